@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace Stringless.Platform;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, a layer, a transform and a list of components.
+/// Destruction waits for the running step or frame to end; after that <see cref="IsDestroyed"/> is true.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = new();
+    private string name;
+    private string tag = "Untagged";
+    private bool activeSelf = true;
+
+    public GameObject(string name = "GameObject")
+        : this(Engine.Current, name) { }
+
+    public GameObject(Engine engine, string name = "GameObject")
+    {
+        Engine = engine;
+        this.name = name;
+        Transform = new Transform(this);
+        Serial = engine.Objects.Register(this);
+    }
+
+    public Engine Engine { get; }
+    public Transform Transform { get; }
+
+    /// <summary>Creation order across the whole application.</summary>
+    public long Serial { get; }
+
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value)
+                return;
+            var old = name;
+            name = value;
+            Engine.Objects.OnRenamed(this, old);
+        }
+    }
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+                return;
+            var old = tag;
+            tag = value;
+            Engine.Objects.OnRetagged(this, old);
+        }
+    }
+
+    /// <summary>Physics layer, 0 to 31; the collision table lives in content.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>The scene this object was made in; persistent objects keep theirs.</summary>
+    public string SceneName { get; internal set; } = "";
+
+    /// <summary>Survives scene loads.</summary>
+    public bool Persistent { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Destroy was called; the object goes at the end of the running step or frame.</summary>
+    public bool IsDestroying { get; internal set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.GameObject.activeSelf)
+                    return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed)
+            return;
+        var was = ActiveInHierarchy;
+        activeSelf = value;
+        Engine.Objects.OnActiveChanged(this, was);
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component)
+        where T : Component
+    {
+        if (component.GameObject != null)
+            throw new InvalidOperationException("component already attached");
+        component.GameObject = this;
+        components.Add(component);
+        Engine.Objects.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsRemoved)
+                return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public IEnumerable<T> GetComponents<T>()
+        where T : class
+    {
+        foreach (var c in components.ToArray())
+            if (c is T t && !c.IsRemoved)
+                yield return t;
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<T>() is { } c)
+                return c;
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var t in Transform.SelfAndDescendants())
+            if (
+                (includeInactive || t.GameObject.ActiveInHierarchy) && t.GameObject.GetComponent<T>() is { } c
+            )
+                return c;
+        return null;
+    }
+
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var t in Transform.SelfAndDescendants())
+            if (includeInactive || t.GameObject.ActiveInHierarchy)
+                foreach (var c in t.GameObject.GetComponents<T>())
+                    yield return c;
+    }
+
+    internal void RemoveComponentEntry(Component c) => components.Remove(c);
+
+    public bool CompareTag(string t) => tag == t;
+
+    public override string ToString() => name;
+
+    /// <summary>Shortcut for placing a fresh object.</summary>
+    public GameObject At(Vector2 position)
+    {
+        Transform.Position = position;
+        return this;
+    }
+}
+
+/// <summary>Tests for references to objects that may be gone.</summary>
+public static class Existence
+{
+    /// <summary>False for null and for an object or component that has been destroyed.</summary>
+    public static bool Alive(this GameObject? o) => o != null && !o.IsDestroyed;
+
+    public static bool Alive(this Component? c) => c != null && !c.IsRemoved && !c.GameObject.IsDestroyed;
+}

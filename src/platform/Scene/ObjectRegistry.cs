@@ -1,0 +1,399 @@
+using System.Reflection;
+
+namespace Stringless.Platform;
+
+/// <summary>
+/// Every live object and component of one application: the indexes by name, tag and type, the
+/// lifecycle (at creation, enable, start), the two component passes and deferred destruction.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    private readonly Engine engine;
+    private readonly List<GameObject> objects = new();
+    private readonly Dictionary<string, List<GameObject>> byName = new();
+    private readonly Dictionary<string, List<GameObject>> byTag = new();
+    private readonly Dictionary<Type, List<Component>> byType = new();
+    private readonly List<Component> fixedUpdaters = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<(GameObject Obj, double Due)> timedDestroy = new();
+    private long nextSerial;
+    private int batchDepth;
+
+    internal ObjectRegistry(Engine engine) => this.engine = engine;
+
+    public int Count => objects.Count;
+
+    /// <summary>All objects, in creation order, shown or not.</summary>
+    public IReadOnlyList<GameObject> All => objects;
+
+    internal long Register(GameObject o)
+    {
+        objects.Add(o);
+        Index(byName, o.Name, o);
+        Index(byTag, o.Tag, o);
+        o.SceneName = engine.Scenes.LoadingSceneName ?? engine.Scenes.ActiveSceneName;
+        return nextSerial++;
+    }
+
+    // ---- Look-ups: shown objects only, in creation order ----
+
+    public GameObject? Find(string name) => FirstShown(byName, name);
+
+    public GameObject? FindWithTag(string tag) => FirstShown(byTag, tag);
+
+    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
+        byTag.TryGetValue(tag, out var list) ? list.Where(IsShown).ToArray() : [];
+
+    public IEnumerable<GameObject> FindAllNamed(string name) =>
+        byName.TryGetValue(name, out var list) ? list.Where(IsShown).ToArray() : [];
+
+    public T? FindOfType<T>()
+        where T : Component
+    {
+        foreach (var c in TypeList(typeof(T)))
+            if (!c.IsRemoved && c.GameObject.ActiveInHierarchy && !c.GameObject.IsDestroyed)
+                return (T)c;
+        return null;
+    }
+
+    public IEnumerable<T> FindAllOfType<T>()
+        where T : Component =>
+        TypeList(typeof(T))
+            .Where(c => !c.IsRemoved && c.GameObject.ActiveInHierarchy && !c.GameObject.IsDestroyed)
+            .Cast<T>()
+            .ToArray();
+
+    private List<Component> TypeList(Type t)
+    {
+        if (!byType.TryGetValue(t, out var list))
+        {
+            // Built once per asked type from the exact-type lists, then kept up to date.
+            list = new List<Component>();
+            foreach (var (k, v) in byType)
+                if (k != t && t.IsAssignableFrom(k) && !k.IsAbstract)
+                    list.AddRange(v.Where(c => c.GetType() == k));
+            list.Sort((a, b) => a.Serial.CompareTo(b.Serial));
+            byType[t] = list;
+        }
+        return list;
+    }
+
+    private static bool IsShown(GameObject o) => !o.IsDestroyed && o.ActiveInHierarchy;
+
+    private static GameObject? FirstShown(Dictionary<string, List<GameObject>> index, string key)
+    {
+        if (!index.TryGetValue(key, out var list))
+            return null;
+        foreach (var o in list)
+            if (IsShown(o))
+                return o;
+        return null;
+    }
+
+    private static void Index(Dictionary<string, List<GameObject>> index, string key, GameObject o)
+    {
+        if (!index.TryGetValue(key, out var list))
+            index[key] = list = new List<GameObject>();
+        // Renames keep creation order within a key.
+        var i = list.Count;
+        while (i > 0 && list[i - 1].Serial > o.Serial && !ReferenceEquals(list[i - 1], o))
+            i--;
+        list.Insert(i, o);
+    }
+
+    private static void Unindex(Dictionary<string, List<GameObject>> index, string key, GameObject o)
+    {
+        if (index.TryGetValue(key, out var list))
+            list.Remove(o);
+    }
+
+    internal void OnRenamed(GameObject o, string old)
+    {
+        Unindex(byName, old, o);
+        Index(byName, o.Name, o);
+    }
+
+    internal void OnRetagged(GameObject o, string old)
+    {
+        Unindex(byTag, old, o);
+        Index(byTag, o.Tag, o);
+    }
+
+    // ---- Lifecycle ----
+
+    /// <summary>Inside a batch (a template or scene being built) at-creation calls wait until the whole is built.</summary>
+    internal void BeginBatch() => batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--batchDepth > 0)
+            return;
+        while (pendingAwake.Count > 0)
+        {
+            var list = pendingAwake.ToArray();
+            pendingAwake.Clear();
+            foreach (var c in list)
+                Wake(c);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.Serial = nextSerial++;
+        var type = c.GetType();
+        foreach (var (k, list) in byType)
+            if (k.IsAssignableFrom(type))
+                list.Add(c);
+        if (!byType.ContainsKey(type))
+            byType[type] = [c];
+        var hooks = Hooks.Of(type);
+        if (hooks.Fixed)
+            fixedUpdaters.Add(c);
+        if (hooks.Update)
+            updaters.Add(c);
+        if (hooks.Late)
+            lateUpdaters.Add(c);
+        if (batchDepth > 0)
+            pendingAwake.Add(c);
+        else
+            Wake(c);
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.IsRemoved || c.Awoken || !c.GameObject.ActiveInHierarchy)
+            return;
+        c.Awoken = true;
+        engine.Guard(c, c.Awake);
+        if (c.IsRemoved || !c.IsActiveAndEnabled)
+            return;
+        c.EnabledCalled = true;
+        engine.Guard(c, c.OnEnable);
+        pendingStart.Add(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.Awoken || c.IsRemoved || !c.GameObject.ActiveInHierarchy)
+            return;
+        SetEnabledState(c, c.Enabled);
+    }
+
+    private void SetEnabledState(Component c, bool on)
+    {
+        if (on && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            engine.Guard(c, c.OnEnable);
+            if (!c.Started && !pendingStart.Contains(c))
+                pendingStart.Add(c);
+        }
+        else if (!on && c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            engine.Guard(c, c.OnDisable);
+        }
+    }
+
+    internal void OnActiveChanged(GameObject o, bool wasActive) => OnHierarchyChanged(o, wasActive);
+
+    internal void OnHierarchyChanged(GameObject o, bool wasActive)
+    {
+        if (o.Transform.Parent is { } p && p.GameObject.Persistent)
+            foreach (var t in o.Transform.SelfAndDescendants())
+                t.GameObject.Persistent = true;
+        var now = o.ActiveInHierarchy;
+        if (now == wasActive)
+            return;
+        foreach (var t in o.Transform.SelfAndDescendants())
+        {
+            var g = t.GameObject;
+            if (now && !g.ActiveInHierarchy)
+                continue;
+            foreach (var s in engine.Systems)
+                s.ActiveChanged(g, now);
+            if (!now)
+                engine.Routines.StopAllOf(g);
+            foreach (var c in g.Components.ToArray())
+            {
+                if (now && !c.Awoken)
+                    Wake(c);
+                else if (c.Awoken && c.Enabled)
+                    SetEnabledState(c, now);
+            }
+        }
+    }
+
+    internal void FlushStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var list = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in list)
+            {
+                if (c.Started || c.IsRemoved || !c.IsActiveAndEnabled)
+                    continue;
+                c.Started = true;
+                engine.Guard(c, c.Start);
+            }
+        }
+    }
+
+    internal void RunFixedPass() => RunPass(fixedUpdaters, static c => c.FixedUpdate());
+
+    internal void RunUpdatePass() => RunPass(updaters, static c => c.Update());
+
+    internal void RunLatePass() => RunPass(lateUpdaters, static c => c.LateUpdate());
+
+    private void RunPass(List<Component> list, Action<Component> call)
+    {
+        list.RemoveAll(static c => c.IsRemoved);
+        foreach (var c in list.ToArray())
+        {
+            if (!c.Started || c.IsRemoved || c.GameObject.IsDestroyed || !c.IsActiveAndEnabled)
+                continue;
+            engine.Guard(c, () => call(c));
+        }
+    }
+
+    // ---- Destruction ----
+
+    internal void Destroy(GameObject o, float delay)
+    {
+        if (o.IsDestroyed)
+            return;
+        if (delay > 0)
+        {
+            timedDestroy.Add((o, engine.Time.Time + delay));
+            return;
+        }
+        if (o.IsDestroying)
+            return;
+        o.IsDestroying = true;
+        pendingDestroy.Add(o);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsRemoved)
+            return;
+        if (c.EnabledCalled && c.GameObject.ActiveInHierarchy)
+        {
+            c.EnabledCalled = false;
+            engine.Guard(c, c.OnDisable);
+        }
+        if (c.Awoken)
+            engine.Guard(c, c.OnDestroy);
+        Unlist(c);
+        c.GameObject.RemoveComponentEntry(c);
+    }
+
+    internal void DueTimedDestroys()
+    {
+        var now = engine.Time.Time;
+        for (var i = timedDestroy.Count - 1; i >= 0; i--)
+            if (now + 1e-9 >= timedDestroy[i].Due)
+            {
+                Destroy(timedDestroy[i].Obj, 0);
+                timedDestroy.RemoveAt(i);
+            }
+    }
+
+    /// <summary>Carries out the destructions asked for during the step or frame that just ended.</summary>
+    internal void FlushDestroys()
+    {
+        while (pendingDestroy.Count > 0)
+        {
+            var list = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var o in list)
+                DestroyNow(o);
+        }
+    }
+
+    internal void DestroyNow(GameObject root)
+    {
+        if (root.IsDestroyed)
+            return;
+        var all = root.Transform.SelfAndDescendants().Select(t => t.GameObject).ToArray();
+        foreach (var o in all)
+        {
+            if (o.IsDestroyed)
+                continue;
+            foreach (var s in engine.Systems)
+                s.ObjectDestroyed(o);
+        }
+        foreach (var o in all)
+        {
+            if (o.IsDestroyed)
+                continue;
+            var active = o.ActiveInHierarchy;
+            foreach (var c in o.Components.ToArray())
+            {
+                if (c.EnabledCalled && active)
+                {
+                    c.EnabledCalled = false;
+                    engine.Guard(c, c.OnDisable);
+                }
+                if (c.Awoken)
+                    engine.Guard(c, c.OnDestroy);
+            }
+        }
+        foreach (var o in all.Reverse())
+        {
+            if (o.IsDestroyed)
+                continue;
+            o.IsDestroyed = true;
+            foreach (var c in o.Components)
+                Unlist(c);
+            Unindex(byName, o.Name, o);
+            Unindex(byTag, o.Tag, o);
+            objects.Remove(o);
+        }
+        engine.Routines.StopAllOf(root);
+        root.Transform.SetParentRaw(null);
+    }
+
+    private void Unlist(Component c)
+    {
+        c.IsRemoved = true;
+        foreach (var (k, list) in byType)
+            if (k.IsInstanceOfType(c))
+                list.Remove(c);
+        pendingStart.Remove(c);
+    }
+
+    /// <summary>Every root that does not survive scene loads.</summary>
+    internal IEnumerable<GameObject> SceneRoots() =>
+        objects.Where(o => o.Transform.Parent == null && !o.Persistent && !o.IsDestroyed).ToArray();
+
+    private readonly record struct Hooks(bool Fixed, bool Update, bool Late)
+    {
+        private static readonly Dictionary<Type, Hooks> Cache = new();
+
+        public static Hooks Of(Type t)
+        {
+            lock (Cache)
+            {
+                if (!Cache.TryGetValue(t, out var h))
+                    Cache[t] = h = new Hooks(
+                        Overrides(t, nameof(Component.FixedUpdate)),
+                        Overrides(t, nameof(Component.Update)),
+                        Overrides(t, nameof(Component.LateUpdate))
+                    );
+                return h;
+            }
+        }
+
+        private static bool Overrides(Type t, string method) =>
+            t.GetMethod(
+                method,
+                BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public
+            )?.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,164 @@
+using Stringless.Platform;
+
+namespace Stringless.Platform.Tests;
+
+public sealed class LifecycleTests : EngineTestBase
+{
+    private sealed class Recorder : Component
+    {
+        public static List<string> Calls = null!;
+        public string Label = "";
+        public int Authored;
+
+        protected internal override void Awake() => Calls.Add($"{Label}.awake({Authored})");
+
+        protected internal override void Start() => Calls.Add($"{Label}.start");
+
+        protected internal override void FixedUpdate() => Calls.Add($"{Label}.step");
+
+        protected internal override void Update() => Calls.Add($"{Label}.frame");
+
+        protected internal override void OnDestroy() => Calls.Add($"{Label}.destroy");
+    }
+
+    private sealed class Spawner : Component
+    {
+        public Template? What;
+        public GameObject? Made;
+
+        protected internal override void FixedUpdate()
+        {
+            if (Made == null && What != null)
+            {
+                Made = Engine.Instantiate(What, System.Numerics.Vector2.Zero);
+                Made.GetComponent<Recorder>()!.Authored = 99; // the creator fills a field after creation
+                Recorder.Calls.Add("creator done");
+            }
+        }
+    }
+
+    public LifecycleTests() => Recorder.Calls = new List<string>();
+
+    [Fact]
+    public void Template_is_built_whole_before_awake_and_start_follows_the_creator()
+    {
+        var template = new Template(
+            "pair",
+            e =>
+            {
+                var a = new GameObject(e, "a");
+                a.AddComponent(new Recorder { Label = "a", Authored = 1 });
+                var b = new GameObject(e, "b");
+                b.Transform.SetParent(a.Transform);
+                b.AddComponent(new Recorder { Label = "b", Authored = 2 });
+                return a;
+            }
+        );
+        LoadScene("s", e => new GameObject(e, "spawner").AddComponent(new Spawner { What = template }));
+        Engine.RunFrame(); // 1/60 s: no step yet
+        Engine.RunFrame(); // the first step runs here
+        Assert.Equal(
+            ["a.awake(1)", "b.awake(2)", "creator done", "a.start", "b.start", "a.frame", "b.frame"],
+            Recorder.Calls.Take(7)
+        );
+        Assert.DoesNotContain("a.step", Recorder.Calls.TakeWhile(c => c != "a.start"));
+    }
+
+    [Fact]
+    public void Destroyed_object_gets_no_further_step_and_tests_as_gone()
+    {
+        GameObject? obj = null;
+        LoadScene("s", e => obj = new GameObject(e, "x"));
+        var rec = obj!.AddComponent(new Recorder { Label = "x" });
+        Engine.RunFrame();
+        Engine.RunFrame();
+        Engine.Destroy(obj);
+        Assert.True(obj.Alive()); // gone only when the frame ends
+        Engine.RunFrame();
+        Assert.False(obj.Alive());
+        Assert.False(rec.Alive());
+        var before = Recorder.Calls.Count;
+        for (var i = 0; i < 10; i++)
+            Engine.RunFrame();
+        Assert.Equal(before, Recorder.Calls.Count);
+        Assert.Contains("x.destroy", Recorder.Calls);
+    }
+
+    [Fact]
+    public void Lookups_find_shown_objects_in_creation_order()
+    {
+        LoadScene(
+            "s",
+            e =>
+            {
+                new GameObject(e, "n") { Tag = "t" };
+                new GameObject(e, "n") { Tag = "t" }.SetActive(false);
+                new GameObject(e, "m") { Tag = "t" };
+            }
+        );
+        Assert.Equal(["n", "m"], Engine.FindAllWithTag("t").Select(o => o.Name));
+        var hidden = Engine.Objects.All.First(o => !o.ActiveSelf);
+        hidden.Name = "first";
+        Assert.Null(Engine.Find("first"));
+        hidden.SetActive(true);
+        Assert.Same(hidden, Engine.Find("first"));
+        Assert.Equal(["n", "first", "m"], Engine.FindAllWithTag("t").Select(o => o.Name));
+    }
+
+    [Fact]
+    public void Scene_load_keeps_persistent_objects_and_their_detached_children()
+    {
+        GameObject? keeper = null;
+        LoadScene(
+            "one",
+            e =>
+            {
+                keeper = new GameObject(e, "keeper");
+                new GameObject(e, "local");
+            }
+        );
+        Engine.DontDestroyOnLoad(keeper!);
+        var child = new GameObject(Engine, "blade");
+        child.Transform.SetParent(keeper!.Transform);
+        child.Transform.SetParent(null);
+        Engine.Scenes.Register(new SceneDefinition("two", -1, e => new GameObject(e, "fresh")));
+        Engine.Scenes.Load("two");
+        Engine.RunFrame();
+        Assert.Equal("two", Engine.Scenes.ActiveSceneName);
+        Assert.NotNull(Engine.Find("keeper"));
+        Assert.NotNull(Engine.Find("blade"));
+        Assert.Null(Engine.Find("local"));
+        Assert.NotNull(Engine.Find("fresh"));
+    }
+
+    [Fact]
+    public void Unknown_scene_logs_an_error_and_stays()
+    {
+        LoadScene("here", e => new GameObject(e, "x"));
+        Engine.Scenes.Load("nowhere");
+        Engine.RunFrame();
+        Assert.Equal("here", Engine.Scenes.ActiveSceneName);
+        Assert.Equal(1, Engine.Log.ErrorCount);
+    }
+
+    private sealed class Thrower : Component
+    {
+        public int Steps;
+
+        protected internal override void FixedUpdate()
+        {
+            Steps++;
+            throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void Exception_in_a_callback_is_logged_with_its_object_and_the_loop_goes_on()
+    {
+        Thrower? t = null;
+        LoadScene("s", e => t = new GameObject(e, "bad").AddComponent<Thrower>());
+        Engine.RunSeconds(0.2f);
+        Assert.Equal(10, t!.Steps);
+        Assert.Equal("bad (Thrower)", Engine.Log.Tail.First().Source);
+    }
+}

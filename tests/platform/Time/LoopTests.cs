@@ -1,0 +1,119 @@
+using System.Collections;
+using Stringless.Platform;
+
+namespace Stringless.Platform.Tests;
+
+public sealed class LoopTests : EngineTestBase
+{
+    private sealed class Counter : Component
+    {
+        public int Steps;
+        public int Frames;
+        public int KeySteps;
+        public int KeyFrames;
+        public List<double> Marks = new();
+
+        protected internal override void FixedUpdate()
+        {
+            Steps++;
+            if (Engine.Input.GetKeyDown(Key.B))
+                KeySteps++;
+        }
+
+        protected internal override void Update()
+        {
+            Frames++;
+            if (Engine.Input.GetKeyDown(Key.B))
+                KeyFrames++;
+        }
+
+        public IEnumerator Timed()
+        {
+            yield return Wait.Seconds(0.5f);
+            Marks.Add(Engine.Time.Time);
+            yield return Wait.Seconds(0.5f);
+            Marks.Add(Engine.Time.Time);
+        }
+    }
+
+    private Counter Make()
+    {
+        Counter? c = null;
+        LoadScene("s", e => c = new GameObject(e, "c").AddComponent<Counter>());
+        return c!;
+    }
+
+    [Fact]
+    public void Fifty_steps_and_sixty_frames_a_second_and_time_scale_zero_pauses_steps()
+    {
+        var c = Make();
+        Engine.RunSeconds(1);
+        Assert.Equal(50, c.Steps);
+        Assert.Equal(60, c.Frames);
+        Engine.Time.TimeScale = 0;
+        Engine.RunSeconds(1);
+        Assert.Equal(50, c.Steps);
+        Assert.Equal(120, c.Frames);
+    }
+
+    [Fact]
+    public void A_key_press_is_seen_by_exactly_one_step_and_one_frame()
+    {
+        var c = Make();
+        Engine.RunFrame();
+        Engine.Input.PressKey(Key.B);
+        for (var i = 0; i < 5; i++)
+            Engine.RunFrame();
+        Assert.Equal(1, c.KeySteps);
+        Assert.Equal(1, c.KeyFrames);
+    }
+
+    [Fact]
+    public void Routines_wait_scaled_seconds_and_end_with_their_object()
+    {
+        var c = Make();
+        c.StartRoutine(c.Timed());
+        Engine.RunSeconds(0.75f);
+        Assert.Single(c.Marks);
+        Assert.InRange(c.Marks[0], 0.5, 0.52);
+        Engine.Time.TimeScale = 0;
+        Engine.RunSeconds(2);
+        Assert.Single(c.Marks);
+        Engine.Time.TimeScale = 1;
+        Engine.Destroy(c.GameObject);
+        Engine.RunSeconds(1);
+        Assert.Single(c.Marks);
+    }
+
+    [Fact]
+    public void Delayed_and_repeated_calls_follow_game_time()
+    {
+        var c = Make();
+        var once = 0;
+        var repeated = 0;
+        c.Invoke(() => once++, 0.3f);
+        c.InvokeRepeating(() => repeated++, 0.1f, 0.25f);
+        Engine.RunSeconds(1);
+        Assert.Equal(1, once);
+        Assert.Equal(4, repeated); // 0.1, 0.35, 0.6, 0.85
+        c.CancelInvoke();
+        Engine.RunSeconds(1);
+        Assert.Equal(4, repeated);
+    }
+
+    [Fact]
+    public void Same_seed_gives_the_same_numbers_and_ranges_keep_their_bounds()
+    {
+        var a = new GameRandom(7);
+        var b = new GameRandom(7);
+        for (var i = 0; i < 1000; i++)
+        {
+            var x = a.Range(0, 3);
+            Assert.Equal(x, b.Range(0, 3));
+            Assert.InRange(x, 0, 2);
+            Assert.InRange(a.Range(1f, 2f), 1f, 2f);
+            b.Range(1f, 2f);
+        }
+        Assert.Equal(5, a.Range(5, 5));
+    }
+}
