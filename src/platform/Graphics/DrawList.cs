@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Stringless.Platform;
+
+/// <summary>
+/// A picture in memory: RGBA, 8 bits a channel, premultiplied alpha, rows from the top.
+/// The renderer uploads it on first use and again whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture
+{
+    private static int nextId;
+
+    public Texture(string name, int width, int height, byte[]? pixels = null)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture {name} has no size");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4)
+            throw new ArgumentException($"texture {name}: {Pixels.Length} bytes for {width}x{height}");
+        Id = Interlocked.Increment(ref nextId);
+    }
+
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+
+    /// <summary>Bumped by whoever changes <see cref="Pixels"/>.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+}
+
+public enum BlendMode : byte
+{
+    Alpha,
+    Additive,
+    Multiply,
+}
+
+/// <summary>
+/// One textured quad, ready for the screen: corners in screen pixels from the lower-left, in the order
+/// lower-left, lower-right, upper-right, upper-left of the source region; UVs from the texture's top-left.
+/// </summary>
+public struct Quad
+{
+    public Texture Texture;
+    public Vector2 P0,
+        P1,
+        P2,
+        P3;
+    public Vector2 UvMin,
+        UvMax;
+    public Color Color;
+
+    /// <summary>0 draws the picture whole; towards 1 a noise pattern eats it away.</summary>
+    public float Dissolve;
+
+    public BlendMode Blend;
+
+    /// <summary>Index into <see cref="DrawList.Clips"/>; 0 is the whole screen.</summary>
+    public int Clip;
+}
+
+/// <summary>Everything one frame shows, back to front, as the renderer receives it.</summary>
+public sealed class DrawList
+{
+    public DrawList() => Clips.Add(default);
+
+    public Vector2 ScreenSize { get; set; }
+    public Color Background { get; set; } = Color.Black;
+    public List<Quad> Quads { get; } = new();
+
+    /// <summary>Scissor rectangles in screen pixels; entry 0 stands for none.</summary>
+    public List<Rect> Clips { get; }
+
+    public void Clear()
+    {
+        Quads.Clear();
+        Clips.RemoveRange(1, Clips.Count - 1);
+    }
+
+    public int AddClip(Rect r)
+    {
+        Clips.Add(r);
+        return Clips.Count - 1;
+    }
+
+    /// <summary>A quad given by the screen-space placement of a source rectangle.</summary>
+    public void Add(
+        Texture texture,
+        Matrix3x2 toScreen,
+        Rect local,
+        Vector2 uvMin,
+        Vector2 uvMax,
+        Color color,
+        float dissolve = 0,
+        BlendMode blend = BlendMode.Alpha,
+        int clip = 0
+    ) =>
+        Quads.Add(
+            new Quad
+            {
+                Texture = texture,
+                P0 = Vector2.Transform(new Vector2(local.X, local.Y), toScreen),
+                P1 = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen),
+                P2 = Vector2.Transform(new Vector2(local.XMax, local.YMax), toScreen),
+                P3 = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen),
+                UvMin = uvMin,
+                UvMax = uvMax,
+                Color = color,
+                Dissolve = dissolve,
+                Blend = blend,
+                Clip = clip,
+            }
+        );
+}
+
+/// <summary>Something drawn over the world in screen space, such as an interface canvas.</summary>
+public interface IScreenLayer
+{
+    /// <summary>Lower draws first.</summary>
+    int LayerOrder { get; }
+
+    void Emit(DrawList list);
+}
