@@ -76,7 +76,7 @@ public sealed class DrawList
     public List<Quad> Quads { get; } = new();
 
     /// <summary>Scissor rectangles in screen pixels; entry 0 stands for none.</summary>
-    public List<Rect> Clips { get; }
+    public List<Rect> Clips { get; } = new();
 
     public void Clear()
     {
