@@ -47,8 +47,8 @@ public sealed class SaveStore : EngineSystem
     public T Load<T>(string file, Func<T> defaults)
     {
         var path = PathOf(file);
-        Directory.CreateDirectory(Folder);
         var info = new FileInfo(path);
+        // Writing the defaults makes the folder too.
         if (!info.Exists)
             return SaveDefaults(file, defaults);
         var shape = RecordShape.Of(typeof(T));

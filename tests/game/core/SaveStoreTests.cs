@@ -98,19 +98,19 @@ public sealed class SaveStoreTests : SaveTestBase
         Assert.NotEqual(old, File.GetLastWriteTimeUtc(path));
     }
 
-    [Fact]
-    public void FailedWriteKeepsTheOldFileAndSaysSo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FailedWriteKeepsTheOldFileAndSaysSo(bool fullDisk)
     {
         _ = Store;
+        Assert.SkipWhen(fullDisk && !File.Exists(FullDisk), "no full-disk device here");
         player_data.save_player_data(new player_data { fragment_souls = 7 });
         var before = Bytes(player_data.file_name);
 
         bool saved;
-        using (BlockWrites(player_data.file_name))
-        {
+        using (fullDisk ? FullDiskForNewBytes(player_data.file_name) : BlockWrites(player_data.file_name))
             saved = player_data.save_player_data(new player_data { fragment_souls = 8 });
-            player_data.save_player_data(new player_data { fragment_souls = 9 });
-        }
 
         Assert.False(saved);
         Assert.Equal(before, Bytes(player_data.file_name));
@@ -118,6 +118,21 @@ public sealed class SaveStoreTests : SaveTestBase
         Assert.Equal(7, player_data.load_player_data().fragment_souls);
         Assert.True(player_data.save_player_data(new player_data { fragment_souls = 10 }));
         Assert.Equal(10, player_data.load_player_data().fragment_souls);
+        Assert.Equal([player_data.file_name], Directory.GetFiles(SaveDir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void SettingsThatCannotBeWrittenStillLoadEveryFrameWithOneNotice()
+    {
+        _ = Store;
+        Directory.CreateDirectory(SaveDir);
+        using (BlockWrites(Settings))
+        {
+            for (var frame = 0; frame < 3; frame++)
+                Assert.Equal(25f, user_settings_data.load_user_settings_data().length_helpline);
+        }
+
+        Assert.Equal([SaveStore.WriteFailedNotice], TakeNotices());
     }
 
     /// <summary>
@@ -131,6 +146,17 @@ public sealed class SaveStoreTests : SaveTestBase
         var squatter = Path.Combine(SaveDir, file + SaveStore.TempSuffix);
         Directory.CreateDirectory(Path.Combine(squatter, "inside"));
         return new Blocker(() => Directory.Delete(squatter, true));
+    }
+
+    /// <summary>A device that takes no bytes: writing to it fails as on a full disk.</summary>
+    private const string FullDisk = "/dev/full";
+
+    /// <summary>The new bytes land on a full disk; the failed temporary file is cleared away by the save.</summary>
+    private Blocker FullDiskForNewBytes(string file)
+    {
+        var temp = Path.Combine(SaveDir, file + SaveStore.TempSuffix);
+        File.CreateSymbolicLink(temp, FullDisk);
+        return new Blocker(() => File.Delete(temp));
     }
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
