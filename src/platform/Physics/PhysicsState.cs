@@ -75,6 +75,9 @@ internal sealed class ColliderState(Collider2D collider)
 
     public readonly List<ContactPair> Pairs = new();
 
+    /// <summary>Hidden or switched off; it goes at the next sync point unless shown again first.</summary>
+    public bool Leaving;
+
     public long Serial => Collider.Serial;
     public bool IsTrigger => BuiltAsTrigger;
 

@@ -9,7 +9,7 @@ namespace Stringless.Platform;
 public sealed partial class PhysicsSystem
 {
     /// <summary>A fast trigger is tested at most this many times along its path in one step.</summary>
-    private const int MaxSweepSamples = 64;
+    private const int MaxSweepSamples = 256;
 
     private readonly Dictionary<(long, long), ContactPair> active = new();
     private readonly List<ContactPair> activeList = new();
@@ -119,23 +119,59 @@ public sealed partial class PhysicsSystem
 
     /// <summary>
     /// Tests two shapes along this step's motion, at intervals short enough that neither can jump over the
-    /// other; gives the first fraction of the step at which they overlap.
+    /// other, within the part of the step where their boxes meet; gives the first fraction of the step at
+    /// which they overlap.
     /// </summary>
     private static float? SweepMeets(ColliderState a, ColliderState b)
     {
         ref var pa = ref a.ShapePose;
         ref var pb = ref b.ShapePose;
-        var travel = (pa.Cur - pa.Prev - (pb.Cur - pb.Prev)).Length();
+        var motion = pa.Cur - pa.Prev - (pb.Cur - pb.Prev);
+        var travel = motion.Length();
+        if (travel <= 1e-6f)
+            return Overlap(a, pa.At(1), b, pb.At(1)) ? 1 : null;
+        if (BoxesMeet(a.Box(pa.At(0)), b.Box(pb.At(0)), motion) is not var (from, to))
+            return null;
         var stride = Math.Max(0.5f * Math.Min(a.MinExtent, b.MinExtent), 0.01f);
-        var samples =
-            travel <= 1e-6f ? 1 : Math.Clamp((int)MathF.Ceiling(travel / stride), 1, MaxSweepSamples);
-        for (var k = 1; k <= samples; k++)
+        var samples = Math.Clamp((int)MathF.Ceiling((to - from) * travel / stride), 1, MaxSweepSamples);
+        for (var k = 0; k <= samples; k++)
         {
-            var when = (float)k / samples;
-            if (Overlap(a, pa.At(when), b, pb.At(when)))
+            var when = from + (to - from) * k / samples;
+            if (when > 0 && Overlap(a, pa.At(when), b, pb.At(when)))
                 return when;
         }
         return null;
+    }
+
+    /// <summary>The part of the step, if any, in which box a moving by the motion overlaps the still box b.</summary>
+    private static (float From, float To)? BoxesMeet(AABB a, AABB b, Vector2 motion)
+    {
+        const float margin = 0.05f; // turns are not in the boxes; a little room covers them
+        float from = 0,
+            to = 1;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var d = axis == 0 ? motion.X : motion.Y;
+            var aLo = (axis == 0 ? a.LowerBound.X : a.LowerBound.Y) - margin;
+            var aHi = (axis == 0 ? a.UpperBound.X : a.UpperBound.Y) + margin;
+            var bLo = axis == 0 ? b.LowerBound.X : b.LowerBound.Y;
+            var bHi = axis == 0 ? b.UpperBound.X : b.UpperBound.Y;
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (aHi < bLo || aLo > bHi)
+                    return null;
+                continue;
+            }
+            var t1 = (bLo - aHi) / d;
+            var t2 = (bHi - aLo) / d;
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            from = Math.Max(from, t1);
+            to = Math.Min(to, t2);
+            if (from > to)
+                return null;
+        }
+        return (from, to);
     }
 
     private static bool Overlap(ColliderState a, XForm xa, ColliderState b, XForm xb)
@@ -195,6 +231,7 @@ public sealed partial class PhysicsSystem
             Begin(p);
         foreach (var p in stays)
             Stay(p);
+        FlushLeaving();
     }
 
     private void Begin(ContactPair p)
@@ -248,7 +285,7 @@ public sealed partial class PhysicsSystem
     private static bool Leaving(ColliderState c)
     {
         var o = c.Collider.GameObject;
-        return o.IsDestroying || o.IsDestroyed || c.Collider.IsRemoved || c.Owner == null;
+        return o.IsDestroying || o.IsDestroyed || c.Collider.IsRemoved || c.Owner == null || c.Leaving;
     }
 
     private void Tell(ContactPair p, bool sideA, Phase phase)

@@ -99,7 +99,12 @@ public sealed partial class PhysicsSystem
         world.QueryAABB(
             f =>
             {
-                if (f.Tag is ColliderState s && mask.Contains(s.BuiltLayer) && !hits.Contains(s))
+                if (
+                    f.Tag is ColliderState s
+                    && !s.Leaving
+                    && mask.Contains(s.BuiltLayer)
+                    && !hits.Contains(s)
+                )
                 {
                     var bx = f.Body.GetTransform();
                     if (Collision.TestOverlap(shape, 0, f.Shape, 0, ref xf, ref bx))
@@ -114,7 +119,7 @@ public sealed partial class PhysicsSystem
                 proxy =>
                 {
                     var s = triggerTree.GetUserData(proxy);
-                    if (mask.Contains(s.Collider.GameObject.Layer) && !hits.Contains(s))
+                    if (!s.Leaving && mask.Contains(s.Collider.GameObject.Layer) && !hits.Contains(s))
                     {
                         var sx = s.Pose.At(1);
                         foreach (var piece in s.Shapes)
@@ -150,7 +155,7 @@ public sealed partial class PhysicsSystem
         world.RayCast(
             (f, point, normal, fraction) =>
             {
-                if (f.Tag is not ColliderState s || !mask.Contains(s.BuiltLayer))
+                if (f.Tag is not ColliderState s || s.Leaving || !mask.Contains(s.BuiltLayer))
                     return -1;
                 report(new RaycastHit2D(s.Collider, point.ToN(), normal.ToN(), fraction * length));
                 return nearestOnly ? fraction : 1;
@@ -170,7 +175,7 @@ public sealed partial class PhysicsSystem
             (ref RayCastInput ray, int proxy) =>
             {
                 var s = triggerTree.GetUserData(proxy);
-                if (!mask.Contains(s.Collider.GameObject.Layer))
+                if (s.Leaving || !mask.Contains(s.Collider.GameObject.Layer))
                     return ray.MaxFraction;
                 var xf = s.Pose.At(1);
                 foreach (var piece in s.Shapes)

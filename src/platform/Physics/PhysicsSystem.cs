@@ -27,6 +27,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly Dictionary<GameObject, BodyState> byObject = new();
     private readonly List<Rigidbody2D> rigidbodies = new();
     private readonly HashSet<Rigidbody2D> rigidbodySet = new();
+    private readonly List<ColliderState> leaving = new();
     private int filterVersion = -1;
     private bool structureDirty;
 
@@ -45,6 +46,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     protected internal override void Step()
     {
         SyncIn();
+        UpdateTriggerPoses(afterSimulation: false);
         Simulate();
         SyncOut();
         UpdateTriggerPoses(afterSimulation: true);
@@ -56,14 +58,20 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         SyncIn();
         UpdateTriggerPoses(afterSimulation: false);
+        UpdateTriggerPoses(afterSimulation: true);
     }
 
     // ---- Registration, called by the components ----
 
     internal void Add(Collider2D c)
     {
-        if (byCollider.ContainsKey(c))
+        if (byCollider.TryGetValue(c, out var known))
+        {
+            // Shown again before its leaving took effect: nothing happened.
+            if (known.Leaving && leaving.Remove(known))
+                known.Leaving = false;
             return;
+        }
         var s = new ColliderState(c);
         c.State = s;
         byCollider[c] = s;
@@ -71,10 +79,41 @@ public sealed partial class PhysicsSystem : EngineSystem
         structureDirty = true;
     }
 
+    /// <summary>
+    /// A collider that is hidden or switched off leaves at the next sync point, so a handler may hide and show
+    /// its own object without ending its contacts. A destroyed one leaves at once.
+    /// </summary>
     internal void Remove(Collider2D c)
     {
-        if (!byCollider.Remove(c, out var s))
+        if (!byCollider.TryGetValue(c, out var s) || s.Leaving)
             return;
+        if (c.IsRemoved || c.GameObject.IsDestroying || c.GameObject.IsDestroyed)
+        {
+            Drop(s);
+            return;
+        }
+        s.Leaving = true;
+        leaving.Add(s);
+    }
+
+    /// <summary>Carries out the leavings asked for since the last sync point.</summary>
+    private void FlushLeaving()
+    {
+        while (leaving.Count > 0)
+        {
+            var s = leaving[0];
+            leaving.RemoveAt(0);
+            if (s.Leaving)
+                Drop(s);
+        }
+    }
+
+    private void Drop(ColliderState s)
+    {
+        var c = s.Collider;
+        if (!byCollider.Remove(c))
+            return;
+        leaving.Remove(s);
         EndContactsOf(s);
         Detach(s);
         colliders.Remove(s);
@@ -94,12 +133,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         structureDirty = true;
     }
 
-    protected internal override void ActiveChanged(GameObject obj, bool active)
-    {
-        if (!active)
-            EndContactsOf(obj);
-    }
-
+    /// <summary>Contacts end while the object and its components are all still there.</summary>
     protected internal override void ObjectDestroyed(GameObject obj) => EndContactsOf(obj);
 
     private void EndContactsOf(GameObject obj)
@@ -113,6 +147,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private void SyncIn()
     {
+        FlushLeaving();
         structureDirty = false;
         ResolveOwners();
         foreach (var b in bodies.ToArray())
@@ -471,7 +506,10 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
     }
 
-    /// <summary>Places every trigger's shapes and its swept box in the trigger tree.</summary>
+    /// <summary>
+    /// Places every trigger's shapes and its swept box in the trigger tree. Before the simulation each
+    /// trigger stands where its transform is; after it, one whose body moved is swept from there.
+    /// </summary>
     private void UpdateTriggerPoses(bool afterSimulation)
     {
         foreach (var c in colliders)
@@ -481,15 +519,15 @@ public sealed partial class PhysicsSystem : EngineSystem
             var t = c.Collider.Transform;
             var pos = t.Position;
             var angle = t.Rotation * Geometry.Deg2Rad;
-            if (afterSimulation && c.Owner.Swept && c.Proxy >= 0)
+            if (afterSimulation && c.Owner.Swept)
             {
-                c.Pose.Prev = c.Pose.Cur;
-                c.Pose.PrevAngle = c.Pose.CurAngle;
                 c.Pose.Cur = pos;
                 c.Pose.CurAngle = angle;
             }
             else
                 c.Pose.Still(pos, angle);
+            if (!afterSimulation)
+                continue;
             if (c.Shapes.Count == 0)
             {
                 if (c.Proxy >= 0)
