@@ -12,9 +12,9 @@ public static class Sheet
 {
     private const int PosesPerClip = 4;
     private const float Zoom = 1.25f; // sheet pixels per SVG pixel
-    private const int CellWidth = 170;
-    private const int CellHeight = 210;
-    private const int TitleHeight = 46;
+    private const int MaxWidth = 2600;
+    private const int CellHeight = 250;
+    private const int TitleHeight = 48;
     private const int ClipLabelHeight = 26;
     private const int Gap = 14;
     private static readonly SKColor Background = new(0x6b, 0x7a, 0x5a);
@@ -61,7 +61,9 @@ public static class Sheet
             var rigFolder = Path.Combine(assets, FigureLibrary.ClipsFolder, figure.Rig);
             var clips = new List<AnimationClip>();
             if (Directory.Exists(rigFolder))
-                foreach (var c in Directory.EnumerateFiles(rigFolder, "*.yaml").Order())
+                foreach (
+                    var c in Directory.EnumerateFiles(rigFolder, "*.yaml").OrderBy(PlayOrder).ThenBy(c => c)
+                )
                 {
                     var clip = ClipReader.Load(c, $"{figure.Rig}/{Path.GetFileNameWithoutExtension(c)}");
                     clip.CheckFits(figure);
@@ -69,79 +71,106 @@ public static class Sheet
                 }
             return new Row(figure, clips);
         }
-
-        public int Cells => 1 + Clips.Count * PosesPerClip;
     }
+
+    /// <summary>Where one figure's cells go: rows of clip groups, wrapped to the sheet's width.</summary>
+    private sealed record Layout(Row Row, float CellWidth, List<List<AnimationClip?>> Lines)
+    {
+        public float Height => TitleHeight + Lines.Count * (ClipLabelHeight + CellHeight + Gap);
+    }
+
+    private static Layout Arrange(Row row)
+    {
+        var cell = MathF.Max(150, row.Figure.Bounds.Width * FigureLoader.SvgPixelsPerUnit * Zoom * 1.25f);
+        var perLine = Math.Max(1, (int)((MaxWidth - Gap * 2 - cell) / (cell * PosesPerClip)));
+        var lines = new List<List<AnimationClip?>>();
+        for (var i = 0; i < Math.Max(1, row.Clips.Count); i += perLine)
+            lines.Add(row.Clips.Skip(i).Take(perLine).Cast<AnimationClip?>().ToList());
+        lines[0].Insert(0, null); // the rest pose leads the first line
+        return new Layout(row, cell, lines);
+    }
+
+    /// <summary>Clips in the order a fight shows them: standing, moving, warning, striking, then the rest.</summary>
+    private static int PlayOrder(string clipFile) =>
+        Array.IndexOf(Order, Path.GetFileNameWithoutExtension(clipFile)) is var i and >= 0 ? i : Order.Length;
+
+    private static readonly string[] Order = ["idle", "walk", "run", "windup", "strike", "attack"];
 
     private static SKImage Draw(List<Row> rows)
     {
-        var width = Gap + rows.Max(r => r.Cells) * CellWidth + Gap;
-        var rowHeight = TitleHeight + ClipLabelHeight + CellHeight + Gap;
-        var height = Gap + rows.Count * rowHeight;
+        var layouts = rows.Select(Arrange).ToList();
+        var width = (int)
+            layouts.Max(l =>
+                Gap * 2 + l.CellWidth * (1 + l.Lines.Max(x => x.Count(c => c != null)) * PosesPerClip)
+            );
+        var height = (int)(Gap + layouts.Sum(l => l.Height));
         using var surface = SKSurface.Create(
             new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)
         );
         var canvas = surface.Canvas;
         canvas.Clear(Background);
         using var typeface = Fonts.Chinese();
-        using var titleFont = new SKFont(typeface, 26);
-        using var labelFont = new SKFont(typeface, 17);
+        using var titleFont = new SKFont(typeface, 28);
+        using var labelFont = new SKFont(typeface, 18);
         var y = (float)Gap;
-        foreach (var row in rows)
+        foreach (var layout in layouts)
         {
-            DrawRow(canvas, row, y, titleFont, labelFont);
-            y += rowHeight;
+            DrawFigure(canvas, layout, y, titleFont, labelFont);
+            y += layout.Height;
         }
         return surface.Snapshot();
     }
 
-    private static void DrawRow(SKCanvas canvas, Row row, float top, SKFont titleFont, SKFont labelFont)
+    private static void DrawFigure(
+        SKCanvas canvas,
+        Layout layout,
+        float top,
+        SKFont titleFont,
+        SKFont labelFont
+    )
     {
-        var f = row.Figure;
-        Label(canvas, $"{f.Title}  {f.Name} · {f.Rig}", Gap, top + 30, titleFont, Paper);
-        var cellsTop = top + TitleHeight;
-        var x = (float)Gap;
-        Label(canvas, "rest", x + 8, cellsTop + 19, labelFont, Paper);
-        Pose(canvas, new FigurePose(f), x, cellsTop + ClipLabelHeight);
-        x += CellWidth;
-        foreach (var clip in row.Clips)
+        var f = layout.Row.Figure;
+        var cell = layout.CellWidth;
+        Label(canvas, $"{f.Title}  {f.Name} · {f.Rig}", Gap, top + 32, titleFont, Paper);
+        var lineTop = top + TitleHeight;
+        foreach (var line in layout.Lines)
         {
-            Label(
-                canvas,
-                $"{clip.Name}  {clip.Length:0.##}s{(clip.Loop ? " loop" : "")}",
-                x + 8,
-                cellsTop + 19,
-                labelFont,
-                Paper
-            );
-            for (var k = 0; k < PosesPerClip; k++)
+            var x = (float)Gap;
+            foreach (var clip in line)
             {
-                var t = clip.Length * k / PosesPerClip;
-                var pose = new FigurePose(f);
-                clip.Sample(pose, t);
-                Pose(canvas, pose, x, cellsTop + ClipLabelHeight);
-                Label(
-                    canvas,
-                    $"{t:0.00}",
-                    x + CellWidth - 44,
-                    cellsTop + ClipLabelHeight + CellHeight - 8,
-                    labelFont,
-                    Ink
-                );
-                x += CellWidth;
+                if (clip == null)
+                {
+                    Label(canvas, "rest", x + 8, lineTop + 19, labelFont, Paper);
+                    Pose(canvas, new FigurePose(f), x, lineTop + ClipLabelHeight, cell);
+                    x += cell;
+                    continue;
+                }
+                var name = $"{clip.Name}  {clip.Length:0.##}s{(clip.Loop ? " loop" : "")}";
+                Label(canvas, name, x + 8, lineTop + 19, labelFont, Paper);
+                for (var k = 0; k < PosesPerClip; k++)
+                {
+                    var t = clip.Length * k / PosesPerClip;
+                    var pose = new FigurePose(f);
+                    clip.Sample(pose, t);
+                    Pose(canvas, pose, x, lineTop + ClipLabelHeight, cell);
+                    var stamp = lineTop + ClipLabelHeight + CellHeight - 8;
+                    Label(canvas, $"{t:0.00}", x + cell - 44, stamp, labelFont, Ink);
+                    x += cell;
+                }
             }
+            lineTop += ClipLabelHeight + CellHeight + Gap;
         }
     }
 
     /// <summary>Draws a figure in a pose, feet near the bottom of its cell.</summary>
-    private static void Pose(SKCanvas canvas, FigurePose pose, float left, float top)
+    private static void Pose(SKCanvas canvas, FigurePose pose, float left, float top, float cellWidth)
     {
         using var frame = new SKPaint { Color = new SKColor(0, 0, 0, 28) };
-        canvas.DrawRoundRect(new SKRect(left + 3, top, left + CellWidth - 3, top + CellHeight), 8, 8, frame);
+        canvas.DrawRoundRect(new SKRect(left + 3, top, left + cellWidth - 3, top + CellHeight), 8, 8, frame);
         var f = pose.Figure;
         var perUnit = FigureLoader.SvgPixelsPerUnit * Zoom;
         var origin = new Vector2(
-            left + CellWidth / 2f - f.Bounds.Center.X * perUnit,
+            left + cellWidth / 2f - f.Bounds.Center.X * perUnit,
             top + CellHeight - 24 + f.FeetY * perUnit
         );
         var toSheet = Matrix3x2.CreateScale(perUnit, -perUnit) * Matrix3x2.CreateTranslation(origin);
