@@ -22,7 +22,7 @@ public static class FigureLoader
     public const string PivotAttribute = "data-pivot";
     public const string RigAttribute = "data-rig";
 
-    private const int AtlasWidth = 1024;
+    private const int MinAtlasWidth = 1024;
     private const int MaxAtlasHeight = 2048;
     private const int Padding = 2;
 
@@ -238,6 +238,7 @@ public static class FigureLoader
     private static (List<Texture>, Place[]) Pack(string name, List<Cut> cuts)
     {
         var places = new Place[cuts.Count];
+        var atlasWidth = Math.Max(MinAtlasWidth, cuts.Max(c => c.Width) + 2 * Padding); // a boss's limb may be wider
         var pages = new List<(List<int> Members, int Height)>();
         int x = Padding,
             y = Padding,
@@ -246,7 +247,7 @@ public static class FigureLoader
         foreach (var i in Enumerable.Range(0, cuts.Count).OrderByDescending(i => cuts[i].Height))
         {
             var c = cuts[i];
-            if (x + c.Width + Padding > AtlasWidth)
+            if (x + c.Width + Padding > atlasWidth)
                 (x, y, shelf) = (Padding, y + shelf + Padding, 0);
             if (y + c.Height + Padding > MaxAtlasHeight && members.Count > 0)
             {
@@ -262,7 +263,7 @@ public static class FigureLoader
         var atlases = new List<Texture>();
         foreach (var (page, height) in pages)
         {
-            var width = Math.Min(AtlasWidth, page.Max(i => (int)places[i].Rect.XMax) + Padding);
+            var width = page.Max(i => (int)places[i].Rect.XMax) + Padding;
             var tex = new Texture($"{name}#{atlases.Count}", width, Math.Max(1, height));
             foreach (var i in page)
                 Blit(cuts[i], tex, places[i].Rect);

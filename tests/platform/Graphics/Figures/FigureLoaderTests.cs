@@ -94,6 +94,18 @@ public sealed class FigureLoaderTests
     }
 
     [Fact]
+    public void A_limb_wider_than_an_atlas_page_still_fits()
+    {
+        var wide =
+            """<svg xmlns="http://www.w3.org/2000/svg" data-rig="boss" viewBox="-350 -20 700 40">"""
+            + """<g id="wing" data-pivot="0 0"><rect x="-300" y="-10" width="600" height="20" fill="#00c"/></g></svg>""";
+        var f = FigureLoader.Parse(File, wide);
+        Assert.Equal(15, f["wing"].Sprite.LocalRect.Width, 0.2f);
+        Assert.InRange(f["wing"].Sprite.PixelRect.XMax, 1200, f["wing"].Sprite.Texture.Width);
+        Assert.Equal((0f, 0f, 1f), ColourAt(f["wing"].Sprite, 0.99f, 0.5f));
+    }
+
+    [Fact]
     public void Turning_a_limb_about_its_pivot_carries_its_child()
     {
         var f = FigureLoader.Parse(File, Svg(ArmAndHand));
