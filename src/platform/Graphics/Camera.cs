@@ -14,11 +14,18 @@ public sealed class Camera : Component
 
     private float orthographicSize = 5;
 
-    /// <summary>Half the height of the view, in world units.</summary>
+    /// <summary>Half the height of the view, in world units. A size of zero or less would turn the
+    /// picture inside out, so it is refused and the camera keeps the size it had.</summary>
     public float OrthographicSize
     {
         get => orthographicSize;
-        set => orthographicSize = float.IsFinite(value) && value > 0 ? value : orthographicSize;
+        set
+        {
+            if (float.IsFinite(value) && value > 0)
+                orthographicSize = value;
+            else
+                Engine.Log.Warning($"camera size {value} refused, keeping {orthographicSize}", this);
+        }
     }
 
     public Color BackgroundColor { get; set; } = Color.Black;

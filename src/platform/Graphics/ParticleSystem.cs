@@ -140,6 +140,7 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Awake()
     {
+        base.Awake();
         _ = Random; // the seed is drawn at creation, so it does not depend on when it first plays
         if (PlayOnAwake)
             Play();

@@ -8,6 +8,9 @@ namespace Stringless.Platform;
 /// </summary>
 public static class QuadBuilder
 {
+    // Pieces of a nine-slice thinner than this are rounding left-overs and are not drawn.
+    private const float Sliver = 1e-4f;
+
     /// <summary>A quad from its four screen corners, lower-left, lower-right, upper-right, upper-left of the source.</summary>
     public static void AddCorners(
         DrawList list,
@@ -105,7 +108,7 @@ public static class QuadBuilder
         for (var col = 0; col < 3; col++)
         {
             var local = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
-            if (local.Width <= 0 || local.Height <= 0)
+            if (local.Width <= Sliver || local.Height <= Sliver)
                 continue;
             list.Add(
                 tex,

@@ -44,4 +44,19 @@ public sealed class CameraTests : GraphicsTestBase
         Camera.GameObject.SetActive(false);
         Assert.Equal(Color.White, Frame().Background);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2.2f)]
+    [InlineData(float.NaN)]
+    public void A_size_of_zero_or_less_is_refused_and_the_view_stays_whole(float size)
+    {
+        // A boss room multiplies its size by (1 + bonus), and the bonus can fall below -1.
+        Camera.OrthographicSize = 11;
+        Camera.OrthographicSize = size;
+
+        Assert.Equal(11, Camera.OrthographicSize);
+        Assert.Equal(640 + 5 * 720 / 22f, Camera.WorldToScreenPoint(new Vector2(5, 0)).X, 2);
+        Assert.Contains(Engine.Log.Tail, e => e.Type == LogType.Warning);
+    }
 }
