@@ -17,6 +17,7 @@ public sealed partial class GraphicsSystem
     private readonly List<Transform> stale = new();
     private long stamp;
 
+    /// <summary>A root's positions after the last two steps, and the step it was last looked at.</summary>
     private struct Track
     {
         public Vector2 Previous;

@@ -1,5 +1,6 @@
 namespace Stringless.Platform;
 
+/// <summary>What a 2D light lights: the whole world or a round patch of it.</summary>
 public enum LightKind
 {
     /// <summary>Tints the whole world by multiplying it with the light's colour.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Stringless.Platform;
 
+/// <summary>Where a particle system's particles are born around it.</summary>
 public enum EmitShape
 {
     Point,
@@ -9,6 +10,7 @@ public enum EmitShape
     Box,
 }
 
+/// <summary>Whether flying particles follow their system's object.</summary>
 public enum SimulationSpace
 {
     /// <summary>Particles leave the object behind once emitted.</summary>
@@ -45,7 +47,9 @@ public sealed class ParticleSystem : Renderer
     private float rateCarry;
     private Vector2 boundsMin;
     private Vector2 boundsMax;
+    private float fastest;
 
+    /// <summary>One particle, in the simulation's space.</summary>
     private struct Particle
     {
         public Vector2 Position;
@@ -59,6 +63,7 @@ public sealed class ParticleSystem : Renderer
 
     // ---- Emission ----
 
+    /// <summary>Plays whenever the object is shown, from its creation on.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>Seconds in one cycle of bursts; a system that does not loop stops emitting after one.</summary>
@@ -142,13 +147,29 @@ public sealed class ParticleSystem : Renderer
     {
         base.Awake();
         _ = Random; // the seed is drawn at creation, so it does not depend on when it first plays
+    }
+
+    /// <summary>Each time the object is shown, like an effect taken from a pool, it plays afresh.</summary>
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
         if (PlayOnAwake)
             Play();
     }
 
-    /// <summary>Starts emitting from the start of a cycle; particles already flying stay.</summary>
+    /// <summary>A hidden effect is over: it neither freezes nor comes back half-played.</summary>
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Stop();
+        Clear();
+    }
+
+    /// <summary>Starts emitting from the start of a cycle; particles already flying stay. Does nothing while emitting.</summary>
     public void Play()
     {
+        if (IsEmitting)
+            return;
         IsPlaying = true;
         IsEmitting = true;
         cycleTime = 0;
@@ -207,9 +228,8 @@ public sealed class ParticleSystem : Renderer
     private float BoundsPad()
     {
         var size = MathF.Max(StartSize.Min, StartSize.Max) * MathF.Max(1, EndSizeScale);
-        var speed = MathF.Max(MathF.Abs(StartSpeed.Min), MathF.Abs(StartSpeed.Max));
         var aspect = Sprite is { } s ? MathF.Max(1, s.PixelRect.Width / s.PixelRect.Height) : 1;
-        return size * aspect / 2 + speed * StretchBySpeed / 2;
+        return size * aspect / 2 + fastest * StretchBySpeed / 2;
     }
 
     // ---- Simulation ----
@@ -293,6 +313,7 @@ public sealed class ParticleSystem : Renderer
             Array.Resize(ref particles, Math.Clamp(particles.Length * 2, 16, Math.Max(16, MaxParticles)));
         boundsMin = alive == 0 ? position : Vector2.Min(boundsMin, position);
         boundsMax = alive == 0 ? position : Vector2.Max(boundsMax, position);
+        fastest = alive == 0 ? velocity.Length() : MathF.Max(fastest, velocity.Length());
         particles[alive++] = new Particle
         {
             Position = position,
@@ -332,13 +353,16 @@ public sealed class ParticleSystem : Renderer
             return;
         var min = particles[0].Position;
         var max = min;
-        for (var i = 1; i < alive; i++)
+        var fast = 0f;
+        for (var i = 0; i < alive; i++)
         {
             min = Vector2.Min(min, particles[i].Position);
             max = Vector2.Max(max, particles[i].Position);
+            fast = MathF.Max(fast, particles[i].Velocity.LengthSquared());
         }
         boundsMin = min;
         boundsMax = max;
+        fastest = MathF.Sqrt(fast);
     }
 
     // ---- Drawing ----

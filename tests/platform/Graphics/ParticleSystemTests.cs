@@ -91,6 +91,14 @@ public sealed class ParticleSystemTests : GraphicsTestBase
         Assert.InRange(rain.ParticleCount, 1, left);
         rain.Clear();
         Assert.Equal(0, rain.ParticleCount);
+
+        // An effect taken from a pool plays afresh each time it is shown.
+        sparks.GameObject.SetActive(false);
+        sparks.GameObject.SetActive(true);
+        Engine.RunFrame();
+        Assert.Equal(10, sparks.ParticleCount);
+        sparks.GameObject.SetActive(false);
+        Assert.Equal(0, sparks.ParticleCount);
     }
 
     [Fact]
