@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Stringless.Platform;
 
@@ -80,7 +81,7 @@ public sealed partial class GraphicsSystem : EngineSystem
         var view = camera.ViewRect;
         var toScreen = camera.WorldToScreenMatrix;
         CollectInView(view);
-        entries.Sort(DrawEntry.Comparer);
+        CollectionsMarshal.AsSpan(entries).Sort(DrawEntry.BackToFront);
         foreach (var e in entries)
         {
             try
@@ -194,7 +195,7 @@ public sealed partial class GraphicsSystem : EngineSystem
         }
     }
 
-    // ---- Small helpers ----
+    // ---- Bounds ----
 
     /// <summary>A renderer's bounds; a faulty one is logged and treated as empty.</summary>
     private Rect SafeBounds(Renderer r)
@@ -227,7 +228,7 @@ public sealed partial class GraphicsSystem : EngineSystem
         Vector2 Offset
     )
     {
-        public static readonly IComparer<DrawEntry> Comparer = new EntryComparer();
+        public static readonly Comparison<DrawEntry> BackToFront = Compare;
 
         public static DrawEntry For(Renderer r, Vector2 offset)
         {
@@ -246,12 +247,9 @@ public sealed partial class GraphicsSystem : EngineSystem
                 offset
             );
         }
-    }
 
-    /// <summary>Back to front: layer, order, higher feet first, farther first, older first.</summary>
-    private sealed class EntryComparer : IComparer<DrawEntry>
-    {
-        public int Compare(DrawEntry a, DrawEntry b)
+        /// <summary>Back to front: layer, order, higher feet first, farther first, older first.</summary>
+        private static int Compare(DrawEntry a, DrawEntry b)
         {
             var c = a.Layer.CompareTo(b.Layer);
             if (c != 0)

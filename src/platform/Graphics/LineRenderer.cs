@@ -17,8 +17,12 @@ public sealed class LineRenderer : Renderer
     private Vector2[] world = new Vector2[2];
     private float[] along = new float[2];
     private int count = 2;
+    private BuiltInTextures? textures;
 
     public LineRenderer() => SortByFeet = false;
+
+    // Looked up once: asking the engine for its system every frame costs a little garbage.
+    private BuiltInTextures Textures => textures ??= Engine.System<GraphicsSystem>().Textures;
 
     public bool UseWorldSpace { get; set; } = true;
 
@@ -100,12 +104,11 @@ public sealed class LineRenderer : Renderer
         var total = MeasureAlong();
         if (total <= 0)
             return;
-        var textures = Engine.System<GraphicsSystem>().Textures;
         var gradient = StartColor != EndColor;
         for (var i = 0; i + 1 < count; i++)
-            EmitSegment(list, worldToScreen, textures.WhitePixel, i, total, gradient ? GradientBands : 1);
+            EmitSegment(list, worldToScreen, Textures.WhitePixel, i, total, gradient ? GradientBands : 1);
         if (RoundedEnds)
-            EmitEnds(list, worldToScreen, textures.LineEnd, total);
+            EmitEnds(list, worldToScreen, Textures.LineEnd, total);
     }
 
     private void ToWorld()

@@ -48,6 +48,7 @@ public sealed class ParticleSystem : Renderer
     private Vector2 boundsMin;
     private Vector2 boundsMax;
     private float fastest;
+    private BuiltInTextures? textures;
 
     /// <summary>One particle, in the simulation's space.</summary>
     private struct Particle
@@ -60,6 +61,9 @@ public sealed class ParticleSystem : Renderer
     }
 
     public ParticleSystem() => SortByFeet = false;
+
+    // Looked up once: asking the engine for its system every frame costs a little garbage.
+    private BuiltInTextures Textures => textures ??= Engine.System<GraphicsSystem>().Textures;
 
     // ---- Emission ----
 
@@ -372,7 +376,7 @@ public sealed class ParticleSystem : Renderer
         if (alive == 0)
             return;
         var m = Space == SimulationSpace.Local ? Transform.WorldMatrix * worldToScreen : worldToScreen;
-        var texture = Sprite?.Texture ?? Engine.System<GraphicsSystem>().Textures.SoftDot;
+        var texture = Sprite?.Texture ?? Textures.SoftDot;
         var uvMin = Sprite?.UvMin ?? Vector2.Zero;
         var uvMax = Sprite?.UvMax ?? Vector2.One;
         var aspect = Sprite is { } s ? s.PixelRect.Width / s.PixelRect.Height : 1;

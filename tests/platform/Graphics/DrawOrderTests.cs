@@ -122,4 +122,27 @@ public sealed class DrawOrderTests : GraphicsTestBase
 
         Assert.Equal(["hud"], Names(Frame()));
     }
+
+    [Fact]
+    public void Drawing_a_busy_room_again_makes_no_garbage()
+    {
+        for (var i = 0; i < 300; i++)
+            MakeBox("box", new Vector2(i % 20 - 10, i / 20 - 7));
+        var line = new GameObject(Engine, "aim").AddComponent<LineRenderer>();
+        line.SetPositions([Vector2.Zero, new Vector2(2, 1), new Vector2(4, 0)]);
+        line.EndColor = Color.Clear;
+        new GameObject(Engine, "rain").AddComponent<ParticleSystem>().EmitOverView = true;
+        new GameObject(Engine, "sun").AddComponent<Light2D>().Intensity = 0.6f;
+        Engine.System<Hud>();
+        for (var i = 0; i < 30; i++)
+            Frame();
+
+        var graphics = Graphics;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+            graphics.BuildDrawList(List);
+        var garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(garbage < 256, $"{garbage} bytes for 20 pictures");
+    }
 }
