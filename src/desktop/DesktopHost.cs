@@ -29,20 +29,28 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         this.engine = engine;
         this.frameSource = frameSource;
-        graphics = new GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = StartWidth,
-            PreferredBackBufferHeight = StartHeight,
-            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
-            SynchronizeWithVerticalRetrace = true,
-            GraphicsProfile = GraphicsProfile.HiDef,
-        };
+        graphics = Graphics(this, StartWidth, StartHeight);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
     }
+
+    /// <summary>The device settings the quad renderer needs: a stencil for dissolving pictures.</summary>
+    internal static GraphicsDeviceManager Graphics(
+        Microsoft.Xna.Framework.Game game,
+        int width,
+        int height
+    ) =>
+        new(game)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
 
     protected override void Initialize()
     {

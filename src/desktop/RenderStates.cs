@@ -46,23 +46,21 @@ internal sealed class RenderStates : IDisposable
             _ => alpha,
         };
 
+    /// <summary>Marks the stencil with the reference wherever something is drawn.</summary>
     public DepthStencilState WriteStencil(int reference) =>
-        writeStencil[reference] ??= new DepthStencilState
-        {
-            DepthBufferEnable = false,
-            StencilEnable = true,
-            StencilFunction = CompareFunction.Always,
-            StencilPass = StencilOperation.Replace,
-            ReferenceStencil = reference,
-        };
+        writeStencil[reference] ??= Stencil(reference, CompareFunction.Always, StencilOperation.Replace);
 
+    /// <summary>Draws only where the stencil holds the reference.</summary>
     public DepthStencilState TestStencil(int reference) =>
-        testStencil[reference] ??= new DepthStencilState
+        testStencil[reference] ??= Stencil(reference, CompareFunction.Equal, StencilOperation.Keep);
+
+    private static DepthStencilState Stencil(int reference, CompareFunction test, StencilOperation pass) =>
+        new()
         {
             DepthBufferEnable = false,
             StencilEnable = true,
-            StencilFunction = CompareFunction.Equal,
-            StencilPass = StencilOperation.Keep,
+            StencilFunction = test,
+            StencilPass = pass,
             ReferenceStencil = reference,
         };
 

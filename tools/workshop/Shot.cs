@@ -111,13 +111,7 @@ public static class Shot
         {
             this.frames = frames;
             this.output = output;
-            _ = new GraphicsDeviceManager(this)
-            {
-                PreferredBackBufferWidth = Width,
-                PreferredBackBufferHeight = Height,
-                PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
-                GraphicsProfile = GraphicsProfile.HiDef,
-            };
+            _ = DesktopHost.Graphics(this, Width, Height);
         }
 
         protected override void Draw(GameTime gameTime)
