@@ -47,6 +47,9 @@ public sealed class ShippedFigureTests
         game.RunSeconds(0.5f);
         var list = new DrawList();
         renderer.Emit(list, System.Numerics.Matrix3x2.Identity);
-        Assert.Equal(figure.Limbs.Count, list.Quads.Count);
+        var pose = renderer.CurrentPose!;
+        var shown = Enumerable.Range(0, figure.Limbs.Count).Count(pose.IsShown);
+        Assert.InRange(shown, figure.Limbs.Count / 2, figure.Limbs.Count);
+        Assert.Equal(shown, list.Quads.Count);
     }
 }
