@@ -52,4 +52,14 @@ public sealed class ShippedFigureTests
         Assert.InRange(shown, figure.Limbs.Count / 2, figure.Limbs.Count);
         Assert.Equal(shown, list.Quads.Count);
     }
+
+    [Fact]
+    public void Figures_are_rasterised_once_per_file_and_can_be_loaded_ahead()
+    {
+        var library = game.System<FigureLibrary>();
+        library.Preload(["fengu", "yezhu", "art/figures/fengu.svg"]);
+        Assert.Same(library.Figure("fengu"), library.Figure("art/figures/fengu.svg"));
+        Assert.Same(library.Clip("biped/idle"), library.Controller("fengu").States["idle"].Clip);
+        Assert.Throws<ArgumentException>(() => library.Figure("../../outside"));
+    }
 }
