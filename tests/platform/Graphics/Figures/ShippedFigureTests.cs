@@ -60,6 +60,6 @@ public sealed class ShippedFigureTests
         library.Preload(["fengu", "yezhu", "art/figures/fengu.svg"]);
         Assert.Same(library.Figure("fengu"), library.Figure("art/figures/fengu.svg"));
         Assert.Same(library.Clip("biped/idle"), library.Controller("fengu").States["idle"].Clip);
-        Assert.Throws<ArgumentException>(() => library.Figure("../../outside"));
+        Assert.Throws<ArgumentException>(() => library.Figure("../../../outside"));
     }
 }
