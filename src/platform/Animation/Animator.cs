@@ -39,6 +39,9 @@ public sealed class Animator : Component
     /// <summary>Playback speed, multiplied by the state's own speed and the time scale.</summary>
     public float Speed { get; set; } = 1;
 
+    /// <summary>Runs on real time, so it keeps moving while the game is paused (menus, pop-ups during talks).</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>Also deliver clip events to the components of the parent object.</summary>
     public bool SendEventsToParent { get; set; }
 
@@ -210,9 +213,10 @@ public sealed class AnimationSystem : EngineSystem
 
     protected internal override void Frame()
     {
-        var dt = Engine.Time.DeltaTime;
+        var scaled = Engine.Time.DeltaTime;
+        var unscaled = Engine.Time.UnscaledDeltaTime;
         foreach (var a in animators.ToArray())
             if (a.IsActiveAndEnabled)
-                Engine.Guard(a, () => a.Advance(dt));
+                Engine.Guard(a, () => a.Advance(a.UnscaledTime ? unscaled : scaled));
     }
 }

@@ -190,6 +190,17 @@ public sealed class AnimatorTests : EngineTestBase
     }
 
     [Fact]
+    public void An_unscaled_animator_moves_while_the_game_is_paused()
+    {
+        var (a, heard) = Make();
+        a.UnscaledTime = true;
+        Engine.Time.TimeScale = 0;
+        Engine.RunSeconds(0.75f);
+        Assert.Equal(0.75f, a.NormalizedTime, 2);
+        Assert.Equal(["tick"], heard.Heard);
+    }
+
+    [Fact]
     public void Play_jumps_to_a_state_and_an_unknown_one_is_refused()
     {
         var (a, _) = Make();

@@ -81,7 +81,14 @@ public sealed class Figure
 }
 
 /// <summary>One jointed part of a figure: its picture at rest, its pivot and its parent.</summary>
-public sealed class Limb(string name, int index, int parent, Vector2 pivot, Sprite sprite)
+public sealed class Limb(
+    string name,
+    int index,
+    int parent,
+    Vector2 pivot,
+    Sprite sprite,
+    bool shownAtRest = true
+)
 {
     public string Name { get; } = name;
 
@@ -96,6 +103,9 @@ public sealed class Limb(string name, int index, int parent, Vector2 pivot, Spri
 
     /// <summary>Its picture, placed so that drawing it at the figure's origin shows it at rest.</summary>
     public Sprite Sprite { get; } = sprite;
+
+    /// <summary>False for a limb that only clips show.</summary>
+    public bool ShownAtRest { get; } = shownAtRest;
 
     public override string ToString() => Name;
 }

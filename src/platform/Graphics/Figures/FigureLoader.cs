@@ -22,6 +22,9 @@ public static class FigureLoader
     public const string PivotAttribute = "data-pivot";
     public const string RigAttribute = "data-rig";
 
+    /// <summary>A limb hidden at rest, which clips show (closed eyelids, a flash).</summary>
+    public const string HiddenAttribute = "data-hidden";
+
     private const int MinAtlasWidth = 1024;
     private const int MaxAtlasHeight = 2048;
     private const int Padding = 2;
@@ -57,7 +60,7 @@ public static class FigureLoader
 
     // ---- Reading and checking ----
 
-    private sealed record LimbSpec(string Id, string? Parent, Vector2 Pivot);
+    private sealed record LimbSpec(string Id, string? Parent, Vector2 Pivot, bool Hidden);
 
     private static XDocument ReadXml(string file, string text)
     {
@@ -109,9 +112,17 @@ public static class FigureLoader
             if (parts.Length != 2 || !TryFloats(parts, out var p))
                 throw new AssetFormatException(file, $"limb '{id}' has a bad pivot '{pivotText}'");
             var parent = (string?)e.Attribute(ParentAttribute);
-            specs.Add(
-                new LimbSpec(id, string.IsNullOrWhiteSpace(parent) ? null : parent, ToFigure(p[0], p[1]))
-            );
+            var hidden = (string?)e.Attribute(HiddenAttribute) switch
+            {
+                null or "false" => false,
+                "true" => true,
+                var h => throw new AssetFormatException(
+                    file,
+                    $"limb '{id}': {HiddenAttribute} is '{h}', not true or false"
+                ),
+            };
+            var parentId = string.IsNullOrWhiteSpace(parent) ? null : parent;
+            specs.Add(new LimbSpec(id, parentId, ToFigure(p[0], p[1]), hidden));
         }
         if (specs.Count == 0)
             throw new AssetFormatException(file, "has no limbs (groups with id and data-pivot)");
@@ -295,7 +306,7 @@ public static class FigureLoader
             pivotInRect,
             SvgPixelsPerUnit * RasterScale
         );
-        return new Limb(spec.Id, index, parent, spec.Pivot, sprite);
+        return new Limb(spec.Id, index, parent, spec.Pivot, sprite, !spec.Hidden);
     }
 
     // ---- Small helpers ----

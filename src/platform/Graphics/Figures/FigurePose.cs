@@ -60,7 +60,8 @@ public sealed class FigurePose
 
     public void Reset()
     {
-        Array.Fill(Limbs, LimbPose.Rest);
+        for (var i = 0; i < Limbs.Length; i++)
+            Limbs[i] = LimbPose.Rest with { Visible = Figure.Limbs[i].ShownAtRest };
         dirty = true;
     }
 

@@ -38,6 +38,7 @@ public sealed class FigureLoaderTests
     )]
     [InlineData("""<g id="a" data-pivot="0 0"/><g id="a" data-pivot="0 0"/>""", "'a' appears twice")]
     [InlineData("""<rect width="4" height="4"/>""", "no limbs")]
+    [InlineData("""<g id="a" data-pivot="0 0" data-hidden="maybe"/>""", "data-hidden is 'maybe'")]
     public void Broken_limb_trees_name_the_file_and_the_fault(string body, string fault)
     {
         var e = Assert.Throws<AssetFormatException>(() => FigureLoader.Parse(File, Svg(body)));
@@ -134,6 +135,29 @@ public sealed class FigureLoaderTests
         pose.Changed();
         Assert.False(pose.IsShown(1));
         Assert.Equal(new Color(1, 0.5f, 0.5f), pose.WorldColor(1));
+    }
+
+    [Fact]
+    public void A_limb_hidden_at_rest_shows_only_when_a_clip_shows_it()
+    {
+        var f = FigureLoader.Parse(
+            File,
+            Svg(
+                Arm
+                    + """<g id="lid" data-parent="arm" data-pivot="0 0" data-hidden="true"><rect width="4" height="4"/></g>"""
+            )
+        );
+        var pose = new FigurePose(f);
+        Assert.False(pose.IsShown(f.IndexOf("lid")));
+        var blink = ClipReader.Parse(
+            "blink.yaml",
+            "biped/blink",
+            "length: 1\nlimbs:\n  lid:\n    visible: [[0, false], [0.5, true], [0.6, false]]\n"
+        );
+        blink.Sample(pose, 0.55f);
+        Assert.True(pose.IsShown(f.IndexOf("lid")));
+        blink.Sample(pose, 0.7f);
+        Assert.False(pose.IsShown(f.IndexOf("lid")));
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>

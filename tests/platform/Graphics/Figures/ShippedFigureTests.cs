@@ -47,6 +47,19 @@ public sealed class ShippedFigureTests
         game.RunSeconds(0.5f);
         var list = new DrawList();
         renderer.Emit(list, System.Numerics.Matrix3x2.Identity);
-        Assert.Equal(figure.Limbs.Count, list.Quads.Count);
+        var pose = renderer.CurrentPose!;
+        var shown = Enumerable.Range(0, figure.Limbs.Count).Count(pose.IsShown);
+        Assert.InRange(shown, figure.Limbs.Count / 2, figure.Limbs.Count);
+        Assert.Equal(shown, list.Quads.Count);
+    }
+
+    [Fact]
+    public void Figures_are_rasterised_once_per_file_and_can_be_loaded_ahead()
+    {
+        var library = game.System<FigureLibrary>();
+        library.Preload(["fengu", "yezhu", "art/figures/fengu.svg"]);
+        Assert.Same(library.Figure("fengu"), library.Figure("art/figures/fengu.svg"));
+        Assert.Same(library.Clip("biped/idle"), library.Controller("fengu").States["idle"].Clip);
+        Assert.Throws<ArgumentException>(() => library.Figure("../../../outside"));
     }
 }
