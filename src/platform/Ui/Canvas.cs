@@ -91,6 +91,10 @@ public sealed class WorldCanvas : Renderer, ICanvas
 
     public float UnitsPerWorldUnit { get; set; } = 40;
 
+    /// <summary>Takes the pointer like a screen canvas. Off by default, so a bar over an enemy never
+    /// swallows the press that fires at it.</summary>
+    public bool Interactive { get; set; }
+
     public UiElement Element => element ??= GetComponent<UiElement>() ?? GameObject.AddComponent<UiElement>();
 
     public Matrix3x2 CanvasToScreen { get; private set; } = Matrix3x2.Identity;

@@ -139,14 +139,14 @@ public class Image : Graphic
         var b = s.Border;
         var sx = Math.Min(1, r.Width / Math.Max(1e-3f, b.X + b.Z));
         var sy = Math.Min(1, r.Height / Math.Max(1e-3f, b.Y + b.W));
-        float[] xs = [r.X, r.X + b.X * sx, r.XMax - b.Z * sx, r.XMax];
-        float[] ys = [r.Y, r.Y + b.Y * sy, r.YMax - b.W * sy, r.YMax];
+        Span<float> xs = [r.X, r.X + b.X * sx, r.XMax - b.Z * sx, r.XMax];
+        Span<float> ys = [r.Y, r.Y + b.Y * sy, r.YMax - b.W * sy, r.YMax];
         var pr = s.PixelRect;
         var tw = (float)s.Texture.Width;
         var th = (float)s.Texture.Height;
-        float[] us = [pr.X / tw, (pr.X + b.X) / tw, (pr.XMax - b.Z) / tw, pr.XMax / tw];
+        Span<float> us = [pr.X / tw, (pr.X + b.X) / tw, (pr.XMax - b.Z) / tw, pr.XMax / tw];
         // v runs down from the top of the texture; the picture's bottom is at the region's bottom row.
-        float[] vs = [pr.YMax / th, (pr.YMax - b.Y) / th, (pr.Y + b.W) / th, pr.Y / th];
+        Span<float> vs = [pr.YMax / th, (pr.YMax - b.Y) / th, (pr.Y + b.W) / th, pr.Y / th];
         for (var i = 0; i < 3; i++)
         for (var j = 0; j < 3; j++)
         {

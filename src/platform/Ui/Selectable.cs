@@ -52,9 +52,11 @@ public abstract class Selectable
     public Graphic? TargetGraphic { get; set; }
 
     public Color NormalColor { get; set; } = Color.White;
-    public Color HighlightedColor { get; set; } = new(1.08f, 1.04f, 0.96f);
-    public Color PressedColor { get; set; } = new(0.72f, 0.68f, 0.64f);
-    public Color DisabledColor { get; set; } = new(0.62f, 0.6f, 0.6f, 0.55f);
+
+    // A tint can only darken, so hover warms the picture like lamplight instead of brightening it.
+    public Color HighlightedColor { get; set; } = new(1f, 0.9f, 0.72f);
+    public Color PressedColor { get; set; } = new(0.7f, 0.64f, 0.6f);
+    public Color DisabledColor { get; set; } = new(0.55f, 0.55f, 0.55f, 0.6f);
 
     public Sprite? HighlightedSprite { get; set; }
     public Sprite? PressedSprite { get; set; }

@@ -16,6 +16,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     private readonly List<WorldCanvas> worldCanvases = new();
     private readonly List<Target> screenTargets = new();
     private readonly List<Target> worldTargets = new();
+    private readonly List<Target> ignoredTargets = new();
     private readonly Dictionary<int, Pointer> pointers = new();
     private readonly List<int> endedPointers = new();
     private readonly List<GameObject> chain = new();
@@ -38,8 +39,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    protected internal override void Attached() =>
-        Engine.Input.PressHitsControl = p => RaycastScreen(p) != null;
+    protected internal override void Attached() => Engine.Input.PressHitsControl = p => Raycast(p) != null;
 
     internal void Add(Canvas c)
     {
@@ -76,7 +76,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     /// <summary>Lays out every screen canvas now (the frame does this itself; tests and tools may call it).</summary>
     public void Layout() => LayoutScreen(null);
 
-    /// <summary>The topmost pointer-catching graphic at a screen point: screen canvases first, then world ones.</summary>
+    /// <summary>The topmost pointer-catching graphic at a screen point: screen canvases first, then interactive world ones.</summary>
     public Graphic? Raycast(Vector2 screen) => RaycastScreen(screen) ?? RaycastIn(worldTargets, screen);
 
     /// <summary>The topmost graphic of a screen canvas at the point.</summary>
@@ -138,7 +138,8 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             worldTargetsFrame = Engine.Time.FrameCount;
             worldTargets.Clear();
         }
-        Walk(c, c.Element, Matrix3x2.Identity, 0, null, list, worldTargets);
+        Walk(c, c.Element, Matrix3x2.Identity, 0, null, list, c.Interactive ? worldTargets : ignoredTargets);
+        ignoredTargets.Clear();
     }
 
     /// <summary>Lays out one element's children and draws it and them, parents under children.</summary>

@@ -105,4 +105,21 @@ public sealed class TextLayoutTests : EngineTestBase
         Assert.Equal(300, small.Pen.X + small.Advance, 2);
         Assert.True(big.Pen.Y < 200 && big.Pen.Y > 200 - 40 * Fonts.LineHeight);
     }
+
+    [Fact]
+    public void Truncating_keeps_only_the_lines_that_fit_whole()
+    {
+        var chars = new List<StyledChar>();
+        Markup.Parse("一\n二\n三\n四", true, chars);
+        var layout = new TextLayout();
+        var twoLines = 20 * Fonts.LineHeight * 2.5f;
+        layout.Build(
+            Fonts,
+            chars,
+            new TextSettings(20, TextAnchor.UpperLeft, 1, true, VerticalOverflow.Truncate),
+            new Rect(0, 0, 100, twoLines)
+        );
+        Assert.Equal(2, layout.LineCount);
+        Assert.Equal("一二", string.Concat(layout.Chars.Select(c => char.ConvertFromUtf32(c.Codepoint))));
+    }
 }
