@@ -27,7 +27,11 @@ public sealed class Canvas : Component, ICanvas
 
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
 
-    /// <summary>0 scales by the screen's width, 1 by its height, between the two in between.</summary>
+    /// <summary>On: the canvas is never smaller than the reference either way, so a wide screen gains width
+    /// and a tall one height and nothing authored for the reference overlaps. Off: <see cref="MatchWidthOrHeight"/>.</summary>
+    public bool Expand { get; set; } = true;
+
+    /// <summary>Without <see cref="Expand"/>: 0 scales by the screen's width, 1 by its height, between the two in between.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>Off: one canvas unit is <see cref="ConstantScale"/> pixels on every screen.</summary>
@@ -60,6 +64,8 @@ public sealed class Canvas : Component, ICanvas
             return ConstantScale;
         var w = MathF.Log2(Math.Max(1, screen.X) / ReferenceResolution.X);
         var h = MathF.Log2(Math.Max(1, screen.Y) / ReferenceResolution.Y);
+        if (Expand)
+            return MathF.Pow(2, Math.Min(w, h));
         return MathF.Pow(2, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0, 1));
     }
 

@@ -15,11 +15,32 @@ public class InputField : Selectable
     private int caret;
     private double focusTime;
 
-    /// <summary>The text that shows what is typed.</summary>
-    public Text? TextComponent { get; set; }
+    private Text? textComponent;
+    private Graphic? placeholder;
+
+    /// <summary>The text that shows what is typed; the first text below the field when not set.</summary>
+    public Text? TextComponent
+    {
+        get => textComponent;
+        set
+        {
+            textComponent = value;
+            if (value != null && value.GetComponent<CaretGraphic>() == null)
+                value.GameObject.AddComponent(new CaretGraphic { Field = this });
+            Refresh();
+        }
+    }
 
     /// <summary>Shown while the field is empty.</summary>
-    public Graphic? Placeholder { get; set; }
+    public Graphic? Placeholder
+    {
+        get => placeholder;
+        set
+        {
+            placeholder = value;
+            Refresh();
+        }
+    }
 
     /// <summary>Most characters the field takes; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
@@ -59,9 +80,8 @@ public class InputField : Selectable
     protected internal override void Awake()
     {
         base.Awake();
-        TextComponent ??= GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (TextComponent != null && TextComponent.GetComponent<CaretGraphic>() == null)
-            TextComponent.GameObject.AddComponent(new CaretGraphic { Field = this });
+        if (textComponent == null)
+            TextComponent = GameObject.GetComponentInChildren<Text>(includeInactive: true);
         Refresh();
     }
 

@@ -154,9 +154,18 @@ public class Button : Selectable, IPointerClickHandler
 public class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
+    private Graphic? checkmark;
 
     /// <summary>Shown while on.</summary>
-    public Graphic? Checkmark { get; set; }
+    public Graphic? Checkmark
+    {
+        get => checkmark;
+        set
+        {
+            checkmark = value;
+            SetIsOnWithoutNotify(isOn);
+        }
+    }
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
@@ -176,8 +185,8 @@ public class Toggle : Selectable, IPointerClickHandler
     public void SetIsOnWithoutNotify(bool value)
     {
         isOn = value;
-        if (Checkmark != null)
-            Checkmark.Enabled = value;
+        if (checkmark != null)
+            checkmark.Enabled = value;
     }
 
     protected internal override void Awake()

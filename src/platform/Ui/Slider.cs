@@ -21,9 +21,39 @@ public class Slider : Selectable, IDragHandler
     private float value;
     private bool wholeNumbers;
 
-    public UiElement? FillRect { get; set; }
-    public UiElement? HandleRect { get; set; }
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+    private UiElement? fillRect;
+    private UiElement? handleRect;
+    private SliderDirection direction;
+
+    public UiElement? FillRect
+    {
+        get => fillRect;
+        set
+        {
+            fillRect = value;
+            Place();
+        }
+    }
+
+    public UiElement? HandleRect
+    {
+        get => handleRect;
+        set
+        {
+            handleRect = value;
+            Place();
+        }
+    }
+
+    public SliderDirection Direction
+    {
+        get => direction;
+        set
+        {
+            direction = value;
+            Place();
+        }
+    }
 
     public UiEvent<float> OnValueChanged { get; } = new();
 

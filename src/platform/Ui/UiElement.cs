@@ -174,6 +174,9 @@ public sealed class UiElement : Component
         var aMax = parent.Min + new Vector2(parent.Width, parent.Height) * AnchorMax;
         var size = aMax - aMin + SizeDelta;
         var reference = aMin + (aMax - aMin) * Pivot;
+        // Placed by its transform before its first layout (made at a screen point): the anchors follow it.
+        if (!laidOut && Transform.LocalPosition != Vector2.Zero)
+            anchoredPosition = Transform.LocalPosition - reference;
         Rect = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         laidOutLocal = reference + anchoredPosition;
         Transform.LocalPosition = laidOutLocal;

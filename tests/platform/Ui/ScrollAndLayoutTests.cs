@@ -83,6 +83,10 @@ public sealed class ScrollAndLayoutTests : UiTestBase
         var full = Element("cover", new(0.5f, 0.5f), default, default).Stretch();
         Frame();
         var scale = Canvas.ScaleFactor;
+        Assert.True(
+            Canvas.Size.X >= 1279.9f && Canvas.Size.Y >= 719.9f,
+            $"canvas {Canvas.Size} is smaller than the layout"
+        );
         var r = corner.ScreenRect;
         Assert.Equal(w - 20 * scale, r.XMax, 2);
         Assert.Equal(20 * scale, r.Y, 2);
@@ -96,12 +100,19 @@ public sealed class ScrollAndLayoutTests : UiTestBase
     [Fact]
     public void Moving_an_element_by_its_transform_moves_its_anchored_position()
     {
+        Input.ScreenSize = new Vector2(1920, 1080);
         var handle = Element("handle", new(0.5f, 0.5f), default, new(50, 50));
         Frame();
         handle.Transform.Position += new Vector2(30, 0);
         Frame();
-        Assert.Equal(30, handle.AnchoredPosition.X, 3);
-        Assert.Equal(670, handle.ScreenRect.Center.X, 3);
+        Assert.Equal(20, handle.AnchoredPosition.X, 3);
+        Assert.Equal(990, handle.ScreenRect.Center.X, 3);
+
+        // An element placed at a screen point before its first layout stays there.
+        var arrow = UiElement.Create(Canvas.GameObject, "arrow");
+        arrow.Transform.Position = new Vector2(100, 1000);
+        Frame();
+        Assert.Equal(new Vector2(100, 1000), arrow.ScreenRect.Center);
     }
 
     [Fact]
