@@ -1,0 +1,81 @@
+using System.Numerics;
+using Stringless.Platform;
+
+namespace Stringless.Platform.Tests;
+
+/// <summary>An application with one screen canvas, and helpers that drive the mouse and touches a frame at a time.</summary>
+public abstract class UiTestBase : EngineTestBase
+{
+    protected UiTestBase(float width = 1280, float height = 720)
+    {
+        Engine.Input.ScreenSize = new Vector2(width, height);
+        Canvas = new GameObject(Engine, "Canvas").AddComponent<Canvas>();
+    }
+
+    protected Canvas Canvas { get; }
+
+    protected InputState Input => Engine.Input;
+
+    protected UiSystem Ui => Engine.System<UiSystem>();
+
+    /// <summary>An element pinned at a point of the canvas (0..1), its pivot at the same point.</summary>
+    protected UiElement Element(
+        string name,
+        Vector2 anchor,
+        Vector2 position,
+        Vector2 size,
+        GameObject? parent = null
+    )
+    {
+        var el = UiElement.Create(parent ?? Canvas.GameObject, name);
+        el.Anchor(anchor, position, size);
+        return el;
+    }
+
+    /// <summary>An element with a plain image that catches the pointer.</summary>
+    protected Image Panel(
+        string name,
+        Vector2 anchor,
+        Vector2 position,
+        Vector2 size,
+        GameObject? parent = null
+    ) => Element(name, anchor, position, size, parent).GameObject.AddComponent<Image>();
+
+    /// <summary>Screen pixels of an element's centre.</summary>
+    protected static Vector2 CentreOf(Component c) => c.GetComponent<UiElement>()!.ScreenRect.Center;
+
+    protected void Frame() => Engine.RunFrame();
+
+    protected void MouseDown(Vector2 at)
+    {
+        Input.MoveMouse(at);
+        Input.PressMouse(0);
+        Frame();
+    }
+
+    protected void MouseUp()
+    {
+        Input.ReleaseMouse(0);
+        Frame();
+    }
+
+    protected void MouseDrag(Vector2 to)
+    {
+        Input.MoveMouse(to);
+        Frame();
+    }
+
+    protected void Click(Vector2 at)
+    {
+        MouseDown(at);
+        MouseUp();
+    }
+
+    /// <summary>Draws the screen canvases into a fresh list.</summary>
+    protected DrawList Draw()
+    {
+        var list = new DrawList { ScreenSize = Input.ScreenSize };
+        Ui.Emit(list);
+        return list;
+    }
+}
