@@ -72,6 +72,8 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>Triggers only: the collider object's pose, and its box in the trigger tree.</summary>
     public Pose Pose;
     public int Proxy = -1;
+    public AABB Swept;
+    public long SweptStep = -1;
 
     public readonly List<ContactPair> Pairs = new();
 

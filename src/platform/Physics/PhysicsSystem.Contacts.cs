@@ -15,7 +15,11 @@ public sealed partial class PhysicsSystem
     private readonly List<ContactPair> activeList = new();
     private readonly List<Found> found = new();
     private readonly HashSet<(long, long)> tested = new();
+    private readonly List<Component> listeners = new();
     private long stepIndex;
+    private ColliderState? querying;
+    private readonly QueryReportFixtureDelegate solidQuery;
+    private readonly BroadPhaseQueryCallback triggerQuery;
 
     /// <summary>How many contacts are going on.</summary>
     public int ContactCount => activeList.Count;
@@ -31,7 +35,6 @@ public sealed partial class PhysicsSystem
 
     private void ReportContacts()
     {
-        stepIndex++;
         found.Clear();
         FindSolidContacts();
         FindTriggerContacts();
@@ -68,31 +71,41 @@ public sealed partial class PhysicsSystem
         {
             if (!t.BuiltAsTrigger || t.Proxy < 0)
                 continue;
-            var box = t.SweptBox();
-            world.QueryAABB(
-                f =>
-                {
-                    if (f.Tag is ColliderState s)
-                        Consider(t, s);
-                    return true;
-                },
-                ref box
-            );
-            triggerTree.Query(
-                proxy =>
-                {
-                    var u = triggerTree.GetUserData(proxy);
-                    if (u.Serial > t.Serial)
-                        Consider(t, u);
-                    return true;
-                },
-                ref box
-            );
+            querying = t;
+            world.QueryAABB(solidQuery, ref SweptBox(t));
+            triggerTree.Query(triggerQuery, ref SweptBox(t));
         }
+        querying = null;
         // Along a sweep the nearer meeting comes first, so a shot meets the wall before what lies behind it.
         var triggers = found.GetRange(start, found.Count - start);
         found.RemoveRange(start, triggers.Count);
         found.AddRange(triggers.OrderBy(f => f.When));
+    }
+
+    private bool SolidFound(Fixture f)
+    {
+        if (f.Tag is ColliderState s)
+            Consider(querying!, s);
+        return true;
+    }
+
+    private bool TriggerFound(int proxy)
+    {
+        var u = triggerTree.GetUserData(proxy);
+        if (u.Serial > querying!.Serial)
+            Consider(querying, u);
+        return true;
+    }
+
+    /// <summary>The box over a collider's motion this step, worked out once a step.</summary>
+    private ref AABB SweptBox(ColliderState c)
+    {
+        if (c.SweptStep != stepIndex)
+        {
+            c.Swept = c.SweptBox();
+            c.SweptStep = stepIndex;
+        }
+        return ref c.Swept;
     }
 
     private void Consider(ColliderState t, ColliderState s)
@@ -100,6 +113,8 @@ public sealed partial class PhysicsSystem
         if (s.Owner == t.Owner || s.Owner == null)
             return;
         if (!Layers.Meets(t.Collider.GameObject.Layer, s.Collider.GameObject.Layer))
+            return;
+        if (!AABB.TestOverlap(ref SweptBox(t), ref SweptBox(s)))
             return;
         var (a, b) = t.Serial < s.Serial ? (t, s) : (s, t);
         if (!tested.Add((a.Serial, b.Serial)))
@@ -128,11 +143,11 @@ public sealed partial class PhysicsSystem
         ref var pb = ref b.ShapePose;
         var motion = pa.Cur - pa.Prev - (pb.Cur - pb.Prev);
         var travel = motion.Length();
-        if (travel <= 1e-6f)
+        var stride = Math.Max(0.5f * Math.Min(a.MinExtent, b.MinExtent), 0.01f);
+        if (travel <= stride)
             return Overlap(a, pa.At(1), b, pb.At(1)) ? 1 : null;
         if (BoxesMeet(a.Box(pa.At(0)), b.Box(pb.At(0)), motion) is not var (from, to))
             return null;
-        var stride = Math.Max(0.5f * Math.Min(a.MinExtent, b.MinExtent), 0.01f);
         var samples = Math.Clamp((int)MathF.Ceiling((to - from) * travel / stride), 1, MaxSweepSamples);
         for (var k = 0; k <= samples; k++)
         {
@@ -294,37 +309,59 @@ public sealed partial class PhysicsSystem
         var other = sideA ? p.B : p.A;
         var own = self.Collider.GameObject;
         var bodyObject = sideA ? p.BodyObjectA : p.BodyObjectB;
-        if (p.Trigger)
-        {
-            var otherCollider = other.Collider;
-            Action<Component> call = phase switch
-            {
-                Phase.Enter => c => c.OnTriggerEnter(otherCollider),
-                Phase.Stay => c => c.OnTriggerStay(otherCollider),
-                _ => c => c.OnTriggerExit(otherCollider),
-            };
-            TellObject(own, call);
-            if (bodyObject != null && bodyObject != own)
-                TellObject(bodyObject, call);
-            return;
-        }
-        var collision = new Collision2D(self.Collider, other.Collider, p.Point, sideA ? p.Normal : -p.Normal);
-        Action<Component> hit = phase switch
-        {
-            Phase.Enter => c => c.OnCollisionEnter(collision),
-            Phase.Stay => c => c.OnCollisionStay(collision),
-            _ => c => c.OnCollisionExit(collision),
-        };
-        TellObject(own, hit);
+        var collision = p.Trigger
+            ? null
+            : new Collision2D(self.Collider, other.Collider, p.Point, sideA ? p.Normal : -p.Normal);
+        TellObject(own, phase, other.Collider, collision);
         if (bodyObject != null && bodyObject != own)
-            TellObject(bodyObject, hit);
+            TellObject(bodyObject, phase, other.Collider, collision);
     }
 
     /// <summary>Every live component hears it, switched on or not: a component's switch is its own business.</summary>
-    private void TellObject(GameObject obj, Action<Component> call)
+    private void TellObject(GameObject obj, Phase phase, Collider2D other, Collision2D? collision)
     {
-        foreach (var c in obj.Components.ToArray())
-            if (!c.IsRemoved && c.Awoken)
-                Engine.Guard(c, () => call(c));
+        // Handlers may add or remove components, or tell of further contacts: hear from a copy.
+        var start = listeners.Count;
+        listeners.AddRange(obj.Components);
+        for (var i = start; i < listeners.Count; i++)
+        {
+            var c = listeners[i];
+            if (c.IsRemoved || !c.Awoken)
+                continue;
+            try
+            {
+                Call(c, phase, other, collision);
+            }
+            catch (Exception e)
+            {
+                Engine.Log.Exception(e, c);
+            }
+        }
+        listeners.RemoveRange(start, listeners.Count - start);
+    }
+
+    private static void Call(Component c, Phase phase, Collider2D other, Collision2D? collision)
+    {
+        switch (phase, collision)
+        {
+            case (Phase.Enter, null):
+                c.OnTriggerEnter(other);
+                break;
+            case (Phase.Stay, null):
+                c.OnTriggerStay(other);
+                break;
+            case (_, null):
+                c.OnTriggerExit(other);
+                break;
+            case (Phase.Enter, _):
+                c.OnCollisionEnter(collision);
+                break;
+            case (Phase.Stay, _):
+                c.OnCollisionStay(collision);
+                break;
+            default:
+                c.OnCollisionExit(collision);
+                break;
+        }
     }
 }

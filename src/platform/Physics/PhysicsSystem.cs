@@ -43,8 +43,15 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Substeps the last step took (more when something moved fast).</summary>
     public int LastSubsteps { get; private set; }
 
+    public PhysicsSystem()
+    {
+        solidQuery = SolidFound;
+        triggerQuery = TriggerFound;
+    }
+
     protected internal override void Step()
     {
+        stepIndex++;
         SyncIn();
         UpdateTriggerPoses(afterSimulation: false);
         Simulate();
@@ -536,6 +543,8 @@ public sealed partial class PhysicsSystem : EngineSystem
                 continue;
             }
             var box = c.SweptBox();
+            c.Swept = box;
+            c.SweptStep = stepIndex;
             if (c.Proxy < 0)
             {
                 c.Proxy = triggerTree.AddProxy(ref box);
