@@ -1,0 +1,111 @@
+using System.Numerics;
+using Stringless.Platform;
+
+namespace Stringless.Desktop.Tests;
+
+/// <summary>Keys, the mouse and typed text, from the window system into the engine's input.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class InputTests : IDisposable
+{
+    private readonly string data = Path.Combine(
+        Path.GetTempPath(),
+        "stringless-input-" + Guid.NewGuid().ToString("N")
+    );
+
+    /// <summary>Writes down what the engine's input shows each frame; the test thread reads it.</summary>
+    private sealed class Probe : Component
+    {
+        public readonly List<string> Seen = new();
+        public volatile bool WantText;
+
+        protected override void Update()
+        {
+            var input = Engine.Input;
+            input.TextInputActive = WantText;
+            lock (Seen)
+            {
+                foreach (var t in input.TypedText)
+                    Seen.Add("text " + t);
+                foreach (var k in Enum.GetValues<Key>())
+                    if (input.GetKeyDown(k))
+                        Seen.Add("key " + k);
+                if (input.GetMouseButtonDown(0))
+                    Seen.Add(
+                        $"click {input.MousePosition.X} {input.MousePosition.Y} of {input.ScreenSize.X}x{input.ScreenSize.Y}"
+                    );
+            }
+        }
+
+        public string[] Take()
+        {
+            lock (Seen)
+            {
+                var all = Seen.ToArray();
+                Seen.Clear();
+                return all;
+            }
+        }
+    }
+
+    private readonly Engine engine;
+    private readonly Probe probe;
+
+    public InputTests()
+    {
+        Directory.CreateDirectory(data);
+        engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = data });
+        engine.Scenes.Register(
+            new SceneDefinition("probe", 0, e => new GameObject(e, "probe").AddComponent<Probe>())
+        );
+        engine.Scenes.LoadImmediately("probe");
+        probe = engine.FindOfType<Probe>()!;
+    }
+
+    /// <summary>Everything the probe sees until the condition holds on all of it.</summary>
+    private List<string> SeenUntil(HostedWindow window, Func<List<string>, bool> done)
+    {
+        var all = new List<string>();
+        return window.WaitFor(
+            () =>
+            {
+                all.AddRange(probe.Take());
+                return all;
+            },
+            done
+        );
+    }
+
+    [Fact]
+    public void Keys_clicks_and_chinese_text_arrive_and_text_only_while_a_field_wants_it()
+    {
+        using var window = HostedWindow.Open(engine, TestCard.Build(engine, 0));
+        window.Key("a", "Return", "BackSpace");
+        window.Type("wd");
+        window.Click(100, 20);
+        var seen = SeenUntil(window, s => s.Any(e => e.StartsWith("click", StringComparison.Ordinal)));
+        Assert.Equal(
+            ["key A", "key Enter", "key Backspace", "key W", "key D", "click 100 699 of 1280x720"],
+            seen
+        );
+
+        probe.WantText = true;
+        const string name = "离弦之箭，一去不回 abc";
+        window.Type(name);
+        var typed = SeenUntil(window, s => s.Count(e => e.StartsWith("key", StringComparison.Ordinal)) >= 3);
+        Assert.Equal(
+            name,
+            string.Concat(
+                typed.Where(e => e.StartsWith("text ", StringComparison.Ordinal)).Select(e => e[5..])
+            )
+        );
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(data, true);
+        }
+        catch (IOException) { }
+    }
+}
