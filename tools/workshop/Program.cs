@@ -1,11 +1,33 @@
 namespace Stringless.Workshop;
 
-/// <summary>The workshop's command line.</summary>
+/// <summary>The workshop's command line: ./dev COMMAND ARGS.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    private const string Help = """
+        ./dev COMMAND ...   the workshop: pictures, checks and tools for making the game
+
+          sheet FOLDER OUT.png
+              a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip
+          shot SCENE OUT.png [--variant N] [--after SECONDS]
+              a scene drawn by the game's own renderer at 1280x720, after the given seconds of play
+          --help
+              this text
+
+        The workshop never touches the player's saves.
+        """;
+
+    public static int Main(string[] args) =>
+        args switch
+        {
+            ["sheet", .. var rest] => Sheet.Run(rest),
+            ["shot", .. var rest] => Shot.Run(rest),
+            [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
+            _ => PrintHelp(2),
+        };
+
+    private static int PrintHelp(int code)
     {
-        Console.WriteLine("usage: ./dev COMMAND ...");
-        return args.Length == 0 ? 0 : 2;
+        (code == 0 ? Console.Out : Console.Error).Write(Help);
+        return code;
     }
 }

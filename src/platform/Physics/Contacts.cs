@@ -7,4 +7,19 @@ public sealed record Collision2D(Collider2D Collider, Collider2D OtherCollider, 
 {
     public GameObject GameObject => OtherCollider.GameObject;
     public Transform Transform => OtherCollider.Transform;
+    public Rigidbody2D? Rigidbody => OtherCollider.AttachedRigidbody;
+}
+
+/// <summary>What a ray met: the collider, where, the surface normal there and how far along the ray.</summary>
+public readonly record struct RaycastHit2D(
+    Collider2D? Collider,
+    Vector2 Point,
+    Vector2 Normal,
+    float Distance
+)
+{
+    public bool Hit => Collider != null;
+    public Transform? Transform => Collider?.Transform;
+
+    public static implicit operator bool(RaycastHit2D hit) => hit.Hit;
 }

@@ -74,8 +74,14 @@ public sealed class Engine
     {
         if (systemsByType.TryGetValue(typeof(T), out var s))
             return (T)s;
-        var made = new T { Engine = this };
-        systemsByType[typeof(T)] = made;
+        return (T)AddSystem(new T());
+    }
+
+    // Kept apart from System<T> so that the look-up, called every frame, allocates nothing.
+    private EngineSystem AddSystem(EngineSystem made)
+    {
+        made.Engine = this;
+        systemsByType[made.GetType()] = made;
         var i = systems.FindIndex(x => x.Order > made.Order);
         systems.Insert(i < 0 ? systems.Count : i, made);
         made.Attached();

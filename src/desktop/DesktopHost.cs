@@ -1,0 +1,114 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Stringless.Platform;
+
+namespace Stringless.Desktop;
+
+/// <summary>
+/// The game's window: runs the engine at a fixed 60 frames a second, feeds it the keyboard and mouse,
+/// draws what the frame source puts into the draw list, and plays the engine's sound.
+/// The backbuffer is always the window's own pixels, whatever its size.
+/// </summary>
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "离弦 Stringless";
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+
+    private readonly Engine engine;
+    private readonly Action<DrawList> frameSource;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DrawList list = new();
+    private DesktopInput? input;
+    private QuadRenderer? renderer;
+    private AudioDevice? audio;
+
+    /// <param name="engine">The running application.</param>
+    /// <param name="frameSource">Fills the (cleared) draw list with what the frame shows.</param>
+    public DesktopHost(Engine engine, Action<DrawList> frameSource)
+    {
+        this.engine = engine;
+        this.frameSource = frameSource;
+        graphics = Graphics(this, StartWidth, StartHeight);
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>The device settings the quad renderer needs: a stencil for dissolving pictures.</summary>
+    internal static GraphicsDeviceManager Graphics(
+        Microsoft.Xna.Framework.Game game,
+        int width,
+        int height
+    ) =>
+        new(game)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        input = new DesktopInput(Window, engine.Input);
+        renderer = new QuadRenderer(GraphicsDevice);
+        audio = new AudioDevice(engine.Log);
+        engine.Input.ScreenSize = BackBufferSize;
+    }
+
+    private System.Numerics.Vector2 BackBufferSize =>
+        new(
+            GraphicsDevice.PresentationParameters.BackBufferWidth,
+            GraphicsDevice.PresentationParameters.BackBufferHeight
+        );
+
+    private void FollowWindowSize()
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0)
+            return;
+        if (b.Width == graphics.PreferredBackBufferWidth && b.Height == graphics.PreferredBackBufferHeight)
+            return;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        engine.Input.ScreenSize = BackBufferSize;
+        input!.Feed((int)engine.Input.ScreenSize.Y);
+        engine.RunFrame();
+        input.AfterFrame();
+        audio!.Sync(engine.SystemIfAny<AudioSystem>());
+        if (engine.QuitRequested)
+            Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var size = BackBufferSize;
+        list.Clear();
+        list.ScreenSize = size;
+        frameSource(list);
+        renderer!.Draw(list, (int)size.X, (int)size.Y);
+        base.Draw(gameTime);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            renderer?.Dispose();
+            audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,10 @@
+using Stringless.Platform;
+
+namespace Stringless.Desktop;
+
+/// <summary>Where the window meets the game: loads the first screen and says how each frame is drawn.</summary>
+public static class GameStart
+{
+    /// <summary>Sets up the engine's first scene and returns the frame source that fills the draw list.</summary>
+    public static Action<DrawList> Begin(Engine engine) => TestCard.Build(engine, variant: 0);
+}

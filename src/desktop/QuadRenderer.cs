@@ -1,0 +1,250 @@
+using Microsoft.Xna.Framework.Graphics;
+using Stringless.Platform;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaMatrix = Microsoft.Xna.Framework.Matrix;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Stringless.Desktop;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawList"/> with the stock effects: runs of quads that share a texture,
+/// a blend mode and a clip go out as one call. A dissolving quad first writes a noise pattern into the
+/// stencil through an alpha test, then draws only where the noise was above its dissolve level.
+/// </summary>
+public sealed class QuadRenderer : IDisposable
+{
+    private const int MaxQuadsPerCall = 4096;
+
+    private readonly GraphicsDevice device;
+    private readonly TextureCache textures;
+    private readonly BasicEffect basic;
+    private readonly AlphaTestEffect noiseTest;
+    private readonly Texture2D noise;
+    private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[
+        MaxQuadsPerCall * 4
+    ];
+    private readonly short[] indices = QuadIndices(MaxQuadsPerCall);
+    private readonly RenderStates states = new();
+    private int stencilRef;
+
+    public QuadRenderer(GraphicsDevice device)
+    {
+        this.device = device;
+        textures = new TextureCache(device);
+        basic = new BasicEffect(device)
+        {
+            TextureEnabled = true,
+            VertexColorEnabled = true,
+            LightingEnabled = false,
+        };
+        noiseTest = new AlphaTestEffect(device)
+        {
+            VertexColorEnabled = false,
+            AlphaFunction = CompareFunction.Greater,
+        };
+        noise = DissolveNoise.Create(device);
+    }
+
+    /// <summary>Quads drawn by the last frame, and the calls they took.</summary>
+    public int LastQuads { get; private set; }
+
+    public int LastCalls { get; private set; }
+
+    /// <summary>Clears the current target to the list's background and draws the list over it.</summary>
+    public void Draw(DrawList list, int width, int height)
+    {
+        BeginFrame(list, width, height);
+        var quads = list.Quads;
+        var i = 0;
+        while (i < quads.Count)
+        {
+            if (quads[i].Dissolve > 0)
+            {
+                DrawDissolving(quads[i], list, height);
+                i++;
+                continue;
+            }
+            var end = RunEnd(quads, i);
+            DrawRun(quads, i, end, list, height);
+            i = end;
+        }
+        textures.EndFrame();
+    }
+
+    private void BeginFrame(DrawList list, int width, int height)
+    {
+        LastQuads = list.Quads.Count;
+        LastCalls = 0;
+        stencilRef = 0;
+        device.Clear(
+            Microsoft.Xna.Framework.Graphics.ClearOptions.Target
+                | Microsoft.Xna.Framework.Graphics.ClearOptions.Stencil,
+            ToXna(list.Background),
+            0,
+            0
+        );
+        // Pixels from the lower-left, as the draw list speaks.
+        var projection = XnaMatrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
+        basic.Projection = projection;
+        noiseTest.Projection = projection;
+        device.RasterizerState = states.NoClip;
+        device.DepthStencilState = DepthStencilState.None;
+    }
+
+    /// <summary>The first index after i whose quad cannot share i's call.</summary>
+    private static int RunEnd(List<Quad> quads, int i)
+    {
+        var first = quads[i];
+        var end = i + 1;
+        while (
+            end < quads.Count
+            && end - i < MaxQuadsPerCall
+            && quads[end].Dissolve <= 0
+            && ReferenceEquals(quads[end].Texture, first.Texture)
+            && quads[end].Blend == first.Blend
+            && quads[end].Clip == first.Clip
+        )
+            end++;
+        return end;
+    }
+
+    private void DrawRun(List<Quad> quads, int start, int end, DrawList list, int height)
+    {
+        var first = quads[start];
+        for (var q = start; q < end; q++)
+            PutQuad(q - start, quads[q], UvCorners(quads[q]));
+        SetClip(list, first.Clip, height);
+        device.BlendState = states.For(first.Blend);
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        basic.Texture = textures.Get(first.Texture);
+        Submit(basic, end - start);
+    }
+
+    private void DrawDissolving(Quad quad, DrawList list, int height)
+    {
+        if (quad.Dissolve >= 1)
+            return;
+        NextStencilRef();
+        SetClip(list, quad.Clip, height);
+
+        // The noise where it stands above the dissolve level marks what is left of the picture.
+        PutQuad(0, quad, NoiseCorners);
+        device.BlendState = states.NoColor;
+        device.DepthStencilState = states.WriteStencil(stencilRef);
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        noiseTest.Texture = noise;
+        noiseTest.ReferenceAlpha = (int)MathF.Round(Math.Clamp(quad.Dissolve, 0, 1) * 255);
+        Submit(noiseTest, 1);
+
+        PutQuad(0, quad, UvCorners(quad));
+        device.BlendState = states.For(quad.Blend);
+        device.DepthStencilState = states.TestStencil(stencilRef);
+        basic.Texture = textures.Get(quad.Texture);
+        Submit(basic, 1);
+        device.DepthStencilState = DepthStencilState.None;
+    }
+
+    // Each dissolving quad gets its own stencil value, so the stencil is cleared only once in 255.
+    private void NextStencilRef()
+    {
+        if (++stencilRef > 255)
+        {
+            device.Clear(Microsoft.Xna.Framework.Graphics.ClearOptions.Stencil, XnaColor.Transparent, 0, 0);
+            stencilRef = 1;
+        }
+    }
+
+    private void SetClip(DrawList list, int clip, int height)
+    {
+        if (clip <= 0 || clip >= list.Clips.Count)
+        {
+            device.RasterizerState = states.NoClip;
+            return;
+        }
+        var r = list.Clips[clip];
+        var x0 = (int)MathF.Round(r.X);
+        var x1 = (int)MathF.Round(r.XMax);
+        var top = height - (int)MathF.Round(r.YMax);
+        var bottom = height - (int)MathF.Round(r.Y);
+        device.RasterizerState = states.Clipped;
+        device.ScissorRectangle = new XnaRectangle(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    private void Submit(Effect effect, int quadCount)
+    {
+        foreach (var pass in effect.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserIndexedPrimitives(
+                PrimitiveType.TriangleList,
+                vertices,
+                0,
+                quadCount * 4,
+                indices,
+                0,
+                quadCount * 2
+            );
+        }
+        LastCalls++;
+    }
+
+    private static readonly XnaVector2[] NoiseCorners = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
+
+    /// <summary>Texture coordinates of the corners lower-left, lower-right, upper-right, upper-left.</summary>
+    private static XnaVector2[] UvCorners(Quad q) =>
+        [
+            new(q.UvMin.X, q.UvMax.Y),
+            new(q.UvMax.X, q.UvMax.Y),
+            new(q.UvMax.X, q.UvMin.Y),
+            new(q.UvMin.X, q.UvMin.Y),
+        ];
+
+    private void PutQuad(int slot, Quad q, XnaVector2[] uv)
+    {
+        var color = ToXna(q.Color);
+        var v = slot * 4;
+        vertices[v] = new VertexPositionColorTexture(new XnaVector3(q.P0.X, q.P0.Y, 0), color, uv[0]);
+        vertices[v + 1] = new VertexPositionColorTexture(new XnaVector3(q.P1.X, q.P1.Y, 0), color, uv[1]);
+        vertices[v + 2] = new VertexPositionColorTexture(new XnaVector3(q.P2.X, q.P2.Y, 0), color, uv[2]);
+        vertices[v + 3] = new VertexPositionColorTexture(new XnaVector3(q.P3.X, q.P3.Y, 0), color, uv[3]);
+    }
+
+    /// <summary>The tint premultiplied, as the textures are.</summary>
+    private static XnaColor ToXna(Platform.Color c)
+    {
+        var a = Math.Clamp(c.A, 0, 1);
+        return new XnaColor(
+            Math.Clamp(c.R, 0, 1) * a,
+            Math.Clamp(c.G, 0, 1) * a,
+            Math.Clamp(c.B, 0, 1) * a,
+            a
+        );
+    }
+
+    private static short[] QuadIndices(int quads)
+    {
+        var ix = new short[quads * 6];
+        for (var q = 0; q < quads; q++)
+        {
+            var v = (short)(q * 4);
+            ix[q * 6] = v;
+            ix[q * 6 + 1] = (short)(v + 1);
+            ix[q * 6 + 2] = (short)(v + 2);
+            ix[q * 6 + 3] = v;
+            ix[q * 6 + 4] = (short)(v + 2);
+            ix[q * 6 + 5] = (short)(v + 3);
+        }
+        return ix;
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        basic.Dispose();
+        noiseTest.Dispose();
+        noise.Dispose();
+        states.Dispose();
+    }
+}

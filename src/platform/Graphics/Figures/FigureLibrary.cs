@@ -1,0 +1,55 @@
+namespace Stringless.Platform;
+
+/// <summary>
+/// The application's figures, clips and controllers, read from the assets folder once each and kept.
+/// Figures are rasterised when first asked for; <see cref="Preload"/> does it ahead, as a scene loads.
+/// </summary>
+public sealed class FigureLibrary : EngineSystem
+{
+    public const string FiguresFolder = "art/figures";
+    public const string ClipsFolder = "anim/clips";
+    public const string ControllersFolder = "anim/controllers";
+
+    private readonly Dictionary<string, Figure> figures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
+
+    /// <summary>A figure by name under the figures folder ("fengu") or by a path under the assets folder.</summary>
+    public Figure Figure(string name)
+    {
+        var file = Engine.Storage.ResolveResource(FigurePath(name));
+        lock (figures)
+            if (figures.TryGetValue(file, out var known))
+                return known;
+        var made = FigureLoader.Load(file);
+        lock (figures)
+            return figures.TryAdd(file, made) ? made : figures[file];
+    }
+
+    /// <summary>Rasterises figures ahead of need, side by side.</summary>
+    public void Preload(IEnumerable<string> names) => Parallel.ForEach(names.Distinct(), n => Figure(n));
+
+    /// <summary>A clip by its name under the clips folder, such as "biped/idle".</summary>
+    public AnimationClip Clip(string name)
+    {
+        if (clips.TryGetValue(name, out var known))
+            return known;
+        var clip = ClipReader.Load(Engine.Storage.ResolveResource($"{ClipsFolder}/{name}.yaml"), name);
+        clips[name] = clip;
+        return clip;
+    }
+
+    /// <summary>A controller by its name under the controllers folder.</summary>
+    public AnimatorController Controller(string name)
+    {
+        if (controllers.TryGetValue(name, out var known))
+            return known;
+        var file = Engine.Storage.ResolveResource($"{ControllersFolder}/{name}.yaml");
+        var made = ControllerReader.Load(file, name, Clip);
+        controllers[name] = made;
+        return made;
+    }
+
+    private static string FigurePath(string name) =>
+        name.EndsWith(".svg", StringComparison.Ordinal) ? name : $"{FiguresFolder}/{name}.svg";
+}

@@ -1,0 +1,319 @@
+using System.Globalization;
+using System.Numerics;
+using System.Xml;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Stringless.Platform;
+
+/// <summary>
+/// Reads a figure SVG, checks its limb tree, and rasterises every limb once into the figure's atlas.
+/// </summary>
+public static class FigureLoader
+{
+    /// <summary>SVG pixels to the world unit.</summary>
+    public const float SvgPixelsPerUnit = 40;
+
+    /// <summary>Limbs are drawn at this many atlas pixels per SVG pixel, so they stay crisp when zoomed.</summary>
+    public const float RasterScale = 2;
+
+    public const string ParentAttribute = "data-parent";
+    public const string PivotAttribute = "data-pivot";
+    public const string RigAttribute = "data-rig";
+
+    private const int MinAtlasWidth = 1024;
+    private const int MaxAtlasHeight = 2048;
+    private const int Padding = 2;
+
+    /// <summary>Room around the view box for limbs that reach past it.</summary>
+    private const float Margin = 0.25f;
+
+    public static Figure Load(string file)
+    {
+        var text = YamlAsset.ReadFile(file);
+        return Parse(file, text);
+    }
+
+    /// <summary>Builds a figure from SVG text; <paramref name="file"/> names it in errors and atlases.</summary>
+    public static Figure Parse(string file, string text)
+    {
+        var doc = ReadXml(file, text);
+        var viewBox = ReadViewBox(file, doc.Root!);
+        var rig = (string?)doc.Root!.Attribute(RigAttribute);
+        if (string.IsNullOrWhiteSpace(rig))
+            throw new AssetFormatException(file, $"the svg element names no rig ({RigAttribute})");
+        var specs = ReadLimbs(file, doc);
+        var parents = ResolveParents(file, specs);
+        var cuts = specs.Select((_, i) => Rasterise(file, doc, i, viewBox)).ToList();
+        var name = Path.GetFileNameWithoutExtension(file);
+        var (atlases, places) = Pack(name, cuts);
+        var limbs = new List<Limb>();
+        for (var i = 0; i < specs.Count; i++)
+            limbs.Add(MakeLimb(specs[i], i, parents[i], cuts[i], atlases[places[i].Atlas], places[i].Rect));
+        var title = doc.Root!.Elements().FirstOrDefault(e => e.Name.LocalName == "title")?.Value.Trim();
+        return new Figure(file, name, string.IsNullOrEmpty(title) ? name : title, rig, limbs, atlases);
+    }
+
+    // ---- Reading and checking ----
+
+    private sealed record LimbSpec(string Id, string? Parent, Vector2 Pivot);
+
+    private static XDocument ReadXml(string file, string text)
+    {
+        XDocument doc;
+        try
+        {
+            doc = XDocument.Parse(text, LoadOptions.SetLineInfo);
+        }
+        catch (XmlException e)
+        {
+            throw new AssetFormatException(file, "bad XML: " + e.Message, e);
+        }
+        if (doc.Root == null || doc.Root.Name.LocalName != "svg")
+            throw new AssetFormatException(file, "the root element is not <svg>");
+        return doc;
+    }
+
+    private static Rect ReadViewBox(string file, XElement root)
+    {
+        var parts = ((string?)root.Attribute("viewBox") ?? "").Split(
+            [' ', ','],
+            StringSplitOptions.RemoveEmptyEntries
+        );
+        if (parts.Length != 4 || !TryFloats(parts, out var v) || v[2] <= 0 || v[3] <= 0)
+            throw new AssetFormatException(file, "the svg element has no usable viewBox");
+        return new Rect(v[0], v[1], v[2], v[3]);
+    }
+
+    /// <summary>A limb is a group carrying a pivot or a parent; it needs an id and a pivot.</summary>
+    private static bool IsLimb(XElement e) =>
+        e.Name.LocalName == "g"
+        && (e.Attribute(PivotAttribute) != null || e.Attribute(ParentAttribute) != null);
+
+    private static List<LimbSpec> ReadLimbs(string file, XDocument doc)
+    {
+        var specs = new List<LimbSpec>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var e in doc.Root!.Descendants().Where(IsLimb))
+        {
+            var id = (string?)e.Attribute("id");
+            if (string.IsNullOrWhiteSpace(id))
+                throw new AssetFormatException(file, $"a limb group has no id (line {LineOf(e)})");
+            if (!seen.Add(id))
+                throw new AssetFormatException(file, $"limb '{id}' appears twice");
+            var pivotText = (string?)e.Attribute(PivotAttribute);
+            if (pivotText == null)
+                throw new AssetFormatException(file, $"limb '{id}' has no {PivotAttribute}");
+            var parts = pivotText.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length != 2 || !TryFloats(parts, out var p))
+                throw new AssetFormatException(file, $"limb '{id}' has a bad pivot '{pivotText}'");
+            var parent = (string?)e.Attribute(ParentAttribute);
+            specs.Add(
+                new LimbSpec(id, string.IsNullOrWhiteSpace(parent) ? null : parent, ToFigure(p[0], p[1]))
+            );
+        }
+        if (specs.Count == 0)
+            throw new AssetFormatException(file, "has no limbs (groups with id and data-pivot)");
+        return specs;
+    }
+
+    private static int[] ResolveParents(string file, List<LimbSpec> specs)
+    {
+        var index = specs
+            .Select((s, i) => (s.Id, i))
+            .ToDictionary(x => x.Id, x => x.i, StringComparer.Ordinal);
+        var parents = new int[specs.Count];
+        for (var i = 0; i < specs.Count; i++)
+        {
+            var p = specs[i].Parent;
+            if (p == null)
+                parents[i] = -1;
+            else if (!index.TryGetValue(p, out parents[i]))
+                throw new AssetFormatException(file, $"limb '{specs[i].Id}' names unknown parent '{p}'");
+        }
+        for (var i = 0; i < specs.Count; i++)
+        {
+            var steps = 0;
+            for (var j = parents[i]; j >= 0; j = parents[j])
+                if (++steps > specs.Count)
+                    throw new AssetFormatException(file, $"limb '{specs[i].Id}' is in a parent cycle");
+        }
+        return parents;
+    }
+
+    // ---- Rasterising ----
+
+    /// <summary>One limb's pixels, cut tight, and where the cut sits in figure units.</summary>
+    private sealed record Cut(int Width, int Height, byte[] Pixels, Rect Local);
+
+    /// <summary>Draws the document with everything but the one limb taken out, then cuts its pixels tight.</summary>
+    private static Cut Rasterise(string file, XDocument source, int limbIndex, Rect viewBox)
+    {
+        var doc = new XDocument(source);
+        var limb = doc.Root!.Descendants().Where(IsLimb).ElementAt(limbIndex);
+        KeepOnly(limb);
+        var box = new Rect(
+            viewBox.X - viewBox.Width * Margin,
+            viewBox.Y - viewBox.Height * Margin,
+            viewBox.Width * (1 + 2 * Margin),
+            viewBox.Height * (1 + 2 * Margin)
+        );
+        var w = (int)MathF.Ceiling(box.Width * RasterScale);
+        var h = (int)MathF.Ceiling(box.Height * RasterScale);
+        var root = doc.Root!;
+        root.SetAttributeValue("viewBox", Invariant($"{box.X} {box.Y} {box.Width} {box.Height}"));
+        root.SetAttributeValue("width", w.ToString(CultureInfo.InvariantCulture));
+        root.SetAttributeValue("height", h.ToString(CultureInfo.InvariantCulture));
+        var pixels = Draw(file, doc.ToString(SaveOptions.DisableFormatting), w, h);
+        return CutTight(pixels, w, h, box);
+    }
+
+    /// <summary>Removes every element that is neither the limb, inside it, above it, nor a definition.</summary>
+    private static void KeepOnly(XElement limb)
+    {
+        foreach (var nested in limb.Descendants().Where(IsLimb).ToList())
+            nested.Remove();
+        for (var keep = limb; keep.Parent != null; keep = keep.Parent)
+            foreach (var sibling in keep.Parent.Elements().ToList())
+                if (sibling != keep && !IsDefinition(sibling))
+                    sibling.Remove();
+    }
+
+    private static bool IsDefinition(XElement e) => e.Name.LocalName is "defs" or "style";
+
+    private static byte[] Draw(string file, string svgText, int w, int h)
+    {
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
+        var picture = svg.Load(stream) ?? throw new AssetFormatException(file, "the SVG could not be drawn");
+        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawPicture(picture);
+        }
+        return bitmap.Bytes;
+    }
+
+    private static Cut CutTight(byte[] px, int w, int h, Rect box)
+    {
+        int x0 = w,
+            y0 = h,
+            x1 = -1,
+            y1 = -1;
+        for (var y = 0; y < h; y++)
+        for (var x = 0; x < w; x++)
+            if (px[(y * w + x) * 4 + 3] != 0)
+            {
+                x0 = Math.Min(x0, x);
+                x1 = Math.Max(x1, x);
+                y0 = Math.Min(y0, y);
+                y1 = Math.Max(y1, y);
+            }
+        if (x1 < 0)
+            (x0, y0, x1, y1) = (0, 0, 0, 0); // an empty limb (a bare joint) keeps one clear pixel
+        var cw = x1 - x0 + 1;
+        var ch = y1 - y0 + 1;
+        var cut = new byte[cw * ch * 4];
+        for (var y = 0; y < ch; y++)
+            Array.Copy(px, ((y0 + y) * w + x0) * 4, cut, y * cw * 4, cw * 4);
+        var left = box.X + x0 / RasterScale;
+        var bottom = box.Y + (y1 + 1) / RasterScale;
+        var local = new Rect(
+            left / SvgPixelsPerUnit,
+            -bottom / SvgPixelsPerUnit,
+            cw / RasterScale / SvgPixelsPerUnit,
+            ch / RasterScale / SvgPixelsPerUnit
+        );
+        return new Cut(cw, ch, cut, local);
+    }
+
+    // ---- Packing ----
+
+    private readonly record struct Place(int Atlas, Rect Rect);
+
+    /// <summary>Shelf packing, tallest first, into as many atlases as it takes.</summary>
+    private static (List<Texture>, Place[]) Pack(string name, List<Cut> cuts)
+    {
+        var places = new Place[cuts.Count];
+        var atlasWidth = Math.Max(MinAtlasWidth, cuts.Max(c => c.Width) + 2 * Padding); // a boss's limb may be wider
+        var pages = new List<(List<int> Members, int Height)>();
+        int x = Padding,
+            y = Padding,
+            shelf = 0;
+        var members = new List<int>();
+        foreach (var i in Enumerable.Range(0, cuts.Count).OrderByDescending(i => cuts[i].Height))
+        {
+            var c = cuts[i];
+            if (x + c.Width + Padding > atlasWidth)
+                (x, y, shelf) = (Padding, y + shelf + Padding, 0);
+            if (y + c.Height + Padding > MaxAtlasHeight && members.Count > 0)
+            {
+                pages.Add((members, y + shelf + Padding));
+                (members, x, y, shelf) = (new List<int>(), Padding, Padding, 0);
+            }
+            places[i] = new Place(pages.Count, new Rect(x, y, c.Width, c.Height));
+            members.Add(i);
+            x += c.Width + Padding;
+            shelf = Math.Max(shelf, c.Height);
+        }
+        pages.Add((members, y + shelf + Padding));
+        var atlases = new List<Texture>();
+        foreach (var (page, height) in pages)
+        {
+            var width = page.Max(i => (int)places[i].Rect.XMax) + Padding;
+            var tex = new Texture($"{name}#{atlases.Count}", width, Math.Max(1, height));
+            foreach (var i in page)
+                Blit(cuts[i], tex, places[i].Rect);
+            atlases.Add(tex);
+        }
+        return (atlases, places);
+    }
+
+    private static void Blit(Cut c, Texture into, Rect at)
+    {
+        for (var y = 0; y < c.Height; y++)
+            Array.Copy(
+                c.Pixels,
+                y * c.Width * 4,
+                into.Pixels,
+                (((int)at.Y + y) * into.Width + (int)at.X) * 4,
+                c.Width * 4
+            );
+    }
+
+    private static Limb MakeLimb(LimbSpec spec, int index, int parent, Cut cut, Texture atlas, Rect pixelRect)
+    {
+        var l = cut.Local;
+        var pivotInRect = new Vector2(-l.X / l.Width, -l.Y / l.Height);
+        var sprite = new Sprite(
+            $"{atlas.Name}/{spec.Id}",
+            atlas,
+            pixelRect,
+            pivotInRect,
+            SvgPixelsPerUnit * RasterScale
+        );
+        return new Limb(spec.Id, index, parent, spec.Pivot, sprite);
+    }
+
+    // ---- Small helpers ----
+
+    /// <summary>An SVG point (pixels, y down) in figure units (y up).</summary>
+    public static Vector2 ToFigure(float svgX, float svgY) =>
+        new(svgX / SvgPixelsPerUnit, -svgY / SvgPixelsPerUnit);
+
+    private static bool TryFloats(string[] parts, out float[] values)
+    {
+        values = new float[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]))
+                return false;
+        return true;
+    }
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    private static int LineOf(XElement e) => e is IXmlLineInfo li && li.HasLineInfo() ? li.LineNumber : 0;
+}

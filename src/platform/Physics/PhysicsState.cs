@@ -1,0 +1,134 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using XForm = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Stringless.Platform;
+
+/// <summary>Where a shape frame stands at the start and the end of a step, for sweeping between the two.</summary>
+internal struct Pose
+{
+    public Vector2 Prev;
+    public float PrevAngle;
+    public Vector2 Cur;
+    public float CurAngle;
+
+    /// <summary>Radians.</summary>
+    public XForm At(float t) =>
+        t >= 1
+            ? new XForm(Cur.ToA(), CurAngle)
+            : new XForm(Vector2.Lerp(Prev, Cur, t).ToA(), PrevAngle + (CurAngle - PrevAngle) * t);
+
+    public readonly float Travel => Vector2.Distance(Prev, Cur);
+
+    public void Still(Vector2 at, float angle)
+    {
+        Prev = Cur = at;
+        PrevAngle = CurAngle = angle;
+    }
+}
+
+/// <summary>The physics side of one object that carries shapes: its library body, if it needs one.</summary>
+internal sealed class BodyState(GameObject obj)
+{
+    public readonly GameObject Object = obj;
+    public Rigidbody2D? Rigidbody;
+    public Body? Body;
+    public readonly List<ColliderState> Colliders = new();
+    public Pose Pose;
+
+    /// <summary>Where the physics last left the transform; anything else means code moved it.</summary>
+    public Vector2 SyncedPosition;
+    public float SyncedRotation;
+    public bool Synced;
+
+    /// <summary>Moved by the simulation this step (not placed by code), so its shapes are swept.</summary>
+    public bool Swept;
+
+    /// <summary>The velocity the game asked for, kept while a MovePosition drives the body for one step.</summary>
+    public Vector2? HeldVelocity;
+
+    public bool Simulates =>
+        Rigidbody != null && Rigidbody.BodyType != RigidbodyType2D.Static && Body != null;
+}
+
+/// <summary>The physics side of one collider: its shapes, its library fixtures or its trigger proxy, its contacts.</summary>
+internal sealed class ColliderState(Collider2D collider)
+{
+    public readonly Collider2D Collider = collider;
+    public BodyState? Owner;
+
+    /// <summary>Solids: in the owner body's frame. Triggers: in the collider object's own frame.</summary>
+    public readonly List<Shape> Shapes = new();
+    public readonly List<Fixture> Fixtures = new();
+    public Matrix3x2 Frame;
+    public bool ShapeDirty = true;
+    public bool BuiltAsTrigger;
+    public int BuiltLayer;
+    public float MinExtent = 1;
+
+    /// <summary>Triggers only: the collider object's pose, and its box in the trigger tree.</summary>
+    public Pose Pose;
+    public int Proxy = -1;
+
+    public readonly List<ContactPair> Pairs = new();
+
+    /// <summary>Hidden or switched off; it goes at the next sync point unless shown again first.</summary>
+    public bool Leaving;
+
+    public long Serial => Collider.Serial;
+    public bool IsTrigger => BuiltAsTrigger;
+
+    /// <summary>The pose the shapes are placed by: the owner's for solids, the collider's own for triggers.</summary>
+    public ref Pose ShapePose => ref BuiltAsTrigger || Owner == null ? ref Pose : ref Owner.Pose;
+
+    public AABB Box(XForm xf)
+    {
+        var box = new AABB(new AVec(float.MaxValue), new AVec(float.MinValue));
+        foreach (var s in Shapes)
+        {
+            s.ComputeAABB(out var b, ref xf, 0);
+            box.Combine(ref b);
+        }
+        return box;
+    }
+
+    /// <summary>The box over the whole of this step's motion.</summary>
+    public AABB SweptBox()
+    {
+        var a = Box(ShapePose.At(0));
+        var b = Box(ShapePose.At(1));
+        a.Combine(ref b);
+        return a;
+    }
+
+    public Rect WorldBounds()
+    {
+        if (Shapes.Count == 0)
+            return new Rect(ShapePose.Cur.X, ShapePose.Cur.Y, 0, 0);
+        var b = Box(ShapePose.At(1));
+        return Rect.FromMinMax(b.LowerBound.ToN(), b.UpperBound.ToN());
+    }
+}
+
+/// <summary>Two colliders in touch, and which sides have heard the begin.</summary>
+internal sealed class ContactPair(ColliderState a, ColliderState b, bool trigger)
+{
+    public readonly ColliderState A = a;
+    public readonly ColliderState B = b;
+    public readonly bool Trigger = trigger;
+
+    /// <summary>The objects that hold the bodies when the contact began, told as well as the colliders' own.</summary>
+    public GameObject? BodyObjectA;
+    public GameObject? BodyObjectB;
+    public bool BegunA;
+    public bool BegunB;
+    public bool Ended;
+    public long SeenStep;
+    public Vector2 Point;
+    public Vector2 Normal;
+
+    public (long, long) Key => (A.Serial, B.Serial);
+}

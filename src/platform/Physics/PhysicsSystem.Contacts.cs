@@ -1,0 +1,330 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using XForm = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Stringless.Platform;
+
+/// <summary>Finding who touches whom after a step, and telling both sides: begin, stay and end, paired exactly.</summary>
+public sealed partial class PhysicsSystem
+{
+    /// <summary>A fast trigger is tested at most this many times along its path in one step.</summary>
+    private const int MaxSweepSamples = 256;
+
+    private readonly Dictionary<(long, long), ContactPair> active = new();
+    private readonly List<ContactPair> activeList = new();
+    private readonly List<Found> found = new();
+    private readonly HashSet<(long, long)> tested = new();
+    private long stepIndex;
+
+    /// <summary>How many contacts are going on.</summary>
+    public int ContactCount => activeList.Count;
+
+    private readonly record struct Found(
+        ColliderState A,
+        ColliderState B,
+        bool Trigger,
+        float When,
+        Vector2 Point,
+        Vector2 Normal
+    );
+
+    private void ReportContacts()
+    {
+        stepIndex++;
+        found.Clear();
+        FindSolidContacts();
+        FindTriggerContacts();
+        Dispatch();
+    }
+
+    // ---- Finding ----
+
+    private void FindSolidContacts()
+    {
+        tested.Clear();
+        foreach (var contact in world.ContactList)
+        {
+            if (!contact.IsTouching || !contact.Enabled)
+                continue;
+            if (contact.FixtureA.Tag is not ColliderState a || contact.FixtureB.Tag is not ColliderState b)
+                continue;
+            contact.GetWorldManifold(out var normal, out var points);
+            var point =
+                contact.Manifold.PointCount > 0 ? points[0].ToN() : (a.ShapePose.Cur + b.ShapePose.Cur) / 2;
+            var n = normal.ToN();
+            if (a.Serial > b.Serial)
+                (a, b, n) = (b, a, -n);
+            if (tested.Add((a.Serial, b.Serial)))
+                found.Add(new Found(a, b, false, 0, point, n));
+        }
+    }
+
+    private void FindTriggerContacts()
+    {
+        tested.Clear();
+        var start = found.Count;
+        foreach (var t in colliders)
+        {
+            if (!t.BuiltAsTrigger || t.Proxy < 0)
+                continue;
+            var box = t.SweptBox();
+            world.QueryAABB(
+                f =>
+                {
+                    if (f.Tag is ColliderState s)
+                        Consider(t, s);
+                    return true;
+                },
+                ref box
+            );
+            triggerTree.Query(
+                proxy =>
+                {
+                    var u = triggerTree.GetUserData(proxy);
+                    if (u.Serial > t.Serial)
+                        Consider(t, u);
+                    return true;
+                },
+                ref box
+            );
+        }
+        // Along a sweep the nearer meeting comes first, so a shot meets the wall before what lies behind it.
+        var triggers = found.GetRange(start, found.Count - start);
+        found.RemoveRange(start, triggers.Count);
+        found.AddRange(triggers.OrderBy(f => f.When));
+    }
+
+    private void Consider(ColliderState t, ColliderState s)
+    {
+        if (s.Owner == t.Owner || s.Owner == null)
+            return;
+        if (!Layers.Meets(t.Collider.GameObject.Layer, s.Collider.GameObject.Layer))
+            return;
+        var (a, b) = t.Serial < s.Serial ? (t, s) : (s, t);
+        if (!tested.Add((a.Serial, b.Serial)))
+            return;
+        if (SweepMeets(a, b) is { } when)
+            found.Add(
+                new Found(
+                    a,
+                    b,
+                    true,
+                    when,
+                    Vector2.Lerp(a.ShapePose.Cur, b.ShapePose.Cur, 0.5f),
+                    Vector2.Zero
+                )
+            );
+    }
+
+    /// <summary>
+    /// Tests two shapes along this step's motion, at intervals short enough that neither can jump over the
+    /// other, within the part of the step where their boxes meet; gives the first fraction of the step at
+    /// which they overlap.
+    /// </summary>
+    private static float? SweepMeets(ColliderState a, ColliderState b)
+    {
+        ref var pa = ref a.ShapePose;
+        ref var pb = ref b.ShapePose;
+        var motion = pa.Cur - pa.Prev - (pb.Cur - pb.Prev);
+        var travel = motion.Length();
+        if (travel <= 1e-6f)
+            return Overlap(a, pa.At(1), b, pb.At(1)) ? 1 : null;
+        if (BoxesMeet(a.Box(pa.At(0)), b.Box(pb.At(0)), motion) is not var (from, to))
+            return null;
+        var stride = Math.Max(0.5f * Math.Min(a.MinExtent, b.MinExtent), 0.01f);
+        var samples = Math.Clamp((int)MathF.Ceiling((to - from) * travel / stride), 1, MaxSweepSamples);
+        for (var k = 0; k <= samples; k++)
+        {
+            var when = from + (to - from) * k / samples;
+            if (when > 0 && Overlap(a, pa.At(when), b, pb.At(when)))
+                return when;
+        }
+        return null;
+    }
+
+    /// <summary>The part of the step, if any, in which box a moving by the motion overlaps the still box b.</summary>
+    private static (float From, float To)? BoxesMeet(AABB a, AABB b, Vector2 motion)
+    {
+        const float margin = 0.05f; // turns are not in the boxes; a little room covers them
+        float from = 0,
+            to = 1;
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var d = axis == 0 ? motion.X : motion.Y;
+            var aLo = (axis == 0 ? a.LowerBound.X : a.LowerBound.Y) - margin;
+            var aHi = (axis == 0 ? a.UpperBound.X : a.UpperBound.Y) + margin;
+            var bLo = axis == 0 ? b.LowerBound.X : b.LowerBound.Y;
+            var bHi = axis == 0 ? b.UpperBound.X : b.UpperBound.Y;
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (aHi < bLo || aLo > bHi)
+                    return null;
+                continue;
+            }
+            var t1 = (bLo - aHi) / d;
+            var t2 = (bHi - aLo) / d;
+            if (t1 > t2)
+                (t1, t2) = (t2, t1);
+            from = Math.Max(from, t1);
+            to = Math.Min(to, t2);
+            if (from > to)
+                return null;
+        }
+        return (from, to);
+    }
+
+    private static bool Overlap(ColliderState a, XForm xa, ColliderState b, XForm xb)
+    {
+        foreach (var sa in a.Shapes)
+        foreach (var sb in b.Shapes)
+            if (Collision.TestOverlap(sa, 0, sb, 0, ref xa, ref xb))
+                return true;
+        return false;
+    }
+
+    // ---- Telling ----
+
+    private enum Phase
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private void Dispatch()
+    {
+        var enters = new List<ContactPair>();
+        var stays = new List<ContactPair>();
+        foreach (var f in found)
+        {
+            var key = (f.A.Serial, f.B.Serial);
+            if (active.TryGetValue(key, out var p))
+            {
+                if (p.Trigger == f.Trigger)
+                {
+                    p.SeenStep = stepIndex;
+                    p.Point = f.Point;
+                    p.Normal = f.Normal;
+                    stays.Add(p);
+                    continue;
+                }
+                End(p); // a collider turned trigger or back: the old contact ends, a new one begins
+            }
+            p = new ContactPair(f.A, f.B, f.Trigger)
+            {
+                SeenStep = stepIndex,
+                Point = f.Point,
+                Normal = f.Normal,
+                BodyObjectA = f.A.Owner?.Rigidbody?.GameObject,
+                BodyObjectB = f.B.Owner?.Rigidbody?.GameObject,
+            };
+            active[key] = p;
+            activeList.Add(p);
+            f.A.Pairs.Add(p);
+            f.B.Pairs.Add(p);
+            enters.Add(p);
+        }
+        foreach (var p in activeList.Where(p => p.SeenStep != stepIndex).ToArray())
+            End(p);
+        foreach (var p in enters)
+            Begin(p);
+        foreach (var p in stays)
+            Stay(p);
+        FlushLeaving();
+    }
+
+    private void Begin(ContactPair p)
+    {
+        if (p.Ended)
+            return;
+        if (Leaving(p.A) || Leaving(p.B))
+        {
+            End(p); // nobody has heard of it yet, so nobody hears the end
+            return;
+        }
+        p.BegunA = true;
+        Tell(p, sideA: true, Phase.Enter);
+        // A handler may have hidden, moved or destroyed either side meanwhile.
+        if (p.Ended || Leaving(p.B))
+            return;
+        p.BegunB = true;
+        Tell(p, sideA: false, Phase.Enter);
+    }
+
+    private void Stay(ContactPair p)
+    {
+        if (!p.Ended && p.BegunA && !Leaving(p.A) && !Leaving(p.B))
+            Tell(p, sideA: true, Phase.Stay);
+        if (!p.Ended && p.BegunB && !Leaving(p.A) && !Leaving(p.B))
+            Tell(p, sideA: false, Phase.Stay);
+    }
+
+    private void End(ContactPair p)
+    {
+        if (p.Ended)
+            return;
+        p.Ended = true;
+        active.Remove(p.Key);
+        activeList.Remove(p);
+        p.A.Pairs.Remove(p);
+        p.B.Pairs.Remove(p);
+        if (p.BegunA)
+            Tell(p, sideA: true, Phase.Exit);
+        if (p.BegunB)
+            Tell(p, sideA: false, Phase.Exit);
+    }
+
+    private void EndContactsOf(ColliderState c)
+    {
+        foreach (var p in c.Pairs.ToArray())
+            End(p);
+    }
+
+    /// <summary>A side whose object is going away hears no more begins or stays, only its end.</summary>
+    private static bool Leaving(ColliderState c)
+    {
+        var o = c.Collider.GameObject;
+        return o.IsDestroying || o.IsDestroyed || c.Collider.IsRemoved || c.Owner == null || c.Leaving;
+    }
+
+    private void Tell(ContactPair p, bool sideA, Phase phase)
+    {
+        var self = sideA ? p.A : p.B;
+        var other = sideA ? p.B : p.A;
+        var own = self.Collider.GameObject;
+        var bodyObject = sideA ? p.BodyObjectA : p.BodyObjectB;
+        if (p.Trigger)
+        {
+            var otherCollider = other.Collider;
+            Action<Component> call = phase switch
+            {
+                Phase.Enter => c => c.OnTriggerEnter(otherCollider),
+                Phase.Stay => c => c.OnTriggerStay(otherCollider),
+                _ => c => c.OnTriggerExit(otherCollider),
+            };
+            TellObject(own, call);
+            if (bodyObject != null && bodyObject != own)
+                TellObject(bodyObject, call);
+            return;
+        }
+        var collision = new Collision2D(self.Collider, other.Collider, p.Point, sideA ? p.Normal : -p.Normal);
+        Action<Component> hit = phase switch
+        {
+            Phase.Enter => c => c.OnCollisionEnter(collision),
+            Phase.Stay => c => c.OnCollisionStay(collision),
+            _ => c => c.OnCollisionExit(collision),
+        };
+        TellObject(own, hit);
+        if (bodyObject != null && bodyObject != own)
+            TellObject(bodyObject, hit);
+    }
+
+    /// <summary>Every live component hears it, switched on or not: a component's switch is its own business.</summary>
+    private void TellObject(GameObject obj, Action<Component> call)
+    {
+        foreach (var c in obj.Components.ToArray())
+            if (!c.IsRemoved && c.Awoken)
+                Engine.Guard(c, () => call(c));
+    }
+}

@@ -1,0 +1,548 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Stringless.Platform;
+
+/// <summary>
+/// The 2D physics of one application. Solid shapes live in the physics library's world; triggers are a
+/// pass of our own over its tree, swept when fast. Each step it reads the transforms (code that placed an
+/// object teleports its body), simulates, writes the moving bodies back and reports the contacts.
+/// </summary>
+public sealed partial class PhysicsSystem : EngineSystem
+{
+    /// <summary>The library moves a body at most 2 units a substep; faster bodies get more substeps.</summary>
+    private const float MaxSubstepTravel = 1.9f;
+    private const int MaxSubsteps = 64;
+
+    /// <summary>Transforms that differ by less than this are the same placement.</summary>
+    private const float FrameTolerance = 1e-4f;
+
+    private readonly World world = new(AVec.Zero);
+    private readonly DynamicTree<ColliderState> triggerTree = new();
+    private readonly List<ColliderState> colliders = new();
+    private readonly Dictionary<Collider2D, ColliderState> byCollider = new();
+    private readonly List<BodyState> bodies = new();
+    private readonly Dictionary<GameObject, BodyState> byObject = new();
+    private readonly List<Rigidbody2D> rigidbodies = new();
+    private readonly HashSet<Rigidbody2D> rigidbodySet = new();
+    private readonly List<ColliderState> leaving = new();
+    private int filterVersion = -1;
+    private bool structureDirty;
+
+    /// <summary>Who meets whom; content fills it.</summary>
+    public LayerTable Layers { get; } = new();
+
+    /// <summary>The world is seen from above, so there is none unless asked for.</summary>
+    public Vector2 Gravity { get; set; }
+
+    /// <summary>Whether ray casts and overlap tests see triggers as well as solids.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>Substeps the last step took (more when something moved fast).</summary>
+    public int LastSubsteps { get; private set; }
+
+    protected internal override void Step()
+    {
+        SyncIn();
+        UpdateTriggerPoses(afterSimulation: false);
+        Simulate();
+        SyncOut();
+        UpdateTriggerPoses(afterSimulation: true);
+        ReportContacts();
+    }
+
+    /// <summary>Brings shapes and bodies up to date with the transforms at once, for queries made before a step.</summary>
+    public void SyncTransforms()
+    {
+        SyncIn();
+        UpdateTriggerPoses(afterSimulation: false);
+        UpdateTriggerPoses(afterSimulation: true);
+    }
+
+    // ---- Registration, called by the components ----
+
+    internal void Add(Collider2D c)
+    {
+        if (byCollider.TryGetValue(c, out var known))
+        {
+            // Shown again before its leaving took effect: nothing happened.
+            if (known.Leaving && leaving.Remove(known))
+                known.Leaving = false;
+            return;
+        }
+        var s = new ColliderState(c);
+        c.State = s;
+        byCollider[c] = s;
+        colliders.Add(s);
+        structureDirty = true;
+    }
+
+    /// <summary>
+    /// A collider that is hidden or switched off leaves at the next sync point, so a handler may hide and show
+    /// its own object without ending its contacts. A destroyed one leaves at once.
+    /// </summary>
+    internal void Remove(Collider2D c)
+    {
+        if (!byCollider.TryGetValue(c, out var s) || s.Leaving)
+            return;
+        if (c.IsRemoved || c.GameObject.IsDestroying || c.GameObject.IsDestroyed)
+        {
+            Drop(s);
+            return;
+        }
+        s.Leaving = true;
+        leaving.Add(s);
+    }
+
+    /// <summary>Carries out the leavings asked for since the last sync point.</summary>
+    private void FlushLeaving()
+    {
+        while (leaving.Count > 0)
+        {
+            var s = leaving[0];
+            leaving.RemoveAt(0);
+            if (s.Leaving)
+                Drop(s);
+        }
+    }
+
+    private void Drop(ColliderState s)
+    {
+        var c = s.Collider;
+        if (!byCollider.Remove(c))
+            return;
+        leaving.Remove(s);
+        EndContactsOf(s);
+        Detach(s);
+        colliders.Remove(s);
+        c.State = null;
+        structureDirty = true;
+    }
+
+    internal void BodyChanged(Rigidbody2D rb)
+    {
+        if (rb.IsActiveAndEnabled)
+        {
+            if (rigidbodySet.Add(rb))
+                rigidbodies.Add(rb);
+        }
+        else if (rigidbodySet.Remove(rb))
+            rigidbodies.Remove(rb);
+        structureDirty = true;
+    }
+
+    /// <summary>Contacts end while the object and its components are all still there.</summary>
+    protected internal override void ObjectDestroyed(GameObject obj) => EndContactsOf(obj);
+
+    private void EndContactsOf(GameObject obj)
+    {
+        foreach (var c in obj.GetComponents<Collider2D>())
+            if (c.State is { } s)
+                EndContactsOf(s);
+    }
+
+    // ---- Reading the scene into the world ----
+
+    private void SyncIn()
+    {
+        FlushLeaving();
+        structureDirty = false;
+        ResolveOwners();
+        foreach (var b in bodies.ToArray())
+        {
+            if (b.Colliders.Count == 0 && b.Rigidbody == null)
+            {
+                RemoveBody(b);
+                continue;
+            }
+            EnsureBody(b);
+            ReadTransform(b);
+        }
+        foreach (var c in colliders)
+            RebuildIfNeeded(c);
+        if (filterVersion != Layers.Version)
+        {
+            filterVersion = Layers.Version;
+            foreach (var c in colliders)
+            foreach (var f in c.Fixtures)
+                SetFilter(f, c.BuiltLayer);
+        }
+        foreach (var b in bodies)
+            ApplySettings(b);
+    }
+
+    private void ResolveOwners()
+    {
+        foreach (var rb in rigidbodies)
+            if (rb.Simulated)
+                BodyOf(rb.GameObject).Rigidbody = rb;
+        foreach (var b in bodies)
+            if (b.Rigidbody is { } rb && (!rigidbodySet.Contains(rb) || !rb.Simulated))
+                b.Rigidbody = null;
+        foreach (var c in colliders)
+        {
+            var owner = FindOwner(c.Collider, out var excluded);
+            if (excluded)
+            {
+                if (c.Owner != null)
+                {
+                    EndContactsOf(c);
+                    Detach(c);
+                }
+                continue;
+            }
+            if (c.Owner?.Object == owner)
+                continue;
+            Detach(c);
+            var b = BodyOf(owner!);
+            c.Owner = b;
+            b.Colliders.Add(c);
+        }
+    }
+
+    /// <summary>The object of the nearest body at or above the collider, or the collider's own object.</summary>
+    private GameObject? FindOwner(Collider2D c, out bool excluded)
+    {
+        excluded = false;
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody2D>() is { } rb && rigidbodySet.Contains(rb))
+            {
+                excluded = !rb.Simulated;
+                return t.GameObject;
+            }
+        return c.GameObject;
+    }
+
+    private BodyState BodyOf(GameObject obj)
+    {
+        if (!byObject.TryGetValue(obj, out var b))
+        {
+            b = new BodyState(obj);
+            byObject[obj] = b;
+            bodies.Add(b);
+        }
+        return b;
+    }
+
+    private void Detach(ColliderState c)
+    {
+        if (c.Owner?.Body is { } body)
+            foreach (var f in c.Fixtures)
+                body.Remove(f);
+        c.Fixtures.Clear();
+        if (c.Proxy >= 0)
+        {
+            triggerTree.RemoveProxy(c.Proxy);
+            c.Proxy = -1;
+        }
+        c.Owner?.Colliders.Remove(c);
+        c.Owner = null;
+        c.ShapeDirty = true;
+    }
+
+    private void RemoveBody(BodyState b)
+    {
+        if (b.Body != null)
+            world.Remove(b.Body);
+        b.Body = null;
+        bodies.Remove(b);
+        byObject.Remove(b.Object);
+    }
+
+    /// <summary>A library body exists while there is a rigid body or a solid shape to carry.</summary>
+    private void EnsureBody(BodyState b)
+    {
+        var needs = b.Rigidbody != null || b.Colliders.Exists(c => !c.Collider.IsTrigger);
+        if (!needs)
+        {
+            if (b.Body != null)
+            {
+                world.Remove(b.Body);
+                b.Body = null;
+                foreach (var c in b.Colliders)
+                {
+                    c.Fixtures.Clear();
+                    c.ShapeDirty = true;
+                }
+            }
+            return;
+        }
+        if (b.Body == null)
+        {
+            var t = b.Object.Transform;
+            b.Body = world.CreateBody(t.Position.ToA(), t.Rotation * Geometry.Deg2Rad, BodyType.Static);
+            b.Body.Tag = b;
+            b.Body.SleepingAllowed = false;
+            b.Synced = false;
+        }
+        var type = b.Rigidbody?.BodyType switch
+        {
+            RigidbodyType2D.Dynamic => BodyType.Dynamic,
+            RigidbodyType2D.Kinematic => BodyType.Kinematic,
+            _ => BodyType.Static,
+        };
+        if (b.Body.BodyType != type)
+            b.Body.BodyType = type;
+    }
+
+    /// <summary>Notices code that placed the object since the last step, and takes the body there.</summary>
+    private static void ReadTransform(BodyState b)
+    {
+        var t = b.Object.Transform;
+        var pos = t.Position;
+        var rot = t.Rotation;
+        var placed = !b.Synced || pos != b.SyncedPosition || rot != b.SyncedRotation;
+        if (placed && b.Body != null)
+            b.Body.SetTransform(pos.ToA(), rot * Geometry.Deg2Rad);
+        b.Pose.Still(pos, rot * Geometry.Deg2Rad);
+        b.Swept = false;
+        b.SyncedPosition = pos;
+        b.SyncedRotation = rot;
+        b.Synced = true;
+    }
+
+    private void RebuildIfNeeded(ColliderState c)
+    {
+        if (c.Owner == null)
+            return;
+        var trigger = c.Collider.IsTrigger;
+        var layer = c.Collider.GameObject.Layer;
+        var frame = trigger ? OwnFrame(c.Collider.Transform) : FrameInOwner(c);
+        if (
+            !c.ShapeDirty
+            && trigger == c.BuiltAsTrigger
+            && layer == c.BuiltLayer
+            && Close(frame, c.Frame)
+            && (trigger || c.Fixtures.Count > 0 || c.Shapes.Count == 0)
+        )
+            return;
+        var body = c.Owner.Body;
+        foreach (var f in c.Fixtures)
+            body?.Remove(f);
+        c.Fixtures.Clear();
+        if (!trigger && c.Proxy >= 0)
+        {
+            triggerTree.RemoveProxy(c.Proxy);
+            c.Proxy = -1;
+        }
+        c.Shapes.Clear();
+        c.Collider.BuildShapes(c.Shapes, frame);
+        c.Frame = frame;
+        c.BuiltAsTrigger = trigger;
+        c.BuiltLayer = layer;
+        c.ShapeDirty = false;
+        c.MinExtent = c.Shapes.Count == 0 ? 1 : c.Shapes.Min(ShapeBuilder.MinExtent);
+        if (trigger || body == null)
+            return;
+        foreach (var shape in c.Shapes)
+        {
+            var f = body.CreateFixture(shape);
+            f.Tag = c;
+            f.Friction = 0;
+            f.Restitution = 0;
+            SetFilter(f, layer);
+            c.Fixtures.Add(f);
+        }
+    }
+
+    /// <summary>A trigger's shapes sit in its own object's frame, so they need no rebuild as it moves.</summary>
+    private static Matrix3x2 OwnFrame(Transform t) => Matrix3x2.CreateScale(t.LossyScale);
+
+    /// <summary>A solid's shapes sit in its body's frame: the body's place and turn, without scale.</summary>
+    private static Matrix3x2 FrameInOwner(ColliderState c)
+    {
+        var t = c.Collider.Transform;
+        var owner = c.Owner!.Object.Transform;
+        if (t == owner)
+            return OwnFrame(t);
+        var rigid =
+            Matrix3x2.CreateRotation(owner.Rotation * Geometry.Deg2Rad)
+            * Matrix3x2.CreateTranslation(owner.Position);
+        Matrix3x2.Invert(rigid, out var inv);
+        return t.WorldMatrix * inv;
+    }
+
+    private static bool Close(Matrix3x2 a, Matrix3x2 b) =>
+        Math.Abs(a.M11 - b.M11) < FrameTolerance
+        && Math.Abs(a.M12 - b.M12) < FrameTolerance
+        && Math.Abs(a.M21 - b.M21) < FrameTolerance
+        && Math.Abs(a.M22 - b.M22) < FrameTolerance
+        && Math.Abs(a.M31 - b.M31) < FrameTolerance
+        && Math.Abs(a.M32 - b.M32) < FrameTolerance;
+
+    private void SetFilter(Fixture f, int layer)
+    {
+        f.CollisionCategories = (Category)(int)(1u << layer);
+        f.CollidesWith = (Category)(int)Layers.Row(layer).Value;
+    }
+
+    private static void ApplySettings(BodyState b)
+    {
+        if (b.Body is not { } body || b.Rigidbody is not { } rb)
+            return;
+        if (body.FixedRotation != rb.FreezeRotation)
+            body.FixedRotation = rb.FreezeRotation;
+        body.LinearDamping = rb.Drag;
+        body.AngularDamping = rb.AngularDrag;
+        if (rb.IsDynamic && Math.Abs(body.Mass - rb.Mass) > 1e-6f)
+            body.Mass = rb.Mass;
+    }
+
+    // ---- Simulation ----
+
+    private void Simulate()
+    {
+        const float dt = Clock.FixedDeltaTime;
+        var fastest = 0f;
+        foreach (var b in bodies)
+        {
+            if (b.Rigidbody is not { } rb)
+                continue;
+            if (!b.Simulates)
+            {
+                PlaceStatic(b, rb);
+                continue;
+            }
+            var v = rb.Velocity;
+            if (rb.IsDynamic)
+                v +=
+                    (Gravity * rb.GravityScale + rb.PendingForce / rb.Mass) * dt
+                    + rb.PendingImpulse / rb.Mass;
+            rb.PendingForce = rb.PendingImpulse = Vector2.Zero;
+            rb.Velocity = v;
+            b.HeldVelocity = null;
+            if (rb.PendingMove is { } target)
+            {
+                b.HeldVelocity = v;
+                v = (target - b.Pose.Cur) / dt;
+                rb.PendingMove = null;
+            }
+            var w = rb.AngularVelocity;
+            if (rb.PendingTurn is { } turn)
+            {
+                w = (turn - b.Pose.CurAngle * Geometry.Rad2Deg) / dt;
+                rb.PendingTurn = null;
+            }
+            var body = b.Body!;
+            body.LinearVelocity = Frozen(v, rb.Constraints).ToA();
+            body.AngularVelocity = rb.FreezeRotation ? 0 : w * Geometry.Deg2Rad;
+            fastest = Math.Max(fastest, v.Length() * dt);
+        }
+        var substeps = Math.Clamp((int)MathF.Ceiling(fastest / MaxSubstepTravel), 1, MaxSubsteps);
+        LastSubsteps = substeps;
+        for (var i = 0; i < substeps; i++)
+        {
+            world.Step(dt / substeps);
+            HoldFrozenAxes();
+        }
+    }
+
+    private static Vector2 Frozen(Vector2 v, RigidbodyConstraints2D k) =>
+        new(
+            (k & RigidbodyConstraints2D.FreezePositionX) != 0 ? 0 : v.X,
+            (k & RigidbodyConstraints2D.FreezePositionY) != 0 ? 0 : v.Y
+        );
+
+    /// <summary>The library has no frozen axes: a frozen coordinate is put back after each substep.</summary>
+    private void HoldFrozenAxes()
+    {
+        foreach (var b in bodies)
+        {
+            if (!b.Simulates || (b.Rigidbody!.Constraints & RigidbodyConstraints2D.FreezePosition) == 0)
+                continue;
+            var k = b.Rigidbody.Constraints;
+            var body = b.Body!;
+            var p = body.Position;
+            var held = new AVec(
+                (k & RigidbodyConstraints2D.FreezePositionX) != 0 ? b.Pose.Prev.X : p.X,
+                (k & RigidbodyConstraints2D.FreezePositionY) != 0 ? b.Pose.Prev.Y : p.Y
+            );
+            if (held != p)
+                body.SetTransform(held, body.Rotation);
+            body.LinearVelocity = Frozen(body.LinearVelocity.ToN(), k).ToA();
+        }
+    }
+
+    /// <summary>A static body asked to move just goes there.</summary>
+    private static void PlaceStatic(BodyState b, Rigidbody2D rb)
+    {
+        rb.PendingForce = rb.PendingImpulse = Vector2.Zero;
+        if (rb.PendingMove is { } target)
+            b.Object.Transform.Position = target;
+        if (rb.PendingTurn is { } turn)
+            b.Object.Transform.Rotation = turn;
+        rb.PendingMove = null;
+        rb.PendingTurn = null;
+    }
+
+    // ---- Writing the world back to the scene ----
+
+    private void SyncOut()
+    {
+        foreach (var b in bodies)
+        {
+            if (!b.Simulates)
+                continue;
+            var body = b.Body!;
+            var rb = b.Rigidbody!;
+            var pos = body.Position.ToN();
+            var angle = body.Rotation;
+            b.Pose.Cur = pos;
+            b.Pose.CurAngle = angle;
+            b.Swept = pos != b.Pose.Prev || angle != b.Pose.PrevAngle;
+            if (b.Swept)
+            {
+                var t = b.Object.Transform;
+                t.Position = pos;
+                t.Rotation = angle * Geometry.Rad2Deg;
+                b.SyncedPosition = t.Position;
+                b.SyncedRotation = t.Rotation;
+            }
+            rb.Velocity = b.HeldVelocity ?? body.LinearVelocity.ToN();
+            rb.AngularVelocity = body.AngularVelocity * Geometry.Rad2Deg;
+            b.HeldVelocity = null;
+        }
+    }
+
+    /// <summary>
+    /// Places every trigger's shapes and its swept box in the trigger tree. Before the simulation each
+    /// trigger stands where its transform is; after it, one whose body moved is swept from there.
+    /// </summary>
+    private void UpdateTriggerPoses(bool afterSimulation)
+    {
+        foreach (var c in colliders)
+        {
+            if (!c.BuiltAsTrigger || c.Owner == null)
+                continue;
+            var t = c.Collider.Transform;
+            var pos = t.Position;
+            var angle = t.Rotation * Geometry.Deg2Rad;
+            if (afterSimulation && c.Owner.Swept)
+            {
+                c.Pose.Cur = pos;
+                c.Pose.CurAngle = angle;
+            }
+            else
+                c.Pose.Still(pos, angle);
+            if (!afterSimulation)
+                continue;
+            if (c.Shapes.Count == 0)
+            {
+                if (c.Proxy >= 0)
+                    triggerTree.RemoveProxy(c.Proxy);
+                c.Proxy = -1;
+                continue;
+            }
+            var box = c.SweptBox();
+            if (c.Proxy < 0)
+            {
+                c.Proxy = triggerTree.AddProxy(ref box);
+                triggerTree.SetUserData(c.Proxy, c);
+            }
+            else
+                triggerTree.MoveProxy(c.Proxy, ref box, (c.Pose.Cur - c.Pose.Prev).ToA());
+        }
+    }
+}

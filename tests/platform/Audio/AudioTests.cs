@@ -1,0 +1,155 @@
+using Stringless.Platform;
+
+namespace Stringless.Platform.Tests;
+
+public sealed class AudioTests : EngineTestBase
+{
+    private const int Rate = 1000;
+
+    private static AudioClip Clip(float seconds, string name = "tone", int channels = 1) =>
+        new(name, new float[(int)(seconds * Rate) * channels], channels, Rate);
+
+    private AudioSource Source(string name = "speaker")
+    {
+        AudioSource? made = null;
+        LoadScene("s", e => made = new GameObject(e, name).AddComponent<AudioSource>());
+        return made!;
+    }
+
+    private int FramesUntilSilent(AudioSource s, int limit = 1000)
+    {
+        var n = 0;
+        while (s.IsPlaying && n < limit)
+        {
+            Engine.RunFrame();
+            n++;
+        }
+        return n;
+    }
+
+    [Theory]
+    [InlineData(1.0f, 1.0f, 60)]
+    [InlineData(0.5f, 1.0f, 30)]
+    [InlineData(1.0f, 2.0f, 30)]
+    [InlineData(1.0f, 0.5f, 120)]
+    [InlineData(0.01f, 1.0f, 1)]
+    public void A_clip_plays_for_its_length_in_frames_at_its_pitch(float seconds, float pitch, int frames)
+    {
+        var s = Source();
+        s.Clip = Clip(seconds);
+        s.Pitch = pitch;
+        s.Play();
+        Assert.True(s.IsPlaying);
+        Assert.Equal(frames, FramesUntilSilent(s));
+        Assert.Empty(Engine.System<AudioSystem>().Voices);
+    }
+
+    [Fact]
+    public void A_looping_clip_wraps_round_and_stops_at_the_end_once_loop_is_turned_off()
+    {
+        var s = Source();
+        s.Clip = Clip(1);
+        s.Loop = true;
+        s.Play();
+        Engine.RunSeconds(2.5f);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0.5f, s.Time, 2);
+        s.Loop = false;
+        Assert.Equal(30, FramesUntilSilent(s));
+    }
+
+    [Fact]
+    public void Time_scale_does_not_slow_sound_and_pause_holds_the_place()
+    {
+        var s = Source();
+        s.Clip = Clip(2);
+        s.Play();
+        Engine.Time.TimeScale = 0;
+        Engine.RunSeconds(0.5f);
+        Assert.Equal(0.5f, s.Time, 2);
+        s.Pause();
+        Engine.RunSeconds(1);
+        Assert.False(s.IsPlaying);
+        Assert.Equal(0.5f, s.Time, 2);
+        s.UnPause();
+        Assert.Equal(90, FramesUntilSilent(s));
+    }
+
+    [Fact]
+    public void Play_starts_over_as_a_new_voice_and_one_shots_keep_a_source_busy_until_stopped()
+    {
+        var s = Source();
+        var audio = Engine.System<AudioSystem>();
+        s.Clip = Clip(1);
+        s.Play();
+        var first = audio.Voices.Single().Id;
+        Engine.RunSeconds(0.5f);
+        s.Play();
+        Assert.Equal(0, s.Time);
+        Assert.NotEqual(first, audio.Voices.Single().Id);
+
+        s.Stop();
+        var main = s.Clip;
+        var shot = Clip(0.5f, "hit");
+        s.PlayOneShot(shot, 0.5f);
+        s.PlayOneShot(shot);
+        Assert.True(s.IsPlaying);
+        Assert.Same(main, s.Clip);
+        Assert.Equal([0.5f, 1f], audio.Voices.Select(v => v.Gain));
+        s.Stop();
+        Assert.False(s.IsPlaying);
+        Assert.Empty(audio.Voices);
+    }
+
+    [Fact]
+    public void Hiding_or_destroying_the_object_ends_its_sound_and_a_hidden_source_does_not_start()
+    {
+        var s = Source();
+        s.Clip = Clip(1);
+        s.Play();
+        s.GameObject.SetActive(false);
+        Assert.False(s.IsPlaying);
+        s.Play();
+        Assert.False(s.IsPlaying);
+        s.GameObject.SetActive(true);
+        s.Play();
+        Engine.Destroy(s.GameObject);
+        Engine.RunFrame();
+        Assert.Empty(Engine.System<AudioSystem>().Voices);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-6.0206f, 0.5f)]
+    [InlineData(-80f, 0f)]
+    [InlineData(-200f, 0f)]
+    [InlineData(40f, 10f)]
+    public void The_main_volume_in_decibels_sets_the_level_of_every_source_routed_to_the_mixer(
+        float decibels,
+        float gain
+    )
+    {
+        var mixer = new AudioMixer("music");
+        var s = Source();
+        s.Output = mixer;
+        s.Volume = 0.5f;
+        s.Clip = Clip(1);
+        s.Play();
+        Assert.True(mixer.SetFloat(AudioMixer.MainVolume, decibels));
+        Assert.Equal(gain * 0.5f, Engine.System<AudioSystem>().Voices.Single().Gain, 3);
+        s.Mute = true;
+        Assert.Equal(0, Engine.System<AudioSystem>().Voices.Single().Gain);
+        Assert.True(s.IsPlaying);
+    }
+
+    [Fact]
+    public void Only_exposed_parameters_can_be_set_or_read()
+    {
+        var mixer = new AudioMixer("music");
+        Assert.False(mixer.SetFloat("volume", -10));
+        Assert.False(mixer.GetFloat("volume", out _));
+        Assert.True(mixer.SetFloat(AudioMixer.MainVolume, -10));
+        Assert.True(mixer.GetFloat(AudioMixer.MainVolume, out var v));
+        Assert.Equal(-10, v);
+    }
+}

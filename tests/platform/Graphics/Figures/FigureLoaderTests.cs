@@ -1,0 +1,141 @@
+using System.Numerics;
+using Stringless.Platform;
+
+namespace Stringless.Platform.Tests;
+
+public sealed class FigureLoaderTests
+{
+    private const string File = "broken/thing.svg";
+
+    private static string Svg(string body, string rig = "biped") =>
+        $"""<svg xmlns="http://www.w3.org/2000/svg" data-rig="{rig}" viewBox="-40 -40 80 80">{body}</svg>""";
+
+    private const string Arm =
+        """<g id="arm" data-pivot="0,0"><rect x="0" y="-4" width="40" height="8" fill="#c00"/></g>""";
+
+    /// <summary>Two limbs: an arm from the origin along +x, and a hand beyond its end, one unit out.</summary>
+    private const string ArmAndHand =
+        Arm
+        + """<g id="hand" data-parent="arm" data-pivot="40 0"><circle cx="40" cy="0" r="4" fill="#0c0"/></g>""";
+
+    [Theory]
+    [InlineData("<svg><g id='a'", "bad XML")]
+    [InlineData("<g xmlns='http://www.w3.org/2000/svg'/>", "not <svg>")]
+    public void Unreadable_files_name_the_file_and_the_fault(string text, string fault)
+    {
+        var e = Assert.Throws<AssetFormatException>(() => FigureLoader.Parse(File, text));
+        Assert.StartsWith(File, e.Message, StringComparison.Ordinal);
+        Assert.Contains(fault, e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("""<g id="a" data-parent="nobody" data-pivot="0 0"/>""", "unknown parent 'nobody'")]
+    [InlineData("""<g id="a" data-parent="b"><rect width="4" height="4"/></g>""", "'a' has no data-pivot")]
+    [InlineData("""<g id="a" data-pivot="1 x"/>""", "bad pivot")]
+    [InlineData(
+        """<g id="a" data-parent="b" data-pivot="0 0"/><g id="b" data-parent="a" data-pivot="0 0"/>""",
+        "parent cycle"
+    )]
+    [InlineData("""<g id="a" data-pivot="0 0"/><g id="a" data-pivot="0 0"/>""", "'a' appears twice")]
+    [InlineData("""<rect width="4" height="4"/>""", "no limbs")]
+    public void Broken_limb_trees_name_the_file_and_the_fault(string body, string fault)
+    {
+        var e = Assert.Throws<AssetFormatException>(() => FigureLoader.Parse(File, Svg(body)));
+        Assert.StartsWith(File, e.Message, StringComparison.Ordinal);
+        Assert.Contains(fault, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_figure_without_a_rig_is_refused()
+    {
+        var e = Assert.Throws<AssetFormatException>(() => FigureLoader.Parse(File, Svg(Arm, rig: "")));
+        Assert.Contains("rig", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_clip_naming_a_missing_limb_names_the_clip_the_limb_and_the_figure()
+    {
+        var figure = FigureLoader.Parse(File, Svg(ArmAndHand));
+        var clip = ClipReader.Parse(
+            "clips/biped/wave.yaml",
+            "biped/wave",
+            "length: 1\nlimbs:\n  tail:\n    turn: [[0, 5]]\n"
+        );
+        var e = Assert.Throws<AssetFormatException>(() => clip.CheckFits(figure));
+        Assert.StartsWith("clips/biped/wave.yaml", e.Message, StringComparison.Ordinal);
+        Assert.Contains("'tail'", e.Message, StringComparison.Ordinal);
+        Assert.Contains(File, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Limbs_keep_document_order_parents_pivots_and_their_own_pixels()
+    {
+        var f = FigureLoader.Parse(File, Svg(ArmAndHand));
+        Assert.Equal(["arm", "hand"], f.Limbs.Select(l => l.Name));
+        Assert.Equal(-1, f["arm"].Parent);
+        Assert.Equal(0, f["hand"].Parent);
+        Assert.Equal(new Vector2(1, 0), f["hand"].Pivot); // 40 SVG pixels to the unit, y up
+        // The arm's cut covers the arm only, not the hand beyond it.
+        var arm = f["arm"].Sprite.LocalRect;
+        Assert.InRange(arm.X, -0.1f, 0.02f);
+        Assert.InRange(arm.XMax, 0.98f, 1.1f);
+        Assert.InRange(arm.Height, 0.2f, 0.3f);
+        Assert.Equal((1f, 0f, 0f), ColourAt(f["arm"].Sprite, 0.5f, 0.5f));
+        Assert.Equal((0f, 1f, 0f), ColourAt(f["hand"].Sprite, 0.5f, 0.5f));
+    }
+
+    private static (float, float, float) ColourAt(Sprite s, float u, float v)
+    {
+        var x = (int)(s.PixelRect.X + s.PixelRect.Width * u);
+        var y = (int)(s.PixelRect.Y + s.PixelRect.Height * v);
+        var i = (y * s.Texture.Width + x) * 4;
+        var p = s.Texture.Pixels;
+        return (MathF.Round(p[i] / 255f), MathF.Round(p[i + 1] / 255f), MathF.Round(p[i + 2] / 255f));
+    }
+
+    [Fact]
+    public void A_limb_wider_than_an_atlas_page_still_fits()
+    {
+        var wide =
+            """<svg xmlns="http://www.w3.org/2000/svg" data-rig="boss" viewBox="-350 -20 700 40">"""
+            + """<g id="wing" data-pivot="0 0"><rect x="-300" y="-10" width="600" height="20" fill="#00c"/></g></svg>""";
+        var f = FigureLoader.Parse(File, wide);
+        Assert.Equal(15, f["wing"].Sprite.LocalRect.Width, 0.2f);
+        Assert.InRange(f["wing"].Sprite.PixelRect.XMax, 1200, f["wing"].Sprite.Texture.Width);
+        Assert.Equal((0f, 0f, 1f), ColourAt(f["wing"].Sprite, 0.99f, 0.5f));
+    }
+
+    [Fact]
+    public void Turning_a_limb_about_its_pivot_carries_its_child()
+    {
+        var f = FigureLoader.Parse(File, Svg(ArmAndHand));
+        var pose = new FigurePose(f);
+        var hand = f.IndexOf("hand");
+        Assert.Equal(new Vector2(1, 0), Vector2.Transform(new Vector2(1, 0), pose.WorldMatrix(hand)));
+
+        pose.Limbs[f.IndexOf("arm")].Turn = 90;
+        pose.Changed();
+        AssertNear(new Vector2(0, 1), Vector2.Transform(new Vector2(1, 0), pose.WorldMatrix(hand)));
+
+        // The hand's own turn is about its own pivot, which has moved with the arm.
+        pose.Limbs[hand].Turn = 90;
+        pose.Changed();
+        AssertNear(new Vector2(0, 1), Vector2.Transform(new Vector2(1, 0), pose.WorldMatrix(hand)));
+        AssertNear(new Vector2(0, 0.5f), Vector2.Transform(new Vector2(1, 0.5f), pose.WorldMatrix(hand)));
+    }
+
+    [Fact]
+    public void Hiding_or_tinting_a_parent_reaches_its_children()
+    {
+        var f = FigureLoader.Parse(File, Svg(ArmAndHand));
+        var pose = new FigurePose(f);
+        pose.Limbs[0].Visible = false;
+        pose.Limbs[0].Color = new Color(1, 0.5f, 0.5f);
+        pose.Changed();
+        Assert.False(pose.IsShown(1));
+        Assert.Equal(new Color(1, 0.5f, 0.5f), pose.WorldColor(1));
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}

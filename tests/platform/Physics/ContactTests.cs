@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace Stringless.Platform.Tests;
+
+public sealed class ContactTests : PhysicsTestBase
+{
+    [Fact]
+    public void A_trigger_passing_through_begins_stays_and_ends_once_on_both_sides()
+    {
+        var log = new List<string>();
+        var shot = Ball(new Vector2(-3, 0), 0.2f, trigger: true, RigidbodyType2D.Kinematic, name: "shot");
+        shot.Velocity = new Vector2(10, 0);
+        Listen(shot.GameObject, log);
+        var target = Wall(Vector2.Zero, new Vector2(1, 1), name: "target");
+        target.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        Listen(target, log);
+
+        Steps(60);
+
+        Assert.Equal(1, log.Count(l => l == "shot enter target"));
+        Assert.Equal(1, log.Count(l => l == "target enter shot"));
+        Assert.Equal(1, log.Count(l => l == "shot exit target"));
+        Assert.Equal(1, log.Count(l => l == "target exit shot"));
+        Assert.Contains("shot stay target", log);
+        Assert.True(log.IndexOf("shot enter target") < log.IndexOf("shot stay target"));
+        Assert.True(log.IndexOf("shot stay target") < log.IndexOf("shot exit target"));
+    }
+
+    /// <summary>Two triggers resting on each other, each with a listener, on layers 0 unless told.</summary>
+    private (GameObject A, GameObject B, List<string> Log) TouchingPair()
+    {
+        var log = new List<string>();
+        var a = Ball(Vector2.Zero, 0.5f, trigger: true, RigidbodyType2D.Kinematic, name: "a").GameObject;
+        var b = Wall(new Vector2(0.5f, 0), Vector2.One, name: "b");
+        b.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        Listen(a, log);
+        Listen(b, log);
+        Steps(2);
+        Assert.Equal(["a enter b", "b enter a"], log.Take(2));
+        return (a, b, log);
+    }
+
+    private static void AssertPaired(List<string> log)
+    {
+        foreach (var side in new[] { "a", "b" })
+        {
+            var other = side == "a" ? "b" : "a";
+            var begins = log.Count(l => l == $"{side} enter {other}");
+            Assert.True(begins > 0, $"{side} never began");
+            Assert.Equal(begins, log.Count(l => l == $"{side} exit {other}"));
+            // Begins and ends alternate: never two begins in a row.
+            var open = 0;
+            foreach (var l in log)
+            {
+                if (l == $"{side} enter {other}")
+                    Assert.Equal(1, ++open);
+                if (l == $"{side} exit {other}")
+                    Assert.Equal(0, --open);
+                if (l == $"{side} stay {other}")
+                    Assert.Equal(1, open);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("destroy a")]
+    [InlineData("destroy b")]
+    [InlineData("hide a")]
+    [InlineData("hide b")]
+    [InlineData("switch off a's collider")]
+    [InlineData("unload the scene")]
+    public void Every_begin_gets_its_end_when_a_side_goes(string how)
+    {
+        var (a, b, log) = TouchingPair();
+        switch (how)
+        {
+            case "destroy a":
+                Engine.Destroy(a);
+                break;
+            case "destroy b":
+                Engine.Destroy(b);
+                break;
+            case "hide a":
+                a.SetActive(false);
+                break;
+            case "hide b":
+                b.SetActive(false);
+                break;
+            case "switch off a's collider":
+                a.GetComponent<Collider2D>()!.Enabled = false;
+                break;
+            case "unload the scene":
+                LoadScene("elsewhere", _ => { });
+                break;
+        }
+        Steps(3);
+        Assert.Equal(1, log.Count(l => l == "a exit b"));
+        Assert.Equal(1, log.Count(l => l == "b exit a"));
+        AssertPaired(log);
+    }
+
+    [Fact]
+    public void A_shown_again_object_begins_again()
+    {
+        var (a, _, log) = TouchingPair();
+        a.SetActive(false);
+        Steps(2);
+        a.SetActive(true);
+        Steps(2);
+        Assert.Equal(2, log.Count(l => l == "a enter b"));
+        Assert.Equal(2, log.Count(l => l == "b enter a"));
+        Assert.Equal(1, log.Count(l => l == "b exit a"));
+    }
+
+    [Fact]
+    public void A_handler_may_hide_and_show_its_own_object()
+    {
+        var log = new List<string>();
+        var shot = Ball(new Vector2(-2, 0), 0.2f, trigger: true, RigidbodyType2D.Kinematic, name: "a");
+        shot.Velocity = new Vector2(5, 0);
+        var listener = Listen(shot.GameObject, log);
+        listener.OnEnter = _ =>
+        {
+            shot.GameObject.SetActive(false);
+            shot.GameObject.SetActive(true);
+        };
+        var target = Wall(Vector2.Zero, new Vector2(1, 1), name: "b");
+        target.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        Listen(target, log);
+
+        Steps(60);
+
+        AssertPaired(log);
+        Assert.True(shot.Transform.Position.X > 1, "the shot flew on");
+    }
+
+    [Fact]
+    public void A_collider_below_a_body_reports_on_its_object_and_on_the_body()
+    {
+        var log = new List<string>();
+        var figure = new GameObject(Engine, "figure").At(new Vector2(-3, 0));
+        var rb = figure.AddComponent<Rigidbody2D>();
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        var hurtBox = new GameObject(Engine, "hurt");
+        hurtBox.Transform.SetParent(figure.Transform, keepWorld: false);
+        hurtBox.Transform.LocalPosition = new Vector2(0, 1);
+        var c = hurtBox.AddComponent<CircleCollider2D>();
+        c.IsTrigger = true;
+        Listen(figure, log);
+        Listen(hurtBox, log);
+        var zone = Wall(new Vector2(0, 1), Vector2.One, name: "zone");
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        rb.Velocity = new Vector2(5, 0);
+
+        Steps(40);
+
+        Assert.Same(rb, c.AttachedRigidbody);
+        Assert.Contains("figure enter zone", log);
+        Assert.Contains("hurt enter zone", log);
+    }
+
+    [Fact]
+    public void A_dynamic_body_meeting_a_wall_collides_on_both_sides()
+    {
+        var log = new List<string>();
+        var ball = Ball(new Vector2(-3, 0), name: "ball");
+        Listen(ball.GameObject, log);
+        var wall = Wall(Vector2.Zero, new Vector2(1, 4));
+        Listen(wall, log);
+        for (var i = 0; i < 30; i++)
+        {
+            ball.Velocity = new Vector2(10, 0);
+            Steps(1);
+        }
+        Assert.Equal(1, log.Count(l => l == "ball hit wall"));
+        Assert.Equal(1, log.Count(l => l == "wall hit ball"));
+        Assert.Contains("ball press wall", log);
+        Assert.InRange(ball.Transform.Position.X, -1.0f, -0.75f);
+
+        ball.Velocity = new Vector2(-10, 0);
+        Steps(5);
+        Assert.Equal(1, log.Count(l => l == "ball part wall"));
+        Assert.Equal(1, log.Count(l => l == "wall part ball"));
+    }
+}

@@ -1,0 +1,252 @@
+using System.Numerics;
+using SkiaSharp;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>
+/// <c>./dev sheet FOLDER OUT.png</c>: a labelled contact sheet of every figure under assets/art/FOLDER, showing
+/// several poses from each clip of the figure's rig. Drawn on the CPU, so it needs no display.
+/// </summary>
+public static class Sheet
+{
+    private const int PosesPerClip = 4;
+    private const float Zoom = 1.25f; // sheet pixels per SVG pixel
+    private const int MaxWidth = 2600;
+    private const int CellHeight = 250;
+    private const int TitleHeight = 48;
+    private const int ClipLabelHeight = 26;
+    private const int Gap = 14;
+    private static readonly SKColor Background = new(0x6b, 0x7a, 0x5a);
+    private static readonly SKColor Ink = new(0x2b, 0x1d, 0x22);
+    private static readonly SKColor Paper = new(0xf3, 0xe6, 0xc8);
+
+    public static int Run(string[] args)
+    {
+        if (args.Length != 2)
+        {
+            Console.Error.WriteLine(
+                "usage: ./dev sheet FOLDER OUT.png   (FOLDER under assets/art, such as figures)"
+            );
+            return 2;
+        }
+        var assets = Assets.Root();
+        var folder = Path.Combine(assets, "art", args[0]);
+        if (!Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"no folder art/{args[0]} under the assets");
+            return 1;
+        }
+        var rows = new List<Row>();
+        foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order())
+            rows.Add(Row.Read(file, assets));
+        if (rows.Count == 0)
+        {
+            Console.Error.WriteLine($"no figures under art/{args[0]}");
+            return 1;
+        }
+        using var image = Draw(rows);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(args[1], data.ToArray());
+        Console.WriteLine($"{args[1]}: {rows.Count} figures");
+        return 0;
+    }
+
+    /// <summary>One figure and the clips of its rig.</summary>
+    private sealed record Row(Figure Figure, List<AnimationClip> Clips)
+    {
+        public static Row Read(string file, string assets)
+        {
+            var figure = FigureLoader.Load(file);
+            var rigFolder = Path.Combine(assets, FigureLibrary.ClipsFolder, figure.Rig);
+            var clips = new List<AnimationClip>();
+            if (Directory.Exists(rigFolder))
+                foreach (
+                    var c in Directory.EnumerateFiles(rigFolder, "*.yaml").OrderBy(PlayOrder).ThenBy(c => c)
+                )
+                {
+                    var clip = ClipReader.Load(c, $"{figure.Rig}/{Path.GetFileNameWithoutExtension(c)}");
+                    clip.CheckFits(figure);
+                    clips.Add(clip);
+                }
+            return new Row(figure, clips);
+        }
+    }
+
+    /// <summary>Where one figure's cells go: rows of clip groups, wrapped to the sheet's width.</summary>
+    private sealed record Layout(Row Row, float CellWidth, List<List<AnimationClip?>> Lines)
+    {
+        public float Height => TitleHeight + Lines.Count * (ClipLabelHeight + CellHeight + Gap);
+    }
+
+    private static Layout Arrange(Row row)
+    {
+        var cell = MathF.Max(150, row.Figure.Bounds.Width * FigureLoader.SvgPixelsPerUnit * Zoom * 1.25f);
+        var perLine = Math.Max(1, (int)((MaxWidth - Gap * 2 - cell) / (cell * PosesPerClip)));
+        var lines = new List<List<AnimationClip?>>();
+        for (var i = 0; i < Math.Max(1, row.Clips.Count); i += perLine)
+            lines.Add(row.Clips.Skip(i).Take(perLine).Cast<AnimationClip?>().ToList());
+        lines[0].Insert(0, null); // the rest pose leads the first line
+        return new Layout(row, cell, lines);
+    }
+
+    /// <summary>Clips in the order a fight shows them: standing, moving, warning, striking, then the rest.</summary>
+    private static int PlayOrder(string clipFile) =>
+        Array.IndexOf(Order, Path.GetFileNameWithoutExtension(clipFile)) is var i and >= 0 ? i : Order.Length;
+
+    private static readonly string[] Order = ["idle", "walk", "run", "windup", "strike", "attack"];
+
+    private static SKImage Draw(List<Row> rows)
+    {
+        var layouts = rows.Select(Arrange).ToList();
+        var width = (int)
+            layouts.Max(l =>
+                Gap * 2 + l.CellWidth * (1 + l.Lines.Max(x => x.Count(c => c != null)) * PosesPerClip)
+            );
+        var height = (int)(Gap + layouts.Sum(l => l.Height));
+        using var surface = SKSurface.Create(
+            new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        var canvas = surface.Canvas;
+        canvas.Clear(Background);
+        using var typeface = Fonts.Chinese();
+        using var titleFont = new SKFont(typeface, 28);
+        using var labelFont = new SKFont(typeface, 18);
+        var y = (float)Gap;
+        foreach (var layout in layouts)
+        {
+            DrawFigure(canvas, layout, y, titleFont, labelFont);
+            y += layout.Height;
+        }
+        return surface.Snapshot();
+    }
+
+    private static void DrawFigure(
+        SKCanvas canvas,
+        Layout layout,
+        float top,
+        SKFont titleFont,
+        SKFont labelFont
+    )
+    {
+        var f = layout.Row.Figure;
+        var cell = layout.CellWidth;
+        Label(canvas, $"{f.Title}  {f.Name} · {f.Rig}", Gap, top + 32, titleFont, Paper);
+        var lineTop = top + TitleHeight;
+        foreach (var line in layout.Lines)
+        {
+            var x = (float)Gap;
+            foreach (var clip in line)
+            {
+                if (clip == null)
+                {
+                    Label(canvas, "rest", x + 8, lineTop + 19, labelFont, Paper);
+                    Pose(canvas, new FigurePose(f), x, lineTop + ClipLabelHeight, cell);
+                    x += cell;
+                    continue;
+                }
+                var name = $"{clip.Name}  {clip.Length:0.##}s{(clip.Loop ? " loop" : "")}";
+                Label(canvas, name, x + 8, lineTop + 19, labelFont, Paper);
+                for (var k = 0; k < PosesPerClip; k++)
+                {
+                    var t = clip.Length * k / PosesPerClip;
+                    var pose = new FigurePose(f);
+                    clip.Sample(pose, t);
+                    Pose(canvas, pose, x, lineTop + ClipLabelHeight, cell);
+                    var stamp = lineTop + ClipLabelHeight + CellHeight - 8;
+                    Label(canvas, $"{t:0.00}", x + cell - 44, stamp, labelFont, Ink);
+                    x += cell;
+                }
+            }
+            lineTop += ClipLabelHeight + CellHeight + Gap;
+        }
+    }
+
+    /// <summary>Draws a figure in a pose, feet near the bottom of its cell.</summary>
+    private static void Pose(SKCanvas canvas, FigurePose pose, float left, float top, float cellWidth)
+    {
+        using var frame = new SKPaint { Color = new SKColor(0, 0, 0, 28) };
+        canvas.DrawRoundRect(new SKRect(left + 3, top, left + cellWidth - 3, top + CellHeight), 8, 8, frame);
+        var f = pose.Figure;
+        var perUnit = FigureLoader.SvgPixelsPerUnit * Zoom;
+        var origin = new Vector2(
+            left + cellWidth / 2f - f.Bounds.Center.X * perUnit,
+            top + CellHeight - 24 + f.FeetY * perUnit
+        );
+        var toSheet = Matrix3x2.CreateScale(perUnit, -perUnit) * Matrix3x2.CreateTranslation(origin);
+        var images = f.Atlases.ToDictionary(a => a, ToImage);
+        try
+        {
+            for (var i = 0; i < f.Limbs.Count; i++)
+            {
+                if (!pose.IsShown(i))
+                    continue;
+                var s = f.Limbs[i].Sprite;
+                var r = s.LocalRect;
+                var m = Matrix3x2.CreateScale(1, -1) * pose.WorldMatrix(i) * toSheet;
+                canvas.Save();
+                canvas.SetMatrix(ToSk(m));
+                var c = pose.WorldColor(i);
+                using var paint = new SKPaint { IsAntialias = true };
+                using var tint =
+                    c == Platform.Color.White
+                        ? null
+                        : SKColorFilter.CreateBlendMode(ToSk(c), SKBlendMode.Modulate);
+                paint.ColorFilter = tint;
+                var src = new SKRect(s.PixelRect.X, s.PixelRect.Y, s.PixelRect.XMax, s.PixelRect.YMax);
+                var dst = new SKRect(r.X, -r.YMax, r.XMax, -r.Y);
+                canvas.DrawImage(
+                    images[s.Texture],
+                    src,
+                    dst,
+                    new SKSamplingOptions(SKFilterMode.Linear),
+                    paint
+                );
+                canvas.Restore();
+            }
+        }
+        finally
+        {
+            foreach (var img in images.Values)
+                img.Dispose();
+        }
+    }
+
+    private static SKImage ToImage(Texture t) =>
+        SKImage.FromPixelCopy(
+            new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Premul),
+            t.Pixels
+        );
+
+    private static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private static SKColor ToSk(Platform.Color c) =>
+        new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+
+    private static void Label(SKCanvas canvas, string text, float x, float y, SKFont font, SKColor color)
+    {
+        using var paint = new SKPaint { Color = color, IsAntialias = true };
+        canvas.DrawText(text, x, y, SKTextAlign.Left, font, paint);
+    }
+}
+
+/// <summary>Finds the assets folder from wherever the workshop runs.</summary>
+internal static class Assets
+{
+    public static string Root()
+    {
+        for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
+            if (Directory.Exists(Path.Combine(d.FullName, "assets", "art")))
+                return Path.Combine(d.FullName, "assets");
+        throw new DirectoryNotFoundException("no assets folder above the working directory");
+    }
+}
+
+/// <summary>The Chinese-capable typeface for workshop pictures.</summary>
+internal static class Fonts
+{
+    public static SKTypeface Chinese() =>
+        SKFontManager.Default.MatchFamily("LXGW WenKai")
+        ?? SKFontManager.Default.MatchCharacter('焚')
+        ?? SKTypeface.Default;
+}

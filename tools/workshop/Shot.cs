@@ -1,0 +1,153 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+using Stringless.Desktop;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>
+/// `./dev shot SCENE OUT.png [--variant N] [--after SECONDS]`: runs a scene for the given seconds and draws
+/// one frame of it with the game's own renderer, off screen, at 1280×720. It uses a throw-away data folder,
+/// so the player's saves are never touched, and its own virtual screen when there is no display.
+/// </summary>
+public static class Shot
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    private const string Usage = "usage: ./dev shot SCENE OUT.png [--variant N] [--after SECONDS]";
+
+    private sealed record Request(string Scene, string Output, int Variant, float After);
+
+    public static int Run(string[] args)
+    {
+        if (Parse(args) is not { } request)
+        {
+            Console.Error.WriteLine(Usage);
+            Console.Error.WriteLine("scenes: " + string.Join(", ", ShotScenes.Names));
+            return 2;
+        }
+        if (ShotScenes.Find(request.Scene) is not { } scene)
+        {
+            Console.Error.WriteLine(
+                $"no scene called {request.Scene}; scenes: {string.Join(", ", ShotScenes.Names)}"
+            );
+            return 2;
+        }
+        var data = Path.Combine(Path.GetTempPath(), "stringless-shot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        // Anything that asks for the usual data folder gets the throw-away one too.
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
+        using var screen = Startup.NoDisplay() == null ? null : VirtualScreen.Start(Width, Height);
+        screen?.UseInThisProcess();
+        try
+        {
+            return Take(request, scene, data);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static int Take(Request request, ShotScene scene, string data)
+    {
+        var engine = ShotScenes.CreateEngine(
+            new EngineOptions
+            {
+                PersistentDataPath = data,
+                ResourcesPath = Path.Combine(AppContext.BaseDirectory, Desktop.Program.AssetsFolder),
+                Platform = RuntimePlatform.WindowsPlayer,
+            }
+        );
+        engine.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
+        var frames = scene(engine, request.Variant);
+        engine.RunSeconds(request.After);
+        using (var game = new ShotGame(frames, request.Output))
+            game.Run();
+        foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
+            Console.Error.WriteLine($"{e.Type}: {e.Message}");
+        Console.WriteLine(request.Output);
+        return engine.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    private static Request? Parse(string[] args)
+    {
+        var plain = new List<string>();
+        var variant = 0;
+        var after = 0f;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var ok = args[i] switch
+            {
+                "--variant" => i + 1 < args.Length
+                    && int.TryParse(args[++i], CultureInfo.InvariantCulture, out variant),
+                "--after" => i + 1 < args.Length
+                    && float.TryParse(args[++i], CultureInfo.InvariantCulture, out after)
+                    && after >= 0,
+                _ when args[i].StartsWith("--", StringComparison.Ordinal) => false,
+                _ => Add(plain, args[i]),
+            };
+            if (!ok)
+                return null;
+        }
+        return plain.Count == 2 ? new Request(plain[0], plain[1], variant, after) : null;
+    }
+
+    private static bool Add(List<string> list, string s)
+    {
+        list.Add(s);
+        return true;
+    }
+
+    /// <summary>A window that draws one frame into a picture and closes.</summary>
+    private sealed class ShotGame : Microsoft.Xna.Framework.Game
+    {
+        private readonly Action<DrawList> frames;
+        private readonly string output;
+
+        public ShotGame(Action<DrawList> frames, string output)
+        {
+            this.frames = frames;
+            this.output = output;
+            _ = DesktopHost.Graphics(this, Width, Height);
+        }
+
+        protected override void Draw(GameTime gameTime)
+        {
+            using var target = new RenderTarget2D(
+                GraphicsDevice,
+                Width,
+                Height,
+                false,
+                SurfaceFormat.Color,
+                DepthFormat.Depth24Stencil8
+            );
+            using var renderer = new QuadRenderer(GraphicsDevice);
+            var list = new DrawList { ScreenSize = new System.Numerics.Vector2(Width, Height) };
+            frames(list);
+            GraphicsDevice.SetRenderTarget(target);
+            renderer.Draw(list, Width, Height);
+            GraphicsDevice.SetRenderTarget(null);
+            var pixels = new byte[Width * Height * 4];
+            target.GetData(pixels);
+            SavePng(pixels, output);
+            Exit();
+        }
+    }
+
+    /// <summary>Writes RGBA rows, top first, as an opaque PNG.</summary>
+    internal static void SavePng(byte[] rgba, string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null)
+            Directory.CreateDirectory(dir);
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        using var bitmap = new SKBitmap(info);
+        System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        png.SaveTo(file);
+    }
+}
