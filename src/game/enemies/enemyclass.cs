@@ -1,0 +1,7 @@
+namespace gameobjects;
+
+/// <summary>The abstract enemy kind: the stat block of one kind, one subclass per kind id.</summary>
+public abstract partial class enemyclass : creature
+{
+    public enemy_types enemy_type;
+}

@@ -1,0 +1,154 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Combat;
+
+/// <summary>An enemy kind with nothing of its own, for hitting.</summary>
+internal sealed class dummy_kind : enemyclass { }
+
+/// <summary>A collider with no shape: the rules only ask whose it is.</summary>
+internal sealed class TestCollider : Collider2D { }
+
+/// <summary>A sprite stand-in whose colour the hit flash changes.</summary>
+internal sealed class TestSprite : Renderer
+{
+    public override Rect WorldBounds => new(0, 0, 1, 1);
+
+    public override void Emit(DrawList list, Matrix3x2 worldToScreen) { }
+}
+
+/// <summary>
+/// A fresh application holding a player ("player" with his body tagged "Player", talents and the weapon "arm"),
+/// a way to place enemies, and the numbers the rules show.
+/// </summary>
+public abstract class CombatTestBase : IDisposable
+{
+    protected readonly string DataDir = Path.Combine(
+        Path.GetTempPath(),
+        "stringless-combat-test-" + Guid.NewGuid().ToString("N")
+    );
+    protected readonly Engine Engine;
+    protected readonly List<pain_number> Numbers = new();
+    protected readonly player_s Player;
+    protected readonly skill Talents;
+    protected readonly arm Weapon;
+    protected readonly GameObject PlayerBody;
+
+    protected CombatTestBase()
+    {
+        Directory.CreateDirectory(DataDir);
+        Engine = new Engine(
+            new EngineOptions
+            {
+                PersistentDataPath = DataDir,
+                ResourcesPath = DataDir,
+                Strict = true,
+            }
+        );
+        Engine.System<pain_numbers>().shown += Numbers.Add;
+        var root = new GameObject(Engine, "player");
+        Player = root.AddComponent<player_s>();
+        Talents = root.AddComponent<skill>();
+        PlayerBody = new GameObject(Engine, "body") { Tag = "Player" };
+        PlayerBody.Transform.SetParent(root.Transform);
+        PlayerBody.AddComponent<TestSprite>();
+        Weapon = new GameObject(Engine, "arm").AddComponent<arm>();
+        Weapon.this_armobject = new arm_object { id = 1, arm_type = arm_types.bow };
+        Player.arm_script = Weapon;
+        SetVariant(1);
+    }
+
+    /// <summary>Makes the player the character of a player variant with 100 of 100 hit points.</summary>
+    protected void SetVariant(int variant)
+    {
+        Engine.MakeCurrent();
+        Player.id = variant;
+        var body = Player.this_player;
+        body.id = variant;
+        body.player_type = variant switch
+        {
+            2 => player_types.wanhua,
+            3 or 5 => player_types.shenji,
+            7 => player_types.kui,
+            _ => player_types.fengu,
+        };
+        body.hp = body.maxhp = 100;
+        body.creature_gameobject = PlayerBody;
+    }
+
+    protected playerclass Me => Player.this_player;
+
+    /// <summary>An enemy root tagged "enemy" with its model child tagged "Enemy", 1000 hit points.</summary>
+    protected enemyclass Foe(
+        enemy_types type = enemy_types.ordinary,
+        Transform? parent = null,
+        string name = "foe"
+    )
+    {
+        Engine.MakeCurrent();
+        var root = new GameObject(Engine, name) { Tag = "enemy" };
+        if (parent != null)
+            root.Transform.SetParent(parent);
+        var script = root.AddComponent<enemy>();
+        var model = new GameObject(Engine, name + "_model") { Tag = "Enemy" };
+        model.Transform.SetParent(root.Transform);
+        model.AddComponent<TestCollider>();
+        var kind = new dummy_kind
+        {
+            hp = 1000,
+            maxhp = 1000,
+            enemy_type = type,
+            creature_gameobject = model,
+        };
+        script.this_enemy = kind;
+        return kind;
+    }
+
+    protected static enemy ScriptOf(creature foe) => foe.creature_gameobject!.GetComponentInParent<enemy>()!;
+
+    protected static Collider2D ColliderOf(creature c) => c.creature_gameobject!.GetComponent<Collider2D>()!;
+
+    protected Collider2D PlayerCollider =>
+        PlayerBody.GetComponent<Collider2D>() ?? PlayerBody.AddComponent<TestCollider>();
+
+    /// <summary>A player shot of the given attack and element, with no crit and no status roll.</summary>
+    protected launcherclass PlayerShot(float attack, elements element = elements.physical) =>
+        Shot(launcher_form.player, attack, element);
+
+    protected launcherclass EnemyShot(float attack, elements element = elements.physical) =>
+        Shot(launcher_form.enemy, attack, element);
+
+    private launcherclass Shot(launcher_form side, float attack, elements element)
+    {
+        Engine.MakeCurrent();
+        return new launcherclass
+        {
+            launcherform = side,
+            attack = attack,
+            element = element,
+            element_buff_probability = 0,
+        };
+    }
+
+    /// <summary>Steps a creature's statuses as its owner does, once per physics step.</summary>
+    protected void Step(creature bearer, int steps = 1)
+    {
+        Engine.MakeCurrent();
+        for (var i = 0; i < steps; i++)
+            buff.run_buff_list(bearer);
+    }
+
+    protected static buff Only(creature c, buff_type type) =>
+        Assert.Single(c.buff_list, b => b.bufftype == type);
+
+    public virtual void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException) { }
+    }
+}
