@@ -7,8 +7,6 @@ namespace Stringless.Game.Tests.Combat;
 /// <summary>An enemy kind with nothing of its own, for hitting.</summary>
 internal sealed class dummy_kind : enemyclass { }
 
-/// <summary>A collider with no shape: the rules only ask whose it is.</summary>
-internal sealed class TestCollider : Collider2D { }
 
 /// <summary>A sprite stand-in whose colour the hit flash changes.</summary>
 internal sealed class TestSprite : Renderer
@@ -93,7 +91,7 @@ public abstract class CombatTestBase : IDisposable
         var script = root.AddComponent<enemy>();
         var model = new GameObject(Engine, name + "_model") { Tag = "Enemy" };
         model.Transform.SetParent(root.Transform);
-        model.AddComponent<TestCollider>();
+        model.AddComponent(new CircleCollider2D { IsTrigger = true });
         var kind = new dummy_kind
         {
             hp = 1000,
@@ -110,7 +108,7 @@ public abstract class CombatTestBase : IDisposable
     protected static Collider2D ColliderOf(creature c) => c.creature_gameobject!.GetComponent<Collider2D>()!;
 
     protected Collider2D PlayerCollider =>
-        PlayerBody.GetComponent<Collider2D>() ?? PlayerBody.AddComponent<TestCollider>();
+        PlayerBody.GetComponent<Collider2D>() ?? PlayerBody.AddComponent(new CircleCollider2D { IsTrigger = true });
 
     /// <summary>A player shot of the given attack and element, with no crit and no status roll.</summary>
     protected launcherclass PlayerShot(float attack, elements element = elements.physical) =>

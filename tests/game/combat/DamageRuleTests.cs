@@ -9,7 +9,7 @@ public sealed class DamageRuleTests : CombatTestBase
     public void Hits_that_do_not_apply_return_minus_500_and_change_nothing()
     {
         var foe = Foe();
-        var wall = new GameObject(Engine, "wall").AddComponent<TestCollider>();
+        var wall = new GameObject(Engine, "wall").AddComponent(new CircleCollider2D { IsTrigger = true });
 
         Assert.Equal(-500, PlayerShot(10).pain(wall));
         Assert.Equal(-500, EnemyShot(10).pain(ColliderOf(foe)));
