@@ -29,7 +29,7 @@ public sealed class CreatureTests : CombatTestBase
     public void The_players_hit_flash_reddens_every_ten_steps_and_shields_him_until_step_41()
     {
         SetVariant(1);
-        var sprite = PlayerBody.GetComponent<TestSprite>()!;
+        var sprite = PlayerBody.GetComponent<SpriteRenderer>()!;
         sprite.Color = new Color(1, 1, 1, 0.5f);
         Me.is_blink_bool = true;
         var reddened = new List<int>();
