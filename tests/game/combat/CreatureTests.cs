@@ -52,6 +52,27 @@ public sealed class CreatureTests : CombatTestBase
     }
 
     [Fact]
+    public void A_second_shot_during_the_players_flash_is_blocked_and_one_after_it_flashes_anew()
+    {
+        SetVariant(1);
+        var camera = new GameObject(Engine, "camera") { Tag = "MainCamera" }.AddComponent<camera_fllower>();
+        Assert.Equal(5, EnemyShot(5).pain(PlayerCollider));
+        camera.camera_shoke_time = 3;
+        for (var i = 0; i < 10; i++)
+            Me.blink_run(true);
+        Assert.Equal(0, camera.camera_shoke_time);
+        Assert.Equal(0, EnemyShot(5).pain(PlayerCollider));
+        for (var i = 0; i < 32; i++)
+            Me.blink_run(true);
+        Assert.False(Me.invincible);
+
+        Assert.Equal(5, EnemyShot(5).pain(PlayerCollider));
+        Me.blink_run(true);
+        Assert.True(Me.invincible);
+        Assert.Equal(90, Me.hp);
+    }
+
+    [Fact]
     public void An_enemy_flash_leaves_invincibility_alone()
     {
         var foe = Foe();
