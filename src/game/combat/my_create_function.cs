@@ -1,9 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Small shared operations of the combat code: turning shot angles into directions and the element status roll.</summary>
+/// <summary>Small shared operations of the combat code: shot directions, late animation flags, the element status roll.</summary>
 public sealed class my_create_function
 {
     /// <summary>Full damage per poison stack a wood hit leaves.</summary>
@@ -15,6 +16,19 @@ public sealed class my_create_function
         var a = angle * 3.1415927f / 180;
         var (sin, cos) = MathF.SinCos(a);
         return new Vector2(cos * v.X - sin * v.Y, cos * v.Y + sin * v.X);
+    }
+
+    /// <summary>A routine that sets an animation flag of the object after the given seconds; the caller starts it.</summary>
+    public static IEnumerator animator_set_bool_later(
+        GameObject target,
+        string flag,
+        bool value,
+        float seconds
+    )
+    {
+        yield return Wait.Seconds(seconds);
+        if (target.Alive())
+            target.GetComponent<Animator>()?.SetBool(flag, value);
     }
 
     /// <summary>
