@@ -112,7 +112,7 @@ public sealed partial class PhysicsSystem
     {
         if (s.Owner == t.Owner || s.Owner == null)
             return;
-        if (!Layers.Meets(t.Collider.GameObject.Layer, s.Collider.GameObject.Layer))
+        if (!Layers.Meets(t.BuiltLayer, s.BuiltLayer))
             return;
         if (!AABB.TestOverlap(ref SweptBox(t), ref SweptBox(s)))
             return;
