@@ -133,6 +133,8 @@ internal sealed class ContactPair(ColliderState a, ColliderState b, bool trigger
     public bool Ended;
     public long SeenStep;
     public Vector2 Point;
+
+    /// <summary>From A toward B.</summary>
     public Vector2 Normal;
 
     public (long, long) Key => (A.Serial, B.Serial);

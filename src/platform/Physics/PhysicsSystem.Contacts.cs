@@ -311,7 +311,7 @@ public sealed partial class PhysicsSystem
         var bodyObject = sideA ? p.BodyObjectA : p.BodyObjectB;
         var collision = p.Trigger
             ? null
-            : new Collision2D(self.Collider, other.Collider, p.Point, sideA ? p.Normal : -p.Normal);
+            : new Collision2D(self.Collider, other.Collider, p.Point, sideA ? -p.Normal : p.Normal);
         TellObject(own, phase, other.Collider, collision);
         if (bodyObject != null && bodyObject != own)
             TellObject(bodyObject, phase, other.Collider, collision);
