@@ -94,6 +94,7 @@ public sealed class Canvas : Component, ICanvas
 public sealed class WorldCanvas : Renderer, ICanvas
 {
     private UiElement? element;
+    private UiSystem? ui;
 
     public float UnitsPerWorldUnit { get; set; } = 40;
 
@@ -145,7 +146,7 @@ public sealed class WorldCanvas : Renderer, ICanvas
         CanvasToScreen = CanvasToWorld * worldToScreen;
         var el = Element;
         el.LayoutAsRoot(el.SizeDelta);
-        Engine.System<UiSystem>().EmitWorldCanvas(this, list);
+        (ui ??= Engine.System<UiSystem>()).EmitWorldCanvas(this, list);
     }
 }
 

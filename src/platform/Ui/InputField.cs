@@ -245,13 +245,13 @@ public class InputField : Selectable
 
         protected internal override void Paint(UiPainter p)
         {
-            if (!Field.Alive() || !Field.IsFocused || Field.TextComponent == null)
+            if (!Field.Alive() || p.System.Focused != Field || Field.TextComponent == null)
                 return;
             var t = Engine.Time.UnscaledTime - Field.focusTime;
             if ((int)(t / BlinkSeconds) % 2 == 1)
                 return;
             var (point, height) = Field.TextComponent.CaretAt(Field.caret);
-            var ascent = Engine.System<UiSystem>().Fonts.Ascent / Engine.System<UiSystem>().Fonts.LineHeight;
+            var ascent = p.Fonts.Ascent / p.Fonts.LineHeight;
             var top = point.Y + height * ascent;
             p.Fill(
                 new Rect(point.X - Field.CaretWidth / 2, top - height, Field.CaretWidth, height),

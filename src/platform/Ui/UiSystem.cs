@@ -21,6 +21,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     private readonly List<int> endedPointers = new();
     private readonly List<GameObject> chain = new();
     private UiPainter? painter;
+    private Fonts? fonts;
     private Texture? white;
     private long worldTargetsFrame = -1;
     private bool mouseSeen;
@@ -29,7 +30,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 
     public int LayerOrder => 1000;
 
-    public Fonts Fonts => Engine.System<Fonts>();
+    public Fonts Fonts => fonts ??= Engine.System<Fonts>();
 
     /// <summary>A small white picture for plain colour.</summary>
     public Texture White => white ??= new Texture("white", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray());
