@@ -8,17 +8,7 @@ public sealed class DrawCostTests : UiTestBase
     [Fact]
     public void Drawing_a_settled_screen_allocates_next_to_nothing()
     {
-        var tex = new Texture("panel", 30, 30);
-        var panel = Panel("panel", new(0.5f, 0.5f), Vector2.Zero, new(400, 300));
-        panel.Sprite = new Sprite(
-            "panel",
-            tex,
-            new Rect(0, 0, 30, 30),
-            new(0.5f, 0.5f),
-            40,
-            new Vector4(10, 10, 10, 10)
-        );
-        panel.Type = ImageType.Sliced;
+        var panel = SlicedPanel("panel", new(400, 300));
         var text = UiElement.Create<Text>(panel.GameObject, "text");
         text.Element.Stretch(10, 10, 10, 10);
         text.Content = "<color=red>焚谷</color>      天赋树可以在每次打完Boss后进入铁匠房间选择。";
