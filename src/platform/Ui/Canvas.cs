@@ -137,10 +137,6 @@ public sealed class WorldCanvas : Renderer, ICanvas
 
     protected internal override void Awake() => _ = Element;
 
-    protected internal override void OnEnable() => Engine.System<UiSystem>().Add(this);
-
-    protected internal override void OnDisable() => Engine.System<UiSystem>().Remove(this);
-
     public override void Emit(DrawList list, Matrix3x2 worldToScreen)
     {
         CanvasToScreen = CanvasToWorld * worldToScreen;
