@@ -5,10 +5,7 @@ namespace Stringless.Desktop.Tests;
 /// <summary>On a machine that lacks what the game needs, it says so in one line and exits with an error.</summary>
 public sealed class StartupTests : IDisposable
 {
-    private readonly string home = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-start-" + Guid.NewGuid().ToString("N")
-    );
+    private readonly TempFolder folder = new("start");
 
     [Theory]
     [InlineData("no display", "needs a display")]
@@ -19,7 +16,7 @@ public sealed class StartupTests : IDisposable
         string said
     )
     {
-        Directory.CreateDirectory(home);
+        var home = folder.Path;
         var start = new ProcessStartInfo("dotnet", Path.Combine(AppContext.BaseDirectory, "Stringless.dll"))
         {
             RedirectStandardOutput = true,
@@ -56,12 +53,5 @@ public sealed class StartupTests : IDisposable
         Assert.Contains(said, Assert.Single(lines));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(home, true);
-        }
-        catch (IOException) { }
-    }
+    public void Dispose() => folder.Dispose();
 }

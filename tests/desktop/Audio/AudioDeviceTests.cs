@@ -7,23 +7,15 @@ public sealed class AudioDeviceTests : IDisposable
 {
     private const int Rate = 44100;
     private const int FrameMs = 16;
-    private readonly string data = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-audio-" + Guid.NewGuid().ToString("N")
-    );
+    private readonly TestEngine<AudioSource> test = new();
     private readonly Engine engine;
     private readonly AudioSource source;
     private readonly AudioDevice device;
 
     public AudioDeviceTests()
     {
-        Directory.CreateDirectory(data);
-        engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = data });
-        engine.Scenes.Register(
-            new SceneDefinition("s", 0, e => new GameObject(e, "speaker").AddComponent<AudioSource>())
-        );
-        engine.Scenes.LoadImmediately("s");
-        source = engine.FindOfType<AudioSource>()!;
+        engine = test.Engine;
+        source = test.Component;
         device = new AudioDevice(engine.Log);
     }
 
@@ -84,10 +76,6 @@ public sealed class AudioDeviceTests : IDisposable
     public void Dispose()
     {
         device.Dispose();
-        try
-        {
-            Directory.Delete(data, true);
-        }
-        catch (IOException) { }
+        test.Dispose();
     }
 }
