@@ -77,6 +77,13 @@ public abstract class EnemyTestBase : CombatTestBase
         return script;
     }
 
+    /// <summary>A wandering enemy that wanders at no speed, so it stays where the test put it.</summary>
+    protected enemy Rooted(enemy placed)
+    {
+        placed.this_enemyzengyi.movespeed = -1;
+        return placed;
+    }
+
     /// <summary>Runs physics steps one frame at a time until the count has run.</summary>
     protected void Steps(int count)
     {
