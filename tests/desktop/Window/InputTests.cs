@@ -5,7 +5,7 @@ namespace Stringless.Desktop.Tests;
 
 /// <summary>Keys, the mouse and typed text, from the window system into the engine's input.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class InputTests : IDisposable
+public sealed class InputTests
 {
     /// <summary>Writes down what the engine's input shows each frame; the test thread reads it.</summary>
     private sealed class Probe : Component
@@ -42,9 +42,7 @@ public sealed class InputTests : IDisposable
         }
     }
 
-    private readonly TestEngine<Probe> test = new();
-    private Engine engine => test.Engine;
-    private Probe probe => test.Component;
+    private Probe probe = null!;
 
     /// <summary>Everything the probe sees until the condition holds on all of it.</summary>
     private List<string> SeenUntil(HostedWindow window, Func<List<string>, bool> done)
@@ -63,7 +61,10 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void Keys_clicks_and_chinese_text_arrive_and_text_only_while_a_field_wants_it()
     {
-        using var window = HostedWindow.Open(engine, TestCard.Build(engine, 0));
+        using var window = HostedWindow.Open(
+            e => probe = new GameObject(e, "probe").AddComponent<Probe>(),
+            TestCard.Build(ProcessHost.Engine, 0)
+        );
         window.Key("a", "Return", "BackSpace");
         window.Type("wd");
         window.Click(100, 20);
@@ -84,6 +85,4 @@ public sealed class InputTests : IDisposable
             )
         );
     }
-
-    public void Dispose() => test.Dispose();
 }
