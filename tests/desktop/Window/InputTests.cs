@@ -24,6 +24,10 @@ public sealed class InputTests
                 foreach (var k in Enum.GetValues<Key>())
                     if (input.GetKeyDown(k))
                         Seen.Add("key " + k);
+                if (input.GetMouseButtonDown(1))
+                    Seen.Add("right click");
+                if (input.ScrollDelta != 0)
+                    Seen.Add($"scroll {input.ScrollDelta}");
                 if (input.GetMouseButtonDown(0))
                     Seen.Add(
                         $"click {input.MousePosition.X} {input.MousePosition.Y} of {input.ScreenSize.X}x{input.ScreenSize.Y}"
@@ -67,10 +71,21 @@ public sealed class InputTests
         );
         window.Key("a", "Return", "BackSpace");
         window.Type("wd");
+        window.Click(50, 50, button: 3);
+        window.Click(50, 50, button: 5);
         window.Click(100, 20);
         var seen = SeenUntil(window, s => s.Any(e => e.StartsWith("click", StringComparison.Ordinal)));
         Assert.Equal(
-            ["key A", "key Enter", "key Backspace", "key W", "key D", "click 100 699 of 1280x720"],
+            [
+                "key A",
+                "key Enter",
+                "key Backspace",
+                "key W",
+                "key D",
+                "right click",
+                "scroll -1",
+                "click 100 699 of 1280x720",
+            ],
             seen
         );
 
