@@ -63,10 +63,13 @@ public sealed class object_perfab : Component
             base_alpha = this_sprite_renderer.Color.A;
     }
 
+    /// <summary>A new use: its time, and the opacity the last afterimage faded away.</summary>
     internal void start(float seconds)
     {
         hide_time = seconds;
         total_time = seconds;
+        if (this_object_type == object_type.phantom && this_sprite_renderer != null)
+            this_sprite_renderer.Color = this_sprite_renderer.Color with { A = base_alpha };
     }
 
     public void reset_laser()

@@ -93,6 +93,11 @@ public sealed class PoolTests : ShotTestBase
         Assert.False(image.GameObject.ActiveSelf);
         Assert.Equal(30, pools.phantom_object_pool.Count);
         Assert.Equal(object_pool.parking, image.Position);
+
+        // Used again, it shows whole from the start.
+        var all = Enumerable.Range(0, 30).Select(_ => Afterimage()).ToArray();
+        Assert.Contains(image, all);
+        Assert.Equal(1, image.this_sprite_renderer.Color.A);
     }
 
     [Fact]
