@@ -308,4 +308,44 @@ public sealed class LauncherTests : ShotTestBase
         Assert.Equal(ends, !shot.GameObject.Alive());
         Assert.Equal(ends ? 0 : 1, flower.launcher_num);
     }
+
+    [Theory]
+    [InlineData(false, false, elements.physical)]
+    [InlineData(false, true, elements.ice)]
+    [InlineData(true, false, elements.physical)]
+    public void Shenjis_needle_bursts_into_eight_that_burst_no_more_unless_the_talent_holds_it(
+        bool held,
+        bool ice,
+        elements element
+    )
+    {
+        Talents.skill_right4 = held;
+        Talents.skill_left3 = ice;
+        Talents.shenji_attackgameobject = ShotTemplate(launcher_form.player);
+        Talents.shenji_skill_attack_multiple = 2;
+        Weapon.this_armobject!.attack = 4;
+        var record = PlayerShot(10);
+        record.id = launcher.shenji_needle_id;
+        record.launcher_way = launcher_ways.skill;
+        record.is_derivative = true;
+        var needle = Fire(record, Vector2.Zero, Right, 2);
+
+        Engine.RunSeconds(0.55f);
+        Engine.RunSeconds(0.55f);
+
+        Assert.Equal(held, needle.GameObject.Alive());
+        var burst = Engine.FindAllOfType<launcher>().Where(l => l != needle).ToArray();
+        Assert.Equal(held ? 0 : 8, burst.Length);
+        Assert.All(
+            burst,
+            b =>
+            {
+                Assert.Equal(
+                    (8f, element, launcher_form.player),
+                    (b.this_launcher.attack, b.this_launcher.element, b.this_launcher.launcherform)
+                );
+                Assert.False(b.this_launcher.is_derivative);
+            }
+        );
+    }
 }
