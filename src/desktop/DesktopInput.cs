@@ -15,7 +15,7 @@ internal sealed class DesktopInput
     private readonly InputState input;
     private readonly List<(Platform.Key Key, bool Down)> keyEvents = new();
     private readonly System.Text.StringBuilder text = new();
-    private readonly SdlTextInput textInput = new();
+    private readonly Sdl textInput = new();
     private int lastWheel;
     private bool wheelKnown;
 

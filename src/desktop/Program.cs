@@ -25,15 +25,22 @@ public static class Program
                 Platform = RuntimePlatform.WindowsPlayer,
             }
         );
+        Sdl.KeepToDesktopDrivers();
+        Action<DrawList>? frames = null;
         try
         {
-            var frames = GameStart.Begin(engine);
-            using var host = new DesktopHost(engine, frames);
+            using var host = new DesktopHost(engine, list => frames?.Invoke(list));
+            if (!Sdl.OnARealDisplay())
+            {
+                Console.Error.WriteLine(Startup.NoDisplayMessage);
+                return 1;
+            }
+            frames = GameStart.Begin(engine);
             host.Run();
         }
-        catch (NoSuitableGraphicsDeviceException e)
+        catch (NoSuitableGraphicsDeviceException)
         {
-            Console.Error.WriteLine($"Stringless could not open its window: {e.Message}");
+            Console.Error.WriteLine(Startup.NoDisplayMessage);
             return 1;
         }
         return 0;

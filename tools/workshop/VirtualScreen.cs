@@ -72,11 +72,14 @@ public sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>Points this process's native libraries (SDL) at the screen, which a managed variable does not do.</summary>
-    public void UseInThisProcess()
+    public void UseInThisProcess() => SetProcessVariable("DISPLAY", Display);
+
+    /// <summary>Sets an environment variable that native libraries of this process see as well.</summary>
+    public static void SetProcessVariable(string name, string value)
     {
-        Environment.SetEnvironmentVariable("DISPLAY", Display);
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
-            _ = SetNative("DISPLAY", Display, 1);
+        Environment.SetEnvironmentVariable(name, value);
+        if (!OperatingSystem.IsWindows())
+            _ = SetNative(name, value, 1);
     }
 
     private const int SigTerm = 15;

@@ -6,4 +6,5 @@ public partial class arm_object
     public int id;
     public arm_types arm_type;
     public small_arm_types small_arm_type;
+    public float attack;
 }

@@ -4,7 +4,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Small shared operations of the combat code: shot directions, late animation flags, the element status roll.</summary>
+/// <summary>Small shared operations of the combat code: shot directions, late animation flags, the element status roll, path-finding on and off.</summary>
 public sealed class my_create_function
 {
     /// <summary>Full damage per poison stack a wood hit leaves.</summary>
@@ -66,5 +66,17 @@ public sealed class my_create_function
                     buff.add_buff(list, buff_type.poison);
                 break;
         }
+    }
+
+    /// <summary>Lets the object's path-finding agent walk it again.</summary>
+    public static void open_pathfinding(GameObject target) => set_pathfinding(target, true);
+
+    /// <summary>Stops the object's path-finding agent, so a push or the kind's own motion takes over.</summary>
+    public static void close_pathfinding(GameObject target) => set_pathfinding(target, false);
+
+    private static void set_pathfinding(GameObject target, bool on)
+    {
+        if (target.GetComponent<NavAgent>() is { } agent)
+            agent.Enabled = on;
     }
 }

@@ -5,6 +5,9 @@ public partial class datatransf_script : Component
 {
     public const string object_name = "data_transf";
 
+    /// <summary>The damage number every copy is made from.</summary>
+    public Template? pain_text;
+
     /// <summary>Sources for sound effects, tried in order.</summary>
     public AudioSource[] effect_audios = [];
 

@@ -30,6 +30,9 @@ public sealed class GameWindow : XWindow, IDisposable
 
     public bool IsRunning => !game.HasExited;
 
+    /// <summary>The game's sound goes into this wave file (32-bit float), not to the speakers.</summary>
+    public string SoundRecording => Path.Combine(home, TestSpeaker.RecordingName);
+
     /// <summary>What the game printed.</summary>
     public string Output
     {
@@ -57,6 +60,7 @@ public sealed class GameWindow : XWindow, IDisposable
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         start.Environment["LANG"] = "C.UTF-8";
+        TestSpeaker.Route(start.Environment, home);
         var output = new StringBuilder();
         var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         void Record(string? line)

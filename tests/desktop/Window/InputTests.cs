@@ -7,11 +7,6 @@ namespace Stringless.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class InputTests : IDisposable
 {
-    private readonly string data = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-input-" + Guid.NewGuid().ToString("N")
-    );
-
     /// <summary>Writes down what the engine's input shows each frame; the test thread reads it.</summary>
     private sealed class Probe : Component
     {
@@ -47,19 +42,9 @@ public sealed class InputTests : IDisposable
         }
     }
 
-    private readonly Engine engine;
-    private readonly Probe probe;
-
-    public InputTests()
-    {
-        Directory.CreateDirectory(data);
-        engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = data });
-        engine.Scenes.Register(
-            new SceneDefinition("probe", 0, e => new GameObject(e, "probe").AddComponent<Probe>())
-        );
-        engine.Scenes.LoadImmediately("probe");
-        probe = engine.FindOfType<Probe>()!;
-    }
+    private readonly TestEngine<Probe> test = new();
+    private Engine engine => test.Engine;
+    private Probe probe => test.Component;
 
     /// <summary>Everything the probe sees until the condition holds on all of it.</summary>
     private List<string> SeenUntil(HostedWindow window, Func<List<string>, bool> done)
@@ -100,12 +85,5 @@ public sealed class InputTests : IDisposable
         );
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(data, true);
-        }
-        catch (IOException) { }
-    }
+    public void Dispose() => test.Dispose();
 }
