@@ -55,7 +55,6 @@ public sealed class PortalTests : WorldTestBase
         Assert.Equal((3, map_cell.zero), (Player.now_guanqia, Player.now_position));
         Engine.RunSeconds(0.5f);
         Assert.Equal(world_names.iron_room, Engine.Scenes.ActiveSceneName);
-        AssertNoErrors();
     }
 
     [Fact]
@@ -86,7 +85,6 @@ public sealed class PortalTests : WorldTestBase
         Assert.Equal(scene, Engine.Scenes.ActiveSceneName);
         Assert.Equal(game_modes.ordinary, Holder.game_mode);
         Assert.True(Sensor.can_next_room);
-        AssertNoErrors();
     }
 
     [Fact]

@@ -45,7 +45,6 @@ public sealed class RoomMoveTests : WorldTestBase
         // The start room puts the player at its centre whichever door he came through.
         var expected = entry == null ? Vector2.Zero : Engine.Find(entry)!.Transform.Position;
         Assert.Equal(expected, Player.Transform.Position);
-        AssertNoErrors();
     }
 
     [Fact]

@@ -132,12 +132,15 @@ public abstract class WorldTestBase : IDisposable
             Engine.RunFrame();
     }
 
-    protected void AssertNoErrors() =>
-        Assert.DoesNotContain(Engine.Log.Tail, e => e.Type is LogType.Error or LogType.Exception);
-
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
+        var errors = Engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception);
+        Assert.True(
+            Engine.Log.ErrorCount == 0,
+            "unexpected errors in the log:\n"
+                + string.Join("\n", errors.Select(e => $"{e.Source}: {e.Message}"))
+        );
         try
         {
             Directory.Delete(DataDir, true);
