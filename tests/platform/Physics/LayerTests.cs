@@ -70,6 +70,7 @@ public sealed class LayerTests : PhysicsTestBase
     [Fact]
     public void A_layer_outside_the_table_is_reported_and_the_world_goes_on()
     {
+        ExpectedErrors = 1;
         var errors = new List<LogEntry>();
         Engine.Log.MessageLogged += e =>
         {
