@@ -5,6 +5,10 @@ namespace gameobjects;
 /// <summary>Enemy kind 34, 招魂铃花: its row of the ordinary kinds' table; a direct shooter.</summary>
 public partial class zhaohunlinghua : enemyclass
 {
+    /// <summary>A bell flower with no model of its own, for code that makes one by hand.</summary>
+    public zhaohunlinghua()
+        : this(Kind.Zhaohunlinghua, null) { }
+
     public zhaohunlinghua(int id, Template? template)
         : base(id, template)
     {
