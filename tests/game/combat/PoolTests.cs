@@ -114,6 +114,19 @@ public sealed class PoolTests : ShotTestBase
     }
 
     [Fact]
+    public void Idle_afterimages_taken_down_elsewhere_are_made_anew_when_needed()
+    {
+        foreach (var idle in pools.phantom_object_pool.ToArray())
+            Engine.Destroy(idle);
+        Engine.RunFrame();
+
+        var image = Afterimage();
+
+        Assert.True(image.GameObject.Alive() && image.GameObject.ActiveSelf);
+        Assert.Equal(1, Made("phantom"));
+    }
+
+    [Fact]
     public void An_afterimage_holds_the_pose_of_a_figure_it_was_taken_from()
     {
         var picture = new GameObject(Engine, "figure").AddComponent<SpriteRenderer>();
