@@ -197,27 +197,18 @@ public sealed class QuadRenderer : IDisposable
         var color = ToXna(q.Color);
         var (u0, v0, u1, v1) = noiseUv ? (0f, 0f, 1f, 1f) : (q.UvMin.X, q.UvMin.Y, q.UvMax.X, q.UvMax.Y);
         var v = slot * 4;
-        vertices[v] = new VertexPositionColorTexture(
-            new XnaVector3(q.P0.X, q.P0.Y, 0),
-            color,
-            new XnaVector2(u0, v1)
-        );
-        vertices[v + 1] = new VertexPositionColorTexture(
-            new XnaVector3(q.P1.X, q.P1.Y, 0),
-            color,
-            new XnaVector2(u1, v1)
-        );
-        vertices[v + 2] = new VertexPositionColorTexture(
-            new XnaVector3(q.P2.X, q.P2.Y, 0),
-            color,
-            new XnaVector2(u1, v0)
-        );
-        vertices[v + 3] = new VertexPositionColorTexture(
-            new XnaVector3(q.P3.X, q.P3.Y, 0),
-            color,
-            new XnaVector2(u0, v0)
-        );
+        vertices[v] = Vertex(q.P0, color, u0, v1);
+        vertices[v + 1] = Vertex(q.P1, color, u1, v1);
+        vertices[v + 2] = Vertex(q.P2, color, u1, v0);
+        vertices[v + 3] = Vertex(q.P3, color, u0, v0);
     }
+
+    private static VertexPositionColorTexture Vertex(
+        System.Numerics.Vector2 p,
+        XnaColor color,
+        float u,
+        float v
+    ) => new(new XnaVector3(p.X, p.Y, 0), color, new XnaVector2(u, v));
 
     /// <summary>The tint premultiplied, as the textures are.</summary>
     private static XnaColor ToXna(Platform.Color c)
