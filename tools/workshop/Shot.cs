@@ -7,9 +7,9 @@ namespace Stringless.Workshop;
 
 /// <summary>
 /// `./dev shot SCENE OUT.png [--variant N] [--after SECONDS]`: runs a scene for the given seconds (one frame
-/// at least) and draws
-/// one frame of it with the game's own renderer, off screen, at 1280×720. It uses a throw-away data folder,
-/// so the player's saves are never touched, and its own virtual screen when there is no display.
+/// at least) and draws a frame of it with the game's own renderer, off screen, at 1280×720. It uses a
+/// throw-away data folder, so the player's saves are never touched, and its own virtual screen when there
+/// is no display.
 /// </summary>
 public static class Shot
 {
