@@ -77,16 +77,22 @@ public sealed class BowTests : WeaponTestBase
         Assert.Equal(-0.2f, Player.this_zengyi.movespeed);
     }
 
-    [Fact]
-    public void A_bow_taken_away_mid_draw_gives_the_speed_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bow_put_away_mid_draw_gives_the_speed_back(bool forThrowable)
     {
         Equip(arm_types.bow);
         HoldMouse(Vector2.UnitX);
         Steps(5);
-        Weapon.this_armobject = Weapon_of(arm_types.magic_plant);
+        if (forThrowable)
+            Player.is_use_no_point_prop = true;
+        else
+            Weapon.this_armobject = Weapon_of(arm_types.magic_plant);
         Steps();
         Assert.Equal(0, Player.this_zengyi.movespeed);
         Assert.Equal(0, Weapon.bow_attack_bool);
+        Assert.False(Weapon.arm_animator!.GetBool("is_storage_power"));
     }
 
     [Fact]

@@ -94,6 +94,15 @@ public sealed class SpawnerTests : WeaponTestBase
         var bolts = Shots();
         Assert.Equal(4, bolts.Count);
         Assert.All(bolts, b => AssertDirection(Aim, b.direction));
+
+        // A crossbow swapped mid-burst fires no more of its bolts.
+        Weapon.attackspeed_time = 100;
+        HoldMouse(Aim);
+        Steps();
+        ReleaseMouse();
+        Weapon.this_armobject = Weapon_of(arm_types.axe);
+        Steps(30);
+        Assert.Equal(5, Shots().Count);
     }
 
     [Fact]
