@@ -17,12 +17,7 @@ public sealed class StartupTests : IDisposable
     )
     {
         var home = folder.Path;
-        var start = new ProcessStartInfo("dotnet", Path.Combine(AppContext.BaseDirectory, "Stringless.dll"))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo("dotnet", Path.Combine(AppContext.BaseDirectory, "Stringless.dll"));
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = home;
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -41,16 +36,9 @@ public sealed class StartupTests : IDisposable
             start.Environment["FONTCONFIG_FILE"] = config;
             start.Environment["DISPLAY"] = ":unused";
         }
-        using var game = Process.Start(start)!;
-        var cancel = TestContext.Current.CancellationToken;
-        var printed = await Task.WhenAll(
-            game.StandardOutput.ReadToEndAsync(cancel),
-            game.StandardError.ReadToEndAsync(cancel)
-        );
-        await game.WaitForExitAsync(cancel);
-        var lines = string.Concat(printed).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.NotEqual(0, game.ExitCode);
-        Assert.Contains(said, Assert.Single(lines));
+        var (code, printed) = await ChildProcess.Run(start);
+        Assert.NotEqual(0, code);
+        Assert.Contains(said, Assert.Single(printed.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     public void Dispose() => folder.Dispose();

@@ -14,6 +14,9 @@ public sealed class object_perfab : Component
     /// <summary>A laser hurts on every this many steps while something stands in it.</summary>
     public const int laser_tick_steps = 5;
 
+    /// <summary>A countdown in steps of 0.02 s lands a hair off 0 in floats; that close counts as run out.</summary>
+    public const float time_epsilon = 1e-5f;
+
     /// <summary>A laser tick deals its attack divided by this.</summary>
     public const float laser_tick_share = 10;
 
@@ -60,10 +63,13 @@ public sealed class object_perfab : Component
             base_alpha = this_sprite_renderer.Color.A;
     }
 
+    /// <summary>A new use: its time, and the opacity the last afterimage faded away.</summary>
     internal void start(float seconds)
     {
         hide_time = seconds;
         total_time = seconds;
+        if (this_object_type == object_type.phantom && this_sprite_renderer != null)
+            this_sprite_renderer.Color = this_sprite_renderer.Color with { A = base_alpha };
     }
 
     public void reset_laser()
@@ -105,13 +111,15 @@ public sealed class object_perfab : Component
                 set_process(melt_speed * hide_time);
                 break;
             case object_type.laser:
-                if (hide_time > 0)
+                if (!run_out)
                     laser_step();
                 break;
         }
-        if (hide_time <= 0)
+        if (run_out)
             object_pool.give_back(this);
     }
+
+    private bool run_out => hide_time <= time_epsilon;
 
     private void fade()
     {

@@ -17,7 +17,7 @@ public sealed class GameWindow : XWindow, IDisposable
     private readonly string home;
 
     private GameWindow(VirtualScreen screen, Process game, StringBuilder output, string home)
-        : base(screen, () => Describe(game, output))
+        : base(screen)
     {
         this.screen = screen;
         this.game = game;
@@ -89,11 +89,9 @@ public sealed class GameWindow : XWindow, IDisposable
     /// <summary>Captures the window; the picture is kept in the game's temporary folder.</summary>
     public SKBitmap Capture() => Capture(Path.Combine(home, "capture.png"));
 
-    private static string Describe(Process game, StringBuilder output)
+    protected override string Diagnostics()
     {
-        string text;
-        lock (output)
-            text = output.ToString();
+        var text = Output;
         return game.HasExited
             ? throw new InvalidOperationException($"the game quit (code {game.ExitCode}):\n{text}")
             : text;

@@ -130,9 +130,16 @@ public abstract class CombatTestBase : IDisposable
     protected static buff Only(creature c, buff_type type) =>
         Assert.Single(c.buff_list, b => b.bufftype == type);
 
+    /// <summary>Any error logged during a test, a callback's exception included, fails it.</summary>
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
+        var errors = Engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception).ToArray();
+        Assert.True(
+            Engine.Log.ErrorCount == 0,
+            "unexpected errors in the log:\n"
+                + string.Join("\n", errors.Select(e => $"{e.Source}: {e.Message}"))
+        );
         try
         {
             Directory.Delete(DataDir, true);

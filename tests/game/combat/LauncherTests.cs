@@ -257,4 +257,95 @@ public sealed class LauncherTests : ShotTestBase
         Assert.Equal(90, Me.hp);
         Assert.Equal(1, Only(Me, buff_type.poison).poison_time);
     }
+
+    [Theory]
+    [InlineData(weather.snow, elements.water, elements.ice, 1f)]
+    [InlineData(weather.snow, elements.fire, elements.fire, 1f)]
+    [InlineData(weather.rain, elements.ice, elements.ice, 1.1f)]
+    [InlineData(weather.rain, elements.water, elements.water, 1f)]
+    public void Snow_freezes_water_shots_and_rain_swells_ice_shots(
+        weather now,
+        elements fired,
+        elements flies,
+        float scale
+    )
+    {
+        var room = new GameObject(Engine, "camera") { Tag = creature.main_camera_tag };
+        var camera = room.AddComponent<camera_fllower>();
+        var particles = new GameObject(Engine, "weather").AddComponent<ParticleSystem>();
+        particles.Play();
+        if (now == weather.snow)
+            camera.snow_ps = particles;
+        else
+            camera.rain_ps = particles;
+        var shot = Fire(PlayerShot(10, fired), Vector2.Zero, Right);
+
+        Steps(1);
+
+        Assert.Equal(flies, shot.this_launcher.element);
+        Assert.Equal(scale, shot.Transform.LocalScale.X, 4);
+    }
+
+    [Theory]
+    [InlineData("Player", false)]
+    [InlineData("Untagged", false)]
+    [InlineData("arm_ob", true)]
+    [InlineData("player_near_arm", true)]
+    public void The_bell_flowers_shot_ends_only_on_the_players_weapon_melee_or_shots(string tag, bool ends)
+    {
+        var flower = new zhaohunlinghua { launcher_num = 1 };
+        var shooter = new GameObject(Engine, "flower");
+        shooter.AddComponent<enemy>().this_enemy = flower;
+        PlayerBody.Transform.Position = new Vector2(0, 50);
+        Block(new Vector2(0, 1), new Vector2(2, 0.3f), tag, tag);
+        var record = EnemyShot(5);
+        record.id = launcher.creeping_id;
+        record.attacker = shooter;
+        var shot = Fire(record, Vector2.Zero, Right);
+
+        Steps(10);
+
+        Assert.Equal(ends, !shot.GameObject.Alive());
+        Assert.Equal(ends ? 0 : 1, flower.launcher_num);
+    }
+
+    [Theory]
+    [InlineData(false, false, elements.physical)]
+    [InlineData(false, true, elements.ice)]
+    [InlineData(true, false, elements.physical)]
+    public void Shenjis_needle_bursts_into_eight_that_burst_no_more_unless_the_talent_holds_it(
+        bool held,
+        bool ice,
+        elements element
+    )
+    {
+        Talents.skill_right4 = held;
+        Talents.skill_left3 = ice;
+        Talents.shenji_attackgameobject = ShotTemplate(launcher_form.player);
+        Talents.shenji_skill_attack_multiple = 2;
+        Weapon.this_armobject!.attack = 4;
+        var record = PlayerShot(10);
+        record.id = launcher.shenji_needle_id;
+        record.launcher_way = launcher_ways.skill;
+        record.is_derivative = true;
+        var needle = Fire(record, Vector2.Zero, Right, 2);
+
+        Engine.RunSeconds(0.55f);
+        Engine.RunSeconds(0.55f);
+
+        Assert.Equal(held, needle.GameObject.Alive());
+        var burst = Engine.FindAllOfType<launcher>().Where(l => l != needle).ToArray();
+        Assert.Equal(held ? 0 : 8, burst.Length);
+        Assert.All(
+            burst,
+            b =>
+            {
+                Assert.Equal(
+                    (8f, element, launcher_form.player),
+                    (b.this_launcher.attack, b.this_launcher.element, b.this_launcher.launcherform)
+                );
+                Assert.False(b.this_launcher.is_derivative);
+            }
+        );
+    }
 }

@@ -47,3 +47,22 @@ public sealed class TestEngine<T> : IDisposable
 
     public void Dispose() => data.Dispose();
 }
+
+/// <summary>Runs a program to its end and gives back its exit code and everything it printed.</summary>
+public static class ChildProcess
+{
+    public static async Task<(int Code, string Printed)> Run(System.Diagnostics.ProcessStartInfo start)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        using var p = System.Diagnostics.Process.Start(start)!;
+        var cancel = TestContext.Current.CancellationToken;
+        var printed = await Task.WhenAll(
+            p.StandardOutput.ReadToEndAsync(cancel),
+            p.StandardError.ReadToEndAsync(cancel)
+        );
+        await p.WaitForExitAsync(cancel);
+        return (p.ExitCode, string.Concat(printed));
+    }
+}
