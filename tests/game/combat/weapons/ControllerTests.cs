@@ -197,4 +197,34 @@ public sealed class ControllerTests : WeaponTestBase
         Assert.Equal(20, Assert.Single(big).this_launcher.attack);
         Assert.Same(shots[10], big[0]);
     }
+
+    // ---- Counters ----
+
+    [Fact]
+    public void Kills_speed_the_stones_recovery_and_wanhuas_talents_give_their_bonus_once()
+    {
+        SetVariant(2);
+        var cane = Weapon_of(arm_types.magic_plant);
+        cane.small_arm_type = small_arm_types.cane;
+        Equip(cane);
+        Weapon.wanhua_arm_left1 = true;
+        Weapon.wanhua_arm_right1 = true; // for a flower only
+        Weapon.kill_add_launcher_count_recovery_enemy_num = 21;
+        Steps(3);
+        Assert.Equal(0.1f, Weapon.this_zengyi.attack);
+        Assert.Equal(0, Weapon.this_zengyi.ballspeed);
+        Assert.Equal(1, Weapon.this_zengyi.launcher_recovery_speed);
+        Assert.Equal(1, Weapon.kill_add_launcher_count_recovery_enemy_num);
+    }
+
+    [Fact]
+    public void Kuis_drawn_sword_talent_counts_the_steps()
+    {
+        SetVariant(7);
+        Talents.arm_right3 = true;
+        Equip(arm_types.fast_sword);
+        var before = Weapon.badaozhan_timer;
+        Steps(10);
+        Assert.Equal(before + 10, Weapon.badaozhan_timer);
+    }
 }

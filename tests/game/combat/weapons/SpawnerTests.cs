@@ -106,6 +106,22 @@ public sealed class SpawnerTests : WeaponTestBase
     }
 
     [Fact]
+    public void Shenjis_crossbow_talents_spend_gang_air_for_a_harder_bolt_and_roll_statuses_more_often()
+    {
+        SetVariant(3);
+        Talents.arm_right4 = true;
+        Talents.arm_right5 = true;
+        Player.this_player.gang_air = 19;
+        Equip(arm_types.shenji_crossbow);
+        HoldMouse(Aim);
+        Steps();
+        var bolt = Assert.Single(Shots());
+        Assert.Equal(11, bolt.attack);
+        Assert.Equal(14, Player.this_player.gang_air);
+        Assert.Equal(0.3f, bolt.element_buff_probability, 5);
+    }
+
+    [Fact]
     public void The_standard_record_carries_the_weapons_statuses_poison_and_the_players_extra_damage()
     {
         var weapon = Weapon_of(arm_types.magic_plant);
