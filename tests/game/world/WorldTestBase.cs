@@ -56,6 +56,12 @@ public abstract class WorldTestBase : IDisposable
         var sensor = Child(root, world_names.player_coll);
         Sensor = sensor.AddComponent<player_coll>();
         Feel(sensor, "Untagged");
+        var curtain = Child(root, "curtain").AddComponent<Animator>();
+        curtain.Controller = new AnimatorController("curtain")
+            .State("open", null)
+            .State(world_names.curtain_close_state, null)
+            .Parameter(world_names.curtain_open_trigger, ParameterKind.Trigger);
+        Player.comeover_animator = curtain;
         Body = Child(root, "body");
         Body.AddComponent<player>();
         Player.this_player.creature_gameobject = Body;
