@@ -6,10 +6,6 @@ namespace Stringless.Game.Tests.World;
 
 public sealed class DoorPictureTests : WorldTestBase
 {
-    private static readonly Texture Sheet = new("doors", 8, 8);
-
-    private static Sprite Picture(string name) => new(name, Sheet, new Rect(0, 0, 8, 8), Vector2.Zero);
-
     /// <summary>A room at (1,0) with a room behind each of its doors, every door given its pictures.</summary>
     private void Setup(string name, bool cleared)
     {

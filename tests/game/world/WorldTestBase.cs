@@ -84,6 +84,11 @@ public abstract class WorldTestBase : IDisposable
         o.GetComponent<CircleCollider2D>()!.IsTrigger = true;
     }
 
+    private static readonly Texture Sheet = new("pictures", 8, 8);
+
+    /// <summary>A picture told apart by its name alone.</summary>
+    protected static Sprite Picture(string name) => new(name, Sheet, new Rect(0, 0, 8, 8), Vector2.Zero);
+
     /// <summary>Lays out the level map: cells with names, armed unless listed as cleared.</summary>
     protected void SetMap(params (int X, int Y, string Name, bool Cleared)[] cells)
     {
