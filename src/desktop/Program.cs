@@ -25,7 +25,7 @@ public static class Program
                 Platform = RuntimePlatform.WindowsPlayer,
             }
         );
-        Sdl.KeepToDesktopDrivers();
+        Sdl.Prepare();
         Action<DrawList>? frames = null;
         try
         {

@@ -113,14 +113,21 @@ public sealed class RendererTests
         AssertNear(At(px, W / 2, H / 2), new Color(wantR, wantG, wantB), mode.ToString());
     }
 
-    [Fact]
-    public void A_clip_keeps_a_quad_inside_its_rectangle_counted_from_the_bottom()
+    [Theory]
+    [InlineData(0, 0, 16, 8)]
+    [InlineData(-20, -30, 36, 38)] // the same, partly off the screen
+    public void A_clip_keeps_a_quad_inside_its_rectangle_counted_from_the_bottom(
+        float x,
+        float y,
+        float w,
+        float h
+    )
     {
         var red = Solid(new Color(1, 0, 0));
         var px = Draw(l =>
         {
             l.Background = Color.Black;
-            var clip = l.AddClip(new Rect(0, 0, 16, 8)); // lower-left corner
+            var clip = l.AddClip(new Rect(x, y, w, h)); // the lower-left corner of the screen
             Rect(l, red, Whole, Color.White, clip: clip);
             Rect(l, Solid(Color.White), new Rect(40, 20, 8, 8), new Color(0, 1, 0)); // no clip
         });
