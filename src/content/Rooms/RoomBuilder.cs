@@ -372,10 +372,8 @@ public static class RoomBuilder
             foreach (var c in room.CellsOf(TileKind.Hazard))
             {
                 var piece = room[c].Piece;
+                // The bed and its thorns are painted into the floor; the cell keeps the trigger.
                 var o = Make(piece, room.CellCenter(c), grid.Transform, Layers.Hazard);
-                var r = Draw(o, kit[piece], RoomLayers.Ground, RoomLayers.HazardOrder, byFeet: false);
-                r.FlipX = random.Next(2) == 0;
-                o.Transform.LocalRotation = random.Next(4) * 90;
                 Solid(o, new Vector2(Tile, Tile), trigger: true);
                 o.AddComponent<RoomHazard>().Piece = piece;
             }
