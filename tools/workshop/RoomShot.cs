@@ -16,7 +16,8 @@ public static class RoomShot
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const string Usage = "usage: ./dev room SCENE|FILE.room OUT.png [--at X,Y] [--whole]";
+    private const string Usage =
+        "usage: ./dev room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled]";
 
     public static int Run(string[] args)
     {
@@ -56,6 +57,7 @@ public static class RoomShot
             Layers.Apply(engine.System<PhysicsSystem>().Layers);
             engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
             engine.Scenes.LoadImmediately(room.SceneName);
+            ShowDoors(engine, args);
             var size = whole ? WholeSize(room) : new Vector2(Width, Height);
             engine.Input.ScreenSize = size;
             var camera = Camera.FindMain(engine)!;
@@ -79,6 +81,18 @@ public static class RoomShot
         finally
         {
             Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>--open shows every door open; --walled walls off the left and lower doors and opens the rest.</summary>
+    private static void ShowDoors(Engine engine, string[] args)
+    {
+        foreach (var door in engine.FindAllOfType<DoorLook>())
+        {
+            if (args.Contains("--walled") && door.Side is Side.Left or Side.Down)
+                door.WallOff();
+            else if (args.Contains("--open") || args.Contains("--walled"))
+                door.Show(DoorState.Open);
         }
     }
 

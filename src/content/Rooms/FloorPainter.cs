@@ -121,21 +121,9 @@ public static class FloorPainter
             room[col, row].Kind is TileKind.Floor or TileKind.Enemy or TileKind.Entry
             && !room.IsPathGround(col, row);
 
-        /// <summary>Path ground, and the door cells a path runs into.</summary>
-        private bool IsPath(int col, int row)
-        {
-            if (room.IsPathGround(col, row))
-                return true;
-            if (room[col, row].Kind != TileKind.Door)
-                return false;
-            foreach (var (dx, dy) in RoomFile.Neighbours4)
-            {
-                var c = new Cell(col + dx, row + dy);
-                if (room.InBounds(c) && room[c].Kind != TileKind.Door && room.IsPathGround(c.Col, c.Row))
-                    return true;
-            }
-            return false;
-        }
+        /// <summary>Path ground stops short of the doors, which may yet be walled off.</summary>
+        private bool IsPath(int col, int row) =>
+            room[col, row].Kind != TileKind.Door && room.IsPathGround(col, row);
 
         // ---- Steps ----
 
@@ -184,21 +172,36 @@ public static class FloorPainter
             }
         }
 
-        /// <summary>Edge then fill: each path cell is a dot joined to its path neighbours right and below.</summary>
+        /// <summary>
+        /// Edge then fill: each path cell is a dot joined to its path neighbours right and below, through
+        /// points nudged off the cell middles so that long runs wander a little as trodden paths do.
+        /// </summary>
         public void Path()
         {
             var d = new System.Text.StringBuilder();
+            Vector2 Point(int col, int row)
+            {
+                var h = RoomSeed.Of($"{col},{row}");
+                var wobble = new Vector2((h % 17 - 8) * 1.2f, (h / 17 % 17 - 8) * 1.2f);
+                return Middle(col, row) + wobble;
+            }
             for (var row = 0; row < room.Height; row++)
             for (var col = 0; col < room.Width; col++)
             {
                 if (!IsPath(col, row))
                     continue;
-                var m = Middle(col, row);
+                var m = Point(col, row);
                 d.Append(F($"M{m.X} {m.Y}h0.1"));
                 if (col + 1 < room.Width && IsPath(col + 1, row))
-                    d.Append(F($"M{m.X} {m.Y}H{m.X + Cell}"));
+                {
+                    var n = Point(col + 1, row);
+                    d.Append(F($"M{m.X} {m.Y}L{n.X} {n.Y}"));
+                }
                 if (row + 1 < room.Height && IsPath(col, row + 1))
-                    d.Append(F($"M{m.X} {m.Y}V{m.Y + Cell}"));
+                {
+                    var n = Point(col, row + 1);
+                    d.Append(F($"M{m.X} {m.Y}L{n.X} {n.Y}"));
+                }
             }
             if (d.Length == 0)
                 return;
