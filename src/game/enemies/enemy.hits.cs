@@ -164,12 +164,12 @@ public partial class enemy
         float landed
     )
     {
-        if (talents is not { poison_enable: false })
-            for (var i = 0; i < kind.poison; i++)
-                buff.add_buff(me.buff_list, buff_type.poison);
-        foreach (var (set, type) in carried(kind))
-            if (set)
-                buff.add_buff(me.buff_list, type);
+        var stacks = talents is { poison_enable: false } ? 0 : kind.poison;
+        add_carried(
+            me.buff_list,
+            stacks,
+            [kind.burn, kind.palsy, kind.unstrong, kind.slow, kind.shackles, kind.parasitic, kind.bleed]
+        );
         my_create_function.element_buff_detection(
             touched,
             landed,
@@ -178,17 +178,27 @@ public partial class enemy
         );
     }
 
-    /// <summary>The status flags a kind's hits carry, in the order they are added.</summary>
-    private static (bool, buff_type)[] carried(enemyclass kind) =>
-        [
-            (kind.burn, buff_type.burn),
-            (kind.palsy, buff_type.palsy),
-            (kind.unstrong, buff_type.unstrong),
-            (kind.slow, buff_type.slow),
-            (kind.shackles, buff_type.shackles),
-            (kind.parasitic, buff_type.parasitic),
-            (kind.bleed, buff_type.bleed),
-        ];
+    /// <summary>The statuses a hit carries, in the order flags are told: burn, palsy, unstrong, slow, shackles, parasitic, bleed.</summary>
+    private static readonly buff_type[] carried_order =
+    [
+        buff_type.burn,
+        buff_type.palsy,
+        buff_type.unstrong,
+        buff_type.slow,
+        buff_type.shackles,
+        buff_type.parasitic,
+        buff_type.bleed,
+    ];
+
+    /// <summary>Adds a hit's poison stacks, then each status whose flag is set.</summary>
+    private static void add_carried(List<buff> list, int poison_stacks, bool[] flags)
+    {
+        for (var i = 0; i < poison_stacks; i++)
+            buff.add_buff(list, buff_type.poison);
+        for (var i = 0; i < carried_order.Length; i++)
+            if (flags[i])
+                buff.add_buff(list, carried_order[i]);
+    }
 
     // ---- Kind 35's answer to a hit ----
 
