@@ -8,7 +8,10 @@ public static class Program
 {
     public const string AssetsFolder = "assets";
 
-    public static int Main()
+    /// <summary>The log in the data folder; it is cut over to a second file at a megabyte.</summary>
+    public const string LogFileName = "stringless.log";
+
+    public static int Main(string[] args)
     {
         if (Startup.Problem() is { } problem)
         {
@@ -23,11 +26,12 @@ public static class Program
                 PersistentDataPath = data,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, AssetsFolder),
                 Platform = RuntimePlatform.WindowsPlayer,
+                LogFile = Path.Combine(data, LogFileName),
             }
         );
         try
         {
-            var frames = GameStart.Begin(engine);
+            var frames = GameStart.Begin(engine, args);
             using var host = new DesktopHost(engine, frames);
             host.Run();
         }

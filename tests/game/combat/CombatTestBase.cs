@@ -7,7 +7,6 @@ namespace Stringless.Game.Tests.Combat;
 /// <summary>An enemy kind with nothing of its own, for hitting.</summary>
 internal sealed class dummy_kind : enemyclass { }
 
-
 /// <summary>A sprite stand-in whose colour the hit flash changes.</summary>
 internal sealed class TestSprite : Renderer
 {
@@ -108,7 +107,8 @@ public abstract class CombatTestBase : IDisposable
     protected static Collider2D ColliderOf(creature c) => c.creature_gameobject!.GetComponent<Collider2D>()!;
 
     protected Collider2D PlayerCollider =>
-        PlayerBody.GetComponent<Collider2D>() ?? PlayerBody.AddComponent(new CircleCollider2D { IsTrigger = true });
+        PlayerBody.GetComponent<Collider2D>()
+        ?? PlayerBody.AddComponent(new CircleCollider2D { IsTrigger = true });
 
     /// <summary>A player shot of the given attack and element, with no crit and no status roll.</summary>
     protected launcherclass PlayerShot(float attack, elements element = elements.physical) =>
