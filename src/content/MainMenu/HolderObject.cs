@@ -151,6 +151,14 @@ public static class HolderObject
         );
         body.LineSpacing = 1.2f;
         holder.can_close_tips_plan_text = body;
+        frame.GameObject.AddComponent(
+            new FitToText
+            {
+                Text = body,
+                Padding = new Vector2(96, 98),
+                Limit = new Vector2(size.X, 620),
+            }
+        );
         var close = kit.Button(
             frame.GameObject,
             "关闭",
@@ -178,7 +186,27 @@ public static class HolderObject
         );
         bar.Element.Pivot = new Vector2(0.5f, 0);
         holder.tips_plan = bar.GameObject;
-        holder.tips_ui = kit.StretchedLabel(bar.GameObject, "text", "", 20, Color.White, left: 26, right: 26);
+        var text = kit.StretchedLabel(
+            bar.GameObject,
+            "text",
+            "",
+            20,
+            Color.White,
+            left: 26,
+            right: 26,
+            top: 10,
+            bottom: 10
+        );
+        bar.GameObject.AddComponent(
+            new FitToText
+            {
+                Text = text,
+                Padding = new Vector2(52, 20),
+                Limit = new Vector2(1180, 200),
+                Wide = true,
+            }
+        );
+        holder.tips_ui = text;
         bar.GameObject.SetActive(false);
     }
 

@@ -16,6 +16,7 @@ public static class TitleStage
     public const string PuppetName = "title_puppet";
     public const string PuppetFigure = "fengu";
     public const string PuppetController = "fengu";
+    private const int OrderStep = 10;
     public static readonly Color Backdrop = Color.FromHex("#1d1628");
 
     /// <summary>Art the stage draws, for loading it ahead.</summary>
@@ -29,6 +30,7 @@ public static class TitleStage
         cam.BackgroundColor = Backdrop;
         camera.AddComponent<TitleView>();
 
+        // Orders leave room between layers, for the puppet's strings just in front of it.
         var order = 0;
         foreach (var layer in layout.Layers)
         {
@@ -36,7 +38,7 @@ public static class TitleStage
                 Puppet(engine, layout, order);
             else if (layer.Art != null)
                 Layer(engine, layer, order);
-            order++;
+            order += OrderStep;
         }
     }
 
@@ -82,6 +84,13 @@ public static class TitleStage
         o.Transform.Position =
             TitleLayout.ToWorld(layout.PuppetFeet) - new Vector2(0, figure.FeetY * layout.PuppetScale);
         o.AddComponent(new TitleSway { Depth = 0.3f, Seed = order });
+        o.AddComponent(
+            new PuppetStrings
+            {
+                BarY = TitleLayout.ToWorld(new Vector2(0, layout.ControlBarY)).Y,
+                SortingOrder = order + 1,
+            }
+        );
     }
 }
 

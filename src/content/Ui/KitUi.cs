@@ -236,3 +236,44 @@ public sealed class FocusLook : Component
 
     protected override void LateUpdate() => Image.Sprite = Field.IsFocused ? Focused : Normal;
 }
+
+/// <summary>
+/// Grows a panel so its text fits: wider first for a one-line bar, then taller, never below the size it was
+/// made with nor past the limit, so a long notice or message is never cut off.
+/// </summary>
+public sealed class FitToText : Component
+{
+    public Text Text = null!;
+
+    /// <summary>Room the panel keeps around its text, in canvas units (both sides together).</summary>
+    public Vector2 Padding;
+
+    /// <summary>The largest size, in canvas units.</summary>
+    public Vector2 Limit = new(1200, 640);
+
+    /// <summary>Grow in width first, to keep the text on one line.</summary>
+    public bool Wide;
+
+    private UiElement? element;
+    private Vector2 least;
+
+    protected override void Awake()
+    {
+        element = GetComponent<UiElement>();
+        least = element?.SizeDelta ?? Vector2.Zero;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (element == null)
+            return;
+        var size = least;
+        var oneLine = Text.PreferredWidth + Padding.X;
+        if (Wide)
+            size.X = Math.Clamp(oneLine, least.X, Limit.X);
+        // A bar wide enough for one line keeps its height; otherwise the height follows the wrapped text.
+        if (!Wide || oneLine > Limit.X)
+            size.Y = Math.Clamp(Text.PreferredHeight + Padding.Y, least.Y, Limit.Y);
+        element.SizeDelta = size;
+    }
+}

@@ -37,7 +37,10 @@ public sealed class NameTests
             game.KeepHome = true;
             home = game.Home;
             using (var prompt = game.WaitFor(game.Capture, s => Near(At(s, Field), Paper)))
-                Assert.False(Near(At(prompt, Curtain), CurtainRed), "the title is not shaded behind the prompt");
+                Assert.False(
+                    Near(At(prompt, Curtain), CurtainRed),
+                    "the title is not shaded behind the prompt"
+                );
 
             game.Click(Field.X, Field.Y);
             game.Type(Name);
