@@ -22,6 +22,9 @@ public sealed record GameScene(
 /// </summary>
 public static class GameContent
 {
+    /// <summary>The names of the game's scenes, known without reading any asset.</summary>
+    public static readonly IReadOnlyList<string> SceneNames = [MainMenuScene.Name];
+
     /// <summary>The game's scenes; index 0 is the main menu.</summary>
     public static IReadOnlyList<GameScene> Scenes(Storage storage) => [MainMenuScene.Scene(storage)];
 

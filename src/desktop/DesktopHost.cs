@@ -80,8 +80,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         graphics.ApplyChanges();
     }
 
+    /// <summary>Runs at the start of each update, on the window's thread: tests reach the device through it.</summary>
+    internal Action? BeforeUpdate { get; set; }
+
     protected override void Update(GameTime gameTime)
     {
+        BeforeUpdate?.Invoke();
         engine.Input.ScreenSize = BackBufferSize;
         input!.Feed((int)engine.Input.ScreenSize.Y);
         engine.RunFrame();

@@ -12,15 +12,17 @@ internal sealed class DesktopInput
 {
     private const int WheelUnitsPerNotch = 120;
 
+    private readonly GameWindow window;
     private readonly InputState input;
     private readonly List<(Platform.Key Key, bool Down)> keyEvents = new();
     private readonly System.Text.StringBuilder text = new();
-    private readonly SdlTextInput textInput = new();
+    private readonly Sdl textInput = new();
     private int lastWheel;
     private bool wheelKnown;
 
     public DesktopInput(GameWindow window, InputState input)
     {
+        this.window = window;
         this.input = input;
         window.KeyDown += (_, e) => keyEvents.Add((KeyMap.From(e.Key), true));
         window.KeyUp += (_, e) => keyEvents.Add((KeyMap.From(e.Key), false));
@@ -41,7 +43,7 @@ internal sealed class DesktopInput
             input.TypeText(text.ToString());
             text.Clear();
         }
-        FeedMouse(Mouse.GetState(), screenHeight);
+        FeedMouse(Mouse.GetState(window), screenHeight);
     }
 
     /// <summary>After the frame: the input method follows whether a text field has the focus.</summary>

@@ -29,15 +29,22 @@ public static class Program
                 LogFile = Path.Combine(data, LogFileName),
             }
         );
+        Sdl.KeepToDesktopDrivers();
+        Action<DrawList>? frames = null;
         try
         {
-            var frames = GameStart.Begin(engine, args);
-            using var host = new DesktopHost(engine, frames);
+            using var host = new DesktopHost(engine, list => frames?.Invoke(list));
+            if (!Sdl.OnARealDisplay())
+            {
+                Console.Error.WriteLine(Startup.NoDisplayMessage);
+                return 1;
+            }
+            frames = GameStart.Begin(engine, args);
             host.Run();
         }
-        catch (NoSuitableGraphicsDeviceException e)
+        catch (NoSuitableGraphicsDeviceException)
         {
-            Console.Error.WriteLine($"Stringless could not open its window: {e.Message}");
+            Console.Error.WriteLine(Startup.NoDisplayMessage);
             return 1;
         }
         return 0;

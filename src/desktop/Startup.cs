@@ -11,15 +11,17 @@ public static class Startup
     /// <summary>Why the game cannot start here, or null when it can.</summary>
     public static string? Problem() => NoDisplay() ?? NoChineseFont();
 
+    public const string NoDisplayMessage =
+        "Stringless needs a display to open its window, and there is none it can reach.";
+
+    /// <summary>The quick test, before anything starts: is there a display to reach at all.</summary>
     public static string? NoDisplay()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
             return null;
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland)
-            ? "Stringless needs a display to open its window, and there is none (DISPLAY is not set)."
-            : null;
+        return string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland) ? NoDisplayMessage : null;
     }
 
     public static string? NoChineseFont() =>

@@ -167,7 +167,8 @@ public static class TestCard
         return t;
     }
 
-    private static void Set(Texture t, int x, int y, Color c)
+    /// <summary>Writes one pixel, premultiplied.</summary>
+    internal static void Set(Texture t, int x, int y, Color c)
     {
         var i = (y * t.Width + x) * 4;
         t.Pixels[i] = (byte)MathF.Round(c.R * c.A * 255);

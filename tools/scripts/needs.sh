@@ -31,4 +31,4 @@ need_debian() {
 }
 
 GAME_PACKAGES=(libgl1 libgl1-mesa-dri libfontconfig1 fonts-lxgw-wenkai)
-WINDOW_TEST_PACKAGES=(xvfb xdotool xauth)
+WINDOW_TEST_PACKAGES=(xvfb xdotool xauth imagemagick)

@@ -10,6 +10,8 @@ public static class Program
               a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip
           shot SCENE OUT.png [--variant N] [--after SECONDS]
               a scene drawn by the game's own renderer at 1280x720, after the given seconds of play
+          room SCENE|FILE.room OUT.png [--at X,Y] [--whole]
+              a room built from its file and drawn on the CPU, as the camera sees it or whole
           --help
               this text
 
@@ -21,6 +23,7 @@ public static class Program
         {
             ["sheet", .. var rest] => Sheet.Run(rest),
             ["shot", .. var rest] => Shot.Run(rest),
+            ["room", .. var rest] => RoomShot.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };

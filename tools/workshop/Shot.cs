@@ -1,6 +1,4 @@
 using System.Globalization;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 using Stringless.Desktop;
 using Stringless.Platform;
@@ -64,8 +62,8 @@ public static class Shot
         engine.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
         var frames = scene(engine, request.Variant);
         engine.RunSeconds(request.After);
-        using (var game = new ShotGame(frames, request.Output))
-            game.Run();
+        using (var offscreen = new OffscreenRenderer(Width, Height))
+            SavePng(offscreen.Render(frames), request.Output);
         foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
             Console.Error.WriteLine($"{e.Type}: {e.Message}");
         Console.WriteLine(request.Output);
@@ -99,42 +97,6 @@ public static class Shot
     {
         list.Add(s);
         return true;
-    }
-
-    /// <summary>A window that draws one frame into a picture and closes.</summary>
-    private sealed class ShotGame : Microsoft.Xna.Framework.Game
-    {
-        private readonly Action<DrawList> frames;
-        private readonly string output;
-
-        public ShotGame(Action<DrawList> frames, string output)
-        {
-            this.frames = frames;
-            this.output = output;
-            _ = DesktopHost.Graphics(this, Width, Height);
-        }
-
-        protected override void Draw(GameTime gameTime)
-        {
-            using var target = new RenderTarget2D(
-                GraphicsDevice,
-                Width,
-                Height,
-                false,
-                SurfaceFormat.Color,
-                DepthFormat.Depth24Stencil8
-            );
-            using var renderer = new QuadRenderer(GraphicsDevice);
-            var list = new DrawList { ScreenSize = new System.Numerics.Vector2(Width, Height) };
-            frames(list);
-            GraphicsDevice.SetRenderTarget(target);
-            renderer.Draw(list, Width, Height);
-            GraphicsDevice.SetRenderTarget(null);
-            var pixels = new byte[Width * Height * 4];
-            target.GetData(pixels);
-            SavePng(pixels, output);
-            Exit();
-        }
     }
 
     /// <summary>Writes RGBA rows, top first, as an opaque PNG.</summary>

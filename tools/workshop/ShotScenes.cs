@@ -35,12 +35,14 @@ public static class ShotScenes
 
     /// <summary>A scene of the game by its name, started as the game starts it.</summary>
     private static ShotScene? GameScene(string name) =>
-        (engine, _) =>
-        {
-            var frames = GameContent.Start(engine, name);
-            engine.RunFrame();
-            return frames;
-        };
+        !GameContent.SceneNames.Contains(name)
+            ? null
+            : (engine, _) =>
+            {
+                var frames = GameContent.Start(engine, name);
+                engine.RunFrame();
+                return frames;
+            };
 
     /// <summary>
     /// The first screen. Variant 0: a first start, asking for the name; 1: a named player; 2: a named player with

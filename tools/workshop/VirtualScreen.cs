@@ -28,14 +28,19 @@ public sealed class VirtualScreen : IDisposable
     public int Height { get; }
 
     /// <summary>Starts a virtual screen on the first free display number.</summary>
-    public static VirtualScreen Start(int width, int height)
+    /// <param name="width">Screen width in pixels.</param>
+    /// <param name="height">Screen height in pixels.</param>
+    /// <param name="endWithLastClient">The screen ends by itself once its last window's program has gone,
+    /// for a program that keeps its window until it exits.</param>
+    public static VirtualScreen Start(int width, int height, bool endWithLastClient = false)
     {
+        var terminate = endWithLastClient ? " -terminate" : "";
         for (var n = FirstDisplay; n < FirstDisplay + DisplaysToTry; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
                 continue;
             var p = Process.Start(
-                new ProcessStartInfo("Xvfb", $":{n} -screen 0 {width}x{height}x24 -nolisten tcp")
+                new ProcessStartInfo("Xvfb", $":{n} -screen 0 {width}x{height}x24 -nolisten tcp{terminate}")
                 {
                     RedirectStandardError = true,
                     RedirectStandardOutput = true,
@@ -72,11 +77,14 @@ public sealed class VirtualScreen : IDisposable
     }
 
     /// <summary>Points this process's native libraries (SDL) at the screen, which a managed variable does not do.</summary>
-    public void UseInThisProcess()
+    public void UseInThisProcess() => SetProcessVariable("DISPLAY", Display);
+
+    /// <summary>Sets an environment variable that native libraries of this process see as well.</summary>
+    public static void SetProcessVariable(string name, string value)
     {
-        Environment.SetEnvironmentVariable("DISPLAY", Display);
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
-            _ = SetNative("DISPLAY", Display, 1);
+        Environment.SetEnvironmentVariable(name, value);
+        if (!OperatingSystem.IsWindows())
+            _ = SetNative(name, value, 1);
     }
 
     private const int SigTerm = 15;

@@ -5,7 +5,8 @@ using Stringless.Platform;
 namespace Stringless.Content.MainMenu;
 
 /// <summary>
-/// Builds the object "data_transf": the holder with its effect sources and its own canvas, which carries the
+/// Builds the object "data_transf": the holder with its effect sources, the effect pools and the music player,
+/// and its own canvas, which carries the
 /// name prompt, the closable dialog, the timed notice bar, the frame-rate label and the debug text.
 /// </summary>
 public static class HolderObject
@@ -28,6 +29,10 @@ public static class HolderObject
     {
         var root = new GameObject(engine, datatransf_script.object_name) { Tag = datatransf_script.tag_name };
         var holder = root.AddComponent<datatransf_script>();
+        holder.pain_text = pain_num.template;
+        // The effect pools and the music player live beside the holder and go where it goes.
+        root.AddComponent<object_pool>();
+        root.AddComponent<player_music>();
         holder.effect_audios = Enumerable
             .Range(0, EffectSources)
             .Select(i => EffectSource(root, i))

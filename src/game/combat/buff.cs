@@ -166,7 +166,7 @@ public sealed class buff
                     hurt(bearer, bleed_damage, elements.physical);
                 break;
         }
-        if (now_time == during_time)
+        if (now_time >= during_time)
             take_back();
     }
 

@@ -93,9 +93,10 @@ public sealed class launcherclass
         var foe = hit.GetComponentInParent<enemy>()?.this_enemy;
         if (foe == null)
             return not_applied;
+        var player = combat_scene.player_script();
+        datatransf_script.effect_audio_play(player?.deattack_clip);
         if (foe.invincible)
             return blocked;
-        var player = combat_scene.player_script();
         var talents = combat_scene.skills();
         var variant = player?.this_player.id ?? 0;
         sharp_weapon_bonus(foe);

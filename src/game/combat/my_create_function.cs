@@ -1,9 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Small shared operations of the combat code: turning shot angles into directions and the element status roll.</summary>
+/// <summary>Small shared operations of the combat code: shot directions, late animation flags, the element status roll, path-finding on and off.</summary>
 public sealed class my_create_function
 {
     /// <summary>Full damage per poison stack a wood hit leaves.</summary>
@@ -15,6 +16,19 @@ public sealed class my_create_function
         var a = angle * 3.1415927f / 180;
         var (sin, cos) = MathF.SinCos(a);
         return new Vector2(cos * v.X - sin * v.Y, cos * v.Y + sin * v.X);
+    }
+
+    /// <summary>A routine that sets an animation flag of the object after the given seconds; the caller starts it.</summary>
+    public static IEnumerator animator_set_bool_later(
+        GameObject target,
+        string flag,
+        bool value,
+        float seconds
+    )
+    {
+        yield return Wait.Seconds(seconds);
+        if (target.Alive())
+            target.GetComponent<Animator>()?.SetBool(flag, value);
     }
 
     /// <summary>
@@ -52,5 +66,17 @@ public sealed class my_create_function
                     buff.add_buff(list, buff_type.poison);
                 break;
         }
+    }
+
+    /// <summary>Lets the object's path-finding agent walk it again.</summary>
+    public static void open_pathfinding(GameObject target) => set_pathfinding(target, true);
+
+    /// <summary>Stops the object's path-finding agent, so a push or the kind's own motion takes over.</summary>
+    public static void close_pathfinding(GameObject target) => set_pathfinding(target, false);
+
+    private static void set_pathfinding(GameObject target, bool on)
+    {
+        if (target.GetComponent<NavAgent>() is { } agent)
+            agent.Enabled = on;
     }
 }

@@ -29,9 +29,6 @@ public sealed class playerzengyi
     public float gang_air_remove_attack;
     public float camera_size;
 
-    /// <summary>The effective maximum hit points of a creature under this record.</summary>
-    public float effective_maxhp(creature body) => body.maxhp * (1 + maxhp) + maxhp_value;
-
     /// <summary>The factor applied to the base movement speed.</summary>
     public float move_factor() => movespeed <= -1 ? slowest_move_factor : 1 + movespeed;
 }

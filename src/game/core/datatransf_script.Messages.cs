@@ -62,9 +62,9 @@ public partial class datatransf_script
     // ---- Effect sounds ----
 
     /// <summary>Plays a sound on the first free effect source; with every source busy the sound is dropped.</summary>
-    public static void effect_audio_play(AudioClip clip)
+    public static void effect_audio_play(AudioClip? clip)
     {
-        if (find_by_name() is not { } holder)
+        if (clip == null || find_by_name() is not { } holder)
             return;
         foreach (var source in holder.effect_audios)
         {

@@ -4,4 +4,7 @@ namespace gameobjects;
 public abstract partial class enemyclass : creature
 {
     public enemy_types enemy_type;
+
+    /// <summary>The kind moves about, so a hit can push it back.</summary>
+    public bool can_move_in_game;
 }

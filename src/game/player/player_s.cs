@@ -18,6 +18,9 @@ public partial class player_s : Component
     public bool tianshu_book_bool;
     public bool[] buffs_bool = new bool[buff_icon_slots];
 
+    /// <summary>The sound of the player's shot landing on an enemy.</summary>
+    public AudioClip? deattack_clip;
+
     /// <summary>Anchors of the extra-damage numbers shown at the player.</summary>
     public GameObject?[] extra_pain_UI_position = [];
 }

@@ -34,6 +34,12 @@ public partial class skill : Component
     public bool arm_right4;
     public bool arm_right5;
 
+    /// <summary>The needle of shenji's skill, which bursts into eight more.</summary>
+    public Template? shenji_attackgameobject;
+
+    /// <summary>Shenji's needle attack factor.</summary>
+    public int shenji_skill_attack_multiple = 1;
+
     /// <summary>Enemy hits may poison the character.</summary>
     public bool poison_enable = true;
 

@@ -12,9 +12,13 @@ public sealed class NavAgent : Component
     /// <summary>How near a way point must be before the next one is taken.</summary>
     private const float PickNextFraction = 0.5f;
 
+    /// <summary>Seconds between searches at most, while the next way point is out of sight.</summary>
+    private const float LostSightWait = 0.2f;
+
     private readonly List<Vector2> path = new();
     private int next;
     private double nextSearch = double.NegativeInfinity;
+    private double lastSearch = double.NegativeInfinity;
     private Vector2? lastVelocity;
 
     /// <summary>Units a second.</summary>
@@ -69,7 +73,8 @@ public sealed class NavAgent : Component
             Halt(body);
             return;
         }
-        if (Engine.Time.Time >= nextSearch)
+        var early = lastSearch + Math.Min(RepathInterval, LostSightWait);
+        if (Engine.Time.Time >= nextSearch || (Engine.Time.Time >= early && LostSight()))
             Search(goal);
         Steer(goal);
         if (!CanMove)
@@ -96,6 +101,7 @@ public sealed class NavAgent : Component
         // Agents that start together spread their searches over the interval.
         var spread = (Serial * 0.618034 % 1) * 0.5 + 0.75;
         nextSearch = Engine.Time.Time + RepathInterval * spread;
+        lastSearch = Engine.Time.Time;
         next = 0;
         var grid = Engine.System<NavigationSystem>().Grid;
         if (grid == null)
@@ -106,6 +112,15 @@ public sealed class NavAgent : Component
             return;
         }
         PathFailed = !grid.FindPath(Position, goal, path);
+    }
+
+    /// <summary>Pushed off its path, the agent may no longer see its next way point; then it searches early.</summary>
+    private bool LostSight()
+    {
+        var grid = Engine.System<NavigationSystem>().Grid;
+        if (grid == null || next >= path.Count || !grid.IsWalkable(Position))
+            return false;
+        return !grid.LineOfSight(Position, path[next]);
     }
 
     private void Steer(Vector2 goal)

@@ -67,6 +67,9 @@ internal sealed class ColliderState(Collider2D collider)
     public bool ShapeDirty = true;
     public bool BuiltAsTrigger;
     public int BuiltLayer;
+
+    /// <summary>The object's layer as last seen, kept apart since a bad one is replaced by layer 0.</summary>
+    public int SeenLayer;
     public float MinExtent = 1;
 
     /// <summary>Triggers only: the collider object's pose, and its box in the trigger tree.</summary>
@@ -130,6 +133,8 @@ internal sealed class ContactPair(ColliderState a, ColliderState b, bool trigger
     public bool Ended;
     public long SeenStep;
     public Vector2 Point;
+
+    /// <summary>From A toward B.</summary>
     public Vector2 Normal;
 
     public (long, long) Key => (A.Serial, B.Serial);

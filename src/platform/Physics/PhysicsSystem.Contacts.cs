@@ -112,7 +112,7 @@ public sealed partial class PhysicsSystem
     {
         if (s.Owner == t.Owner || s.Owner == null)
             return;
-        if (!Layers.Meets(t.Collider.GameObject.Layer, s.Collider.GameObject.Layer))
+        if (!Layers.Meets(t.BuiltLayer, s.BuiltLayer))
             return;
         if (!AABB.TestOverlap(ref SweptBox(t), ref SweptBox(s)))
             return;
@@ -311,7 +311,7 @@ public sealed partial class PhysicsSystem
         var bodyObject = sideA ? p.BodyObjectA : p.BodyObjectB;
         var collision = p.Trigger
             ? null
-            : new Collision2D(self.Collider, other.Collider, p.Point, sideA ? p.Normal : -p.Normal);
+            : new Collision2D(self.Collider, other.Collider, p.Point, sideA ? -p.Normal : p.Normal);
         TellObject(own, phase, other.Collider, collision);
         if (bodyObject != null && bodyObject != own)
             TellObject(bodyObject, phase, other.Collider, collision);

@@ -119,7 +119,7 @@ public sealed partial class PhysicsSystem
                 proxy =>
                 {
                     var s = triggerTree.GetUserData(proxy);
-                    if (!s.Leaving && mask.Contains(s.Collider.GameObject.Layer) && !hits.Contains(s))
+                    if (!s.Leaving && mask.Contains(s.BuiltLayer) && !hits.Contains(s))
                     {
                         var sx = s.Pose.At(1);
                         foreach (var piece in s.Shapes)
@@ -175,7 +175,7 @@ public sealed partial class PhysicsSystem
             (ref RayCastInput ray, int proxy) =>
             {
                 var s = triggerTree.GetUserData(proxy);
-                if (s.Leaving || !mask.Contains(s.Collider.GameObject.Layer))
+                if (s.Leaving || !mask.Contains(s.BuiltLayer))
                     return ray.MaxFraction;
                 var xf = s.Pose.At(1);
                 foreach (var piece in s.Shapes)

@@ -315,12 +315,12 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (c.Owner == null)
             return;
         var trigger = c.Collider.IsTrigger;
-        var layer = c.Collider.GameObject.Layer;
+        var seenLayer = c.Collider.GameObject.Layer;
         var frame = trigger ? OwnFrame(c.Collider.Transform) : FrameInOwner(c);
         if (
             !c.ShapeDirty
             && trigger == c.BuiltAsTrigger
-            && layer == c.BuiltLayer
+            && seenLayer == c.SeenLayer
             && Close(frame, c.Frame)
             && (trigger || c.Fixtures.Count > 0 || c.Shapes.Count == 0)
         )
@@ -335,10 +335,21 @@ public sealed partial class PhysicsSystem : EngineSystem
             c.Proxy = -1;
         }
         c.Shapes.Clear();
-        c.Collider.BuildShapes(c.Shapes, frame);
+        try
+        {
+            c.Collider.BuildShapes(c.Shapes, frame);
+        }
+        catch (Exception e)
+        {
+            // A shape the library cannot take (a polygon that crosses itself) is left out, not the whole step.
+            c.Shapes.Clear();
+            Engine.Log.Exception(e, c.Collider);
+        }
         c.Frame = frame;
         c.BuiltAsTrigger = trigger;
-        c.BuiltLayer = layer;
+        c.SeenLayer = seenLayer;
+        c.BuiltLayer = ValidLayer(c.Collider, seenLayer);
+        var layer = c.BuiltLayer;
         c.ShapeDirty = false;
         c.MinExtent = c.Shapes.Count == 0 ? 1 : c.Shapes.Min(ShapeBuilder.MinExtent);
         if (trigger || body == null)
@@ -352,6 +363,15 @@ public sealed partial class PhysicsSystem : EngineSystem
             SetFilter(f, layer);
             c.Fixtures.Add(f);
         }
+    }
+
+    /// <summary>A layer outside the table is a content mistake: it is reported and the collider takes layer 0.</summary>
+    private int ValidLayer(Collider2D c, int layer)
+    {
+        if (layer is >= 0 and < LayerTable.Count)
+            return layer;
+        Engine.Log.Error($"layer {layer} of {c.GameObject.Name} is outside the layer table", c);
+        return 0;
     }
 
     /// <summary>A trigger's shapes sit in its own object's frame, so they need no rebuild as it moves.</summary>

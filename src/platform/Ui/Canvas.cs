@@ -94,6 +94,7 @@ public sealed class Canvas : Component, ICanvas
 public sealed class WorldCanvas : Renderer, ICanvas
 {
     private UiElement? element;
+    private UiSystem? ui;
 
     public float UnitsPerWorldUnit { get; set; } = 40;
 
@@ -136,16 +137,12 @@ public sealed class WorldCanvas : Renderer, ICanvas
 
     protected internal override void Awake() => _ = Element;
 
-    protected internal override void OnEnable() => Engine.System<UiSystem>().Add(this);
-
-    protected internal override void OnDisable() => Engine.System<UiSystem>().Remove(this);
-
     public override void Emit(DrawList list, Matrix3x2 worldToScreen)
     {
         CanvasToScreen = CanvasToWorld * worldToScreen;
         var el = Element;
         el.LayoutAsRoot(el.SizeDelta);
-        Engine.System<UiSystem>().EmitWorldCanvas(this, list);
+        (ui ??= Engine.System<UiSystem>()).EmitWorldCanvas(this, list);
     }
 }
 

@@ -6,6 +6,7 @@ namespace Stringless.Platform;
 public abstract class Graphic : Component
 {
     private UiElement? element;
+    private UiSystem? ui;
 
     public Color Color { get; set; } = Color.White;
 
@@ -16,6 +17,9 @@ public abstract class Graphic : Component
     public Color Tint { get; internal set; } = Color.White;
 
     public UiElement Element => element ??= GetComponent<UiElement>() ?? GameObject.AddComponent<UiElement>();
+
+    /// <summary>The application's interface system, looked up once.</summary>
+    protected UiSystem Ui => ui ??= Engine.System<UiSystem>();
 
     protected internal override void Awake() => _ = Element;
 

@@ -14,6 +14,8 @@ public class InputField : Selectable
     private string content = "";
     private int caret;
     private double focusTime;
+    private float scroll;
+    private float? textBaseX;
 
     private Text? textComponent;
     private Graphic? placeholder;
@@ -82,7 +84,28 @@ public class InputField : Selectable
         base.Awake();
         if (textComponent == null)
             TextComponent = GameObject.GetComponentInChildren<Text>(includeInactive: true);
+        // A long text scrolls inside the field instead of running out of it.
+        if (GetComponent<RectMask>() == null)
+            GameObject.AddComponent<RectMask>();
         Refresh();
+    }
+
+    /// <summary>Slides the text sideways so the caret stays inside the field.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (textComponent == null)
+            return;
+        var el = textComponent.Element;
+        textBaseX ??= el.AnchoredPosition.X;
+        var r = el.Rect;
+        var x = textComponent.CaretAt(caret).Point.X;
+        if (textComponent.Layout.Width <= r.Width)
+            scroll = 0;
+        else if (x - scroll > r.XMax)
+            scroll = x - r.XMax;
+        else if (x - scroll < r.X)
+            scroll = Math.Max(0, x - r.X);
+        el.AnchoredPosition = el.AnchoredPosition with { X = textBaseX.Value - scroll };
     }
 
     protected internal override void OnDisable()
@@ -245,13 +268,13 @@ public class InputField : Selectable
 
         protected internal override void Paint(UiPainter p)
         {
-            if (!Field.Alive() || !Field.IsFocused || Field.TextComponent == null)
+            if (!Field.Alive() || p.System.Focused != Field || Field.TextComponent == null)
                 return;
             var t = Engine.Time.UnscaledTime - Field.focusTime;
             if ((int)(t / BlinkSeconds) % 2 == 1)
                 return;
             var (point, height) = Field.TextComponent.CaretAt(Field.caret);
-            var ascent = Engine.System<UiSystem>().Fonts.Ascent / Engine.System<UiSystem>().Fonts.LineHeight;
+            var ascent = p.Fonts.Ascent / p.Fonts.LineHeight;
             var top = point.Y + height * ascent;
             p.Fill(
                 new Rect(point.X - Field.CaretWidth / 2, top - height, Field.CaretWidth, height),

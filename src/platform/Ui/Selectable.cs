@@ -48,8 +48,18 @@ public abstract class Selectable
 
     public Transition Transition { get; set; } = Transition.ColorTint;
 
-    /// <summary>The graphic that shows the state; the image on the same object when not set.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    private Graphic? targetGraphic;
+
+    /// <summary>The graphic that shows the state; the picture on the same object when not set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get => targetGraphic ??= GameObject?.GetComponent<Graphic>();
+        set
+        {
+            targetGraphic = value;
+            ApplyState();
+        }
+    }
 
     public Color NormalColor { get; set; } = Color.White;
 
@@ -70,11 +80,7 @@ public abstract class Selectable
 
     protected bool IsPressed => pressed;
 
-    protected internal override void Awake()
-    {
-        TargetGraphic ??= GetComponent<Graphic>();
-        ApplyState();
-    }
+    protected internal override void Awake() => ApplyState();
 
     protected internal override void OnDisable()
     {

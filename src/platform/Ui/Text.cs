@@ -95,7 +95,7 @@ public class Text : Graphic
     {
         get
         {
-            EnsureLayout(Engine.System<UiSystem>().Fonts);
+            EnsureLayout(Ui.Fonts);
             return layout;
         }
     }
@@ -103,7 +103,7 @@ public class Text : Graphic
     /// <summary>Where the caret stands before the character at a string index: its baseline point and line height.</summary>
     public (Vector2 Point, float Height) CaretAt(int index)
     {
-        var fonts = Engine.System<UiSystem>().Fonts;
+        var fonts = Ui.Fonts;
         EnsureLayout(fonts);
         var chars = layout.Chars;
         for (var i = 0; i < chars.Count; i++)
@@ -218,7 +218,7 @@ public class Text : Graphic
 
     private TextLayout MeasureWith(bool wrapOverride)
     {
-        var fonts = Engine.System<UiSystem>().Fonts;
+        var fonts = Ui.Fonts;
         if (wrapOverride == wrap)
         {
             EnsureLayout(fonts);

@@ -13,14 +13,15 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     public const float DragThreshold = 8;
 
     private readonly List<Canvas> canvases = new();
-    private readonly List<WorldCanvas> worldCanvases = new();
     private readonly List<Target> screenTargets = new();
     private readonly List<Target> worldTargets = new();
     private readonly List<Target> ignoredTargets = new();
-    private readonly Dictionary<int, Pointer> pointers = new();
+    private readonly Dictionary<int, Pointer> touches = new();
+    private readonly Pointer mouse = NewPointer(PointerEventData.MouseId, default);
     private readonly List<int> endedPointers = new();
     private readonly List<GameObject> chain = new();
     private UiPainter? painter;
+    private Fonts? fonts;
     private Texture? white;
     private long worldTargetsFrame = -1;
     private bool mouseSeen;
@@ -29,7 +30,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 
     public int LayerOrder => 1000;
 
-    public Fonts Fonts => Engine.System<Fonts>();
+    public Fonts Fonts => fonts ??= Engine.System<Fonts>();
 
     /// <summary>A small white picture for plain colour.</summary>
     public Texture White => white ??= new Texture("white", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray());
@@ -49,14 +50,6 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 
     internal void Remove(Canvas c) => canvases.Remove(c);
 
-    internal void Add(WorldCanvas c)
-    {
-        if (!worldCanvases.Contains(c))
-            worldCanvases.Add(c);
-    }
-
-    internal void Remove(WorldCanvas c) => worldCanvases.Remove(c);
-
     // ---- Frame ----
 
     protected internal override void BeforeFrame()
@@ -71,7 +64,13 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     }
 
     /// <summary>Draws the screen canvases, lowest sort order first.</summary>
-    public void Emit(DrawList list) => LayoutScreen(list);
+    public void Emit(DrawList list)
+    {
+        // No world canvas was drawn this frame (all hidden or out of view): none can take the pointer.
+        if (worldTargetsFrame != Engine.Time.FrameCount)
+            worldTargets.Clear();
+        LayoutScreen(list);
+    }
 
     /// <summary>Lays out every screen canvas now (the frame does this itself; tests and tools may call it).</summary>
     public void Layout() => LayoutScreen(null);
@@ -88,7 +87,9 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     /// <summary>Where a pointer is now, while it is known (the mouse, or a touch that is down).</summary>
     public bool TryGetPointer(int id, out Vector2 position)
     {
-        var found = pointers.TryGetValue(id, out var p);
+        var found = touches.TryGetValue(id, out var p);
+        if (!found && id == PointerEventData.MouseId && mouseSeen)
+            (found, p) = (true, mouse);
         position = found ? p!.Position : default;
         return found;
     }
@@ -238,7 +239,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         mouseSeen |= pos != default || pressed;
         if (Engine.Platform == RuntimePlatform.Android || !mouseSeen)
             return;
-        var p = PointerFor(PointerEventData.MouseId, pos);
+        var p = mouse;
         Move(p, pos);
         if (pressed)
             Press(p);
@@ -256,8 +257,9 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     {
         foreach (var t in Engine.Input.Touches)
         {
-            var known = pointers.TryGetValue(t.Id, out var p);
-            p ??= PointerFor(t.Id, t.Position);
+            var known = touches.TryGetValue(t.Id, out var p);
+            if (p == null)
+                touches[t.Id] = p = NewPointer(t.Id, t.Position);
             Move(p, t.Position);
             // A touch that began and ended within one frame still presses and releases.
             if (!known || !p.Down)
@@ -270,31 +272,23 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             }
         }
         // Touches that vanished without an end are released too.
-        foreach (var (id, p) in pointers)
-            if (
-                id != PointerEventData.MouseId
-                && !Engine.Input.Touches.Any(t => t.Id == id)
-                && !endedPointers.Contains(id)
-            )
+        foreach (var (id, p) in touches)
+            if (!endedPointers.Contains(id) && !Engine.Input.Touches.Any(t => t.Id == id))
             {
                 Release(p);
                 Hover(p, null);
                 endedPointers.Add(id);
             }
         foreach (var id in endedPointers)
-            pointers.Remove(id);
+            touches.Remove(id);
         endedPointers.Clear();
     }
 
-    private Pointer PointerFor(int id, Vector2 pos)
+    private static Pointer NewPointer(int id, Vector2 pos)
     {
-        if (!pointers.TryGetValue(id, out var p))
-        {
-            p = new Pointer { Id = id, Position = pos };
-            p.Data.PointerId = id;
-            p.Data.Position = pos;
-            pointers[id] = p;
-        }
+        var p = new Pointer { Position = pos };
+        p.Data.PointerId = id;
+        p.Data.Position = pos;
         return p;
     }
 
@@ -422,7 +416,6 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 
     private sealed class Pointer
     {
-        public int Id;
         public Vector2 Position;
         public bool Down;
         public bool Dragging;

@@ -17,7 +17,7 @@ public sealed class GameWindow : XWindow, IDisposable
     private readonly string home;
 
     private GameWindow(VirtualScreen screen, Process game, StringBuilder output, string home)
-        : base(screen, () => Describe(game, output))
+        : base(screen)
     {
         this.screen = screen;
         this.game = game;
@@ -35,6 +35,9 @@ public sealed class GameWindow : XWindow, IDisposable
     public bool KeepHome { get; set; }
 
     public bool IsRunning => !game.HasExited;
+
+    /// <summary>The game's sound goes into this wave file (32-bit float), not to the speakers.</summary>
+    public string SoundRecording => Path.Combine(home, TestSpeaker.RecordingName);
 
     /// <summary>What the game printed.</summary>
     public string Output
@@ -74,6 +77,7 @@ public sealed class GameWindow : XWindow, IDisposable
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
         start.Environment["LANG"] = "C.UTF-8";
+        TestSpeaker.Route(start.Environment, home);
         var output = new StringBuilder();
         var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         void Record(string? line)
@@ -102,11 +106,9 @@ public sealed class GameWindow : XWindow, IDisposable
     /// <summary>Captures the window; the picture is kept in the game's temporary folder.</summary>
     public SKBitmap Capture() => Capture(Path.Combine(home, "capture.png"));
 
-    private static string Describe(Process game, StringBuilder output)
+    protected override string Diagnostics()
     {
-        string text;
-        lock (output)
-            text = output.ToString();
+        var text = Output;
         return game.HasExited
             ? throw new InvalidOperationException($"the game quit (code {game.ExitCode}):\n{text}")
             : text;

@@ -1,61 +1,53 @@
 using Stringless.Platform;
-using Stringless.Workshop;
 
 namespace Stringless.Desktop.Tests;
 
 /// <summary>
-/// The desktop host running in this process on its own thread and virtual screen, around an engine the
-/// test builds, so a test can drive the window from outside and read what the engine received.
+/// The test process's own game window (see <see cref="ProcessHost"/>) showing a scene a test built, so the
+/// test can drive the window from outside and read what the engine received.
 /// </summary>
 public sealed class HostedWindow : XWindow, IDisposable
 {
-    private readonly VirtualScreen screen;
-    private readonly Thread loop;
-    private Exception? failure;
-    private volatile bool running = true;
+    private const string SceneName = "hosted";
+    private const string EmptyScene = "hosted-empty";
 
-    private HostedWindow(VirtualScreen screen, Engine engine, Action<DrawList> frames)
-        : base(screen, () => "")
+    private HostedWindow()
+        : base(ProcessHost.Screen) { }
+
+    public Engine Engine => ProcessHost.Engine;
+
+    /// <summary>Loads a scene into the window's engine, with a frame source, and waits for the window.</summary>
+    public static HostedWindow Open(Action<Engine> build, Action<DrawList> frames)
     {
-        this.screen = screen;
-        Engine = engine;
-        loop = new Thread(() => Run(frames)) { IsBackground = true, Name = "window" };
-    }
-
-    public Engine Engine { get; }
-
-    /// <summary>Opens the window; SDL in this process uses the new screen from here on.</summary>
-    public static HostedWindow Open(Engine engine, Action<DrawList> frames)
-    {
-        var screen = VirtualScreen.Start(1280, 720);
-        screen.UseInThisProcess();
-        var window = new HostedWindow(screen, engine, frames);
-        window.loop.Start();
+        var window = new HostedWindow();
+        window.OnWindowThread(e =>
+        {
+            e.Scenes.Register(new SceneDefinition(SceneName, -1, build));
+            e.Scenes.LoadImmediately(SceneName);
+        });
+        ProcessHost.Frames = frames;
         window.FindWindowOf(Environment.ProcessId);
         return window;
     }
 
-    private void Run(Action<DrawList> frames)
-    {
-        try
+    /// <summary>Runs the action with the engine between two frames, where it is safe to touch.</summary>
+    public T OnWindowThread<T>(Func<Engine, T> read) => ProcessHost.Run(_ => read(Engine));
+
+    public void OnWindowThread(Action<Engine> act) =>
+        ProcessHost.Run(_ =>
         {
-            using var host = new DesktopHost(Engine, frames);
-            host.Run();
-        }
-        catch (Exception e)
-        {
-            failure = e;
-        }
-        running = false;
-    }
+            act(Engine);
+            return true;
+        });
 
     public void Dispose()
     {
-        if (running)
-            Engine.Quit();
-        loop.Join(TimeSpan.FromSeconds(10));
-        screen.Dispose();
-        if (failure != null)
-            throw new InvalidOperationException("the window failed", failure);
+        ProcessHost.Frames = null;
+        OnWindowThread(e =>
+        {
+            e.Scenes.Register(new SceneDefinition(EmptyScene, -1, _ => { }));
+            e.Scenes.LoadImmediately(EmptyScene);
+            e.Input.TextInputActive = false;
+        });
     }
 }

@@ -5,13 +5,8 @@ namespace Stringless.Desktop.Tests;
 
 /// <summary>Keys, the mouse and typed text, from the window system into the engine's input.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class InputTests : IDisposable
+public sealed class InputTests
 {
-    private readonly string data = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-input-" + Guid.NewGuid().ToString("N")
-    );
-
     /// <summary>Writes down what the engine's input shows each frame; the test thread reads it.</summary>
     private sealed class Probe : Component
     {
@@ -29,6 +24,10 @@ public sealed class InputTests : IDisposable
                 foreach (var k in Enum.GetValues<Key>())
                     if (input.GetKeyDown(k))
                         Seen.Add("key " + k);
+                if (input.GetMouseButtonDown(1))
+                    Seen.Add("right click");
+                if (input.ScrollDelta != 0)
+                    Seen.Add($"scroll {input.ScrollDelta}");
                 if (input.GetMouseButtonDown(0))
                     Seen.Add(
                         $"click {input.MousePosition.X} {input.MousePosition.Y} of {input.ScreenSize.X}x{input.ScreenSize.Y}"
@@ -47,19 +46,7 @@ public sealed class InputTests : IDisposable
         }
     }
 
-    private readonly Engine engine;
-    private readonly Probe probe;
-
-    public InputTests()
-    {
-        Directory.CreateDirectory(data);
-        engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = data });
-        engine.Scenes.Register(
-            new SceneDefinition("probe", 0, e => new GameObject(e, "probe").AddComponent<Probe>())
-        );
-        engine.Scenes.LoadImmediately("probe");
-        probe = engine.FindOfType<Probe>()!;
-    }
+    private Probe probe = null!;
 
     /// <summary>Everything the probe sees until the condition holds on all of it.</summary>
     private List<string> SeenUntil(HostedWindow window, Func<List<string>, bool> done)
@@ -78,13 +65,27 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void Keys_clicks_and_chinese_text_arrive_and_text_only_while_a_field_wants_it()
     {
-        using var window = HostedWindow.Open(engine, TestCard.Build(engine, 0));
+        using var window = HostedWindow.Open(
+            e => probe = new GameObject(e, "probe").AddComponent<Probe>(),
+            TestCard.Build(ProcessHost.Engine, 0)
+        );
         window.Key("a", "Return", "BackSpace");
         window.Type("wd");
+        window.Click(50, 50, button: 3);
+        window.Click(50, 50, button: 5);
         window.Click(100, 20);
         var seen = SeenUntil(window, s => s.Any(e => e.StartsWith("click", StringComparison.Ordinal)));
         Assert.Equal(
-            ["key A", "key Enter", "key Backspace", "key W", "key D", "click 100 699 of 1280x720"],
+            [
+                "key A",
+                "key Enter",
+                "key Backspace",
+                "key W",
+                "key D",
+                "right click",
+                "scroll -1",
+                "click 100 699 of 1280x720",
+            ],
             seen
         );
 
@@ -98,14 +99,5 @@ public sealed class InputTests : IDisposable
                 typed.Where(e => e.StartsWith("text ", StringComparison.Ordinal)).Select(e => e[5..])
             )
         );
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(data, true);
-        }
-        catch (IOException) { }
     }
 }

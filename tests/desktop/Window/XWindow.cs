@@ -13,15 +13,11 @@ public class XWindow
     private static readonly TimeSpan WaitLimit = TimeSpan.FromSeconds(20);
 
     private readonly VirtualScreen screen;
-    private readonly Func<string> diagnostics;
 
-    /// <param name="screen">The screen the window is on.</param>
-    /// <param name="diagnostics">Tells why the window is gone, for failure messages; throws if it is.</param>
-    protected XWindow(VirtualScreen screen, Func<string> diagnostics)
-    {
-        this.screen = screen;
-        this.diagnostics = diagnostics;
-    }
+    protected XWindow(VirtualScreen screen) => this.screen = screen;
+
+    /// <summary>What the program behind the window said, for failure messages; throws once it has gone.</summary>
+    protected virtual string Diagnostics() => "";
 
     /// <summary>The X window id.</summary>
     public string Id { get; private set; } = "";
@@ -122,7 +118,7 @@ public class XWindow
         T value = default!;
         while (clock.Elapsed < WaitLimit)
         {
-            diagnostics();
+            Diagnostics();
             try
             {
                 value = read();
@@ -132,7 +128,7 @@ public class XWindow
             catch (InvalidOperationException) { }
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"waited {WaitLimit.TotalSeconds} s; last saw {value}\n{diagnostics()}");
+        throw new TimeoutException($"waited {WaitLimit.TotalSeconds} s; last saw {value}\n{Diagnostics()}");
     }
 
     private void Focus() => Xdotool("windowfocus", "--sync", Id);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using gameobjects;
 using Stringless.Platform;
 
@@ -6,14 +5,6 @@ namespace Stringless.Game.Tests.Combat;
 
 /// <summary>An enemy kind with nothing of its own, for hitting.</summary>
 internal sealed class dummy_kind : enemyclass { }
-
-/// <summary>A sprite stand-in whose colour the hit flash changes.</summary>
-internal sealed class TestSprite : Renderer
-{
-    public override Rect WorldBounds => new(0, 0, 1, 1);
-
-    public override void Emit(DrawList list, Matrix3x2 worldToScreen) { }
-}
 
 /// <summary>
 /// A fresh application holding a player ("player" with his body tagged "Player", talents and the weapon "arm"),
@@ -49,7 +40,7 @@ public abstract class CombatTestBase : IDisposable
         Talents = root.AddComponent<skill>();
         PlayerBody = new GameObject(Engine, "body") { Tag = "Player" };
         PlayerBody.Transform.SetParent(root.Transform);
-        PlayerBody.AddComponent<TestSprite>();
+        PlayerBody.AddComponent<SpriteRenderer>();
         Weapon = new GameObject(Engine, "arm").AddComponent<arm>();
         Weapon.this_armobject = new arm_object { id = 1, arm_type = arm_types.bow };
         Player.arm_script = Weapon;
@@ -90,7 +81,7 @@ public abstract class CombatTestBase : IDisposable
         var script = root.AddComponent<enemy>();
         var model = new GameObject(Engine, name + "_model") { Tag = "Enemy" };
         model.Transform.SetParent(root.Transform);
-        model.AddComponent(new CircleCollider2D { IsTrigger = true });
+        model.AddComponent<BoxCollider2D>();
         var kind = new dummy_kind
         {
             hp = 1000,
@@ -107,8 +98,7 @@ public abstract class CombatTestBase : IDisposable
     protected static Collider2D ColliderOf(creature c) => c.creature_gameobject!.GetComponent<Collider2D>()!;
 
     protected Collider2D PlayerCollider =>
-        PlayerBody.GetComponent<Collider2D>()
-        ?? PlayerBody.AddComponent(new CircleCollider2D { IsTrigger = true });
+        PlayerBody.GetComponent<Collider2D>() ?? PlayerBody.AddComponent<BoxCollider2D>();
 
     /// <summary>A player shot of the given attack and element, with no crit and no status roll.</summary>
     protected launcherclass PlayerShot(float attack, elements element = elements.physical) =>
@@ -140,9 +130,16 @@ public abstract class CombatTestBase : IDisposable
     protected static buff Only(creature c, buff_type type) =>
         Assert.Single(c.buff_list, b => b.bufftype == type);
 
+    /// <summary>Any error logged during a test, a callback's exception included, fails it.</summary>
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
+        var errors = Engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception).ToArray();
+        Assert.True(
+            Engine.Log.ErrorCount == 0,
+            "unexpected errors in the log:\n"
+                + string.Join("\n", errors.Select(e => $"{e.Source}: {e.Message}"))
+        );
         try
         {
             Directory.Delete(DataDir, true);

@@ -29,7 +29,7 @@ public sealed class CreatureTests : CombatTestBase
     public void The_players_hit_flash_reddens_every_ten_steps_and_shields_him_until_step_41()
     {
         SetVariant(1);
-        var sprite = PlayerBody.GetComponent<TestSprite>()!;
+        var sprite = PlayerBody.GetComponent<SpriteRenderer>()!;
         sprite.Color = new Color(1, 1, 1, 0.5f);
         Me.is_blink_bool = true;
         var reddened = new List<int>();
@@ -49,6 +49,27 @@ public sealed class CreatureTests : CombatTestBase
         Assert.False(Me.is_blink_bool);
         Assert.False(Me.invincible);
         Assert.Equal(new Color(1, 1, 1, 1), sprite.Color);
+    }
+
+    [Fact]
+    public void A_second_shot_during_the_players_flash_is_blocked_and_one_after_it_flashes_anew()
+    {
+        SetVariant(1);
+        var camera = new GameObject(Engine, "camera") { Tag = "MainCamera" }.AddComponent<camera_fllower>();
+        Assert.Equal(5, EnemyShot(5).pain(PlayerCollider));
+        camera.camera_shoke_time = 3;
+        for (var i = 0; i < 10; i++)
+            Me.blink_run(true);
+        Assert.Equal(0, camera.camera_shoke_time);
+        Assert.Equal(0, EnemyShot(5).pain(PlayerCollider));
+        for (var i = 0; i < 32; i++)
+            Me.blink_run(true);
+        Assert.False(Me.invincible);
+
+        Assert.Equal(5, EnemyShot(5).pain(PlayerCollider));
+        Me.blink_run(true);
+        Assert.True(Me.invincible);
+        Assert.Equal(90, Me.hp);
     }
 
     [Fact]

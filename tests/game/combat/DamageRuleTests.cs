@@ -9,7 +9,7 @@ public sealed class DamageRuleTests : CombatTestBase
     public void Hits_that_do_not_apply_return_minus_500_and_change_nothing()
     {
         var foe = Foe();
-        var wall = new GameObject(Engine, "wall").AddComponent(new CircleCollider2D { IsTrigger = true });
+        var wall = new GameObject(Engine, "wall").AddComponent<BoxCollider2D>();
 
         Assert.Equal(-500, PlayerShot(10).pain(wall));
         Assert.Equal(-500, EnemyShot(10).pain(ColliderOf(foe)));
@@ -21,6 +21,28 @@ public sealed class DamageRuleTests : CombatTestBase
         Assert.Equal(1000, foe.hp);
         Assert.Equal(100, Me.hp);
         Assert.Empty(Numbers);
+    }
+
+    [Fact]
+    public void A_shot_on_an_enemy_sounds_on_an_idle_source_even_when_it_is_invincible()
+    {
+        var holder = new GameObject(Engine, "data_transf").AddComponent<datatransf_script>();
+        var busy = holder.GameObject.AddComponent<AudioSource>();
+        var idle = holder.GameObject.AddComponent<AudioSource>();
+        holder.effect_audios = [busy, idle];
+        busy.Clip = new AudioClip("music", new float[44100], 1, 44100);
+        busy.Play();
+        Player.deattack_clip = new AudioClip("hit", new float[4410], 1, 44100);
+        var foe = Foe();
+        foe.invincible = true;
+        var wall = new GameObject(Engine, "wall").AddComponent<BoxCollider2D>();
+
+        PlayerShot(10).pain(wall);
+        Assert.False(idle.IsPlaying);
+        PlayerShot(10).pain(ColliderOf(foe));
+        Assert.True(idle.IsPlaying);
+        Assert.Same(Player.deattack_clip, idle.Clip);
+        Assert.Equal("music", busy.Clip.Name);
     }
 
     [Fact]

@@ -188,4 +188,15 @@ public sealed class PainTests : CombatTestBase
         Assert.Equal(1, up.Y, 5);
         Assert.Equal(-1, down.Y, 5);
     }
+
+    [Fact]
+    public void A_late_flag_is_set_once_its_seconds_have_passed()
+    {
+        var animator = PlayerBody.AddComponent<Animator>();
+        Player.StartRoutine(my_create_function.animator_set_bool_later(PlayerBody, "attack", true, 0.5f));
+        Engine.RunSeconds(0.4f);
+        Assert.False(animator.GetBool("attack"));
+        Engine.RunSeconds(0.2f);
+        Assert.True(animator.GetBool("attack"));
+    }
 }

@@ -307,4 +307,23 @@ public sealed class StatusEffectTests : CombatTestBase
         Step(foe);
         Assert.True(foe.bool_shackles);
     }
+
+    [Theory]
+    [InlineData(buff_type.poison, 1)]
+    [InlineData(buff_type.palsy, 5)]
+    public void A_status_icon_goes_with_its_effect(buff_type type, int slot)
+    {
+        var icon = new Stringless.Platform.GameObject(Engine, "icon").AddComponent<this_buff>();
+        icon.bufftype = type;
+        Player.buffs_bool[slot] = true;
+        buff.add_buff(Me.buff_list, type);
+        Step(Me);
+        Engine.RunFrame();
+        Assert.False(icon.GameObject.IsDestroyed);
+
+        Step(Me, 150);
+        Engine.RunFrame();
+        Assert.True(icon.GameObject.IsDestroyed);
+        Assert.False(Player.buffs_bool[slot]);
+    }
 }

@@ -138,6 +138,8 @@ public sealed class DrawOrderTests : GraphicsTestBase
             Frame();
 
         var graphics = Graphics;
+        for (var i = 0; i < 3; i++)
+            graphics.BuildDrawList(List); // lists reach their working size
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 20; i++)
             graphics.BuildDrawList(List);

@@ -111,4 +111,27 @@ public sealed class NavigationTests : PhysicsTestBase
         Assert.False(agent.ReachedEnd);
         Assert.Equal(new Vector2(-5, 0), enemy.Transform.Position);
     }
+
+    [Fact]
+    public void An_agent_pushed_off_its_path_finds_its_way_again()
+    {
+        Cup();
+        Engine.System<NavigationSystem>().Grid = Grid(0.4f);
+        var enemy = Ball(new Vector2(-6, 0), 0.3f, name: "enemy");
+        var agent = enemy.GameObject.AddComponent<NavAgent>();
+        agent.MaxSpeed = 4;
+        agent.RepathInterval = 1000; // only losing sight of its way may start a new search
+        agent.Destination = new Vector2(6, 0);
+        Steps(120);
+        Assert.True(
+            agent.Path.Count == 2 && agent.Transform.Position.Y > 3,
+            "on its way round the cup's back"
+        );
+
+        // Knocked into the cup, its next way point is behind a wall.
+        enemy.Transform.Position = Vector2.Zero;
+        Steps(400);
+
+        Assert.True(agent.ReachedEnd);
+    }
 }

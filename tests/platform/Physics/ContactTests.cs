@@ -164,9 +164,9 @@ public sealed class ContactTests : PhysicsTestBase
     {
         var log = new List<string>();
         var ball = Ball(new Vector2(-3, 0), name: "ball");
-        Listen(ball.GameObject, log);
+        var ballSide = Listen(ball.GameObject, log);
         var wall = Wall(Vector2.Zero, new Vector2(1, 4));
-        Listen(wall, log);
+        var wallSide = Listen(wall, log);
         for (var i = 0; i < 30; i++)
         {
             ball.Velocity = new Vector2(10, 0);
@@ -176,6 +176,8 @@ public sealed class ContactTests : PhysicsTestBase
         Assert.Equal(1, log.Count(l => l == "wall hit ball"));
         Assert.Contains("ball press wall", log);
         Assert.InRange(ball.Transform.Position.X, -1.0f, -0.75f);
+        Assert.Equal(-1, ballSide.LastNormal.X, 1e-3f);
+        Assert.Equal(1, wallSide.LastNormal.X, 1e-3f);
 
         ball.Velocity = new Vector2(-10, 0);
         Steps(5);

@@ -66,4 +66,22 @@ public sealed class LayerTests : PhysicsTestBase
         Assert.Equal(-1, Physics.Layers.NameToLayer("nothing"));
         Assert.Throws<ArgumentException>(() => Physics.Layers.Mask("nothing"));
     }
+
+    [Fact]
+    public void A_layer_outside_the_table_is_reported_and_the_world_goes_on()
+    {
+        ExpectedErrors = 1;
+        var errors = new List<LogEntry>();
+        Engine.Log.MessageLogged += e =>
+        {
+            if (e.Type == LogType.Error)
+                errors.Add(e);
+        };
+        Wall(Vector2.Zero, Vector2.One, layer: 40, name: "odd");
+        var ball = Ball(new Vector2(-3, 0));
+        ball.Velocity = new Vector2(5, 0);
+        Steps(5);
+        Assert.Single(errors);
+        Assert.True(ball.Transform.Position.X > -3);
+    }
 }

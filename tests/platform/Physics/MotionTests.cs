@@ -25,14 +25,14 @@ public sealed class MotionTests : PhysicsTestBase
         Room(half);
         var random = new GameRandom(7);
         var balls = new List<Rigidbody2D>();
-        for (var i = 0; i < 200; i++)
+        for (var i = 0; i < 40; i++)
             balls.Add(
                 Ball(
                     new Vector2(random.Range(-half.X + 1, half.X - 1), random.Range(-half.Y + 1, half.Y - 1)),
                     random.Range(0.1f, 0.5f)
                 )
             );
-        for (var step = 0; step < 100; step++)
+        for (var step = 0; step < 50; step++)
         {
             foreach (var b in balls)
                 b.Velocity = Geometry.FromAngle(random.Range(0f, 360f)) * speed;

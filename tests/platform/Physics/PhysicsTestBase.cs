@@ -57,6 +57,7 @@ public class ContactLog : Component
 {
     public List<string> Lines = new();
     public Action<Collider2D>? OnEnter;
+    public Vector2 LastNormal;
 
     public int Count(string phase, string? other = null) =>
         Lines.Count(l => l.StartsWith($"{Name} {phase} ") && (other == null || l.EndsWith(" " + other)));
@@ -76,6 +77,7 @@ public class ContactLog : Component
     protected internal override void OnCollisionEnter(Collision2D c)
     {
         Lines.Add($"{Name} hit {c.GameObject.Name}");
+        LastNormal = c.Normal;
         OnEnter?.Invoke(c.OtherCollider);
     }
 

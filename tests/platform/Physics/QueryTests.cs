@@ -74,4 +74,54 @@ public sealed class QueryTests : PhysicsTestBase
         Steps(1);
         Assert.Equal(["enemy"], Physics.OverlapPoint(new Vector2(2, 3)).Select(c => c.Name));
     }
+
+    public static TheoryData<string, Vector2, Vector2> Shapes =>
+        new()
+        {
+            // shape, a point inside it, a point near it but outside
+            { "box turned a quarter", new Vector2(0, 0.9f), new Vector2(0.9f, 0) },
+            { "box with offset", new Vector2(3, 0.4f), new Vector2(0, 0) },
+            { "circle scaled twice", new Vector2(1.8f, 0), new Vector2(1.5f, 1.5f) },
+            { "capsule", new Vector2(0, 1.4f), new Vector2(0.45f, 1.4f) },
+            { "concave polygon", new Vector2(0.5f, 1.5f), new Vector2(1.5f, 1.5f) },
+        };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_collider_kind_takes_its_own_shape(string shape, Vector2 inside, Vector2 outside)
+    {
+        var o = new GameObject(Engine, shape) { Layer = 7 };
+        switch (shape)
+        {
+            case "box turned a quarter":
+                o.AddComponent<BoxCollider2D>().Size = new Vector2(2, 1);
+                o.Transform.Rotation = 90;
+                break;
+            case "box with offset":
+                var box = o.AddComponent<BoxCollider2D>();
+                box.Offset = new Vector2(3, 0);
+                break;
+            case "circle scaled twice":
+                o.AddComponent<CircleCollider2D>().Radius = 1;
+                o.Transform.LocalScale = new Vector2(2, 2);
+                break;
+            case "capsule":
+                o.AddComponent<CapsuleCollider2D>().Size = new Vector2(1, 3);
+                break;
+            case "concave polygon":
+                o.AddComponent<PolygonCollider2D>().Points =
+                [
+                    new(0, 0),
+                    new(2, 0),
+                    new(2, 1),
+                    new(1, 1),
+                    new(1, 2),
+                    new(0, 2),
+                ];
+                break;
+        }
+        var mask = LayerMask.Of(7);
+        Assert.Equal([shape], Physics.OverlapPoint(inside, mask).Select(c => c.Name));
+        Assert.Empty(Physics.OverlapPoint(outside, mask));
+    }
 }

@@ -31,9 +31,18 @@ public abstract class EngineTestBase : IDisposable
         Engine.Scenes.LoadImmediately(name);
     }
 
+    /// <summary>Errors a test provokes on purpose; any other logged error fails it.</summary>
+    protected int ExpectedErrors { get; set; }
+
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
+        var errors = Engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception).ToArray();
+        Assert.True(
+            Engine.Log.ErrorCount <= ExpectedErrors,
+            "unexpected errors in the log:\n"
+                + string.Join("\n", errors.Select(e => $"{e.Source}: {e.Message}"))
+        );
         try
         {
             Directory.Delete(DataDir, true);

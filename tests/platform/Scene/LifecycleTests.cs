@@ -134,6 +134,7 @@ public sealed class LifecycleTests : EngineTestBase
     [Fact]
     public void Unknown_scene_logs_an_error_and_stays()
     {
+        ExpectedErrors = 1;
         LoadScene("here", e => new GameObject(e, "x"));
         Engine.Scenes.Load("nowhere");
         Engine.RunFrame();
@@ -155,10 +156,47 @@ public sealed class LifecycleTests : EngineTestBase
     [Fact]
     public void Exception_in_a_callback_is_logged_with_its_object_and_the_loop_goes_on()
     {
+        ExpectedErrors = 10;
         Thrower? t = null;
         LoadScene("s", e => t = new GameObject(e, "bad").AddComponent<Thrower>());
         Engine.RunSeconds(0.2f);
         Assert.Equal(10, t!.Steps);
         Assert.Equal("bad (Thrower)", Engine.Log.Tail.First().Source);
+    }
+
+    private sealed class SelfDestroyer : Component
+    {
+        public int Steps;
+
+        protected internal override void FixedUpdate()
+        {
+            Steps++;
+            Engine.Destroy(GameObject);
+        }
+    }
+
+    [Fact]
+    public void An_object_destroyed_in_a_step_gets_no_second_step_in_the_same_frame()
+    {
+        SelfDestroyer? d = null;
+        LoadScene("s", e => d = new GameObject(e, "d").AddComponent<SelfDestroyer>());
+        Engine.Time.TimeScale = 4; // several steps in each frame
+        Engine.RunFrame();
+        Engine.RunFrame();
+        Assert.Equal(1, d!.Steps);
+        Assert.False(d.Alive());
+    }
+
+    [Fact]
+    public void Hiding_an_object_leaves_its_components_enabled()
+    {
+        GameObject? o = null;
+        LoadScene("s", e => o = new GameObject(e, "stick"));
+        var c = o!.AddComponent<Recorder>();
+        o.SetActive(false);
+        Assert.True(c.Enabled);
+        Assert.False(c.IsActiveAndEnabled);
+        o.SetActive(true);
+        Assert.True(c.IsActiveAndEnabled);
     }
 }

@@ -57,6 +57,21 @@ public sealed class ControlTests : UiTestBase
 
         button.Interactable = false;
         Assert.Equal(button.DisabledColor, image.Tint);
+
+        // Swapping pictures instead: the state's sprite shows, the normal one when it has none.
+        var tex = new Texture("looks", 4, 4);
+        Sprite Look(string n) => new(n, tex, new Rect(0, 0, 4, 4), new(0.5f, 0.5f));
+        image.Sprite = Look("normal");
+        button.Transition = Transition.SpriteSwap;
+        button.PressedSprite = Look("pressed");
+        button.DisabledSprite = Look("disabled");
+        button.Interactable = true;
+        Assert.Equal(("normal", Color.White), (image.ActiveSprite!.Name, image.Tint));
+        MouseDown(new Vector2(640, 360));
+        Assert.Equal("pressed", image.ActiveSprite!.Name);
+        MouseUp();
+        button.Interactable = false;
+        Assert.Equal("disabled", image.ActiveSprite!.Name);
     }
 
     private Slider MakeSlider(float min, float max, bool whole)

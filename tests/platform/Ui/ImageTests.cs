@@ -73,18 +73,7 @@ public sealed class ImageTests : UiTestBase
     [Fact]
     public void A_sliced_image_keeps_its_corners_and_stretches_its_middle()
     {
-        var tex = new Texture("panel", 30, 30);
-        var sprite = new Sprite(
-            "panel",
-            tex,
-            new Rect(0, 0, 30, 30),
-            new(0.5f, 0.5f),
-            40,
-            new Vector4(10, 10, 10, 10)
-        );
-        var image = Panel("panel", new(0.5f, 0.5f), Vector2.Zero, new(200, 100));
-        image.Sprite = sprite;
-        image.Type = ImageType.Sliced;
+        SlicedPanel("panel", new(200, 100));
         Frame();
         var quads = Draw().Quads;
         Assert.Equal(9, quads.Count);

@@ -89,4 +89,25 @@ public sealed class InputFieldTests : UiTestBase
         Assert.False(Input.TextInputActive);
         Assert.Null(Ui.Focused);
     }
+
+    [Fact]
+    public void A_long_text_slides_inside_the_field_to_keep_the_caret_in_view()
+    {
+        Click(new Vector2(640, 360));
+        Input.TypeText(string.Concat(Enumerable.Repeat("离弦之箭", 6)));
+        Frame();
+        Draw();
+        var box = field.GetComponent<UiElement>()!.ScreenRect;
+        var caret = shown.Element.LocalToScreen;
+        var (point, _) = shown.CaretAt(field.CaretPosition);
+        var at = System.Numerics.Vector2.Transform(point, caret);
+        Assert.InRange(at.X, box.X, box.XMax);
+        Assert.NotNull(field.GetComponent<RectMask>());
+
+        Input.PressKey(Key.Home);
+        Frame();
+        Draw();
+        at = System.Numerics.Vector2.Transform(shown.CaretAt(0).Point, shown.Element.LocalToScreen);
+        Assert.InRange(at.X, box.X, box.XMax);
+    }
 }

@@ -41,6 +41,23 @@ public abstract class UiTestBase : EngineTestBase
         GameObject? parent = null
     ) => Element(name, anchor, position, size, parent).GameObject.AddComponent<Image>();
 
+    /// <summary>A nine-slice panel at the screen centre over a 30-pixel picture with 10-pixel borders.</summary>
+    protected Image SlicedPanel(string name, Vector2 size)
+    {
+        var tex = new Texture(name, 30, 30);
+        var image = Panel(name, new(0.5f, 0.5f), Vector2.Zero, size);
+        image.Sprite = new Sprite(
+            name,
+            tex,
+            new Rect(0, 0, 30, 30),
+            new(0.5f, 0.5f),
+            40,
+            new Vector4(10, 10, 10, 10)
+        );
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
     /// <summary>Screen pixels of an element's centre.</summary>
     protected static Vector2 CentreOf(Component c) => c.GetComponent<UiElement>()!.ScreenRect.Center;
 

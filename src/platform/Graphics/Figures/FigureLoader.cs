@@ -193,7 +193,8 @@ public static class FigureLoader
 
     private static bool IsDefinition(XElement e) => e.Name.LocalName is "defs" or "style";
 
-    private static byte[] Draw(string file, string svgText, int w, int h)
+    /// <summary>SVG text drawn at its own width and height into premultiplied RGBA rows, top first.</summary>
+    public static byte[] Draw(string file, string svgText, int w, int h)
     {
         using var svg = new SKSvg();
         using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));

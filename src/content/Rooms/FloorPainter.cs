@@ -1,0 +1,333 @@
+using System.Globalization;
+using System.Numerics;
+using System.Xml.Linq;
+using Stringless.Platform;
+
+namespace Stringless.Content.Rooms;
+
+/// <summary>
+/// Paints a room's whole floor as one picture from the kit's ground templates: grass with soft patches,
+/// the worn path as one rounded stroke through its cells, stepping stones, short grass, the shadows walls
+/// cast, the gullies, and a hedge backdrop beyond the walls. Nothing in it follows the cell grid in view.
+/// </summary>
+public static class FloorPainter
+{
+    /// <summary>SVG pixels of one cell (1.6 units at 40 pixels a unit).</summary>
+    private const float Cell = RoomFile.TileSize * RoomKit.SvgPixelsPerUnit;
+
+    /// <summary>Cells of backdrop drawn around the map.</summary>
+    public const int Margin = 5;
+
+    /// <summary>The floor is soft and low in detail, so half the world scale is enough.</summary>
+    public const float PixelsPerUnit = 20;
+
+    private const float PatchesPerCell = 1 / 5f;
+    private const float SpecksPerCell = 1 / 2.5f;
+    private const float StonesPerPathCell = 1 / 2.2f;
+
+    public static Sprite Paint(RoomFile room, RoomKit kit)
+    {
+        var doc = Compose(room, kit, new Random(RoomSeed.Of(room.SceneName)));
+        var w = (int)MathF.Ceiling((room.Width + 2 * Margin) * RoomFile.TileSize * PixelsPerUnit);
+        var h = (int)MathF.Ceiling((room.Height + 2 * Margin) * RoomFile.TileSize * PixelsPerUnit);
+        var pixels = SvgRaster.Draw(room.Path, doc, w, h);
+        var texture = new Texture("floor/" + room.SceneName, w, h, pixels);
+        return new Sprite("floor", texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), PixelsPerUnit);
+    }
+
+    /// <summary>The floor as one SVG document, in cell pixels with the backdrop margin around the map.</summary>
+    public static XDocument Compose(RoomFile room, RoomKit kit, Random random)
+    {
+        var t = new Templates(kit);
+        var svgNs = kit.Ground.Root!.Name.Namespace;
+        var full = new Vector2((room.Width + 2 * Margin) * Cell, (room.Height + 2 * Margin) * Cell);
+        var root = new XElement(
+            svgNs + "svg",
+            new XAttribute("viewBox", F($"{-Margin * Cell} {-Margin * Cell} {full.X} {full.Y}"))
+        );
+        var p = new Painter(room, t, root, random);
+        p.Backdrop(full);
+        p.Grass();
+        p.Patches();
+        p.Path();
+        p.Specks();
+        p.WallShadows();
+        p.Gullies();
+        return new XDocument(root);
+    }
+
+    private static string F(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The ground templates by id.</summary>
+    private sealed class Templates(RoomKit kit)
+    {
+        private readonly Dictionary<string, XElement> byId = kit
+            .Ground.Descendants()
+            .Where(e => e.Attribute("id") != null)
+            .ToDictionary(e => (string)e.Attribute("id")!, StringComparer.Ordinal);
+
+        /// <summary>A copy of the template without its id and its place in the kit's preview.</summary>
+        public XElement Clone(string id)
+        {
+            if (!byId.TryGetValue(id, out var e))
+                throw new AssetFormatException(kit.Folder, $"the ground has no '{id}'");
+            var copy = new XElement(e);
+            copy.SetAttributeValue("id", null);
+            copy.SetAttributeValue("transform", null);
+            return copy;
+        }
+    }
+
+    /// <summary>The steps of painting one floor, each adding its shapes on top of the last.</summary>
+    private sealed class Painter(RoomFile room, Templates t, XElement root, Random random)
+    {
+        private static Vector2 Corner(int col, int row) => new(col * Cell, row * Cell);
+
+        private static Vector2 Middle(int col, int row) => new((col + 0.5f) * Cell, (row + 0.5f) * Cell);
+
+        private XElement Add(XElement e)
+        {
+            root.Add(e);
+            return e;
+        }
+
+        private XElement Placed(string id, Vector2 at, float scale = 1, float turn = 0, bool flip = false)
+        {
+            var e = t.Clone(id);
+            e.SetAttributeValue(
+                "transform",
+                F($"translate({at.X} {at.Y}) rotate({turn}) scale({(flip ? -scale : scale)} {scale})")
+            );
+            return Add(e);
+        }
+
+        private XElement Box(string id, float x, float y, float w, float h, float rx = 0)
+        {
+            var e = t.Clone(id);
+            e.SetAttributeValue("x", F($"{x}"));
+            e.SetAttributeValue("y", F($"{y}"));
+            e.SetAttributeValue("width", F($"{w}"));
+            e.SetAttributeValue("height", F($"{h}"));
+            if (rx > 0)
+                e.SetAttributeValue("rx", F($"{rx}"));
+            return Add(e);
+        }
+
+        private Vector2 Jitter(float amount) =>
+            new((random.NextSingle() - 0.5f) * amount, (random.NextSingle() - 0.5f) * amount);
+
+        private bool IsGrass(int col, int row) =>
+            room[col, row].Kind is TileKind.Floor or TileKind.Enemy or TileKind.Entry
+            && !room.IsPathGround(col, row);
+
+        /// <summary>Path ground, and the door cells a path runs into.</summary>
+        private bool IsPath(int col, int row)
+        {
+            if (room.IsPathGround(col, row))
+                return true;
+            if (room[col, row].Kind != TileKind.Door)
+                return false;
+            foreach (var (dx, dy) in RoomFile.Neighbours4)
+            {
+                var c = new Cell(col + dx, row + dy);
+                if (room.InBounds(c) && room[c].Kind != TileKind.Door && room.IsPathGround(c.Col, c.Row))
+                    return true;
+            }
+            return false;
+        }
+
+        // ---- Steps ----
+
+        public void Backdrop(Vector2 full)
+        {
+            Box("backdrop", -Margin * Cell, -Margin * Cell, full.X, full.Y);
+            // A hedge all round, just beyond the walls.
+            var w = room.Width * Cell;
+            var h = room.Height * Cell;
+            for (var x = -Margin * Cell; x < w + Margin * Cell; x += Cell * 1.3f)
+            {
+                Placed("hedge", new Vector2(x, -Cell * 0.9f) + Jitter(30), 1.1f + random.NextSingle() * 0.4f);
+                Placed(
+                    "hedge",
+                    new Vector2(x, h + Cell * 0.9f) + Jitter(30),
+                    1.1f + random.NextSingle() * 0.4f
+                );
+            }
+            for (var y = 0f; y < h; y += Cell * 1.3f)
+            {
+                Placed("hedge", new Vector2(-Cell * 0.9f, y) + Jitter(30), 1.1f + random.NextSingle() * 0.4f);
+                Placed(
+                    "hedge",
+                    new Vector2(w + Cell * 0.9f, y) + Jitter(30),
+                    1.1f + random.NextSingle() * 0.4f
+                );
+            }
+        }
+
+        public void Grass() => Box("grass", 0, 0, room.Width * Cell, room.Height * Cell);
+
+        public void Patches()
+        {
+            string[] tones = ["patch_dark", "patch_mid", "patch_light"];
+            var cells = GroundCells(IsGrass);
+            var count = (int)(cells.Count * PatchesPerCell);
+            for (var i = 0; i < count; i++)
+            {
+                var c = cells[random.Next(cells.Count)];
+                Placed(
+                    tones[random.Next(tones.Length)],
+                    Middle(c.Col, c.Row) + Jitter(Cell),
+                    0.7f + random.NextSingle() * 1.1f,
+                    random.NextSingle() * 360
+                );
+            }
+        }
+
+        /// <summary>Edge then fill: each path cell is a dot joined to its path neighbours right and below.</summary>
+        public void Path()
+        {
+            var d = new System.Text.StringBuilder();
+            for (var row = 0; row < room.Height; row++)
+            for (var col = 0; col < room.Width; col++)
+            {
+                if (!IsPath(col, row))
+                    continue;
+                var m = Middle(col, row);
+                d.Append(F($"M{m.X} {m.Y}h0.1"));
+                if (col + 1 < room.Width && IsPath(col + 1, row))
+                    d.Append(F($"M{m.X} {m.Y}H{m.X + Cell}"));
+                if (row + 1 < room.Height && IsPath(col, row + 1))
+                    d.Append(F($"M{m.X} {m.Y}V{m.Y + Cell}"));
+            }
+            if (d.Length == 0)
+                return;
+            foreach (var id in new[] { "path_edge", "path_fill" })
+                Add(t.Clone(id)).SetAttributeValue("d", d.ToString());
+            foreach (var c in GroundCells(room.IsPathGround))
+                if (random.NextSingle() < StonesPerPathCell)
+                    Placed(
+                        "stone",
+                        Middle(c.Col, c.Row) + Jitter(Cell * 0.5f),
+                        0.9f + random.NextSingle() * 0.5f
+                    );
+        }
+
+        public void Specks()
+        {
+            var cells = GroundCells(IsGrass);
+            var count = (int)(cells.Count * SpecksPerCell);
+            for (var i = 0; i < count; i++)
+            {
+                var c = cells[random.Next(cells.Count)];
+                var at = Middle(c.Col, c.Row) + Jitter(Cell);
+                var roll = random.NextSingle();
+                if (roll < 0.12f)
+                {
+                    var b = t.Clone("blossom");
+                    b.SetAttributeValue("cx", F($"{at.X}"));
+                    b.SetAttributeValue("cy", F($"{at.Y}"));
+                    Add(b);
+                }
+                else
+                    Placed(roll < 0.55f ? "speck" : "speck_light", at, 0.7f + random.NextSingle() * 0.4f);
+            }
+        }
+
+        /// <summary>Light falls from above: a band below every wall face, a narrow one right of every wall.</summary>
+        public void WallShadows()
+        {
+            for (var row = 0; row < room.Height; row++)
+            for (var col = 0; col < room.Width; col++)
+            {
+                if (!IsBuilt(col, row))
+                    continue;
+                var at = Corner(col, row);
+                if (row + 1 < room.Height && !IsBuilt(col, row + 1))
+                    Box("wall_shadow", at.X, at.Y + Cell, Cell, Cell * 0.4f);
+                if (col + 1 < room.Width && !IsBuilt(col + 1, row))
+                    Box("wall_shadow", at.X + Cell, at.Y, Cell * 0.25f, Cell);
+            }
+        }
+
+        private bool IsBuilt(int col, int row) => room[col, row].Kind is TileKind.Wall or TileKind.Door;
+
+        /// <summary>
+        /// One ink outline round all gully cells together, the earthen rim inside it, then the cliff face
+        /// under each upper edge and the dark depth below.
+        /// </summary>
+        public void Gullies()
+        {
+            var cells = GroundCells((c, r) => room[c, r].Kind == TileKind.Gully);
+            if (cells.Count == 0)
+                return;
+            const float Grow = 5;
+            const float Ink = 2.6f;
+            foreach (var c in cells)
+            {
+                var at = Corner(c.Col, c.Row);
+                var ink = Box(
+                    "gully_rim",
+                    at.X - Grow - Ink,
+                    at.Y - Grow - Ink,
+                    Cell + 2 * (Grow + Ink),
+                    Cell + 2 * (Grow + Ink),
+                    14
+                );
+                ink.SetAttributeValue("fill", (string?)ink.Attribute("stroke"));
+                ink.SetAttributeValue("stroke", null);
+            }
+            foreach (var c in cells)
+            {
+                var at = Corner(c.Col, c.Row);
+                Box("gully_rim", at.X - Grow, at.Y - Grow, Cell + 2 * Grow, Cell + 2 * Grow, 12)
+                    .SetAttributeValue("stroke", null);
+            }
+            foreach (var c in cells)
+                Hollow(c, "gully_face", 6);
+            foreach (var c in cells)
+                Hollow(c, "gully_deep", Cell * 0.3f);
+        }
+
+        /// <summary>The inside of a gully cell: inset where it meets the rim, flush where it meets more gully.</summary>
+        private void Hollow(Cell c, string id, float topInset)
+        {
+            const float Side = 6;
+            bool Open(int dc, int dr)
+            {
+                var n = new Cell(c.Col + dc, c.Row + dr);
+                return room.InBounds(n) && room[n].Kind == TileKind.Gully;
+            }
+            var at = Corner(c.Col, c.Row);
+            var left = Open(-1, 0) ? 0 : Side;
+            var right = Open(1, 0) ? 0 : Side;
+            var top = Open(0, -1) ? 0 : topInset;
+            var bottom = Open(0, 1) ? 0 : Side;
+            Box(id, at.X + left, at.Y + top, Cell - left - right, Cell - top - bottom);
+        }
+
+        private List<Cell> GroundCells(Func<int, int, bool> test)
+        {
+            var list = new List<Cell>();
+            for (var row = 0; row < room.Height; row++)
+            for (var col = 0; col < room.Width; col++)
+                if (test(col, row))
+                    list.Add(new Cell(col, row));
+            return list;
+        }
+    }
+}
+
+/// <summary>A seed that is the same on every run and machine for the same room name.</summary>
+public static class RoomSeed
+{
+    public static int Of(string name)
+    {
+        unchecked
+        {
+            var h = (int)2166136261;
+            foreach (var ch in name)
+                h = (h ^ ch) * 16777619;
+            return h & int.MaxValue;
+        }
+    }
+}

@@ -1,0 +1,479 @@
+using System.Numerics;
+using Stringless.Platform;
+
+namespace Stringless.Content.Rooms;
+
+/// <summary>A region's look: the kit its rooms are built from and the colour behind them.</summary>
+public sealed record RegionStyle(string Region, string Kit, Color Background)
+{
+    public const float CameraSize = 10;
+
+    private static readonly RegionStyle[] Known =
+    [
+        new("caoyuan", "grassland", new Color(78 / 255f, 153 / 255f, 73 / 255f)),
+    ];
+
+    public static RegionStyle For(string region) =>
+        Known.FirstOrDefault(r => r.Region == region)
+        ?? throw new KeyNotFoundException($"no kit for the region '{region}'");
+
+    public static bool Exists(string region) => Known.Any(r => r.Region == region);
+}
+
+/// <summary>
+/// Turns a parsed room into scene objects: camera and light, the painted floor, walls with their roof
+/// pieces and a few merged colliders, the four doors, obstacles with shadows and colliders, gullies,
+/// hazards, scenery, and the named markers of entry points, enemy spawns and the chest.
+/// </summary>
+public static class RoomBuilder
+{
+    private const float Tile = RoomFile.TileSize;
+
+    /// <summary>Builds the room with its region's kit from the application's assets.</summary>
+    public static GameObject Build(Engine engine, RoomFile room)
+    {
+        var style = RegionStyle.For(room.Region);
+        var kit = RoomKit.Load(engine.Storage.ResolveResource(Path.Combine("art", "kits", style.Kit)));
+        return Build(engine, room, kit, style);
+    }
+
+    public static GameObject Build(Engine engine, RoomFile room, RoomKit kit, RegionStyle style) =>
+        engine.Build(() =>
+        {
+            var random = new Random(RoomSeed.Of(room.SceneName) ^ 0x5eed);
+            var b = new Steps(engine, room, kit, random);
+            var root = b.Root();
+            b.Camera(style);
+            b.Floor();
+            b.Walls();
+            b.Doors();
+            b.Obstacles();
+            b.Gullies();
+            b.Hazards();
+            b.Scenery();
+            b.Markers();
+            return root;
+        });
+
+    /// <summary>What each obstacle piece stands on: its shadow's width and its trunk's radius.</summary>
+    private static readonly Dictionary<string, (float Shadow, float Radius)> Footing = new()
+    {
+        [RoomPieces.Rock] = (1.0f, 0.7f),
+        [RoomPieces.SmallRock] = (0.85f, 0.5f),
+        [RoomPieces.CherryTree] = (1.9f, 0.45f),
+        [RoomPieces.Pine] = (1.4f, 0.5f),
+        [RoomPieces.Bush] = (1.6f, 0.75f),
+        [RoomPieces.Lantern] = (0.7f, 0.45f),
+    };
+
+    private sealed class Steps(Engine engine, RoomFile room, RoomKit kit, Random random)
+    {
+        private GameObject grid = null!;
+
+        private GameObject Make(
+            string name,
+            Vector2 at,
+            Transform? parent = null,
+            int layer = Layers.Default,
+            Engine? on = null
+        )
+        {
+            var o = new GameObject(on ?? engine, name) { Layer = layer };
+            if (parent != null)
+                o.Transform.SetParent(parent, keepWorld: false);
+            o.Transform.Position = at;
+            return o;
+        }
+
+        private static SpriteRenderer Draw(
+            GameObject o,
+            Sprite sprite,
+            int layer = RoomLayers.World,
+            int order = 0,
+            bool byFeet = true,
+            float feet = 0
+        )
+        {
+            var r = o.AddComponent<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingLayer = layer;
+            r.SortingOrder = order;
+            r.SortByFeet = byFeet;
+            r.FeetOffset = feet;
+            return r;
+        }
+
+        private Vector2 Jitter(float amount) =>
+            new((random.NextSingle() - 0.5f) * amount, (random.NextSingle() - 0.5f) * amount);
+
+        private void Shadow(GameObject owner, float width, Vector2 offset = default)
+        {
+            var s = Make("shadow", owner.Transform.Position + offset, owner.Transform);
+            s.Transform.LocalScale = new Vector2(width, width);
+            Draw(s, kit["shadow"], RoomLayers.Ground, RoomLayers.ShadowOrder, byFeet: false);
+        }
+
+        private static void Solid(GameObject o, Vector2 size, Vector2 offset = default, bool trigger = false)
+        {
+            var box = o.AddComponent<BoxCollider2D>();
+            box.Size = size;
+            box.Offset = offset;
+            box.IsTrigger = trigger;
+        }
+
+        // ---- Steps ----
+
+        public GameObject Root()
+        {
+            var root = Make(RoomNames.Root, Vector2.Zero);
+            var info = root.AddComponent<RoomInfo>();
+            info.File = room;
+            info.PlayArea = PlayArea();
+            grid = Make(RoomNames.Grid, Vector2.Zero);
+            return root;
+        }
+
+        /// <summary>The box round every cell that is not wall or door.</summary>
+        private Rect PlayArea()
+        {
+            int c0 = room.Width,
+                r0 = room.Height,
+                c1 = -1,
+                r1 = -1;
+            for (var row = 0; row < room.Height; row++)
+            for (var col = 0; col < room.Width; col++)
+                if (room[col, row].Kind is not (TileKind.Wall or TileKind.Door))
+                    (c0, r0, c1, r1) = (
+                        Math.Min(c0, col),
+                        Math.Min(r0, row),
+                        Math.Max(c1, col),
+                        Math.Max(r1, row)
+                    );
+            return room.CellsRect(new RectInt(c0, r0, c1 - c0 + 1, r1 - r0 + 1));
+        }
+
+        public void Camera(RegionStyle style)
+        {
+            var cam = Make(RoomNames.Camera, Vector2.Zero);
+            cam.Tag = Platform.Camera.MainCameraTag;
+            var c = cam.AddComponent<Camera>();
+            c.OrthographicSize = RegionStyle.CameraSize;
+            c.BackgroundColor = style.Background;
+            var light = Make(RoomNames.GlobalLight, Vector2.Zero);
+            light.AddComponent<Light2D>().Kind = LightKind.Global;
+        }
+
+        public void Floor()
+        {
+            var floor = Make(RoomNames.Floor, Vector2.Zero, grid.Transform);
+            Draw(
+                floor,
+                FloorPainter.Paint(room, kit),
+                RoomLayers.Ground,
+                RoomLayers.FloorOrder,
+                byFeet: false
+            );
+        }
+
+        public void Walls()
+        {
+            var walls = Make(RoomNames.WallBlock, Vector2.Zero, grid.Transform, Layers.Wall);
+            for (var row = 0; row < room.Height; row++)
+            for (var col = 0; col < room.Width; col++)
+                if (room[col, row].Kind == TileKind.Wall)
+                    WallPiece(walls.Transform, col, row, Vector2.Zero);
+            foreach (var r in WallRuns.Merge(room, t => t.Kind == TileKind.Wall))
+            {
+                var rect = room.CellsRect(r);
+                var block = Make(RoomNames.WallBlock, rect.Center, walls.Transform, Layers.Wall);
+                Solid(block, new Vector2(rect.Width, rect.Height));
+            }
+        }
+
+        /// <summary>One cell of wall: its face where the floor lies below it, else its roof.</summary>
+        private void WallPiece(Transform parent, int col, int row, Vector2 shift, Engine? on = null)
+        {
+            var center = room.CellCenter(col, row) - shift;
+            bool Built(int c, int r) =>
+                c < 0
+                || r < 0
+                || c >= room.Width
+                || r >= room.Height
+                || room[c, r].Kind is TileKind.Wall or TileKind.Door;
+            var piece = Make("wall", Vector2.Zero, parent, Layers.Wall, on);
+            piece.Transform.LocalPosition = center;
+            if (!Built(col, row + 1))
+            {
+                piece.Transform.LocalPosition = center - new Vector2(0, Tile / 2);
+                Draw(piece, kit["wall_face"]);
+                return;
+            }
+            var corner = (row == 0 || row == room.Height - 1) && (col == 0 || col == room.Width - 1);
+            Draw(piece, kit[corner ? "wall_corner" : "wall_roof"], feet: -Tile / 2);
+            var upright = Built(col, row - 1) && !(Built(col - 1, row) && Built(col + 1, row));
+            if (!corner && upright)
+                piece.Transform.LocalRotation = 90;
+        }
+
+        public void Doors()
+        {
+            foreach (var slot in room.Doors)
+                Door(slot);
+        }
+
+        private void Door(DoorSlot slot)
+        {
+            var rect = room.CellsRect(slot.Cells);
+            var up = slot.Side == Side.Up;
+            var door = Make(RoomNames.Door(slot.Side), rect.Center, null, Layers.Sensor);
+            door.Tag = RoomNames.DoorTag;
+            door.Transform.Rotation = slot.Side switch
+            {
+                Side.Left => -90,
+                Side.Right => 90,
+                _ => 0,
+            };
+            var along = up || slot.Side == Side.Down ? rect.Width : rect.Height;
+            var across = up || slot.Side == Side.Down ? rect.Height : rect.Width;
+            Solid(door, new Vector2(along, across), trigger: true);
+            var look = door.AddComponent<DoorLook>();
+            look.Side = slot.Side;
+            var foot = new Vector2(0, -across / 2);
+            if (up)
+            {
+                var frame = Make("门楼", rect.Center + foot, door.Transform);
+                Draw(frame, kit["gate_up_frame"]);
+                Leaves(look, door, "gate_up", foot, (_, r) => r);
+                look.Seal = Draw(door, kit["gate_seal"], feet: foot.Y - 0.05f);
+            }
+            else
+            {
+                var frame = Make("门框", rect.Center, door.Transform);
+                Draw(frame, kit["gate_low_frame"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
+                Leaves(
+                    look,
+                    door,
+                    "gate_low",
+                    Vector2.Zero,
+                    (_, r) =>
+                    {
+                        r.SortingLayer = RoomLayers.Ground;
+                        r.SortingOrder = RoomLayers.LowGateOrder;
+                        r.SortByFeet = false;
+                        return r;
+                    }
+                );
+                look.Seal = Draw(
+                    door,
+                    kit["gate_seal"],
+                    RoomLayers.Ground,
+                    RoomLayers.LowGateOrder + 1,
+                    byFeet: false
+                );
+                door.Transform.LocalScale = Vector2.One;
+            }
+            look.Wall = WallTemplate(slot, rect);
+            look.Show(DoorState.Shut);
+            Blocker(slot, rect);
+        }
+
+        private void Leaves(
+            DoorLook look,
+            GameObject door,
+            string prefix,
+            Vector2 at,
+            Func<GameObject, SpriteRenderer, SpriteRenderer> setUp
+        )
+        {
+            var shut = kit[prefix + "_leaf_shut"];
+            var open = kit[prefix + "_leaf_open"];
+            foreach (var flip in new[] { false, true })
+            {
+                var leaf = Make(flip ? "门扇_右" : "门扇_左", Vector2.Zero, door.Transform);
+                leaf.Transform.LocalPosition = at;
+                var r = setUp(leaf, Draw(leaf, shut, feet: -0.02f));
+                r.FlipX = flip;
+                look.Leaves.Add((r, shut, open));
+            }
+        }
+
+        /// <summary>The wall that closes a door's gap, laid out round the door's middle.</summary>
+        private Template WallTemplate(DoorSlot slot, Rect rect) =>
+            new(
+                RoomNames.Door(slot.Side) + "_" + RoomNames.WallBlock,
+                e =>
+                {
+                    var wall = new GameObject(e, RoomNames.WallBlock) { Layer = Layers.Wall };
+                    for (var row = slot.Cells.Row; row < slot.Cells.RowEnd; row++)
+                    for (var col = slot.Cells.Col; col < slot.Cells.ColEnd; col++)
+                        WallPiece(wall.Transform, col, row, rect.Center, e);
+                    Solid(wall, new Vector2(rect.Width, rect.Height));
+                    return wall;
+                }
+            );
+
+        /// <summary>A solid strip along the outer edge of a gate, so nothing walks out through it.</summary>
+        private void Blocker(DoorSlot slot, Rect rect)
+        {
+            const float Thick = 0.5f;
+            var (center, size) = slot.Side switch
+            {
+                Side.Up => (
+                    new Vector2(rect.Center.X, rect.YMax - Thick / 2),
+                    new Vector2(rect.Width, Thick)
+                ),
+                Side.Down => (new Vector2(rect.Center.X, rect.Y + Thick / 2), new Vector2(rect.Width, Thick)),
+                Side.Left => (
+                    new Vector2(rect.X + Thick / 2, rect.Center.Y),
+                    new Vector2(Thick, rect.Height)
+                ),
+                _ => (new Vector2(rect.XMax - Thick / 2, rect.Center.Y), new Vector2(Thick, rect.Height)),
+            };
+            Solid(Make(RoomNames.Door(slot.Side) + "_门外", center, grid.Transform, Layers.Wall), size);
+        }
+
+        public void Obstacles()
+        {
+            foreach (var c in room.CellsOf(TileKind.Obstacle))
+            {
+                var piece = room[c].Piece;
+                var (shadow, radius) = Footing[piece];
+                var at = room.CellCenter(c) + Jitter(0.3f) - new Vector2(0, 0.2f);
+                var o = Make(piece, at, grid.Transform, Layers.Wall);
+                var r = Draw(o, kit[piece]);
+                r.FlipX = piece != RoomPieces.Lantern && random.Next(2) == 0;
+                Shadow(o, shadow);
+                var collider = o.AddComponent<CircleCollider2D>();
+                collider.Radius = radius;
+                if (piece == RoomPieces.Lantern)
+                {
+                    var glow = Make("glow", at + new Vector2(0, 1.2f), o.Transform);
+                    var light = glow.AddComponent<Light2D>();
+                    light.Kind = LightKind.Point;
+                    light.Color = new Color(1f, 0.85f, 0.56f);
+                    light.Intensity = 0.35f;
+                    light.Radius = 2.2f;
+                }
+            }
+        }
+
+        public void Gullies()
+        {
+            foreach (var r in WallRuns.Merge(room, t => t.Kind == TileKind.Gully))
+            {
+                var rect = room.CellsRect(r);
+                var g = Make("沟", rect.Center, grid.Transform, Layers.Gully);
+                Solid(g, new Vector2(rect.Width, rect.Height));
+            }
+        }
+
+        public void Hazards()
+        {
+            foreach (var c in room.CellsOf(TileKind.Hazard))
+            {
+                var piece = room[c].Piece;
+                var o = Make(piece, room.CellCenter(c), grid.Transform, Layers.Hazard);
+                var r = Draw(o, kit[piece], RoomLayers.Ground, RoomLayers.HazardOrder, byFeet: false);
+                r.FlipX = random.Next(2) == 0;
+                o.Transform.LocalRotation = random.Next(4) * 90;
+                Solid(o, new Vector2(Tile, Tile), trigger: true);
+                o.AddComponent<RoomHazard>().Piece = piece;
+            }
+        }
+
+        public void Scenery()
+        {
+            foreach (var c in room.CellsOf(TileKind.Scenery))
+            {
+                var piece = room[c].Piece;
+                var count = piece == RoomPieces.Tuft ? 2 : 1;
+                for (var i = 0; i < count; i++)
+                {
+                    var o = Make(piece, room.CellCenter(c) + Jitter(1.0f), grid.Transform, Layers.Scenery);
+                    if (piece == RoomPieces.Tuft)
+                        o.Tag = RoomNames.GrassTag;
+                    var scale = 0.85f + random.NextSingle() * 0.35f;
+                    o.Transform.LocalScale = new Vector2(scale, scale);
+                    Draw(o, kit[piece]).FlipX = random.Next(2) == 0;
+                    if (piece == RoomPieces.Tuft)
+                        Shadow(o, 0.6f);
+                }
+            }
+        }
+
+        public void Markers()
+        {
+            foreach (var slot in room.Doors)
+            {
+                var o = Make(RoomNames.Entry(slot.Side), room.CellCenter(slot.Entry));
+                o.AddComponent<EntryPoint>().Side = slot.Side;
+            }
+            var index = 0;
+            foreach (var enemy in room.Enemies)
+            {
+                index++;
+                var o = Make(RoomNames.EnemySpawnPrefix + index, room.CellCenter(enemy.Cell));
+                var spawn = o.AddComponent<EnemySpawn>();
+                spawn.KindId = enemy.KindId;
+                spawn.Index = index;
+            }
+            foreach (var c in room.CellsOf(TileKind.Chest))
+            {
+                var o = Make(
+                    RoomNames.Chest,
+                    room.CellCenter(c) - new Vector2(0, 0.3f),
+                    null,
+                    Layers.Fixture
+                );
+                var chest = o.AddComponent<RoomChest>();
+                chest.Shut = kit["chest_shut"];
+                chest.Open = kit["chest_open"];
+                Draw(o, chest.Shut);
+                Shadow(o, 1.0f);
+                Solid(o, new Vector2(1.6f, 0.9f), new Vector2(0, 0.35f));
+            }
+        }
+    }
+}
+
+/// <summary>Merges cells into few rectangles: runs along each row, grown downwards while the run repeats.</summary>
+public static class WallRuns
+{
+    public static List<RectInt> Merge(RoomFile room, Func<TileType, bool> solid)
+    {
+        var used = new bool[room.Width, room.Height];
+        var rects = new List<RectInt>();
+        for (var row = 0; row < room.Height; row++)
+        for (var col = 0; col < room.Width; col++)
+        {
+            if (used[col, row] || !solid(room[col, row]))
+                continue;
+            var end = col;
+            while (end + 1 < room.Width && !used[end + 1, row] && solid(room[end + 1, row]))
+                end++;
+            var bottom = row;
+            while (bottom + 1 < room.Height && RunFree(room, used, solid, col, end, bottom + 1))
+                bottom++;
+            for (var r = row; r <= bottom; r++)
+            for (var c = col; c <= end; c++)
+                used[c, r] = true;
+            rects.Add(new RectInt(col, row, end - col + 1, bottom - row + 1));
+        }
+        return rects;
+    }
+
+    private static bool RunFree(
+        RoomFile room,
+        bool[,] used,
+        Func<TileType, bool> solid,
+        int c0,
+        int c1,
+        int row
+    )
+    {
+        for (var c = c0; c <= c1; c++)
+            if (used[c, row] || !solid(room[c, row]))
+                return false;
+        return true;
+    }
+}

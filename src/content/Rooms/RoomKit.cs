@@ -1,0 +1,129 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Numerics;
+using System.Xml.Linq;
+using Stringless.Platform;
+
+namespace Stringless.Content.Rooms;
+
+/// <summary>
+/// A region's kit: every SVG piece of its folder drawn once into a sprite whose pivot is the SVG's origin
+/// (the feet of what stands), and the ground templates the floor is painted from. Kits never change once
+/// drawn, so each folder is drawn once for the whole process and shared by every application.
+/// </summary>
+public sealed class RoomKit
+{
+    /// <summary>The SVG pixels of one world unit.</summary>
+    public const float SvgPixelsPerUnit = 40;
+
+    /// <summary>Pieces are drawn a little finer than the world scale, so they stay crisp on large screens.</summary>
+    public const float RasterScale = 1.5f;
+
+    public const string GroundFile = "ground";
+
+    private static readonly ConcurrentDictionary<string, Lazy<RoomKit>> Loaded = new();
+    private readonly Dictionary<string, Sprite> sprites;
+
+    private RoomKit(string folder, Dictionary<string, Sprite> sprites, XDocument ground)
+    {
+        Folder = folder;
+        this.sprites = sprites;
+        Ground = ground;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The ground templates: elements by id, cloned with new geometry by the floor painter.</summary>
+    public XDocument Ground { get; }
+
+    public IEnumerable<string> PieceNames => sprites.Keys;
+
+    public Sprite this[string piece] =>
+        sprites.TryGetValue(piece, out var s)
+            ? s
+            : throw new KeyNotFoundException($"kit {Path.GetFileName(Folder)} has no piece '{piece}'");
+
+    /// <summary>The kit in a folder, drawn on first use.</summary>
+    public static RoomKit Load(string folder) =>
+        Loaded.GetOrAdd(Path.GetFullPath(folder), f => new Lazy<RoomKit>(() => Read(f))).Value;
+
+    private static RoomKit Read(string folder)
+    {
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        XDocument? ground = null;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.svg").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var text = File.ReadAllText(file);
+            if (name == GroundFile)
+                ground = SvgRaster.ReadDocument(file, text);
+            else
+                sprites[name] = DrawPiece(file, name, text);
+        }
+        return new RoomKit(
+            folder,
+            sprites,
+            ground ?? throw new AssetFormatException(folder, $"the kit has no {GroundFile}.svg")
+        );
+    }
+
+    private static Sprite DrawPiece(string file, string name, string text)
+    {
+        var doc = SvgRaster.ReadDocument(file, text);
+        var box = SvgRaster.ViewBox(file, doc);
+        var w = (int)MathF.Ceiling(box.Width * RasterScale);
+        var h = (int)MathF.Ceiling(box.Height * RasterScale);
+        var pixels = SvgRaster.Draw(file, doc, w, h);
+        var texture = new Texture("kit/" + name, w, h, pixels);
+        // The SVG origin is the pivot; the pivot counts from the lower-left corner.
+        var pivot = new Vector2(-box.X / box.Width, (box.Y + box.Height) / box.Height);
+        return new Sprite(name, texture, new Rect(0, 0, w, h), pivot, SvgPixelsPerUnit * RasterScale);
+    }
+}
+
+/// <summary>Reads SVG documents and draws them into premultiplied RGBA pixels.</summary>
+public static class SvgRaster
+{
+    public static XDocument ReadDocument(string file, string text)
+    {
+        try
+        {
+            var doc = XDocument.Parse(text);
+            if (doc.Root?.Name.LocalName != "svg")
+                throw new AssetFormatException(file, "the root element is not <svg>");
+            return doc;
+        }
+        catch (System.Xml.XmlException e)
+        {
+            throw new AssetFormatException(file, "bad XML: " + e.Message, e);
+        }
+    }
+
+    public static Rect ViewBox(string file, XDocument doc)
+    {
+        var parts = ((string?)doc.Root!.Attribute("viewBox") ?? "").Split(
+            [' ', ','],
+            StringSplitOptions.RemoveEmptyEntries
+        );
+        var v = new float[4];
+        if (
+            parts.Length != 4
+            || !parts
+                .Select((p, i) => float.TryParse(p, CultureInfo.InvariantCulture, out v[i]))
+                .All(ok => ok)
+            || v[2] <= 0
+            || v[3] <= 0
+        )
+            throw new AssetFormatException(file, "the svg element has no usable viewBox");
+        return new Rect(v[0], v[1], v[2], v[3]);
+    }
+
+    /// <summary>The document's view box drawn over a picture of the given size.</summary>
+    public static byte[] Draw(string file, XDocument doc, int width, int height)
+    {
+        var root = doc.Root!;
+        root.SetAttributeValue("width", width.ToString(CultureInfo.InvariantCulture));
+        root.SetAttributeValue("height", height.ToString(CultureInfo.InvariantCulture));
+        return FigureLoader.Draw(file, doc.ToString(SaveOptions.DisableFormatting), width, height);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Stringless.Platform;
+
+namespace Stringless.Content.Rooms;
+
+/// <summary>The names and tags room objects are found by.</summary>
+public static class RoomNames
+{
+    public const string Root = "room";
+    public const string Grid = "Grid";
+    public const string Floor = "地板";
+    public const string Camera = "Camera";
+    public const string GlobalLight = "Global Light";
+    public const string Chest = "宝箱";
+    public const string DoorTag = "door";
+    public const string GrassTag = "grass";
+    public const string EntrySuffix = "_传送点";
+    public const string EnemySpawnPrefix = "enemy_spawn_";
+    public const string WallBlock = "墙";
+
+    public static string Door(Side side) =>
+        side switch
+        {
+            Side.Up => "上门",
+            Side.Down => "下门",
+            Side.Left => "左门",
+            _ => "右门",
+        };
+
+    public static string Entry(Side side) => Door(side) + EntrySuffix;
+}
+
+/// <summary>Bands of drawing: the floor and what lies flat on it, then everything that stands.</summary>
+public static class RoomLayers
+{
+    public const int Ground = 0;
+    public const int World = 1;
+
+    /// <summary>Orders within the ground band.</summary>
+    public const int FloorOrder = 0;
+    public const int HazardOrder = 1;
+    public const int ShadowOrder = 2;
+    public const int LowGateOrder = 3;
+}
+
+/// <summary>What the rest of the game reads of a built room: its file and its play area.</summary>
+public sealed class RoomInfo : Component
+{
+    public RoomFile File { get; internal set; } = null!;
+
+    /// <summary>The world rectangle inside the walls.</summary>
+    public Rect PlayArea { get; internal set; }
+
+    public Vector2 PlayCenter => PlayArea.Center;
+}
+
+/// <summary>How a door shows: shut while the room is armed, open once it is cleared.</summary>
+public enum DoorState
+{
+    Shut,
+    Open,
+}
+
+/// <summary>
+/// The look of a door: its own picture (the seal across the gate, shown only while shut), its two leaves
+/// with a shut and an open picture each, and the piece of wall that takes its place when it leads nowhere.
+/// </summary>
+public sealed class DoorLook : Component
+{
+    internal readonly List<(SpriteRenderer Renderer, Sprite Shut, Sprite Open)> Leaves = new();
+
+    public Side Side { get; internal set; }
+
+    /// <summary>The door's own picture; hidden when the door is open.</summary>
+    public SpriteRenderer Seal { get; internal set; } = null!;
+
+    /// <summary>Builds the wall that closes the gap; its root goes where the door stands, unturned.</summary>
+    public Template Wall { get; internal set; } = null!;
+
+    public DoorState State { get; private set; }
+
+    public IReadOnlyList<Sprite> ShutLeaves => Leaves.Select(l => l.Shut).ToArray();
+    public IReadOnlyList<Sprite> OpenLeaves => Leaves.Select(l => l.Open).ToArray();
+
+    public void Show(DoorState state)
+    {
+        State = state;
+        Seal.Enabled = state == DoorState.Shut;
+        foreach (var (renderer, shut, open) in Leaves)
+            renderer.Sprite = state == DoorState.Shut ? shut : open;
+    }
+
+    /// <summary>Puts the wall in the door's place and removes the door; returns the wall.</summary>
+    public GameObject WallOff()
+    {
+        var wall = Engine.Instantiate(Wall, Transform.Position);
+        Engine.Destroy(GameObject);
+        return wall;
+    }
+}
+
+/// <summary>Where the player is put on arriving through a door.</summary>
+public sealed class EntryPoint : Component
+{
+    public Side Side { get; internal set; }
+}
+
+/// <summary>Where an enemy of a kind is made when the room starts; the enemy itself is tagged "enemy".</summary>
+public sealed class EnemySpawn : Component
+{
+    public int KindId { get; internal set; }
+
+    /// <summary>Counts from 1 in reading order of the map.</summary>
+    public int Index { get; internal set; }
+}
+
+/// <summary>A hazard cell: thorns that hurt, or bramble that slows; its map tag tells the hazard which.</summary>
+public sealed class RoomHazard : Component
+{
+    public const int GroundThornTag = 3;
+    public const int ThornyGroundTag = 4;
+
+    public string Piece { get; internal set; } = "";
+
+    public int MapTag => Piece == RoomPieces.Thorns ? GroundThornTag : ThornyGroundTag;
+}
+
+/// <summary>The chest of a chest room, with its shut and open pictures.</summary>
+public sealed class RoomChest : Component
+{
+    public Sprite Shut { get; internal set; } = null!;
+    public Sprite Open { get; internal set; } = null!;
+
+    /// <summary>Element 0 shut, element 1 open.</summary>
+    public IReadOnlyList<Sprite> Pictures => [Shut, Open];
+}

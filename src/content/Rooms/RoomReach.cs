@@ -1,0 +1,138 @@
+using System.Numerics;
+using Stringless.Platform;
+
+namespace Stringless.Content.Rooms;
+
+/// <summary>
+/// Whether a room can be walked: from each entry point, a flood fill over the cells feet can stand on must
+/// reach every door, every other entry point and every enemy spawn. The walkable cells come from the map,
+/// or from the colliders of a built room, so a census can check either.
+/// </summary>
+public static class RoomReach
+{
+    /// <summary>An entry point is safe when no enemy starts within this many cells of it.</summary>
+    public const float SafeDistance = 5;
+
+    /// <summary>The cells feet can stand on, by the map.</summary>
+    public static bool[,] WalkableByMap(RoomFile room)
+    {
+        var w = new bool[room.Width, room.Height];
+        for (var row = 0; row < room.Height; row++)
+        for (var col = 0; col < room.Width; col++)
+            w[col, row] = !room[col, row].BlocksFeet;
+        return w;
+    }
+
+    /// <summary>
+    /// The cells feet can stand on, by the built colliders: a cell is walkable when a box most of its size at
+    /// its middle meets no solid that feet bump into. Doors count as blocked, as in the map.
+    /// </summary>
+    public static bool[,] WalkableByColliders(Engine engine, RoomFile room)
+    {
+        var physics = engine.System<PhysicsSystem>();
+        physics.SyncTransforms();
+        var feet = physics.Layers.Row(Layers.Feet);
+        var w = new bool[room.Width, room.Height];
+        for (var row = 0; row < room.Height; row++)
+        for (var col = 0; col < room.Width; col++)
+        {
+            var hits = physics.OverlapBox(room.CellCenter(col, row), new Vector2(0.6f, 0.6f), 0, feet);
+            w[col, row] = room[col, row].Kind != TileKind.Door && !hits.Any(h => !h.IsTrigger);
+        }
+        return w;
+    }
+
+    /// <summary>Every cell reached from the start over walkable cells, stepping up, down, left and right.</summary>
+    public static bool[,] Flood(bool[,] walkable, Cell start)
+    {
+        var width = walkable.GetLength(0);
+        var height = walkable.GetLength(1);
+        var seen = new bool[width, height];
+        if (!walkable[start.Col, start.Row])
+            return seen;
+        var queue = new Queue<Cell>();
+        queue.Enqueue(start);
+        seen[start.Col, start.Row] = true;
+        while (queue.TryDequeue(out var c))
+            foreach (var (dx, dy) in RoomFile.Neighbours4)
+            {
+                var n = new Cell(c.Col + dx, c.Row + dy);
+                if (n.Col < 0 || n.Row < 0 || n.Col >= width || n.Row >= height)
+                    continue;
+                if (seen[n.Col, n.Row] || !walkable[n.Col, n.Row])
+                    continue;
+                seen[n.Col, n.Row] = true;
+                queue.Enqueue(n);
+            }
+        return seen;
+    }
+
+    /// <summary>What cannot be reached, one line each; empty when the room walks.</summary>
+    public static List<string> Faults(RoomFile room) => Faults(room, WalkableByMap(room));
+
+    public static List<string> Faults(RoomFile room, bool[,] walkable)
+    {
+        var faults = new List<string>();
+        foreach (var from in room.Doors)
+        {
+            var name = $"{room.SceneName}: from the {Side(from)} entry point";
+            if (!walkable[from.Entry.Col, from.Entry.Row])
+            {
+                faults.Add($"{name}: the entry point itself is blocked");
+                continue;
+            }
+            var reached = Flood(walkable, from.Entry);
+            foreach (var door in room.Doors)
+            {
+                if (!DoorReached(room, door, reached))
+                    faults.Add($"{name}: the {Side(door)} door cannot be reached");
+                if (!reached[door.Entry.Col, door.Entry.Row])
+                    faults.Add($"{name}: the {Side(door)} entry point cannot be reached");
+            }
+            foreach (var enemy in room.Enemies)
+                if (!reached[enemy.Cell.Col, enemy.Cell.Row])
+                    faults.Add($"{name}: the enemy of kind {enemy.KindId} at {enemy.Cell} cannot be reached");
+        }
+        return faults;
+    }
+
+    /// <summary>Entry points where arriving is unsafe: on a hazard, or with an enemy too close.</summary>
+    public static List<string> SafetyFaults(RoomFile room)
+    {
+        var faults = new List<string>();
+        foreach (var door in room.Doors)
+        {
+            foreach (var (dx, dy) in RoomFile.Neighbours4.Append((0, 0)))
+            {
+                var c = new Cell(door.Entry.Col + dx, door.Entry.Row + dy);
+                if (room.InBounds(c) && room[c].Kind == TileKind.Hazard)
+                    faults.Add($"{room.SceneName}: the {Side(door)} entry point is on or beside a hazard");
+            }
+            foreach (var enemy in room.Enemies)
+            {
+                var d = new Vector2(enemy.Cell.Col - door.Entry.Col, enemy.Cell.Row - door.Entry.Row);
+                if (d.Length() < SafeDistance)
+                    faults.Add(
+                        $"{room.SceneName}: the enemy of kind {enemy.KindId} at {enemy.Cell} is within {SafeDistance} cells of the {Side(door)} entry point"
+                    );
+            }
+        }
+        return faults;
+    }
+
+    /// <summary>A door is reached when a reached cell touches it.</summary>
+    private static bool DoorReached(RoomFile room, DoorSlot door, bool[,] reached)
+    {
+        for (var row = door.Cells.Row; row < door.Cells.RowEnd; row++)
+        for (var col = door.Cells.Col; col < door.Cells.ColEnd; col++)
+            foreach (var (dx, dy) in RoomFile.Neighbours4)
+            {
+                var n = new Cell(col + dx, row + dy);
+                if (room.InBounds(n) && !door.Cells.Contains(n) && reached[n.Col, n.Row])
+                    return true;
+            }
+        return false;
+    }
+
+    private static string Side(DoorSlot d) => d.Side.ToString().ToLowerInvariant();
+}

@@ -1,0 +1,81 @@
+using Stringless.Platform;
+
+namespace Stringless.Desktop.Tests;
+
+/// <summary>The sound device plays what the engine says is playing, at the mixer's level.</summary>
+public sealed class AudioDeviceTests : IDisposable
+{
+    private const int Rate = 44100;
+    private const int FrameMs = 16;
+    private readonly TestEngine<AudioSource> test = new();
+    private readonly Engine engine;
+    private readonly AudioSource source;
+    private readonly AudioDevice device;
+
+    public AudioDeviceTests()
+    {
+        engine = test.Engine;
+        source = test.Component;
+        device = new AudioDevice(engine.Log);
+    }
+
+    private static AudioClip Tone(float seconds, float amplitude) =>
+        new(
+            "tone",
+            Enumerable
+                .Range(0, (int)(seconds * Rate))
+                .Select(i => amplitude * MathF.Sin(i * 2 * MathF.PI * 440 / Rate))
+                .ToArray(),
+            1,
+            Rate
+        );
+
+    /// <summary>Runs frames at the real pace, so the device plays as the game would.</summary>
+    private void Play(float seconds)
+    {
+        for (var i = 0; i < seconds * 1000 / FrameMs; i++)
+        {
+            engine.RunFrame();
+            device.Sync(engine.System<AudioSystem>());
+            Thread.Sleep(FrameMs);
+        }
+    }
+
+    /// <summary>How loud the device was over the second half of some seconds of play.</summary>
+    private float PeakWhilePlaying(float seconds)
+    {
+        Play(seconds / 2);
+        var from = TestSpeaker.Mark(TestSpeaker.Recording);
+        Play(seconds / 2);
+        return TestSpeaker.Peak(TestSpeaker.Recording, from, TestSpeaker.Mark(TestSpeaker.Recording));
+    }
+
+    [Fact]
+    public void A_looping_tone_sounds_at_the_mixer_level_and_stops_with_its_source()
+    {
+        var mixer = new AudioMixer("music");
+        source.Output = mixer;
+        source.Clip = Tone(0.25f, 0.5f);
+        source.Loop = true;
+        mixer.SetFloat(AudioMixer.MainVolume, AudioMixer.SilentDecibels);
+        source.Play();
+        Assert.True(PeakWhilePlaying(0.6f) < 0.001f, "silent at -80 dB");
+
+        mixer.SetFloat(AudioMixer.MainVolume, 0);
+        var full = PeakWhilePlaying(0.6f);
+        Assert.True(full > 0.1f, $"audible at 0 dB: {full}");
+
+        mixer.SetFloat(AudioMixer.MainVolume, -6.0206f);
+        Assert.InRange(PeakWhilePlaying(0.6f) / full, 0.45f, 0.55f);
+
+        source.Stop();
+        Assert.True(PeakWhilePlaying(0.6f) < 0.001f, "silent once stopped");
+        Assert.False(device.Silent);
+    }
+
+    public void Dispose()
+    {
+        device.Dispose();
+        test.Dispose();
+    }
+}

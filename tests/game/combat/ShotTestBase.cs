@@ -1,0 +1,106 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Combat;
+
+/// <summary>The combat fixture with the game's physics layers, shots made from templates, walls and placed enemies.</summary>
+public abstract class ShotTestBase : CombatTestBase
+{
+    protected readonly PhysicsSystem Physics;
+
+    protected ShotTestBase()
+    {
+        Engine.MakeCurrent();
+        Physics = Engine.System<PhysicsSystem>();
+        Layers.Apply(Physics.Layers);
+        PlayerBody.Layer = Layers.Body;
+        PlayerCollider.IsTrigger = true;
+        Player.Transform.Position = new Vector2(0, 50);
+    }
+
+    /// <summary>A shot template: a small trigger on the side's layer; an arrow carries its two stick pictures.</summary>
+    protected static Template ShotTemplate(launcher_form side, bool arrow = false) =>
+        new(
+            arrow ? "arrow" : "shot",
+            engine =>
+            {
+                var o = new GameObject(engine, "shot")
+                {
+                    Tag = launcher.launcher_tag,
+                    Layer = side == launcher_form.enemy ? Layers.EnemyShot : Layers.PlayerShot,
+                };
+                var body = o.AddComponent<Rigidbody2D>();
+                body.BodyType = RigidbodyType2D.Kinematic;
+                o.AddComponent<SpriteRenderer>();
+                if (arrow)
+                {
+                    o.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.1f);
+                    foreach (var picture in new[] { "stuck", "after" })
+                    {
+                        var child = new GameObject(engine, picture);
+                        child.Transform.SetParent(o.Transform, keepWorld: false);
+                        child.SetActive(false);
+                    }
+                }
+                else
+                    o.AddComponent<CircleCollider2D>().Radius = 0.1f;
+                foreach (var c in o.GetComponents<Collider2D>())
+                    c.IsTrigger = true;
+                o.AddComponent<launcher>().is_arrow = arrow;
+                return o;
+            }
+        );
+
+    /// <summary>Fires a shot from a point along a direction, its record filled as a shooter fills it.</summary>
+    protected launcher Fire(
+        launcherclass record,
+        Vector2 from,
+        Vector2 direction,
+        float speed = 20,
+        bool arrow = false
+    )
+    {
+        Engine.MakeCurrent();
+        var made = Engine.Instantiate(ShotTemplate(record.launcherform, arrow), from);
+        var shot = made.GetComponent<launcher>()!;
+        record.direction = direction;
+        record.speed = speed;
+        if (record.duringtime == 0)
+            record.duringtime = 10;
+        shot.this_launcher = record;
+        return shot;
+    }
+
+    /// <summary>A solid upright box on the wall layer.</summary>
+    protected GameObject Block(Vector2 center, Vector2 size, string tag = "Untagged", string name = "wall")
+    {
+        var o = new GameObject(Engine, name) { Layer = Layers.Wall, Tag = tag }.At(center);
+        o.AddComponent<BoxCollider2D>().Size = size;
+        return o;
+    }
+
+    /// <summary>An enemy standing at a point, its model's body a trigger of the given size.</summary>
+    protected enemyclass FoeAt(Vector2 at, Vector2? size = null, string name = "foe")
+    {
+        var foe = Foe(name: name);
+        var model = foe.creature_gameobject!;
+        model.Layer = Layers.Body;
+        var box = (BoxCollider2D)ColliderOf(foe);
+        box.IsTrigger = true;
+        box.Size = size ?? new Vector2(0.8f, 1.2f);
+        model.Transform.Parent!.Position = at;
+        return foe;
+    }
+
+    /// <summary>Runs frames until the given number of physics steps has passed.</summary>
+    protected void Steps(int count)
+    {
+        var until = Engine.Time.StepCount + count;
+        while (Engine.Time.StepCount < until)
+            Engine.RunFrame();
+    }
+
+    protected int ShotCount => Engine.FindAllOfType<launcher>().Count();
+}

@@ -1,0 +1,42 @@
+using Stringless.Content.Rooms;
+
+namespace Stringless.Game.Tests.Content.Rooms;
+
+/// <summary>The walk check finds what cannot be reached, by the map and by the built colliders alike.</summary>
+public sealed class RoomReachTests : RoomTestBase
+{
+    [Fact]
+    public void An_enemy_walled_in_by_rocks_is_found_from_every_entry_point()
+    {
+        var room = Sealed();
+        var faults = RoomReach.Faults(room);
+        Assert.Equal(4, faults.Count);
+        Assert.All(
+            faults,
+            f => Assert.Contains("the enemy of kind 7 at column 5, row 7 cannot be reached", f)
+        );
+        Assert.Empty(RoomReach.Faults(Open()));
+    }
+
+    [Fact]
+    public void The_built_colliders_agree_with_the_map()
+    {
+        var room = Sealed();
+        Load(room);
+        var byColliders = RoomReach.WalkableByColliders(Engine, room);
+        Assert.Equal(RoomReach.WalkableByMap(room), byColliders);
+        Assert.Equal(4, RoomReach.Faults(room, byColliders).Count);
+    }
+
+    [Fact]
+    public void A_gully_across_the_room_cuts_off_the_far_doors()
+    {
+        var text = Fixture.Replace("L..........#", "L~~~~~~~~~~#");
+        var faults = RoomReach.Faults(RoomParser.Parse("cut.room", text));
+        Assert.Contains(faults, f => f.Contains("from the up entry point: the down door cannot be reached"));
+        Assert.Contains(
+            faults,
+            f => f.Contains("from the down entry point: the up entry point cannot be reached")
+        );
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.World;
+
+public sealed class RoomManagerTests : WorldTestBase
+{
+    [Fact]
+    public void A_room_is_cleared_on_the_first_frame_its_count_is_spent()
+    {
+        SetMap((0, 0, "caoyuan_first", true), (1, 0, "caoyuan3", false));
+        Room("caoyuan_first");
+        Room("caoyuan3", enemies: 2);
+        var manager = Enter(1, 0);
+        Assert.Equal(2, manager.enemy_num);
+
+        manager.enemy_num = 1;
+        Engine.RunFrame();
+        Assert.True(RoomAt(1, 0).have_enemy);
+
+        manager.enemy_num = 0;
+        Engine.RunFrame();
+        Assert.False(RoomAt(1, 0).have_enemy);
+        Assert.True(RoomAt(1, 0).tips);
+    }
+
+    [Fact]
+    public void A_cleared_room_counts_no_enemies_and_another_cell_is_not_cleared_from_here()
+    {
+        SetMap((0, 0, "caoyuan_first", true), (1, 0, "caoyuan3", true), (2, 0, "caoyuan4", false));
+        Room("caoyuan3", enemies: 3);
+        Assert.Equal(0, Enter(1, 0).enemy_num);
+        Assert.False(RoomAt(1, 0).tips);
+
+        // The player's cell moved on, but this scene is still loaded: it must not clear the new cell.
+        Manager.enemy_num = 0;
+        Player.now_position = new map_cell(2, 0);
+        Engine.RunFrame();
+        Assert.True(RoomAt(2, 0).have_enemy);
+    }
+
+    [Fact]
+    public void Doors_without_a_room_behind_them_are_walled_off()
+    {
+        SetMap((0, 0, "caoyuan_first", true), (1, 0, "caoyuan3", true));
+        Room("caoyuan3");
+        var manager = Enter(1, 0);
+        Engine.RunFrame();
+
+        Assert.NotNull(Engine.Find(world_names.left_door));
+        foreach (var gone in new[] { world_names.right_door, world_names.up_door, world_names.down_door })
+            Assert.Null(Engine.Find(gone));
+        Assert.Equal((null, null, null), (manager.right_door, manager.up_door, manager.down_door));
+        var walls = Engine.Objects.FindAllNamed("wall").Select(w => w.Transform.Position).ToHashSet();
+        Assert.Equal(new HashSet<Vector2> { new(8, 0), new(0, 6), new(0, -6) }, walls);
+        Assert.Equal(new Vector2(8, 0), manager.right_door_position);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_boss_portal_shows_only_in_a_cleared_boss_room(bool cleared, bool shown)
+    {
+        SetMap((0, 0, "caoyuan_first", true), (0, 1, "huodou_boss", cleared));
+        GameObject? portal = null;
+        Room(
+            "huodou_boss",
+            enemies: cleared ? 0 : 1,
+            more: e =>
+            {
+                portal = new GameObject(e, "portal") { Tag = world_names.iron_door_tag };
+                e.Find(world_names.map_manager)!.GetComponent<map_manager>()!.iron_door = portal;
+            }
+        );
+        Enter(0, 1, player_coll.from.down);
+        Assert.Equal(shown, portal!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hub_manager_only_starts_the_music()
+    {
+        Engine.Destroy(Engine.Find(world_names.player));
+        Engine.RunFrame();
+        Room(world_names.home, index: world_names.home_index);
+        Engine.Scenes.LoadImmediately(world_names.home);
+        Engine.RunSeconds(0.1f);
+        Assert.Equal(0, Manager.enemy_num);
+        Assert.NotNull(Engine.Find(world_names.up_door));
+    }
+}

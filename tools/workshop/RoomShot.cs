@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Numerics;
+using SkiaSharp;
+using Stringless.Content;
+using Stringless.Content.Rooms;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>
+/// <c>./dev room SCENE|FILE OUT.png [--at X,Y] [--whole]</c>: builds a room scene and draws the game's own
+/// draw list with Skia on the CPU, either as the camera sees it at 1280×720 or, with --whole, the whole room.
+/// It also prints what the reachability check finds.
+/// </summary>
+public static class RoomShot
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const string Usage = "usage: ./dev room SCENE|FILE.room OUT.png [--at X,Y] [--whole]";
+
+    public static int Run(string[] args)
+    {
+        var plain = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
+        var whole = args.Contains("--whole");
+        var at = Vector2.Zero;
+        var atIndex = Array.IndexOf(args, "--at");
+        if (atIndex >= 0)
+        {
+            var parts = atIndex + 1 < args.Length ? args[atIndex + 1].Split(',') : [];
+            if (
+                parts.Length != 2
+                || !float.TryParse(parts[0], CultureInfo.InvariantCulture, out var x)
+                || !float.TryParse(parts[1], CultureInfo.InvariantCulture, out var y)
+            )
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+            at = new Vector2(x, y);
+            plain.Remove(args[atIndex + 1]);
+        }
+        if (plain.Count != 2)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        var assets = Assets.Root();
+        var room = plain[0].EndsWith(RoomCatalog.Extension, StringComparison.Ordinal)
+            ? RoomParser.Load(plain[0])
+            : RoomCatalog.Read(Path.Combine(assets, RoomCatalog.Folder))[plain[0]];
+        var data = Path.Combine(Path.GetTempPath(), "stringless-room-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            var engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = assets });
+            Layers.Apply(engine.System<PhysicsSystem>().Layers);
+            engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
+            engine.Scenes.LoadImmediately(room.SceneName);
+            var size = whole ? WholeSize(room) : new Vector2(Width, Height);
+            engine.Input.ScreenSize = size;
+            var camera = Camera.FindMain(engine)!;
+            if (whole)
+                camera.OrthographicSize = room.WorldSize.Y / 2 + 1;
+            camera.Transform.Position = at;
+            engine.RunFrame();
+            var list = new DrawList();
+            engine.System<GraphicsSystem>().BuildDrawList(list);
+            SoftwareDraw.Save(list, (int)size.X, (int)size.Y, plain[1]);
+            foreach (var fault in RoomReach.Faults(room).Concat(RoomReach.SafetyFaults(room)))
+                Console.WriteLine(fault);
+            foreach (var fault in RoomReach.Faults(room, RoomReach.WalkableByColliders(engine, room)))
+                Console.WriteLine("by colliders: " + fault);
+            Console.WriteLine($"{plain[1]}: {room.SceneName}, {list.Quads.Count} quads");
+            return engine.Log.ErrorCount > 0 ? 1 : 0;
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>Pixels for the whole room and a cell of margin, at 24 pixels a unit.</summary>
+    private static Vector2 WholeSize(RoomFile room)
+    {
+        var h = (room.WorldSize.Y + 2) * 24;
+        var w = (room.WorldSize.Y + 2) * 24 * (room.WorldSize.X + 2) / (room.WorldSize.Y + 2);
+        return new Vector2(MathF.Round(w), MathF.Round(h));
+    }
+}
+
+/// <summary>Draws a draw list's quads with Skia: each is its texture region mapped onto its corners.</summary>
+public static class SoftwareDraw
+{
+    public static void Save(DrawList list, int width, int height, string path)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        var canvas = surface.Canvas;
+        var bg = list.Background;
+        canvas.Clear(new SKColor(Byte(bg.R), Byte(bg.G), Byte(bg.B)));
+        var images = new Dictionary<Texture, SKImage>();
+        foreach (var q in list.Quads)
+            DrawQuad(canvas, q, height, images);
+        foreach (var image in images.Values)
+            image.Dispose();
+        using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null)
+            Directory.CreateDirectory(dir);
+        File.WriteAllBytes(path, png.ToArray());
+    }
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);
+
+    private static void DrawQuad(SKCanvas canvas, Quad q, int height, Dictionary<Texture, SKImage> images)
+    {
+        if (!images.TryGetValue(q.Texture, out var image))
+        {
+            var t = q.Texture;
+            var info = new SKImageInfo(t.Width, t.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            images[t] = image = SKImage.FromPixelCopy(info, t.Pixels);
+        }
+        var tw = q.Texture.Width;
+        var th = q.Texture.Height;
+        var src = SKRect.Create(
+            q.UvMin.X * tw,
+            q.UvMin.Y * th,
+            (q.UvMax.X - q.UvMin.X) * tw,
+            (q.UvMax.Y - q.UvMin.Y) * th
+        );
+        if (src.Width <= 0 || src.Height <= 0)
+            return;
+        // Screen points count from the lower-left; the picture's rows run from the top.
+        Vector2 Flip(Vector2 p) => new(p.X, height - p.Y);
+        var d0 = Flip(q.P0);
+        var f1 = Flip(q.P1) - d0;
+        var f2 = Flip(q.P3) - d0;
+        var a = f1.X / src.Width;
+        var b = f1.Y / src.Width;
+        var c = -f2.X / src.Height;
+        var d = -f2.Y / src.Height;
+        // The source's lower-left (left, bottom) lands on P0.
+        var tx = d0.X - (a * src.Left + c * src.Bottom);
+        var ty = d0.Y - (b * src.Left + d * src.Bottom);
+        var m = new SKMatrix(a, c, tx, b, d, ty, 0, 0, 1);
+        using var paint = new SKPaint { IsAntialias = true };
+        var tint = new SKColor(Byte(q.Color.R), Byte(q.Color.G), Byte(q.Color.B), Byte(q.Color.A));
+        if (tint != SKColors.White)
+            paint.ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+        paint.BlendMode = q.Blend switch
+        {
+            BlendMode.Additive => SKBlendMode.Plus,
+            BlendMode.Multiply => SKBlendMode.Modulate,
+            _ => SKBlendMode.SrcOver,
+        };
+        canvas.Save();
+        canvas.SetMatrix(m);
+        canvas.DrawImage(
+            image,
+            src,
+            src,
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear),
+            paint
+        );
+        canvas.Restore();
+    }
+}
