@@ -11,7 +11,7 @@ public sealed record GameScene(
     string Name,
     int BuildIndex,
     Action<Engine> Build,
-    IReadOnlyList<string> Figures,
+    IReadOnlyList<(string Name, float Scale)> Figures,
     IReadOnlyList<(string Path, float Scale)> Art,
     IReadOnlyList<string> KitPieces
 );
@@ -60,6 +60,9 @@ public static class GameContent
     {
         var figures = engine.System<FigureLibrary>();
         var art = engine.System<Art>();
-        Parallel.Invoke(() => figures.Preload(scene.Figures), () => art.Preload(scene.Art, scene.KitPieces));
+        Parallel.Invoke(
+            () => Parallel.ForEach(scene.Figures, f => figures.Figure(f.Name, f.Scale)),
+            () => art.Preload(scene.Art, scene.KitPieces)
+        );
     }
 }

@@ -19,7 +19,7 @@ public static class MainMenuScene
             Name,
             BuildIndex,
             engine => Build(engine, layout),
-            Figures: [TitleStage.PuppetFigure],
+            Figures: [(TitleStage.PuppetFigure, TitleStage.PuppetRasterScale)],
             Art: TitleStage.ArtOf(layout).ToArray(),
             KitPieces: KitPieces.TitleScreen
         );

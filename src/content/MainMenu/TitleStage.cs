@@ -16,6 +16,9 @@ public static class TitleStage
     public const string PuppetName = "title_puppet";
     public const string PuppetFigure = "fengu";
     public const string PuppetController = "fengu";
+
+    /// <summary>Raster pixels per SVG pixel of the puppet, drawn at over twice its size in play: sharp up to 1440p.</summary>
+    public const float PuppetRasterScale = 5;
     private const int OrderStep = 10;
     public static readonly Color Backdrop = Color.FromHex("#1d1628");
 
@@ -70,7 +73,7 @@ public static class TitleStage
 
     private static void Puppet(Engine engine, TitleLayout layout, int order)
     {
-        var figure = engine.System<FigureLibrary>().Figure(PuppetFigure);
+        var figure = engine.System<FigureLibrary>().Figure(PuppetFigure, PuppetRasterScale);
         var o = new GameObject(engine, PuppetName);
         var r = o.AddComponent<SpriteRenderer>();
         r.Figure = figure;
