@@ -8,7 +8,10 @@ public static class Program
 {
     public const string AssetsFolder = "assets";
 
-    public static int Main()
+    /// <summary>The log in the data folder; it is cut over to a second file at a megabyte.</summary>
+    public const string LogFileName = "stringless.log";
+
+    public static int Main(string[] args)
     {
         if (Startup.Problem() is { } problem)
         {
@@ -23,6 +26,7 @@ public static class Program
                 PersistentDataPath = data,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, AssetsFolder),
                 Platform = RuntimePlatform.WindowsPlayer,
+                LogFile = Path.Combine(data, LogFileName),
             }
         );
         Sdl.Prepare();
@@ -35,7 +39,7 @@ public static class Program
                 Console.Error.WriteLine(Startup.NoDisplayMessage);
                 return 1;
             }
-            frames = GameStart.Begin(engine);
+            frames = GameStart.Begin(engine, args);
             host.Run();
         }
         catch (NoSuitableGraphicsDeviceException)

@@ -38,8 +38,6 @@ internal sealed class Sdl
             stop = Marshal.GetDelegateForFunctionPointer<Switch>(t);
     }
 
-    public bool Available => start != null && stop != null;
-
     /// <summary>The video driver SDL runs on ("x11", "wayland", "windows", "cocoa"), or null before it starts.</summary>
     public static string? VideoDriver()
     {

@@ -38,7 +38,7 @@ public sealed class WindowTests
     [Fact]
     public void The_window_has_its_title_and_draws_to_its_edges_at_every_size()
     {
-        using var game = GameWindow.Launch();
+        using var game = GameWindow.Launch(args: GameStart.TestCardArgument);
         Assert.Equal(DesktopHost.Title, game.Title);
         Assert.Equal((DesktopHost.StartWidth, DesktopHost.StartHeight), game.Size);
         using (var shot = game.Capture())
