@@ -87,6 +87,9 @@ public partial class arm
         );
         var model = this_arm_create_object.Transform;
         launcher_create_point = (model.ChildCount > 0 ? model.GetChild(0) : model).GameObject;
+        // The body hides kui's sword while he runs between strikes.
+        if (Engine.FindWithTag(player_body_tag)?.GetComponent<player>() is { } body)
+            body.fast_sword_sprite_re = this_arm_create_object.GetComponent<SpriteRenderer>();
     }
 
     /// <summary>A full stone, its gauge shown, its hum on the weapon's source waiting for the first shot.</summary>

@@ -18,6 +18,7 @@ public sealed class EquipTests : WeaponTestBase
         var bar = new GameObject(Engine, "bow_bar");
         bar.Transform.SetParent(holder.Transform);
         var slider = bar.AddComponent<Slider>();
+        var figure = Body.AddComponent<player>();
         Body.Transform.SetAsFirstSibling();
         holder.Transform.SetAsFirstSibling();
         Steps();
@@ -27,6 +28,7 @@ public sealed class EquipTests : WeaponTestBase
         var model = Weapon.this_arm_create_object!;
         Assert.Same(Weapon.Transform, model.Transform.Parent);
         Assert.Equal("muzzle", Weapon.launcher_create_point!.Name);
+        Assert.Same(model.GetComponent<SpriteRenderer>(), figure.fast_sword_sprite_re);
         Assert.Same(slider, Player.bow_slider);
         Assert.False(bar.ActiveSelf);
     }
