@@ -83,4 +83,57 @@ public sealed class PatternTests : EnemyTestBase
         );
         Assert.Equal(6, Engine.Log.Tail.Count(e => e.Message == enemy.power_event_line));
     }
+
+    [Fact]
+    public void A_run_of_shots_flies_parallel_to_its_first_line_while_the_shooter_moves()
+    {
+        var worm = Place(Kind.Rongyanruchong, new Vector2(50, 50));
+        Steps(1);
+        var kind = worm.this_enemy!;
+        worm.StartRoutine(
+            kind.continues_attack(
+                3,
+                new Vector2(60, 60),
+                0.5f,
+                worm.this_enemyzengyi,
+                worm.shot_template(),
+                worm.GameObject
+            )
+        );
+        Steps(30);
+        worm.Transform.Position = new Vector2(50, 70);
+        Seconds(1);
+
+        Assert.Equal(3, Shots.Count);
+        Assert.All(Shots.Take(2), s => Assert.Equal(45, s.shot.Transform.Rotation, 3));
+        // The last shot starts above the point: the same line, its sign turned by where it stands.
+        Assert.Equal(-45, Shots[2].shot.Transform.Rotation, 3);
+        var gaps = ShotSteps.Zip(ShotSteps.Skip(1), (a, b) => b - a);
+        Assert.All(gaps, g => Assert.InRange(g, 24, 27));
+    }
+
+    [Fact]
+    public void A_row_of_thorns_stands_beside_the_enemy_and_none_at_its_centre()
+    {
+        var lute = Place(Kind.Shapipa, new Vector2(0, 3));
+        lute.jingji_skill_attack_gameobject = new Template(
+            "thorn",
+            engine =>
+            {
+                var o = new GameObject(engine, "thorn");
+                o.AddComponent<skill_object>();
+                return o;
+            }
+        );
+        Steps(1);
+        lute.this_enemy!.jingji_attack_skill(lute, 5);
+
+        var thorns = lute.GameObject.GetComponentsInChildren<skill_object>().ToArray();
+        Assert.Equal(
+            [10f, 5f, -5f, -10f, -15f],
+            thorns.Select(t => t.Transform.Position.X - lute.Position.X)
+        );
+        Assert.All(thorns, t => Assert.Equal(enemyclass.thorn_spawner_id, t.id));
+        Assert.Equal([0, 1, 2, 3, 4], thorns.Select(t => t.creat_id));
+    }
 }

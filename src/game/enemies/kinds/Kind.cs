@@ -50,9 +50,6 @@ public static class Kind
     public const int Lvyifuyao = 43;
     public const int YangyunPhantom = 44;
 
-    /// <summary>The bosses; every other kind is ordinary or elite.</summary>
-    public static readonly IReadOnlySet<int> bosses = new HashSet<int> { 4, 5, 9, 10, 12, 15, 41, 44 };
-
     /// <summary>The kind object of an id with its model template; none for an id without a kind.</summary>
     public static enemyclass? create(int id, Template? template) =>
         id switch
