@@ -225,7 +225,24 @@ public static class FloorPainter
             foreach (var (piece, bed, marks, perCell) in HazardLooks)
             {
                 bool Here(TileType t) => t.Kind == TileKind.Hazard && t.Piece == piece;
-                var runs = WallRuns.Merge(room, Here);
+                // The bed goes on under a marker or a tuft standing in it.
+                bool Bed(int col, int row)
+                {
+                    var t = room[col, row];
+                    if (Here(t))
+                        return true;
+                    if (t.Kind is not (TileKind.Enemy or TileKind.Scenery or TileKind.Chest))
+                        return false;
+                    var n = 0;
+                    foreach (var (dx, dy) in RoomFile.Neighbours4)
+                    {
+                        var c = new Cell(col + dx, row + dy);
+                        if (room.InBounds(c) && Here(room[c]))
+                            n++;
+                    }
+                    return n >= 2;
+                }
+                var runs = WallRuns.Merge(room, Bed);
                 foreach (var r in runs)
                     Rounded(bed + "_edge", r, 6, Cell * 0.45f);
                 foreach (var r in runs)

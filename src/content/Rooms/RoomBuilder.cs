@@ -161,6 +161,48 @@ public static class RoomBuilder
             c.BackgroundColor = style.Background;
             var light = Make(RoomNames.GlobalLight, Vector2.Zero);
             light.AddComponent<Light2D>().Kind = LightKind.Global;
+            Weather(cam);
+        }
+
+        /// <summary>The three weathers, still, under the camera: the room's weather starts one of them.</summary>
+        private void Weather(GameObject cam)
+        {
+            ParticleSystem Make(string name)
+            {
+                var o = this.Make(name, Vector2.Zero, cam.Transform);
+                var p = o.AddComponent<ParticleSystem>();
+                p.PlayOnAwake = false;
+                p.EmitOverView = true;
+                p.SortingLayer = RoomLayers.Effects;
+                return p;
+            }
+            var rain = Make(RoomNames.Rain);
+            rain.EmissionRate = 160;
+            rain.StartLifetime = new FloatRange(0.5f, 0.8f);
+            rain.StartSpeed = new FloatRange(20, 26);
+            rain.Direction = -100;
+            rain.StartSize = 0.07f;
+            rain.StretchBySpeed = 0.05f;
+            rain.StartColor = new Color(0.78f, 0.88f, 1f, 0.55f);
+            rain.EndColor = new Color(0.78f, 0.88f, 1f, 0.2f);
+            var snow = Make(RoomNames.Snow);
+            snow.EmissionRate = 50;
+            snow.StartLifetime = new FloatRange(3, 5);
+            snow.StartSpeed = new FloatRange(1.2f, 2.5f);
+            snow.Direction = -95;
+            snow.Spread = 40;
+            snow.StartSize = new FloatRange(0.12f, 0.22f);
+            snow.StartColor = new Color(1, 1, 1, 0.9f);
+            snow.EndColor = new Color(1, 1, 1, 0);
+            var dust = Make(RoomNames.DustStorm);
+            dust.EmissionRate = 60;
+            dust.StartLifetime = new FloatRange(1.5f, 2.5f);
+            dust.StartSpeed = new FloatRange(7, 11);
+            dust.Direction = 190;
+            dust.Spread = 15;
+            dust.StartSize = new FloatRange(0.3f, 0.7f);
+            dust.StartColor = new Color(0.85f, 0.78f, 0.6f, 0.35f);
+            dust.EndColor = new Color(0.85f, 0.78f, 0.6f, 0);
         }
 
         public void Floor()
@@ -434,20 +476,23 @@ public static class RoomBuilder
 /// <summary>Merges cells into few rectangles: runs along each row, grown downwards while the run repeats.</summary>
 public static class WallRuns
 {
-    public static List<RectInt> Merge(RoomFile room, Func<TileType, bool> solid)
+    public static List<RectInt> Merge(RoomFile room, Func<TileType, bool> solid) =>
+        Merge(room, (col, row) => solid(room[col, row]));
+
+    public static List<RectInt> Merge(RoomFile room, Func<int, int, bool> solid)
     {
         var used = new bool[room.Width, room.Height];
         var rects = new List<RectInt>();
         for (var row = 0; row < room.Height; row++)
         for (var col = 0; col < room.Width; col++)
         {
-            if (used[col, row] || !solid(room[col, row]))
+            if (used[col, row] || !solid(col, row))
                 continue;
             var end = col;
-            while (end + 1 < room.Width && !used[end + 1, row] && solid(room[end + 1, row]))
+            while (end + 1 < room.Width && !used[end + 1, row] && solid(end + 1, row))
                 end++;
             var bottom = row;
-            while (bottom + 1 < room.Height && RunFree(room, used, solid, col, end, bottom + 1))
+            while (bottom + 1 < room.Height && RunFree(used, solid, col, end, bottom + 1))
                 bottom++;
             for (var r = row; r <= bottom; r++)
             for (var c = col; c <= end; c++)
@@ -457,17 +502,10 @@ public static class WallRuns
         return rects;
     }
 
-    private static bool RunFree(
-        RoomFile room,
-        bool[,] used,
-        Func<TileType, bool> solid,
-        int c0,
-        int c1,
-        int row
-    )
+    private static bool RunFree(bool[,] used, Func<int, int, bool> solid, int c0, int c1, int row)
     {
         for (var c = c0; c <= c1; c++)
-            if (used[c, row] || !solid(room[c, row]))
+            if (used[c, row] || !solid(c, row))
                 return false;
         return true;
     }

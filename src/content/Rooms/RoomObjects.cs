@@ -17,6 +17,9 @@ public static class RoomNames
     public const string EntrySuffix = "_传送点";
     public const string EnemySpawnPrefix = "enemy_spawn_";
     public const string WallBlock = "墙";
+    public const string Rain = "rain";
+    public const string Snow = "snow";
+    public const string DustStorm = "dust_storm";
 
     public static string Door(Side side) =>
         side switch
@@ -35,6 +38,9 @@ public static class RoomLayers
 {
     public const int Ground = 0;
     public const int World = 1;
+
+    /// <summary>Weather and other effects over everything in the world.</summary>
+    public const int Effects = 2;
 
     /// <summary>Orders within the ground band.</summary>
     public const int FloorOrder = 0;
