@@ -66,6 +66,60 @@ public static class RoomBuilder
         [RoomPieces.Lantern] = (0.7f, 0.45f),
     };
 
+    /// <summary>How one weather falls: rain in streaks, snow drifting, dust blown sideways.</summary>
+    private sealed record WeatherLook(
+        string Name,
+        float Rate,
+        FloatRange Lifetime,
+        FloatRange Speed,
+        float Direction,
+        float Spread,
+        FloatRange Size,
+        float Stretch,
+        Color Start,
+        Color End
+    );
+
+    private static readonly WeatherLook[] Weathers =
+    [
+        new(
+            RoomNames.Rain,
+            160,
+            new(0.5f, 0.8f),
+            new(20, 26),
+            -100,
+            0,
+            0.07f,
+            0.05f,
+            new(0.78f, 0.88f, 1, 0.55f),
+            new(0.78f, 0.88f, 1, 0.2f)
+        ),
+        new(
+            RoomNames.Snow,
+            50,
+            new(3, 5),
+            new(1.2f, 2.5f),
+            -95,
+            40,
+            new(0.12f, 0.22f),
+            0,
+            new(1, 1, 1, 0.9f),
+            new(1, 1, 1, 0)
+        ),
+        new(
+            RoomNames.DustStorm,
+            60,
+            new(1.5f, 2.5f),
+            new(7, 11),
+            190,
+            15,
+            new(0.3f, 0.7f),
+            0,
+            new(0.85f, 0.78f, 0.6f, 0.35f),
+            new(0.85f, 0.78f, 0.6f, 0)
+        ),
+    ];
+
     private sealed class Steps(Engine engine, RoomFile room, RoomKit kit, Random random)
     {
         private GameObject grid = null!;
@@ -167,42 +221,22 @@ public static class RoomBuilder
         /// <summary>The three weathers, still, under the camera: the room's weather starts one of them.</summary>
         private void Weather(GameObject cam)
         {
-            ParticleSystem Make(string name)
+            foreach (var w in Weathers)
             {
-                var o = this.Make(name, Vector2.Zero, cam.Transform);
-                var p = o.AddComponent<ParticleSystem>();
+                var p = Make(w.Name, Vector2.Zero, cam.Transform).AddComponent<ParticleSystem>();
                 p.PlayOnAwake = false;
                 p.EmitOverView = true;
                 p.SortingLayer = RoomLayers.Effects;
-                return p;
+                p.EmissionRate = w.Rate;
+                p.StartLifetime = w.Lifetime;
+                p.StartSpeed = w.Speed;
+                p.Direction = w.Direction;
+                p.Spread = w.Spread;
+                p.StartSize = w.Size;
+                p.StretchBySpeed = w.Stretch;
+                p.StartColor = w.Start;
+                p.EndColor = w.End;
             }
-            var rain = Make(RoomNames.Rain);
-            rain.EmissionRate = 160;
-            rain.StartLifetime = new FloatRange(0.5f, 0.8f);
-            rain.StartSpeed = new FloatRange(20, 26);
-            rain.Direction = -100;
-            rain.StartSize = 0.07f;
-            rain.StretchBySpeed = 0.05f;
-            rain.StartColor = new Color(0.78f, 0.88f, 1f, 0.55f);
-            rain.EndColor = new Color(0.78f, 0.88f, 1f, 0.2f);
-            var snow = Make(RoomNames.Snow);
-            snow.EmissionRate = 50;
-            snow.StartLifetime = new FloatRange(3, 5);
-            snow.StartSpeed = new FloatRange(1.2f, 2.5f);
-            snow.Direction = -95;
-            snow.Spread = 40;
-            snow.StartSize = new FloatRange(0.12f, 0.22f);
-            snow.StartColor = new Color(1, 1, 1, 0.9f);
-            snow.EndColor = new Color(1, 1, 1, 0);
-            var dust = Make(RoomNames.DustStorm);
-            dust.EmissionRate = 60;
-            dust.StartLifetime = new FloatRange(1.5f, 2.5f);
-            dust.StartSpeed = new FloatRange(7, 11);
-            dust.Direction = 190;
-            dust.Spread = 15;
-            dust.StartSize = new FloatRange(0.3f, 0.7f);
-            dust.StartColor = new Color(0.85f, 0.78f, 0.6f, 0.35f);
-            dust.EndColor = new Color(0.85f, 0.78f, 0.6f, 0);
         }
 
         public void Floor()
