@@ -123,6 +123,7 @@ public static class RoomBuilder
     private sealed class Steps(Engine engine, RoomFile room, RoomKit kit, Random random)
     {
         private GameObject grid = null!;
+        private RoomInfo info = null!;
 
         private GameObject Make(
             string name,
@@ -180,7 +181,7 @@ public static class RoomBuilder
         public GameObject Root()
         {
             var root = Make(RoomNames.Root, Vector2.Zero);
-            var info = root.AddComponent<RoomInfo>();
+            info = root.AddComponent<RoomInfo>();
             info.File = room;
             info.PlayArea = PlayArea();
             grid = Make(RoomNames.Grid, Vector2.Zero);
@@ -487,6 +488,16 @@ public static class RoomBuilder
                 var spawn = o.AddComponent<EnemySpawn>();
                 spawn.KindId = enemy.KindId;
                 spawn.Index = index;
+            }
+            foreach (var c in room.CellsOf(TileKind.Portal))
+            {
+                // Hidden until the room manager shows it in a cleared boss room.
+                var o = Make(RoomNames.Portal, room.CellCenter(c), null, Layers.Sensor);
+                o.Tag = RoomNames.Portal;
+                Draw(o, kit["portal"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
+                Solid(o, new Vector2(2.4f, 1.4f), trigger: true);
+                o.SetActive(false);
+                info.Portal = o;
             }
             foreach (var c in room.CellsOf(TileKind.Chest))
             {

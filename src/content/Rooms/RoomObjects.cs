@@ -12,6 +12,9 @@ public static class RoomNames
     public const string Camera = "Camera";
     public const string GlobalLight = "Global Light";
     public const string Chest = "宝箱";
+
+    /// <summary>The portal's name and tag: stepping in it leads on to the rest room.</summary>
+    public const string Portal = "iron_door";
     public const string DoorTag = "door";
     public const string GrassTag = "grass";
     public const string EntrySuffix = "_传送点";
@@ -58,6 +61,9 @@ public sealed class RoomInfo : Component
     public Rect PlayArea { get; internal set; }
 
     public Vector2 PlayCenter => PlayArea.Center;
+
+    /// <summary>The boss room's portal, hidden at first; none in other rooms.</summary>
+    public GameObject? Portal { get; internal set; }
 }
 
 /// <summary>How a door shows: shut while the room is armed, open once it is cleared.</summary>
