@@ -414,8 +414,13 @@ public static class RoomBuilder
                 var (shadow, radius) = Footing[piece];
                 var at = room.CellCenter(c) + Jitter(0.3f) - new Vector2(0, 0.2f);
                 var o = Make(piece, at, grid.Transform, Layers.Wall);
-                var r = Draw(o, kit[piece]);
-                r.FlipX = piece != RoomPieces.Lantern && random.Next(2) == 0;
+                var r = Draw(o, Variant(piece));
+                if (piece != RoomPieces.Lantern)
+                {
+                    r.FlipX = random.Next(2) == 0;
+                    var scale = 0.9f + random.NextSingle() * 0.2f;
+                    o.Transform.LocalScale = new Vector2(scale, scale);
+                }
                 Shadow(o, shadow);
                 var collider = o.AddComponent<CircleCollider2D>();
                 collider.Radius = radius;
@@ -429,6 +434,15 @@ public static class RoomBuilder
                     light.Radius = 2.2f;
                 }
             }
+        }
+
+        /// <summary>The piece or one of its variants (rock, rock_b...), so that neighbours differ.</summary>
+        private Sprite Variant(string piece)
+        {
+            var variants = new List<Sprite> { kit[piece] };
+            for (var c = 'b'; kit.Has($"{piece}_{c}"); c++)
+                variants.Add(kit[$"{piece}_{c}"]);
+            return variants[random.Next(variants.Count)];
         }
 
         public void Gullies()
