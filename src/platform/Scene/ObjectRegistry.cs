@@ -145,11 +145,11 @@ public sealed class ObjectRegistry
     {
         c.Serial = nextSerial++;
         var type = c.GetType();
+        // The first of a type gathers the subclass components made before it, so its list sees them too.
+        TypeList(type);
         foreach (var (k, list) in byType)
             if (k.IsAssignableFrom(type))
                 list.Add(c);
-        if (!byType.ContainsKey(type))
-            byType[type] = [c];
         var hooks = Hooks.Of(type);
         if (hooks.Fixed)
             fixedUpdaters.Add(c);

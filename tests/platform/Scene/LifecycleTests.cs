@@ -199,4 +199,29 @@ public sealed class LifecycleTests : EngineTestBase
         o.SetActive(true);
         Assert.True(c.IsActiveAndEnabled);
     }
+
+    private class Creature : Component { }
+
+    private sealed class Beast : Creature { }
+
+    [Fact]
+    public void Type_lookups_find_subclasses_whichever_was_made_first()
+    {
+        LoadScene(
+            "s",
+            e =>
+            {
+                new GameObject(e, "beast").AddComponent<Beast>();
+                new GameObject(e, "creature").AddComponent<Creature>();
+                new GameObject(e, "late beast").AddComponent<Beast>();
+            }
+        );
+
+        Assert.Equal(
+            ["beast", "creature", "late beast"],
+            Engine.FindAllOfType<Creature>().Select(c => c.GameObject.Name)
+        );
+        Assert.Equal("beast", Engine.FindOfType<Creature>()!.GameObject.Name);
+        Assert.Equal(2, Engine.FindAllOfType<Beast>().Count());
+    }
 }
