@@ -38,13 +38,13 @@ public sealed class WindowTests
     [Fact]
     public void The_window_has_its_title_and_draws_to_its_edges_at_every_size()
     {
-        using var game = GameWindow.Launch();
+        using var game = GameWindow.Launch(3840, 2160);
         Assert.Equal(DesktopHost.Title, game.Title);
         Assert.Equal((DesktopHost.StartWidth, DesktopHost.StartHeight), game.Size);
         using (var shot = game.Capture())
             AssertCornersAtWindowEdges(shot, "at start");
 
-        foreach (var (w, h) in new[] { (960, 540), (1920, 1080), (1000, 1000) })
+        foreach (var (w, h) in new[] { (960, 540), (1920, 1080), (3840, 2160), (1000, 1000) })
         {
             game.Resize(w, h);
             using var shot = game.WaitFor(
