@@ -8,6 +8,17 @@ public static class Program
 {
     public const string AssetsFolder = "assets";
 
+    /// <summary>
+    /// The game on any desktop system takes the Windows desktop's input path: mouse, movement keys, no sticks.
+    /// </summary>
+    internal static EngineOptions Options(string dataFolder) =>
+        new()
+        {
+            PersistentDataPath = dataFolder,
+            ResourcesPath = Path.Combine(AppContext.BaseDirectory, AssetsFolder),
+            Platform = RuntimePlatform.WindowsPlayer,
+        };
+
     public static int Main()
     {
         if (Startup.Problem() is { } problem)
@@ -17,14 +28,7 @@ public static class Program
         }
         var data = Storage.DefaultPersistentPath();
         Directory.CreateDirectory(data);
-        var engine = new Engine(
-            new EngineOptions
-            {
-                PersistentDataPath = data,
-                ResourcesPath = Path.Combine(AppContext.BaseDirectory, AssetsFolder),
-                Platform = RuntimePlatform.WindowsPlayer,
-            }
-        );
+        var engine = new Engine(Options(data));
         Sdl.KeepToDesktopDrivers();
         Action<DrawList>? frames = null;
         try
