@@ -13,6 +13,12 @@ internal sealed class AudioDevice(Log log) : IDisposable
     private readonly Dictionary<int, SoundEffectInstance> playing = new();
     private readonly HashSet<int> live = new();
 
+    /// <summary>
+    /// Sounds heard at once at most; the rest stay silent until their voices end. The sound library takes
+    /// about 255, and once it has run out, sounds started later may stay silent for good.
+    /// </summary>
+    internal const int MaxAtOnce = 128;
+
     public bool Silent { get; private set; }
 
     public void Sync(AudioSystem? audio)
@@ -35,16 +41,19 @@ internal sealed class AudioDevice(Log log) : IDisposable
     {
         live.Clear();
         foreach (var v in voices)
-        {
             live.Add(v.Id);
+        StopEnded();
+        var sounding = playing.Values.Count(i => i.State != SoundState.Stopped);
+        foreach (var v in voices)
+        {
             if (!playing.TryGetValue(v.Id, out var instance))
             {
                 instance = Effect(v.Clip).CreateInstance();
                 instance.IsLooped = v.Loop;
                 playing[v.Id] = instance;
                 Apply(v, instance);
-                if (!v.Paused)
-                    instance.Play();
+                if (!v.Paused && sounding < MaxAtOnce && Start(instance))
+                    sounding++;
                 continue;
             }
             Apply(v, instance);
@@ -53,11 +62,29 @@ internal sealed class AudioDevice(Log log) : IDisposable
             else if (!v.Paused && instance.State == SoundState.Paused)
                 instance.Resume();
         }
+    }
+
+    private void StopEnded()
+    {
         foreach (var id in playing.Keys.Where(id => !live.Contains(id)).ToArray())
         {
             playing[id].Stop();
             playing[id].Dispose();
             playing.Remove(id);
+        }
+    }
+
+    /// <summary>False when the sound library has no room for one more sound.</summary>
+    private static bool Start(SoundEffectInstance instance)
+    {
+        try
+        {
+            instance.Play();
+            return true;
+        }
+        catch (InstancePlayLimitException)
+        {
+            return false;
         }
     }
 
