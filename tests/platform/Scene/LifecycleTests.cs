@@ -224,4 +224,38 @@ public sealed class LifecycleTests : EngineTestBase
         Assert.Equal("beast", Engine.FindOfType<Creature>()!.GameObject.Name);
         Assert.Equal(2, Engine.FindAllOfType<Beast>().Count());
     }
+
+    private sealed class Loader : Component
+    {
+        public int Steps;
+
+        protected internal override void FixedUpdate()
+        {
+            if (Steps++ == 0)
+                Engine.Scenes.Load("next");
+        }
+    }
+
+    [Fact]
+    public void A_load_asked_for_in_a_step_waits_for_the_step_to_end()
+    {
+        Engine.Scenes.Register(new SceneDefinition("next", -1, e => new GameObject(e, "fresh")));
+        LoadScene(
+            "s",
+            e =>
+            {
+                new GameObject(e, "loader").AddComponent<Loader>();
+                new GameObject(e, "later").AddComponent(new Recorder { Label = "later" });
+            }
+        );
+        Engine.RunFrame();
+        Engine.RunFrame(); // the first step: the load is asked for
+
+        Assert.Contains("later.step", Recorder.Calls);
+        Assert.Equal("next", Engine.Scenes.ActiveSceneName);
+        Assert.Null(Engine.Find("later"));
+        Assert.NotNull(Engine.Find("fresh"));
+        // Its one frame came before the step; the frame after the step belongs to the new scene.
+        Assert.Single(Recorder.Calls, c => c == "later.frame");
+    }
 }
