@@ -258,4 +258,21 @@ public sealed class LifecycleTests : EngineTestBase
         // Its one frame came before the step; the frame after the step belongs to the new scene.
         Assert.Single(Recorder.Calls, c => c == "later.frame");
     }
+
+    [Fact]
+    public void A_delayed_destroy_waits_for_game_time_and_a_pause_holds_it()
+    {
+        GameObject? arrow = null;
+        LoadScene("s", e => arrow = new GameObject(e, "arrow"));
+        Engine.Destroy(arrow, 0.5f);
+
+        Engine.RunSeconds(0.45f);
+        Assert.True(arrow!.Alive());
+        Engine.Time.TimeScale = 0;
+        Engine.RunSeconds(1);
+        Assert.True(arrow.Alive());
+        Engine.Time.TimeScale = 1;
+        Engine.RunSeconds(0.1f);
+        Assert.False(arrow.Alive());
+    }
 }
