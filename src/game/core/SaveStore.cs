@@ -156,10 +156,12 @@ public sealed class SaveStore : EngineSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Warning($"save file {file} could not be written: {e.Message}", this);
-            // One notice per run of failures of a file, not one per frame that retries it.
+            // One notice and one log line per run of failures of a file, not one per frame that retries it.
             if (failingWrites.Add(path))
+            {
+                Engine.Log.Warning($"save file {file} could not be written: {e.Message}", this);
                 notices.Enqueue(WriteFailedNotice);
+            }
             return false;
         }
         failingWrites.Remove(path);

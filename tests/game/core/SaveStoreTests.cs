@@ -155,6 +155,7 @@ public sealed class SaveStoreTests : SaveTestBase
         }
 
         Assert.Equal([SaveStore.WriteFailedNotice], TakeNotices());
+        Assert.Single(Store.Engine.Log.Tail, e => e.Type == Stringless.Platform.LogType.Warning);
     }
 
     /// <summary>
