@@ -275,4 +275,29 @@ public sealed class LifecycleTests : EngineTestBase
         Engine.RunSeconds(0.1f);
         Assert.False(arrow.Alive());
     }
+
+    [Fact]
+    public void A_child_of_a_lasting_object_moved_into_the_scene_goes_with_the_scene()
+    {
+        GameObject? player = null;
+        GameObject? enemy = null;
+        LoadScene(
+            "room",
+            e =>
+            {
+                player = new GameObject(e, "player");
+                enemy = new GameObject(e, "enemy");
+            }
+        );
+        Engine.DontDestroyOnLoad(player!);
+        var arrow = new GameObject(Engine, "arrow");
+        arrow.Transform.SetParent(player!.Transform);
+        arrow.Transform.SetParent(enemy!.Transform); // it sticks in the enemy
+        arrow.Transform.SetParent(null); // and falls out of it
+
+        LoadScene("next room", _ => { });
+
+        Assert.True(player.Alive());
+        Assert.False(arrow.Alive());
+    }
 }
