@@ -29,7 +29,7 @@ public static class Program
                 LogFile = Path.Combine(data, LogFileName),
             }
         );
-        Sdl.KeepToDesktopDrivers();
+        Sdl.Prepare();
         Action<DrawList>? frames = null;
         try
         {

@@ -38,8 +38,6 @@ internal sealed class Sdl
             stop = Marshal.GetDelegateForFunctionPointer<Switch>(t);
     }
 
-    public bool Available => start != null && stop != null;
-
     /// <summary>The video driver SDL runs on ("x11", "wayland", "windows", "cocoa"), or null before it starts.</summary>
     public static string? VideoDriver()
     {
@@ -52,18 +50,25 @@ internal sealed class Sdl
     public static bool OnARealDisplay() => VideoDriver() is { } d && !Invisible.Contains(d);
 
     /// <summary>
-    /// On Linux, SDL would fall back to drawing off screen when it cannot reach the display; this keeps it
-    /// to the desktop's own drivers (unless the player chose one), so the game can say there is no display.
+    /// Before the window opens. On Windows, the window counts real pixels, so a scaled desktop does not
+    /// blur the picture. On Linux, SDL would fall back to drawing off screen when it cannot reach the
+    /// display; this keeps it to the desktop's own drivers (unless the player chose one), so the game can
+    /// say there is no display.
     /// </summary>
-    public static void KeepToDesktopDrivers()
+    public static void Prepare()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") != null)
+        if (!TryLoad(out var lib) || !NativeLibrary.TryGetExport(lib, "SDL_SetHint", out var f))
             return;
-        var drivers = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-            ? "x11"
-            : "wayland,x11";
-        if (TryLoad(out var lib) && NativeLibrary.TryGetExport(lib, "SDL_SetHint", out var f))
-            Marshal.GetDelegateForFunctionPointer<SetHint>(f)("SDL_VIDEODRIVER", drivers);
+        var setHint = Marshal.GetDelegateForFunctionPointer<SetHint>(f);
+        if (OperatingSystem.IsWindows())
+            setHint("SDL_WINDOWS_DPI_AWARENESS", "permonitorv2");
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") == null)
+            setHint(
+                "SDL_VIDEODRIVER",
+                string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+                    ? "x11"
+                    : "wayland,x11"
+            );
     }
 
     /// <summary>Switches only on a change; the first call always switches, since SDL starts with it on.</summary>

@@ -50,6 +50,7 @@ public static class FloorPainter
         p.Grass();
         p.Patches();
         p.Path();
+        p.Hazards();
         p.Specks();
         p.WallShadows();
         p.Gullies();
@@ -120,21 +121,9 @@ public static class FloorPainter
             room[col, row].Kind is TileKind.Floor or TileKind.Enemy or TileKind.Entry
             && !room.IsPathGround(col, row);
 
-        /// <summary>Path ground, and the door cells a path runs into.</summary>
-        private bool IsPath(int col, int row)
-        {
-            if (room.IsPathGround(col, row))
-                return true;
-            if (room[col, row].Kind != TileKind.Door)
-                return false;
-            foreach (var (dx, dy) in RoomFile.Neighbours4)
-            {
-                var c = new Cell(col + dx, row + dy);
-                if (room.InBounds(c) && room[c].Kind != TileKind.Door && room.IsPathGround(c.Col, c.Row))
-                    return true;
-            }
-            return false;
-        }
+        /// <summary>Path ground stops short of the doors, which may yet be walled off.</summary>
+        private bool IsPath(int col, int row) =>
+            room[col, row].Kind != TileKind.Door && room.IsPathGround(col, row);
 
         // ---- Steps ----
 
@@ -183,21 +172,36 @@ public static class FloorPainter
             }
         }
 
-        /// <summary>Edge then fill: each path cell is a dot joined to its path neighbours right and below.</summary>
+        /// <summary>
+        /// Edge then fill: each path cell is a dot joined to its path neighbours right and below, through
+        /// points nudged off the cell middles so that long runs wander a little as trodden paths do.
+        /// </summary>
         public void Path()
         {
             var d = new System.Text.StringBuilder();
+            Vector2 Point(int col, int row)
+            {
+                var h = RoomSeed.Of($"{col},{row}");
+                var wobble = new Vector2((h % 17 - 8) * 1.2f, (h / 17 % 17 - 8) * 1.2f);
+                return Middle(col, row) + wobble;
+            }
             for (var row = 0; row < room.Height; row++)
             for (var col = 0; col < room.Width; col++)
             {
                 if (!IsPath(col, row))
                     continue;
-                var m = Middle(col, row);
+                var m = Point(col, row);
                 d.Append(F($"M{m.X} {m.Y}h0.1"));
                 if (col + 1 < room.Width && IsPath(col + 1, row))
-                    d.Append(F($"M{m.X} {m.Y}H{m.X + Cell}"));
+                {
+                    var n = Point(col + 1, row);
+                    d.Append(F($"M{m.X} {m.Y}L{n.X} {n.Y}"));
+                }
                 if (row + 1 < room.Height && IsPath(col, row + 1))
-                    d.Append(F($"M{m.X} {m.Y}V{m.Y + Cell}"));
+                {
+                    var n = Point(col, row + 1);
+                    d.Append(F($"M{m.X} {m.Y}L{n.X} {n.Y}"));
+                }
             }
             if (d.Length == 0)
                 return;
@@ -211,6 +215,38 @@ public static class FloorPainter
                         0.9f + random.NextSingle() * 0.5f
                     );
         }
+
+        /// <summary>
+        /// Thorns and bramble as one bed over all their cells, dark and edged so they show before they
+        /// hurt, with spikes or vines scattered across it off the cell grid.
+        /// </summary>
+        public void Hazards()
+        {
+            foreach (var (piece, bed, marks, perCell) in HazardLooks)
+            {
+                bool Here(TileType t) => t.Kind == TileKind.Hazard && t.Piece == piece;
+                var runs = WallRuns.Merge(room, Here);
+                foreach (var r in runs)
+                    Rounded(bed + "_edge", r, 6, Cell * 0.45f);
+                foreach (var r in runs)
+                    Rounded(bed + "_bed", r, 1, Cell * 0.4f);
+                foreach (var c in GroundCells((col, row) => Here(room[col, row])))
+                    for (var i = 0; i < perCell; i++)
+                        Placed(
+                            marks,
+                            Middle(c.Col, c.Row) + Jitter(Cell * 0.75f),
+                            0.9f + random.NextSingle() * 0.3f,
+                            piece == RoomPieces.Bramble ? random.NextSingle() * 360 : 0,
+                            random.Next(2) == 0
+                        );
+            }
+        }
+
+        private static readonly (string Piece, string Bed, string Marks, int PerCell)[] HazardLooks =
+        [
+            (RoomPieces.Thorns, "thorn", "thorn_spikes", 2),
+            (RoomPieces.Bramble, "bramble", "bramble_vines", 2),
+        ];
 
         public void Specks()
         {
@@ -260,49 +296,56 @@ public static class FloorPainter
             var cells = GroundCells((c, r) => room[c, r].Kind == TileKind.Gully);
             if (cells.Count == 0)
                 return;
-            const float Grow = 5;
             const float Ink = 2.6f;
-            foreach (var c in cells)
+            const float Grow = 5;
+            // The rim goes round whole runs of gully, so its long edges stay smooth.
+            var runs = WallRuns.Merge(room, t => t.Kind == TileKind.Gully);
+            foreach (var r in runs)
             {
-                var at = Corner(c.Col, c.Row);
-                var ink = Box(
-                    "gully_rim",
-                    at.X - Grow - Ink,
-                    at.Y - Grow - Ink,
-                    Cell + 2 * (Grow + Ink),
-                    Cell + 2 * (Grow + Ink),
-                    14
-                );
+                var ink = Rounded("gully_rim", r, Grow + Ink, Cell * 0.47f);
                 ink.SetAttributeValue("fill", (string?)ink.Attribute("stroke"));
                 ink.SetAttributeValue("stroke", null);
             }
+            foreach (var r in runs)
+                Rounded("gully_rim", r, Grow, Cell * 0.45f).SetAttributeValue("stroke", null);
             foreach (var c in cells)
-            {
-                var at = Corner(c.Col, c.Row);
-                Box("gully_rim", at.X - Grow, at.Y - Grow, Cell + 2 * Grow, Cell + 2 * Grow, 12)
-                    .SetAttributeValue("stroke", null);
-            }
+                Hollow(c, "gully_face", 5);
             foreach (var c in cells)
-                Hollow(c, "gully_face", 6);
-            foreach (var c in cells)
-                Hollow(c, "gully_deep", Cell * 0.3f);
+                Hollow(c, "gully_deep", Cell * 0.32f);
         }
 
-        /// <summary>The inside of a gully cell: inset where it meets the rim, flush where it meets more gully.</summary>
+        private XElement Rounded(string id, RectInt r, float grow, float radius)
+        {
+            var at = Corner(r.Col, r.Row);
+            return Box(
+                id,
+                at.X - grow,
+                at.Y - grow,
+                r.Width * Cell + 2 * grow,
+                r.Height * Cell + 2 * grow,
+                radius
+            );
+        }
+
+        /// <summary>
+        /// The inside of a gully cell: inset where it meets the rim, reaching well into the next cell where the
+        /// gully goes on, so neighbouring cells join without a seam and its rounded corners stay hidden.
+        /// </summary>
         private void Hollow(Cell c, string id, float topInset)
         {
-            const float Side = 6;
+            const float Side = 7;
+            const float Reach = 14;
             bool Open(int dc, int dr)
             {
                 var n = new Cell(c.Col + dc, c.Row + dr);
                 return room.InBounds(n) && room[n].Kind == TileKind.Gully;
             }
             var at = Corner(c.Col, c.Row);
-            var left = Open(-1, 0) ? 0 : Side;
-            var right = Open(1, 0) ? 0 : Side;
-            var top = Open(0, -1) ? 0 : topInset;
-            var bottom = Open(0, 1) ? 0 : Side;
-            Box(id, at.X + left, at.Y + top, Cell - left - right, Cell - top - bottom);
+            var left = Open(-1, 0) ? -Reach : Side;
+            var right = Open(1, 0) ? -Reach : Side;
+            var top = Open(0, -1) ? -Reach : topInset;
+            var bottom = Open(0, 1) ? -Reach : Side;
+            Box(id, at.X + left, at.Y + top, Cell - left - right, Cell - top - bottom, 9);
         }
 
         private List<Cell> GroundCells(Func<int, int, bool> test)

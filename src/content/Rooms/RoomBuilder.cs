@@ -224,38 +224,36 @@ public static class RoomBuilder
         private void Door(DoorSlot slot)
         {
             var rect = room.CellsRect(slot.Cells);
-            var up = slot.Side == Side.Up;
             var door = Make(RoomNames.Door(slot.Side), rect.Center, null, Layers.Sensor);
             door.Tag = RoomNames.DoorTag;
-            door.Transform.Rotation = slot.Side switch
-            {
-                Side.Left => -90,
-                Side.Right => 90,
-                _ => 0,
-            };
-            var along = up || slot.Side == Side.Down ? rect.Width : rect.Height;
-            var across = up || slot.Side == Side.Down ? rect.Height : rect.Width;
-            Solid(door, new Vector2(along, across), trigger: true);
+            Solid(door, new Vector2(rect.Width, rect.Height), trigger: true);
             var look = door.AddComponent<DoorLook>();
             look.Side = slot.Side;
-            var foot = new Vector2(0, -across / 2);
-            if (up)
+            if (slot.Side == Side.Up)
             {
+                var foot = new Vector2(0, -rect.Height / 2);
                 var frame = Make("门楼", rect.Center + foot, door.Transform);
                 Draw(frame, kit["gate_up_frame"]);
-                Leaves(look, door, "gate_up", foot, (_, r) => r);
+                Leaves(look, door.Transform, "gate_up", foot, r => r);
                 look.Seal = Draw(door, kit["gate_seal"], feet: foot.Y - 0.05f);
             }
             else
             {
-                var frame = Make("门框", rect.Center, door.Transform);
-                Draw(frame, kit["gate_low_frame"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
+                // The low gate is drawn for the lower wall and turned for the sides; the seal stays upright.
+                var turn = Make("门框", rect.Center, door.Transform);
+                turn.Transform.LocalRotation = slot.Side switch
+                {
+                    Side.Left => -90,
+                    Side.Right => 90,
+                    _ => 0,
+                };
+                Draw(turn, kit["gate_low_frame"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
                 Leaves(
                     look,
-                    door,
+                    turn.Transform,
                     "gate_low",
                     Vector2.Zero,
-                    (_, r) =>
+                    r =>
                     {
                         r.SortingLayer = RoomLayers.Ground;
                         r.SortingOrder = RoomLayers.LowGateOrder;
@@ -270,7 +268,6 @@ public static class RoomBuilder
                     RoomLayers.LowGateOrder + 1,
                     byFeet: false
                 );
-                door.Transform.LocalScale = Vector2.One;
             }
             look.Wall = WallTemplate(slot, rect);
             look.Show(DoorState.Shut);
@@ -279,19 +276,19 @@ public static class RoomBuilder
 
         private void Leaves(
             DoorLook look,
-            GameObject door,
+            Transform parent,
             string prefix,
             Vector2 at,
-            Func<GameObject, SpriteRenderer, SpriteRenderer> setUp
+            Func<SpriteRenderer, SpriteRenderer> setUp
         )
         {
             var shut = kit[prefix + "_leaf_shut"];
             var open = kit[prefix + "_leaf_open"];
             foreach (var flip in new[] { false, true })
             {
-                var leaf = Make(flip ? "门扇_右" : "门扇_左", Vector2.Zero, door.Transform);
+                var leaf = Make(flip ? "门扇_右" : "门扇_左", Vector2.Zero, parent);
                 leaf.Transform.LocalPosition = at;
-                var r = setUp(leaf, Draw(leaf, shut, feet: -0.02f));
+                var r = setUp(Draw(leaf, shut, feet: -0.02f));
                 r.FlipX = flip;
                 look.Leaves.Add((r, shut, open));
             }
@@ -372,10 +369,8 @@ public static class RoomBuilder
             foreach (var c in room.CellsOf(TileKind.Hazard))
             {
                 var piece = room[c].Piece;
+                // The bed and its thorns are painted into the floor; the cell keeps the trigger.
                 var o = Make(piece, room.CellCenter(c), grid.Transform, Layers.Hazard);
-                var r = Draw(o, kit[piece], RoomLayers.Ground, RoomLayers.HazardOrder, byFeet: false);
-                r.FlipX = random.Next(2) == 0;
-                o.Transform.LocalRotation = random.Next(4) * 90;
                 Solid(o, new Vector2(Tile, Tile), trigger: true);
                 o.AddComponent<RoomHazard>().Piece = piece;
             }

@@ -65,6 +65,10 @@ public sealed class AudioDeviceTests : IDisposable
         var full = PeakWhilePlaying(0.6f);
         Assert.True(full > 0.1f, $"audible at 0 dB: {full}");
 
+        // A stall of the game loop drains the device's buffers; the sound comes back with the frames.
+        Thread.Sleep(500);
+        Assert.InRange(PeakWhilePlaying(0.6f) / full, 0.9f, 1.1f);
+
         mixer.SetFloat(AudioMixer.MainVolume, -6.0206f);
         Assert.InRange(PeakWhilePlaying(0.6f) / full, 0.45f, 0.55f);
 

@@ -76,7 +76,6 @@ public sealed class GameWindow : XWindow, IDisposable
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        start.Environment["LANG"] = "C.UTF-8";
         TestSpeaker.Route(start.Environment, home);
         var output = new StringBuilder();
         var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");

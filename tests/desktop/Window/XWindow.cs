@@ -146,6 +146,8 @@ public class XWindow
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = screen.Display;
+        // xdotool reads its text in the locale's encoding.
+        start.Environment["LC_ALL"] = "C.UTF-8";
         using var p = Process.Start(start) ?? throw new InvalidOperationException($"{tool} did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEnd();

@@ -186,8 +186,8 @@ public abstract class WeaponTestBase : IDisposable
 
     protected static void AssertDirection(Vector2 expected, Vector2 actual)
     {
-        Assert.Equal(expected.X, actual.X, 4);
-        Assert.Equal(expected.Y, actual.Y, 4);
+        Assert.Equal(expected.X, actual.X, 1e-4);
+        Assert.Equal(expected.Y, actual.Y, 1e-4);
     }
 
     public virtual void Dispose()
