@@ -17,7 +17,7 @@ public static class RoomShot
     private const int Width = 1280;
     private const int Height = 720;
     private const string Usage =
-        "usage: ./dev room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled]";
+        "usage: ./dev room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]";
 
     public static int Run(string[] args)
     {
@@ -64,6 +64,11 @@ public static class RoomShot
             if (whole)
                 camera.OrthographicSize = room.WorldSize.Y / 2 + 1;
             camera.Transform.Position = at;
+            if (args.Contains("--rain"))
+            {
+                camera.Transform.Find(RoomNames.Rain)!.GameObject.GetComponent<ParticleSystem>()!.Play();
+                engine.RunSeconds(1);
+            }
             engine.RunFrame();
             var list = new DrawList();
             engine.System<GraphicsSystem>().BuildDrawList(list);

@@ -15,8 +15,11 @@ public static class FloorPainter
     /// <summary>SVG pixels of one cell (1.6 units at 40 pixels a unit).</summary>
     private const float Cell = RoomFile.TileSize * RoomKit.SvgPixelsPerUnit;
 
-    /// <summary>Cells of backdrop drawn around the map.</summary>
-    public const int Margin = 5;
+    /// <summary>Cells of backdrop drawn left and right of the map: the view is wider than it is tall.</summary>
+    public const int MarginX = 10;
+
+    /// <summary>Cells of backdrop drawn above and below the map.</summary>
+    public const int MarginY = 6;
 
     /// <summary>The floor is soft and low in detail, so half the world scale is enough.</summary>
     public const float PixelsPerUnit = 20;
@@ -28,8 +31,8 @@ public static class FloorPainter
     public static Sprite Paint(RoomFile room, RoomKit kit)
     {
         var doc = Compose(room, kit, new Random(RoomSeed.Of(room.SceneName)));
-        var w = (int)MathF.Ceiling((room.Width + 2 * Margin) * RoomFile.TileSize * PixelsPerUnit);
-        var h = (int)MathF.Ceiling((room.Height + 2 * Margin) * RoomFile.TileSize * PixelsPerUnit);
+        var w = (int)MathF.Ceiling((room.Width + 2 * MarginX) * RoomFile.TileSize * PixelsPerUnit);
+        var h = (int)MathF.Ceiling((room.Height + 2 * MarginY) * RoomFile.TileSize * PixelsPerUnit);
         var pixels = SvgRaster.Draw(room.Path, doc, w, h);
         var texture = new Texture("floor/" + room.SceneName, w, h, pixels);
         return new Sprite("floor", texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), PixelsPerUnit);
@@ -40,10 +43,10 @@ public static class FloorPainter
     {
         var t = new Templates(kit);
         var svgNs = kit.Ground.Root!.Name.Namespace;
-        var full = new Vector2((room.Width + 2 * Margin) * Cell, (room.Height + 2 * Margin) * Cell);
+        var full = new Vector2((room.Width + 2 * MarginX) * Cell, (room.Height + 2 * MarginY) * Cell);
         var root = new XElement(
             svgNs + "svg",
-            new XAttribute("viewBox", F($"{-Margin * Cell} {-Margin * Cell} {full.X} {full.Y}"))
+            new XAttribute("viewBox", F($"{-MarginX * Cell} {-MarginY * Cell} {full.X} {full.Y}"))
         );
         var p = new Painter(room, t, root, random);
         p.Backdrop(full);
@@ -127,29 +130,23 @@ public static class FloorPainter
 
         // ---- Steps ----
 
+        /// <summary>Dark foliage all round beyond the walls, thickest against them.</summary>
         public void Backdrop(Vector2 full)
         {
-            Box("backdrop", -Margin * Cell, -Margin * Cell, full.X, full.Y);
-            // A hedge all round, just beyond the walls.
+            var x0 = -MarginX * Cell;
+            var y0 = -MarginY * Cell;
+            Box("backdrop", x0, y0, full.X, full.Y);
             var w = room.Width * Cell;
             var h = room.Height * Cell;
-            for (var x = -Margin * Cell; x < w + Margin * Cell; x += Cell * 1.3f)
+            var step = Cell * 1.25f;
+            for (var y = y0; y < y0 + full.Y + step; y += step)
+            for (var x = x0; x < x0 + full.X + step; x += step)
             {
-                Placed("hedge", new Vector2(x, -Cell * 0.9f) + Jitter(30), 1.1f + random.NextSingle() * 0.4f);
-                Placed(
-                    "hedge",
-                    new Vector2(x, h + Cell * 0.9f) + Jitter(30),
-                    1.1f + random.NextSingle() * 0.4f
-                );
-            }
-            for (var y = 0f; y < h; y += Cell * 1.3f)
-            {
-                Placed("hedge", new Vector2(-Cell * 0.9f, y) + Jitter(30), 1.1f + random.NextSingle() * 0.4f);
-                Placed(
-                    "hedge",
-                    new Vector2(w + Cell * 0.9f, y) + Jitter(30),
-                    1.1f + random.NextSingle() * 0.4f
-                );
+                var inside = x > -step && x < w + step && y > -step && y < h + step;
+                var near = x > -2 * step && x < w + 2 * step && y > -2 * step && y < h + 2 * step;
+                if (inside || (!near && random.NextSingle() < 0.35f))
+                    continue;
+                Placed("hedge", new Vector2(x, y) + Jitter(Cell * 0.6f), 1.1f + random.NextSingle() * 0.5f);
             }
         }
 
@@ -225,7 +222,24 @@ public static class FloorPainter
             foreach (var (piece, bed, marks, perCell) in HazardLooks)
             {
                 bool Here(TileType t) => t.Kind == TileKind.Hazard && t.Piece == piece;
-                var runs = WallRuns.Merge(room, Here);
+                // The bed goes on under a marker or a tuft standing in it.
+                bool Bed(int col, int row)
+                {
+                    var t = room[col, row];
+                    if (Here(t))
+                        return true;
+                    if (t.Kind is not (TileKind.Enemy or TileKind.Scenery or TileKind.Chest))
+                        return false;
+                    var n = 0;
+                    foreach (var (dx, dy) in RoomFile.Neighbours4)
+                    {
+                        var c = new Cell(col + dx, row + dy);
+                        if (room.InBounds(c) && Here(room[c]))
+                            n++;
+                    }
+                    return n >= 2;
+                }
+                var runs = WallRuns.Merge(room, Bed);
                 foreach (var r in runs)
                     Rounded(bed + "_edge", r, 6, Cell * 0.45f);
                 foreach (var r in runs)

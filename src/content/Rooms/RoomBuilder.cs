@@ -66,9 +66,64 @@ public static class RoomBuilder
         [RoomPieces.Lantern] = (0.7f, 0.45f),
     };
 
+    /// <summary>How one weather falls: rain in streaks, snow drifting, dust blown sideways.</summary>
+    private sealed record WeatherLook(
+        string Name,
+        float Rate,
+        FloatRange Lifetime,
+        FloatRange Speed,
+        float Direction,
+        float Spread,
+        FloatRange Size,
+        float Stretch,
+        Color Start,
+        Color End
+    );
+
+    private static readonly WeatherLook[] Weathers =
+    [
+        new(
+            RoomNames.Rain,
+            160,
+            new(0.5f, 0.8f),
+            new(20, 26),
+            -100,
+            0,
+            0.07f,
+            0.05f,
+            new(0.78f, 0.88f, 1, 0.55f),
+            new(0.78f, 0.88f, 1, 0.2f)
+        ),
+        new(
+            RoomNames.Snow,
+            50,
+            new(3, 5),
+            new(1.2f, 2.5f),
+            -95,
+            40,
+            new(0.12f, 0.22f),
+            0,
+            new(1, 1, 1, 0.9f),
+            new(1, 1, 1, 0)
+        ),
+        new(
+            RoomNames.DustStorm,
+            60,
+            new(1.5f, 2.5f),
+            new(7, 11),
+            190,
+            15,
+            new(0.3f, 0.7f),
+            0,
+            new(0.85f, 0.78f, 0.6f, 0.35f),
+            new(0.85f, 0.78f, 0.6f, 0)
+        ),
+    ];
+
     private sealed class Steps(Engine engine, RoomFile room, RoomKit kit, Random random)
     {
         private GameObject grid = null!;
+        private RoomInfo info = null!;
 
         private GameObject Make(
             string name,
@@ -126,7 +181,7 @@ public static class RoomBuilder
         public GameObject Root()
         {
             var root = Make(RoomNames.Root, Vector2.Zero);
-            var info = root.AddComponent<RoomInfo>();
+            info = root.AddComponent<RoomInfo>();
             info.File = room;
             info.PlayArea = PlayArea();
             grid = Make(RoomNames.Grid, Vector2.Zero);
@@ -161,6 +216,28 @@ public static class RoomBuilder
             c.BackgroundColor = style.Background;
             var light = Make(RoomNames.GlobalLight, Vector2.Zero);
             light.AddComponent<Light2D>().Kind = LightKind.Global;
+            Weather(cam);
+        }
+
+        /// <summary>The three weathers, still, under the camera: the room's weather starts one of them.</summary>
+        private void Weather(GameObject cam)
+        {
+            foreach (var w in Weathers)
+            {
+                var p = Make(w.Name, Vector2.Zero, cam.Transform).AddComponent<ParticleSystem>();
+                p.PlayOnAwake = false;
+                p.EmitOverView = true;
+                p.SortingLayer = RoomLayers.Effects;
+                p.EmissionRate = w.Rate;
+                p.StartLifetime = w.Lifetime;
+                p.StartSpeed = w.Speed;
+                p.Direction = w.Direction;
+                p.Spread = w.Spread;
+                p.StartSize = w.Size;
+                p.StretchBySpeed = w.Stretch;
+                p.StartColor = w.Start;
+                p.EndColor = w.End;
+            }
         }
 
         public void Floor()
@@ -337,8 +414,13 @@ public static class RoomBuilder
                 var (shadow, radius) = Footing[piece];
                 var at = room.CellCenter(c) + Jitter(0.3f) - new Vector2(0, 0.2f);
                 var o = Make(piece, at, grid.Transform, Layers.Wall);
-                var r = Draw(o, kit[piece]);
-                r.FlipX = piece != RoomPieces.Lantern && random.Next(2) == 0;
+                var r = Draw(o, Variant(piece));
+                if (piece != RoomPieces.Lantern)
+                {
+                    r.FlipX = random.Next(2) == 0;
+                    var scale = 0.9f + random.NextSingle() * 0.2f;
+                    o.Transform.LocalScale = new Vector2(scale, scale);
+                }
                 Shadow(o, shadow);
                 var collider = o.AddComponent<CircleCollider2D>();
                 collider.Radius = radius;
@@ -352,6 +434,15 @@ public static class RoomBuilder
                     light.Radius = 2.2f;
                 }
             }
+        }
+
+        /// <summary>The piece or one of its variants (rock, rock_b...), so that neighbours differ.</summary>
+        private Sprite Variant(string piece)
+        {
+            var variants = new List<Sprite> { kit[piece] };
+            for (var c = 'b'; kit.Has($"{piece}_{c}"); c++)
+                variants.Add(kit[$"{piece}_{c}"]);
+            return variants[random.Next(variants.Count)];
         }
 
         public void Gullies()
@@ -412,6 +503,16 @@ public static class RoomBuilder
                 spawn.KindId = enemy.KindId;
                 spawn.Index = index;
             }
+            foreach (var c in room.CellsOf(TileKind.Portal))
+            {
+                // Hidden until the room manager shows it in a cleared boss room.
+                var o = Make(RoomNames.Portal, room.CellCenter(c), null, Layers.Sensor);
+                o.Tag = RoomNames.Portal;
+                Draw(o, kit["portal"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
+                Solid(o, new Vector2(2.4f, 1.4f), trigger: true);
+                o.SetActive(false);
+                info.Portal = o;
+            }
             foreach (var c in room.CellsOf(TileKind.Chest))
             {
                 var o = Make(
@@ -434,20 +535,23 @@ public static class RoomBuilder
 /// <summary>Merges cells into few rectangles: runs along each row, grown downwards while the run repeats.</summary>
 public static class WallRuns
 {
-    public static List<RectInt> Merge(RoomFile room, Func<TileType, bool> solid)
+    public static List<RectInt> Merge(RoomFile room, Func<TileType, bool> solid) =>
+        Merge(room, (col, row) => solid(room[col, row]));
+
+    public static List<RectInt> Merge(RoomFile room, Func<int, int, bool> solid)
     {
         var used = new bool[room.Width, room.Height];
         var rects = new List<RectInt>();
         for (var row = 0; row < room.Height; row++)
         for (var col = 0; col < room.Width; col++)
         {
-            if (used[col, row] || !solid(room[col, row]))
+            if (used[col, row] || !solid(col, row))
                 continue;
             var end = col;
-            while (end + 1 < room.Width && !used[end + 1, row] && solid(room[end + 1, row]))
+            while (end + 1 < room.Width && !used[end + 1, row] && solid(end + 1, row))
                 end++;
             var bottom = row;
-            while (bottom + 1 < room.Height && RunFree(room, used, solid, col, end, bottom + 1))
+            while (bottom + 1 < room.Height && RunFree(used, solid, col, end, bottom + 1))
                 bottom++;
             for (var r = row; r <= bottom; r++)
             for (var c = col; c <= end; c++)
@@ -457,17 +561,10 @@ public static class WallRuns
         return rects;
     }
 
-    private static bool RunFree(
-        RoomFile room,
-        bool[,] used,
-        Func<TileType, bool> solid,
-        int c0,
-        int c1,
-        int row
-    )
+    private static bool RunFree(bool[,] used, Func<int, int, bool> solid, int c0, int c1, int row)
     {
         for (var c = c0; c <= c1; c++)
-            if (used[c, row] || !solid(room[c, row]))
+            if (used[c, row] || !solid(c, row))
                 return false;
         return true;
     }

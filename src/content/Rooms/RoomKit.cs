@@ -38,6 +38,8 @@ public sealed class RoomKit
 
     public IEnumerable<string> PieceNames => sprites.Keys;
 
+    public bool Has(string piece) => sprites.ContainsKey(piece);
+
     public Sprite this[string piece] =>
         sprites.TryGetValue(piece, out var s)
             ? s

@@ -143,6 +143,7 @@ public static class RoomParser
                 "path" => NoArgs(new TileType(TileKind.Path)),
                 "gully" => NoArgs(new TileType(TileKind.Gully)),
                 "chest" => NoArgs(new TileType(TileKind.Chest)),
+                "portal" => NoArgs(new TileType(TileKind.Portal)),
                 "obstacle" => new TileType(TileKind.Obstacle, Piece(RoomPieces.Obstacles)),
                 "hazard" => new TileType(TileKind.Hazard, Piece(RoomPieces.Hazards)),
                 "scenery" => new TileType(TileKind.Scenery, Piece(RoomPieces.Scenery)),
@@ -151,7 +152,7 @@ public static class RoomParser
                 "enemy" => new TileType(TileKind.Enemy, KindId: KindIdArg()),
                 _ => throw Fault(
                     number,
-                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest)"
+                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal)"
                 ),
             };
 

@@ -42,5 +42,10 @@ public partial class player
     public void reset_combo_fast_sword()
     {
         Engine.Find(gameobjects.world_names.arm)?.GetComponent<arm>()?.strike_ended();
+        foreach (var foe in Engine.FindAllOfType<enemy>())
+        {
+            foe.denear_attack = false;
+            foe.denear_attack_time = 0;
+        }
     }
 }

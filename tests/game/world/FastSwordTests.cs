@@ -29,4 +29,25 @@ public sealed class FastSwordTests : WorldTestBase
         Engine.RunFrame();
         Assert.Equal(variant == 7 ? alpha : 0.5f, sword.Color.A);
     }
+
+    [Fact]
+    public void A_strikes_end_frees_the_combo_and_lets_it_hit_every_enemy_again()
+    {
+        var weapon = new GameObject(Engine, world_names.arm).AddComponent<arm>();
+        weapon.Enabled = false;
+        weapon.can_add_combo = false;
+        var foes = Enumerable
+            .Range(0, 2)
+            .Select(i => new GameObject(Engine, "foe" + i).AddComponent<enemy>())
+            .ToList();
+        foreach (var foe in foes)
+        {
+            foe.Enabled = false;
+            foe.denear_attack = true;
+            foe.denear_attack_time = 20;
+        }
+        Body.GetComponent<player>()!.reset_combo_fast_sword();
+        Assert.True(weapon.can_add_combo);
+        Assert.All(foes, f => Assert.Equal((false, 0), (f.denear_attack, f.denear_attack_time)));
+    }
 }

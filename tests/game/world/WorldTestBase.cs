@@ -42,8 +42,10 @@ public abstract class WorldTestBase : IDisposable
             }
         );
         Engine.System<PhysicsSystem>().Gravity = Vector2.Zero;
-        var holder = new GameObject(Engine, world_names.data_transf);
+        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
         Holder = holder.AddComponent<datatransf_script>();
+        Holder.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
+        Holder.tips_ui.Transform.SetParent(holder.Transform);
         // As in a continued run, the body starts no level of its own; tests start what they need.
         Holder.is_load_game = true;
         Engine.DontDestroyOnLoad(holder);

@@ -18,6 +18,7 @@ public sealed class EquipTests : WeaponTestBase
         var bar = new GameObject(Engine, "bow_bar");
         bar.Transform.SetParent(holder.Transform);
         var slider = bar.AddComponent<Slider>();
+        var figure = Body.AddComponent<player>();
         Body.Transform.SetAsFirstSibling();
         holder.Transform.SetAsFirstSibling();
         Steps();
@@ -27,6 +28,7 @@ public sealed class EquipTests : WeaponTestBase
         var model = Weapon.this_arm_create_object!;
         Assert.Same(Weapon.Transform, model.Transform.Parent);
         Assert.Equal("muzzle", Weapon.launcher_create_point!.Name);
+        Assert.Same(model.GetComponent<SpriteRenderer>(), figure.fast_sword_sprite_re);
         Assert.Same(slider, Player.bow_slider);
         Assert.False(bar.ActiveSelf);
     }
@@ -39,12 +41,60 @@ public sealed class EquipTests : WeaponTestBase
         Assert.Equal((1, arm_types.bow, "竹弓"), (bow.id, bow.arm_type, bow.arm_name));
     }
 
-    [Fact]
-    public void The_stones_hint_shows_once_and_is_remembered_between_runs()
+    /// <summary>The holder of the menus' choices, with its closable dialog.</summary>
+    private datatransf_script Holder(arm_types kind)
     {
-        Equip(arm_types.magic_stone);
-        Assert.False(player_data.load_player_data().is_new_player_magic_stone);
-        Assert.True(player_data.load_player_data().is_new_player_boomerang_blade);
+        var holder = new GameObject(Engine, datatransf_script.object_name)
+        {
+            Tag = datatransf_script.tag_name,
+        }.AddComponent<datatransf_script>();
+        holder.first_arm = kind;
+        holder.can_close_tips_plan = new GameObject(Engine, "dialog");
+        holder.can_close_tips_plan.SetActive(false);
+        holder.can_close_tips_plan_text = new GameObject(Engine, "dialog_text").AddComponent<Text>();
+        holder.can_close_tips_plan_title_text = new GameObject(Engine, "dialog_title").AddComponent<Text>();
+        return holder;
+    }
+
+    [Theory]
+    [InlineData(arm_types.fast_sword, 0)]
+    [InlineData(arm_types.bow, 1)]
+    [InlineData(arm_types.magic_plant, 12)]
+    [InlineData(arm_types.shenji_crossbow, 29)]
+    [InlineData(arm_types.axe, 36)]
+    [InlineData(arm_types.boomerang_blade, 50)]
+    [InlineData(arm_types.magic_stone, 65)]
+    public void A_run_equips_the_first_weapon_of_the_chosen_kind(arm_types kind, int id)
+    {
+        Holder(kind);
+        Weapon.armobjects = Enumerable
+            .Range(0, 70)
+            .Select(i => Weapon_of(kind, id: i))
+            .ToArray<arm_object?>();
+        Steps();
+        Assert.Equal(id, Weapon.this_armobject!.id);
+    }
+
+    [Theory]
+    [InlineData(arm_types.magic_stone)]
+    [InlineData(arm_types.boomerang_blade)]
+    public void A_first_use_hint_shows_once_and_is_remembered_between_runs(arm_types kind)
+    {
+        var holder = Holder(kind);
+        Equip(kind);
+        Assert.True(holder.can_close_tips_plan!.ActiveSelf);
+        Assert.Equal(arm.tips_title, holder.can_close_tips_plan_title_text!.Content);
+        var text = kind == arm_types.magic_stone ? arm.magic_stone_tips : arm.boomerang_blade_tips;
+        Assert.Equal(text, holder.can_close_tips_plan_text!.Content);
+        var saved = player_data.load_player_data();
+        Assert.NotEqual(kind == arm_types.magic_stone, saved.is_new_player_magic_stone);
+        Assert.NotEqual(kind == arm_types.boomerang_blade, saved.is_new_player_boomerang_blade);
+
+        holder.can_close_tips_plan_hide();
+        var next = new GameObject(Engine, "next_arm").AddComponent<arm>();
+        next.this_armobject = Weapon_of(kind);
+        Steps();
+        Assert.False(holder.can_close_tips_plan.ActiveSelf);
     }
 
     public static TheoryData<int, string, float> Accessories() =>

@@ -44,6 +44,7 @@ public abstract class WeaponTestBase : IDisposable
         {
             var model = new GameObject(e, "model");
             model.AddComponent<Animator>();
+            model.AddComponent<SpriteRenderer>();
             var muzzle = new GameObject(e, "muzzle");
             muzzle.Transform.SetParent(model.Transform);
             muzzle.Transform.LocalPosition = new Vector2(0.5f, 0);

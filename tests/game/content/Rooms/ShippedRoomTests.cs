@@ -24,7 +24,10 @@ public sealed class ShippedRoomTests : RoomTestBase
         ];
         foreach (var name in expected)
             Assert.True(Catalog.Contains(name), name);
-        Assert.Empty(Catalog["caoyuan_first"].Enemies);
+        // Whatever door the player comes through, the start room puts him at its middle.
+        var start = Catalog["caoyuan_first"];
+        Assert.Empty(start.Enemies);
+        Assert.Equal(TileKind.Path, start[start.CellAt(System.Numerics.Vector2.Zero)].Kind);
         Assert.Single(Catalog["caoyuan_chest"].CellsOf(TileKind.Chest));
         Catalog.Register(Engine);
         Assert.All(expected, name => Assert.True(Engine.Scenes.Exists(name)));
