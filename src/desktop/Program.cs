@@ -11,7 +11,7 @@ public static class Program
     /// <summary>The log in the data folder; it is cut over to a second file at a megabyte.</summary>
     public const string LogFileName = "stringless.log";
 
-    public static int Main(string[] args)
+    public static int Main()
     {
         if (Startup.Problem() is { } problem)
         {
@@ -39,7 +39,7 @@ public static class Program
                 Console.Error.WriteLine(Startup.NoDisplayMessage);
                 return 1;
             }
-            frames = GameStart.Begin(engine, args);
+            frames = GameStart.Begin(engine);
             host.Run();
         }
         catch (NoSuitableGraphicsDeviceException)
