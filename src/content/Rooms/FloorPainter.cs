@@ -325,7 +325,21 @@ public static class FloorPainter
             foreach (var c in cells)
                 Hollow(c, "gully_face", 5);
             foreach (var c in cells)
-                Hollow(c, "gully_deep", Cell * 0.32f);
+                Hollow(c, "gully_deep", Cell * 0.42f);
+            // Grass leans over the upper lip, so the edge reads as ground breaking off.
+            foreach (var c in cells)
+            {
+                var above = new Cell(c.Col, c.Row - 1);
+                if (room.InBounds(above) && room[above].Kind == TileKind.Gully)
+                    continue;
+                var at = Corner(c.Col, c.Row);
+                for (var i = 0; i < 2; i++)
+                    Placed(
+                        "speck",
+                        new Vector2(at.X + Cell * (0.2f + 0.55f * i + random.NextSingle() * 0.2f), at.Y + 2),
+                        0.9f + random.NextSingle() * 0.3f
+                    );
+            }
         }
 
         private XElement Rounded(string id, RectInt r, float grow, float radius)
