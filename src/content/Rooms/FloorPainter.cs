@@ -199,6 +199,15 @@ public static class FloorPainter
                     var n = Point(col, row + 1);
                     d.Append(F($"M{m.X} {m.Y}L{n.X} {n.Y}"));
                 }
+                // Up to a door's threshold, no further: a door may yet be walled off.
+                foreach (var (dx, dy) in RoomFile.Neighbours4)
+                {
+                    var n = new Cell(col + dx, row + dy);
+                    if (!room.InBounds(n) || room[n].Kind != TileKind.Door)
+                        continue;
+                    var edge = Middle(col, row) + new Vector2(dx, dy) * (Cell / 2);
+                    d.Append(F($"M{m.X} {m.Y}L{edge.X} {edge.Y}"));
+                }
             }
             if (d.Length == 0)
                 return;
