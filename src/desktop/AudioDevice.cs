@@ -1,23 +1,37 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Audio;
 using Stringless.Platform;
 
 namespace Stringless.Desktop;
 
 /// <summary>
-/// Plays what the engine's <see cref="AudioSystem"/> says is playing: one MonoGame sound instance per voice,
-/// started, paused, resumed and stopped to match. Without a sound device it goes silent once and for all.
+/// Plays what the engine's <see cref="AudioSystem"/> says is playing: each voice streams its clip to a
+/// MonoGame sound instance from where the voice is, a few short buffers ahead, so a clip is never copied
+/// whole, a loop switched on or off mid-play is heard at the clip's end, and the instance follows the
+/// voice's level, pitch and pause. Without a sound device it goes silent once and for all.
 /// </summary>
 internal sealed class AudioDevice(Log log) : IDisposable
 {
-    private readonly Dictionary<AudioClip, SoundEffect> effects = new();
-    private readonly Dictionary<int, SoundEffectInstance> playing = new();
+    private const int BuffersAhead = 4;
+    private const int BuffersPerSecond = 20;
+
+    /// <summary>One voice on the device: its instance and how far its clip has been handed over.</summary>
+    private sealed class Stream(DynamicSoundEffectInstance instance, long cursor)
+    {
+        public readonly DynamicSoundEffectInstance Instance = instance;
+        public long Cursor = cursor;
+        public bool AllSubmitted;
+    }
+
+    private readonly Dictionary<int, Stream> playing = new();
     private readonly HashSet<int> live = new();
 
     /// <summary>
-    /// Sounds heard at once at most; the rest stay silent until their voices end. The sound library takes
-    /// about 255, and once it has run out, sounds started later may stay silent for good.
+    /// Voices heard at once at most. The sound library has about 255 sources and throws when asked for
+    /// one more; once it has run out, sounds started later may stay silent for good.
     /// </summary>
     internal const int MaxAtOnce = 128;
+    private byte[] chunk = [];
 
     public bool Silent { get; private set; }
 
@@ -39,54 +53,44 @@ internal sealed class AudioDevice(Log log) : IDisposable
 
     private void Mirror(IReadOnlyList<AudioVoice> voices)
     {
+        FrameworkDispatcher.Update(); // takes back the buffers that have played
         live.Clear();
         foreach (var v in voices)
             live.Add(v.Id);
-        StopEnded();
-        var sounding = playing.Values.Count(i => i.State != SoundState.Stopped);
+        CloseEnded();
         foreach (var v in voices)
         {
-            if (!playing.TryGetValue(v.Id, out var instance))
-            {
-                instance = Effect(v.Clip).CreateInstance();
-                instance.IsLooped = v.Loop;
-                playing[v.Id] = instance;
-                Apply(v, instance);
-                if (!v.Paused && sounding < MaxAtOnce && Start(instance))
-                    sounding++;
-                continue;
-            }
-            Apply(v, instance);
-            if (v.Paused && instance.State == SoundState.Playing)
-                instance.Pause();
-            else if (!v.Paused && instance.State == SoundState.Paused)
-                instance.Resume();
+            var isNew = !playing.TryGetValue(v.Id, out var stream);
+            if (isNew && playing.Count >= MaxAtOnce)
+                continue; // silent until a stream is free, then heard from where it has got to
+            stream ??= playing[v.Id] = Open(v);
+            Apply(v, stream.Instance);
+            Feed(v, stream);
+            if (v.Paused && stream.Instance.State == SoundState.Playing)
+                stream.Instance.Pause();
+            else if (!v.Paused && (isNew || stream.Instance.State == SoundState.Paused))
+                stream.Instance.Play();
         }
     }
 
-    private void StopEnded()
+    private void CloseEnded()
     {
         foreach (var id in playing.Keys.Where(id => !live.Contains(id)).ToArray())
         {
-            playing[id].Stop();
-            playing[id].Dispose();
+            playing[id].Instance.Stop();
+            playing[id].Instance.Dispose();
             playing.Remove(id);
         }
     }
 
-    /// <summary>False when the sound library has no room for one more sound.</summary>
-    private static bool Start(SoundEffectInstance instance)
-    {
-        try
-        {
-            instance.Play();
-            return true;
-        }
-        catch (InstancePlayLimitException)
-        {
-            return false;
-        }
-    }
+    private static Stream Open(AudioVoice v) =>
+        new(
+            new DynamicSoundEffectInstance(
+                v.Clip.SampleRate,
+                v.Clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono
+            ),
+            (long)v.Position
+        );
 
     private static void Apply(AudioVoice v, SoundEffectInstance instance)
     {
@@ -95,33 +99,59 @@ internal sealed class AudioDevice(Log log) : IDisposable
         instance.Pitch = v.Pitch > 0 ? Math.Clamp(MathF.Log2(v.Pitch), -1, 1) : 0;
     }
 
-    private SoundEffect Effect(AudioClip clip)
+    /// <summary>Keeps a few buffers queued; a looping voice wraps round, any other ends at its clip's end.</summary>
+    private void Feed(AudioVoice v, Stream s)
     {
-        if (!effects.TryGetValue(clip, out var fx))
+        var clip = v.Clip;
+        var frames = Math.Max(1, clip.SampleRate / BuffersPerSecond);
+        if (v.Loop)
+            s.AllSubmitted = false; // looping again: goes on from the clip's end, round to its start
+        while (!s.AllSubmitted && s.Instance.PendingBufferCount < BuffersAhead)
         {
-            fx = new SoundEffect(
-                Pcm16(clip.Samples),
-                clip.SampleRate,
-                clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono
-            )
-            {
-                Name = clip.Name,
-            };
-            effects[clip] = fx;
+            var filled = Fill(clip, ref s.Cursor, v.Loop, frames);
+            if (filled > 0)
+                s.Instance.SubmitBuffer(chunk, 0, filled * clip.Channels * 2);
+            s.AllSubmitted = filled < frames;
         }
-        return fx;
     }
 
-    internal static byte[] Pcm16(float[] samples)
+    /// <summary>Up to the given sample frames from the cursor into the chunk, as 16-bit PCM; the frames filled.</summary>
+    private int Fill(AudioClip clip, ref long cursor, bool loop, int frames)
     {
-        var bytes = new byte[samples.Length * 2];
-        for (var i = 0; i < samples.Length; i++)
+        var bytes = frames * clip.Channels * 2;
+        if (chunk.Length < bytes)
+            chunk = new byte[bytes];
+        var filled = 0;
+        while (filled < frames && clip.Frames > 0)
         {
-            var s = (short)MathF.Round(Math.Clamp(samples[i], -1, 1) * short.MaxValue);
-            bytes[i * 2] = (byte)s;
-            bytes[i * 2 + 1] = (byte)(s >> 8);
+            if (cursor >= clip.Frames)
+            {
+                if (!loop)
+                    break;
+                cursor = 0;
+            }
+            var n = (int)Math.Min(frames - filled, clip.Frames - cursor);
+            Pcm16(
+                clip.Samples,
+                (int)cursor * clip.Channels,
+                n * clip.Channels,
+                chunk,
+                filled * clip.Channels * 2
+            );
+            filled += n;
+            cursor += n;
         }
-        return bytes;
+        return filled;
+    }
+
+    internal static void Pcm16(float[] samples, int from, int count, byte[] into, int at)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var s = (short)MathF.Round(Math.Clamp(samples[from + i], -1, 1) * short.MaxValue);
+            into[at + i * 2] = (byte)s;
+            into[at + i * 2 + 1] = (byte)(s >> 8);
+        }
     }
 
     private static bool IsNoDevice(Exception e) =>
@@ -129,11 +159,8 @@ internal sealed class AudioDevice(Log log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var i in playing.Values)
-            i.Dispose();
+        foreach (var s in playing.Values)
+            s.Instance.Dispose();
         playing.Clear();
-        foreach (var fx in effects.Values)
-            fx.Dispose();
-        effects.Clear();
     }
 }

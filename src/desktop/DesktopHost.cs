@@ -106,7 +106,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var size = BackBufferSize;
         list.Clear();
         list.ScreenSize = size;
-        frameSource(list);
+        // Like any other callback, a frame that fails is logged and the game goes on.
+        try
+        {
+            frameSource(list);
+        }
+        catch (Exception e)
+        {
+            engine.Log.Exception(e, this);
+        }
         renderer!.Draw(list, (int)size.X, (int)size.Y);
         base.Draw(gameTime);
     }

@@ -5,8 +5,8 @@ using Stringless.Platform;
 namespace Stringless.Desktop;
 
 /// <summary>
-/// Feeds the engine's input from the window: key presses and releases in the order they happened (a tap
-/// shorter than a frame still counts), typed text, the mouse with y from the bottom, and the wheel.
+/// Feeds the engine's input from the window: key presses, releases and mouse buttons in the order they
+/// happened (a tap shorter than a frame still counts), typed text, the mouse with y from the bottom, and the wheel.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -15,6 +15,8 @@ internal sealed class DesktopInput
     private readonly GameWindow window;
     private readonly InputState input;
     private readonly List<(Platform.Key Key, bool Down)> keyEvents = new();
+    private readonly List<(int Button, bool Down)> buttonEvents = new();
+    private readonly bool buttonsWatched;
     private readonly System.Text.StringBuilder text = new();
     private readonly Sdl textInput = new();
     private int lastWheel;
@@ -26,6 +28,7 @@ internal sealed class DesktopInput
         this.input = input;
         window.KeyDown += (_, e) => keyEvents.Add((KeyMap.From(e.Key), true));
         window.KeyUp += (_, e) => keyEvents.Add((KeyMap.From(e.Key), false));
+        buttonsWatched = textInput.WatchMouseButtons((button, down) => buttonEvents.Add((button, down)));
         window.TextInput += (_, e) =>
         {
             // Editing keys reach the game as keys; only printable text goes in as text.
@@ -66,9 +69,22 @@ internal sealed class DesktopInput
     private void FeedMouse(MouseState m, int screenHeight)
     {
         input.MoveMouse(new System.Numerics.Vector2(m.X, screenHeight - 1 - m.Y));
-        SetButton(0, m.LeftButton);
-        SetButton(1, m.RightButton);
-        SetButton(2, m.MiddleButton);
+        if (buttonsWatched)
+        {
+            // In the order they happened, so a click within one frame is a press and a release.
+            foreach (var (button, down) in buttonEvents)
+                if (down)
+                    input.PressMouse(button);
+                else
+                    input.ReleaseMouse(button);
+            buttonEvents.Clear();
+        }
+        else
+        {
+            SetButton(0, m.LeftButton);
+            SetButton(1, m.RightButton);
+            SetButton(2, m.MiddleButton);
+        }
         if (wheelKnown && m.ScrollWheelValue != lastWheel)
             input.Scroll((float)(m.ScrollWheelValue - lastWheel) / WheelUnitsPerNotch);
         lastWheel = m.ScrollWheelValue;

@@ -1,3 +1,4 @@
+using Stringless.Content;
 using Stringless.Platform;
 
 namespace Stringless.Desktop;
@@ -6,5 +7,5 @@ namespace Stringless.Desktop;
 public static class GameStart
 {
     /// <summary>Sets up the engine's first scene and returns the frame source that fills the draw list.</summary>
-    public static Action<DrawList> Begin(Engine engine) => TestCard.Build(engine, variant: 0);
+    public static Action<DrawList> Begin(Engine engine) => GameContent.Start(engine);
 }

@@ -8,6 +8,9 @@ public static class Program
 {
     public const string AssetsFolder = "assets";
 
+    /// <summary>The log in the data folder; it is cut over to a second file at a megabyte.</summary>
+    public const string LogFileName = "stringless.log";
+
     /// <summary>
     /// The game on any desktop system takes the Windows desktop's input path: mouse, movement keys, no sticks.
     /// </summary>
@@ -17,6 +20,7 @@ public static class Program
             PersistentDataPath = dataFolder,
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, AssetsFolder),
             Platform = RuntimePlatform.WindowsPlayer,
+            LogFile = Path.Combine(dataFolder, LogFileName),
         };
 
     public static int Main()
@@ -29,7 +33,7 @@ public static class Program
         var data = Storage.DefaultPersistentPath();
         Directory.CreateDirectory(data);
         var engine = new Engine(Options(data));
-        Sdl.KeepToDesktopDrivers();
+        Sdl.Prepare();
         Action<DrawList>? frames = null;
         try
         {

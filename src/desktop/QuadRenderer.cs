@@ -47,9 +47,7 @@ public sealed class QuadRenderer : IDisposable
         noise = DissolveNoise.Create(device);
     }
 
-    /// <summary>Quads drawn by the last frame, and the calls they took.</summary>
-    public int LastQuads { get; private set; }
-
+    /// <summary>Draw calls the last frame took.</summary>
     public int LastCalls { get; private set; }
 
     /// <summary>Clears the current target to the list's background and draws the list over it.</summary>
@@ -62,12 +60,12 @@ public sealed class QuadRenderer : IDisposable
         {
             if (quads[i].Dissolve > 0)
             {
-                DrawDissolving(quads[i], list, height);
+                DrawDissolving(quads[i], list, width, height);
                 i++;
                 continue;
             }
             var end = RunEnd(quads, i);
-            DrawRun(quads, i, end, list, height);
+            DrawRun(quads, i, end, list, width, height);
             i = end;
         }
         textures.EndFrame();
@@ -75,7 +73,6 @@ public sealed class QuadRenderer : IDisposable
 
     private void BeginFrame(DrawList list, int width, int height)
     {
-        LastQuads = list.Quads.Count;
         LastCalls = 0;
         stencilRef = 0;
         device.Clear(
@@ -110,27 +107,27 @@ public sealed class QuadRenderer : IDisposable
         return end;
     }
 
-    private void DrawRun(List<Quad> quads, int start, int end, DrawList list, int height)
+    private void DrawRun(List<Quad> quads, int start, int end, DrawList list, int width, int height)
     {
         var first = quads[start];
         for (var q = start; q < end; q++)
-            PutQuad(q - start, quads[q], UvCorners(quads[q]));
-        SetClip(list, first.Clip, height);
+            PutQuad(q - start, quads[q], noiseUv: false);
+        SetClip(list, first.Clip, width, height);
         device.BlendState = states.For(first.Blend);
         device.SamplerStates[0] = SamplerState.LinearClamp;
         basic.Texture = textures.Get(first.Texture);
         Submit(basic, end - start);
     }
 
-    private void DrawDissolving(Quad quad, DrawList list, int height)
+    private void DrawDissolving(Quad quad, DrawList list, int width, int height)
     {
         if (quad.Dissolve >= 1)
             return;
         NextStencilRef();
-        SetClip(list, quad.Clip, height);
+        SetClip(list, quad.Clip, width, height);
 
         // The noise where it stands above the dissolve level marks what is left of the picture.
-        PutQuad(0, quad, NoiseCorners);
+        PutQuad(0, quad, noiseUv: true);
         device.BlendState = states.NoColor;
         device.DepthStencilState = states.WriteStencil(stencilRef);
         device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -138,7 +135,7 @@ public sealed class QuadRenderer : IDisposable
         noiseTest.ReferenceAlpha = (int)MathF.Round(Math.Clamp(quad.Dissolve, 0, 1) * 255);
         Submit(noiseTest, 1);
 
-        PutQuad(0, quad, UvCorners(quad));
+        PutQuad(0, quad, noiseUv: false);
         device.BlendState = states.For(quad.Blend);
         device.DepthStencilState = states.TestStencil(stencilRef);
         basic.Texture = textures.Get(quad.Texture);
@@ -156,7 +153,8 @@ public sealed class QuadRenderer : IDisposable
         }
     }
 
-    private void SetClip(DrawList list, int clip, int height)
+    /// <summary>Clips are in pixels from the lower-left; the scissor counts from the top and stays on the target.</summary>
+    private void SetClip(DrawList list, int clip, int width, int height)
     {
         if (clip <= 0 || clip >= list.Clips.Count)
         {
@@ -164,12 +162,12 @@ public sealed class QuadRenderer : IDisposable
             return;
         }
         var r = list.Clips[clip];
-        var x0 = (int)MathF.Round(r.X);
-        var x1 = (int)MathF.Round(r.XMax);
-        var top = height - (int)MathF.Round(r.YMax);
-        var bottom = height - (int)MathF.Round(r.Y);
+        var x0 = Math.Clamp((int)MathF.Round(r.X), 0, width);
+        var x1 = Math.Clamp((int)MathF.Round(r.XMax), x0, width);
+        var top = Math.Clamp(height - (int)MathF.Round(r.YMax), 0, height);
+        var bottom = Math.Clamp(height - (int)MathF.Round(r.Y), top, height);
         device.RasterizerState = states.Clipped;
-        device.ScissorRectangle = new XnaRectangle(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+        device.ScissorRectangle = new XnaRectangle(x0, top, x1 - x0, bottom - top);
     }
 
     private void Submit(Effect effect, int quadCount)
@@ -190,26 +188,27 @@ public sealed class QuadRenderer : IDisposable
         LastCalls++;
     }
 
-    private static readonly XnaVector2[] NoiseCorners = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
-
-    /// <summary>Texture coordinates of the corners lower-left, lower-right, upper-right, upper-left.</summary>
-    private static XnaVector2[] UvCorners(Quad q) =>
-        [
-            new(q.UvMin.X, q.UvMax.Y),
-            new(q.UvMax.X, q.UvMax.Y),
-            new(q.UvMax.X, q.UvMin.Y),
-            new(q.UvMin.X, q.UvMin.Y),
-        ];
-
-    private void PutQuad(int slot, Quad q, XnaVector2[] uv)
+    /// <summary>
+    /// Corners lower-left, lower-right, upper-right, upper-left, with the quad's own texture coordinates, or
+    /// with the noise laid once over the whole quad so the melt pattern stays put on the picture.
+    /// </summary>
+    private void PutQuad(int slot, Quad q, bool noiseUv)
     {
         var color = ToXna(q.Color);
+        var (u0, v0, u1, v1) = noiseUv ? (0f, 0f, 1f, 1f) : (q.UvMin.X, q.UvMin.Y, q.UvMax.X, q.UvMax.Y);
         var v = slot * 4;
-        vertices[v] = new VertexPositionColorTexture(new XnaVector3(q.P0.X, q.P0.Y, 0), color, uv[0]);
-        vertices[v + 1] = new VertexPositionColorTexture(new XnaVector3(q.P1.X, q.P1.Y, 0), color, uv[1]);
-        vertices[v + 2] = new VertexPositionColorTexture(new XnaVector3(q.P2.X, q.P2.Y, 0), color, uv[2]);
-        vertices[v + 3] = new VertexPositionColorTexture(new XnaVector3(q.P3.X, q.P3.Y, 0), color, uv[3]);
+        vertices[v] = Vertex(q.P0, color, u0, v1);
+        vertices[v + 1] = Vertex(q.P1, color, u1, v1);
+        vertices[v + 2] = Vertex(q.P2, color, u1, v0);
+        vertices[v + 3] = Vertex(q.P3, color, u0, v0);
     }
+
+    private static VertexPositionColorTexture Vertex(
+        System.Numerics.Vector2 p,
+        XnaColor color,
+        float u,
+        float v
+    ) => new(new XnaVector3(p.X, p.Y, 0), color, new XnaVector2(u, v));
 
     /// <summary>The tint premultiplied, as the textures are.</summary>
     private static XnaColor ToXna(Platform.Color c)

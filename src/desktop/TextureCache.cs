@@ -21,8 +21,6 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
     private readonly Dictionary<int, Entry> entries = new();
     private int frames;
 
-    public int Count => entries.Count;
-
     public Texture2D Get(Platform.Texture texture)
     {
         if (entries.TryGetValue(texture.Id, out var e))

@@ -10,8 +10,9 @@ public static class Program
               a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip
           shot SCENE OUT.png [--variant N] [--after SECONDS]
               a scene drawn by the game's own renderer at 1280x720, after the given seconds of play
-          room SCENE|FILE.room OUT.png [--at X,Y] [--whole]
-              a room built from its file and drawn on the CPU, as the camera sees it or whole
+          room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
+              a room built from its file and drawn on the CPU, as the camera sees it or whole,
+              its doors shut, open, or (--walled) the left and lower ones walled off, in rain if asked
           --help
               this text
 

@@ -16,7 +16,8 @@ public static class RoomShot
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const string Usage = "usage: ./dev room SCENE|FILE.room OUT.png [--at X,Y] [--whole]";
+    private const string Usage =
+        "usage: ./dev room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]";
 
     public static int Run(string[] args)
     {
@@ -56,27 +57,78 @@ public static class RoomShot
             Layers.Apply(engine.System<PhysicsSystem>().Layers);
             engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
             engine.Scenes.LoadImmediately(room.SceneName);
+            // Built a second time to time the room alone, without the kit's first drawing.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            engine.Scenes.LoadImmediately(room.SceneName);
+            var built = clock.ElapsedMilliseconds;
+            ShowDoors(engine, args);
             var size = whole ? WholeSize(room) : new Vector2(Width, Height);
             engine.Input.ScreenSize = size;
             var camera = Camera.FindMain(engine)!;
             if (whole)
                 camera.OrthographicSize = room.WorldSize.Y / 2 + 1;
             camera.Transform.Position = at;
+            if (args.Contains("--rain"))
+            {
+                camera.Transform.Find(RoomNames.Rain)!.GameObject.GetComponent<ParticleSystem>()!.Play();
+                engine.RunSeconds(1);
+            }
             engine.RunFrame();
             var list = new DrawList();
             engine.System<GraphicsSystem>().BuildDrawList(list);
-            SoftwareDraw.Save(list, (int)size.X, (int)size.Y, plain[1]);
+            var marks = Marks(engine, camera, (int)size.Y);
+            SoftwareDraw.Save(list, (int)size.X, (int)size.Y, plain[1], marks);
             foreach (var fault in RoomReach.Faults(room).Concat(RoomReach.SafetyFaults(room)))
                 Console.WriteLine(fault);
             foreach (var fault in RoomReach.Faults(room, RoomReach.WalkableByColliders(engine, room)))
                 Console.WriteLine("by colliders: " + fault);
-            Console.WriteLine($"{plain[1]}: {room.SceneName}, {list.Quads.Count} quads");
+            foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
+                Console.Error.WriteLine($"{e.Type}: {e.Message}");
+            Console.WriteLine($"{plain[1]}: {room.SceneName} built in {built} ms, {list.Quads.Count} quads");
             return engine.Log.ErrorCount > 0 ? 1 : 0;
         }
         finally
         {
             Directory.Delete(data, true);
         }
+    }
+
+    /// <summary>--open shows every door open; --walled walls off the left and lower doors and opens the rest.</summary>
+    private static void ShowDoors(Engine engine, string[] args)
+    {
+        foreach (var door in engine.FindAllOfType<DoorLook>())
+        {
+            if (args.Contains("--walled") && door.Side is Side.Left or Side.Down)
+                door.WallOff();
+            else if (args.Contains("--open") || args.Contains("--walled"))
+                door.Show(DoorState.Open);
+        }
+    }
+
+    /// <summary>The markers the game never draws: entry points in blue, enemy spawns in red with their kind.</summary>
+    private static List<(Vector2 At, SKColor Color, string Label)> Marks(
+        Engine engine,
+        Camera camera,
+        int height
+    )
+    {
+        Vector2 Screen(Vector2 world)
+        {
+            var p = camera.WorldToScreenPoint(world);
+            return new Vector2(p.X, height - p.Y);
+        }
+        var marks = new List<(Vector2, SKColor, string)>();
+        foreach (var e in engine.FindAllOfType<EntryPoint>())
+            marks.Add((Screen(e.Position), new SKColor(0x3a, 0x7b, 0xd5), e.Side.ToString()[..1]));
+        foreach (var s in engine.FindAllOfType<EnemySpawn>())
+            marks.Add(
+                (
+                    Screen(s.Position),
+                    new SKColor(0xd9, 0x2f, 0x2f),
+                    s.KindId.ToString(CultureInfo.InvariantCulture)
+                )
+            );
+        return marks;
     }
 
     /// <summary>Pixels for the whole room and a cell of margin, at 24 pixels a unit.</summary>
@@ -91,7 +143,13 @@ public static class RoomShot
 /// <summary>Draws a draw list's quads with Skia: each is its texture region mapped onto its corners.</summary>
 public static class SoftwareDraw
 {
-    public static void Save(DrawList list, int width, int height, string path)
+    public static void Save(
+        DrawList list,
+        int width,
+        int height,
+        string path,
+        IEnumerable<(Vector2 At, SKColor Color, string Label)>? marks = null
+    )
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(info);
@@ -103,11 +161,28 @@ public static class SoftwareDraw
             DrawQuad(canvas, q, height, images);
         foreach (var image in images.Values)
             image.Dispose();
+        DrawMarks(canvas, marks ?? []);
         using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null)
             Directory.CreateDirectory(dir);
         File.WriteAllBytes(path, png.ToArray());
+    }
+
+    private static void DrawMarks(
+        SKCanvas canvas,
+        IEnumerable<(Vector2 At, SKColor Color, string Label)> marks
+    )
+    {
+        using var font = new SKFont(Fonts.Chinese(), 15);
+        using var fill = new SKPaint { IsAntialias = true };
+        using var ink = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        foreach (var (at, color, label) in marks)
+        {
+            fill.Color = color.WithAlpha(220);
+            canvas.DrawCircle(at.X, at.Y, 11, fill);
+            canvas.DrawText(label, at.X, at.Y + 5, SKTextAlign.Center, font, ink);
+        }
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);

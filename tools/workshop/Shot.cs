@@ -6,9 +6,10 @@ using Stringless.Platform;
 namespace Stringless.Workshop;
 
 /// <summary>
-/// `./dev shot SCENE OUT.png [--variant N] [--after SECONDS]`: runs a scene for the given seconds and draws
-/// one frame of it with the game's own renderer, off screen, at 1280×720. It uses a throw-away data folder,
-/// so the player's saves are never touched, and its own virtual screen when there is no display.
+/// `./dev shot SCENE OUT.png [--variant N] [--after SECONDS]`: runs a scene for the given seconds (one frame
+/// at least) and draws a frame of it with the game's own renderer, off screen, at 1280×720. It uses a
+/// throw-away data folder, so the player's saves are never touched, and its own virtual screen when there
+/// is no display.
 /// </summary>
 public static class Shot
 {
@@ -61,7 +62,8 @@ public static class Shot
         );
         engine.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
         var frames = scene(engine, request.Variant);
-        engine.RunSeconds(request.After);
+        // At least one frame, so that what the scene sets up at its start is in the picture.
+        engine.RunSeconds(Math.Max(request.After, Platform.Clock.FrameDeltaTime));
         using (var offscreen = new OffscreenRenderer(Width, Height))
             SavePng(offscreen.Render(frames), request.Output);
         foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))

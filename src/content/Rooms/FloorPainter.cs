@@ -15,8 +15,11 @@ public static class FloorPainter
     /// <summary>SVG pixels of one cell (1.6 units at 40 pixels a unit).</summary>
     private const float Cell = RoomFile.TileSize * RoomKit.SvgPixelsPerUnit;
 
-    /// <summary>Cells of backdrop drawn around the map.</summary>
-    public const int Margin = 5;
+    /// <summary>Cells of backdrop drawn left and right of the map: the view is wider than it is tall.</summary>
+    public const int MarginX = 10;
+
+    /// <summary>Cells of backdrop drawn above and below the map.</summary>
+    public const int MarginY = 6;
 
     /// <summary>The floor is soft and low in detail, so half the world scale is enough.</summary>
     public const float PixelsPerUnit = 20;
@@ -28,8 +31,8 @@ public static class FloorPainter
     public static Sprite Paint(RoomFile room, RoomKit kit)
     {
         var doc = Compose(room, kit, new Random(RoomSeed.Of(room.SceneName)));
-        var w = (int)MathF.Ceiling((room.Width + 2 * Margin) * RoomFile.TileSize * PixelsPerUnit);
-        var h = (int)MathF.Ceiling((room.Height + 2 * Margin) * RoomFile.TileSize * PixelsPerUnit);
+        var w = (int)MathF.Ceiling((room.Width + 2 * MarginX) * RoomFile.TileSize * PixelsPerUnit);
+        var h = (int)MathF.Ceiling((room.Height + 2 * MarginY) * RoomFile.TileSize * PixelsPerUnit);
         var pixels = SvgRaster.Draw(room.Path, doc, w, h);
         var texture = new Texture("floor/" + room.SceneName, w, h, pixels);
         return new Sprite("floor", texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), PixelsPerUnit);
@@ -40,16 +43,17 @@ public static class FloorPainter
     {
         var t = new Templates(kit);
         var svgNs = kit.Ground.Root!.Name.Namespace;
-        var full = new Vector2((room.Width + 2 * Margin) * Cell, (room.Height + 2 * Margin) * Cell);
+        var full = new Vector2((room.Width + 2 * MarginX) * Cell, (room.Height + 2 * MarginY) * Cell);
         var root = new XElement(
             svgNs + "svg",
-            new XAttribute("viewBox", F($"{-Margin * Cell} {-Margin * Cell} {full.X} {full.Y}"))
+            new XAttribute("viewBox", F($"{-MarginX * Cell} {-MarginY * Cell} {full.X} {full.Y}"))
         );
         var p = new Painter(room, t, root, random);
         p.Backdrop(full);
         p.Grass();
         p.Patches();
         p.Path();
+        p.Hazards();
         p.Specks();
         p.WallShadows();
         p.Gullies();
@@ -120,47 +124,29 @@ public static class FloorPainter
             room[col, row].Kind is TileKind.Floor or TileKind.Enemy or TileKind.Entry
             && !room.IsPathGround(col, row);
 
-        /// <summary>Path ground, and the door cells a path runs into.</summary>
-        private bool IsPath(int col, int row)
-        {
-            if (room.IsPathGround(col, row))
-                return true;
-            if (room[col, row].Kind != TileKind.Door)
-                return false;
-            foreach (var (dx, dy) in RoomFile.Neighbours4)
-            {
-                var c = new Cell(col + dx, row + dy);
-                if (room.InBounds(c) && room[c].Kind != TileKind.Door && room.IsPathGround(c.Col, c.Row))
-                    return true;
-            }
-            return false;
-        }
+        /// <summary>Path ground stops short of the doors, which may yet be walled off.</summary>
+        private bool IsPath(int col, int row) =>
+            room[col, row].Kind != TileKind.Door && room.IsPathGround(col, row);
 
         // ---- Steps ----
 
+        /// <summary>Dark foliage all round beyond the walls, thickest against them.</summary>
         public void Backdrop(Vector2 full)
         {
-            Box("backdrop", -Margin * Cell, -Margin * Cell, full.X, full.Y);
-            // A hedge all round, just beyond the walls.
+            var x0 = -MarginX * Cell;
+            var y0 = -MarginY * Cell;
+            Box("backdrop", x0, y0, full.X, full.Y);
             var w = room.Width * Cell;
             var h = room.Height * Cell;
-            for (var x = -Margin * Cell; x < w + Margin * Cell; x += Cell * 1.3f)
+            var step = Cell * 1.25f;
+            for (var y = y0; y < y0 + full.Y + step; y += step)
+            for (var x = x0; x < x0 + full.X + step; x += step)
             {
-                Placed("hedge", new Vector2(x, -Cell * 0.9f) + Jitter(30), 1.1f + random.NextSingle() * 0.4f);
-                Placed(
-                    "hedge",
-                    new Vector2(x, h + Cell * 0.9f) + Jitter(30),
-                    1.1f + random.NextSingle() * 0.4f
-                );
-            }
-            for (var y = 0f; y < h; y += Cell * 1.3f)
-            {
-                Placed("hedge", new Vector2(-Cell * 0.9f, y) + Jitter(30), 1.1f + random.NextSingle() * 0.4f);
-                Placed(
-                    "hedge",
-                    new Vector2(w + Cell * 0.9f, y) + Jitter(30),
-                    1.1f + random.NextSingle() * 0.4f
-                );
+                var inside = x > -step && x < w + step && y > -step && y < h + step;
+                var near = x > -2 * step && x < w + 2 * step && y > -2 * step && y < h + 2 * step;
+                if (inside || (!near && random.NextSingle() < 0.35f))
+                    continue;
+                Placed("hedge", new Vector2(x, y) + Jitter(Cell * 0.6f), 1.1f + random.NextSingle() * 0.5f);
             }
         }
 
@@ -183,21 +169,45 @@ public static class FloorPainter
             }
         }
 
-        /// <summary>Edge then fill: each path cell is a dot joined to its path neighbours right and below.</summary>
+        /// <summary>
+        /// Edge then fill: each path cell is a dot joined to its path neighbours right and below, through
+        /// points nudged off the cell middles so that long runs wander a little as trodden paths do.
+        /// </summary>
         public void Path()
         {
             var d = new System.Text.StringBuilder();
+            Vector2 Point(int col, int row)
+            {
+                var h = RoomSeed.Of($"{col},{row}");
+                var wobble = new Vector2((h % 17 - 8) * 1.2f, (h / 17 % 17 - 8) * 1.2f);
+                return Middle(col, row) + wobble;
+            }
             for (var row = 0; row < room.Height; row++)
             for (var col = 0; col < room.Width; col++)
             {
                 if (!IsPath(col, row))
                     continue;
-                var m = Middle(col, row);
+                var m = Point(col, row);
                 d.Append(F($"M{m.X} {m.Y}h0.1"));
                 if (col + 1 < room.Width && IsPath(col + 1, row))
-                    d.Append(F($"M{m.X} {m.Y}H{m.X + Cell}"));
+                {
+                    var n = Point(col + 1, row);
+                    d.Append(F($"M{m.X} {m.Y}L{n.X} {n.Y}"));
+                }
                 if (row + 1 < room.Height && IsPath(col, row + 1))
-                    d.Append(F($"M{m.X} {m.Y}V{m.Y + Cell}"));
+                {
+                    var n = Point(col, row + 1);
+                    d.Append(F($"M{m.X} {m.Y}L{n.X} {n.Y}"));
+                }
+                // Up to a door's threshold, no further: a door may yet be walled off.
+                foreach (var (dx, dy) in RoomFile.Neighbours4)
+                {
+                    var n = new Cell(col + dx, row + dy);
+                    if (!room.InBounds(n) || room[n].Kind != TileKind.Door)
+                        continue;
+                    var edge = Middle(col, row) + new Vector2(dx, dy) * (Cell / 2);
+                    d.Append(F($"M{m.X} {m.Y}L{edge.X} {edge.Y}"));
+                }
             }
             if (d.Length == 0)
                 return;
@@ -211,6 +221,55 @@ public static class FloorPainter
                         0.9f + random.NextSingle() * 0.5f
                     );
         }
+
+        /// <summary>
+        /// Thorns and bramble as one bed over all their cells, dark and edged so they show before they
+        /// hurt, with spikes or vines scattered across it off the cell grid.
+        /// </summary>
+        public void Hazards()
+        {
+            foreach (var (piece, bed, marks, perCell) in HazardLooks)
+            {
+                bool Here(TileType t) => t.Kind == TileKind.Hazard && t.Piece == piece;
+                // The bed goes on under a marker or a tuft standing in it.
+                bool Bed(int col, int row)
+                {
+                    var t = room[col, row];
+                    if (Here(t))
+                        return true;
+                    if (t.Kind is not (TileKind.Enemy or TileKind.Scenery or TileKind.Chest))
+                        return false;
+                    var n = 0;
+                    foreach (var (dx, dy) in RoomFile.Neighbours4)
+                    {
+                        var c = new Cell(col + dx, row + dy);
+                        if (room.InBounds(c) && Here(room[c]))
+                            n++;
+                    }
+                    return n >= 2;
+                }
+                var runs = WallRuns.Merge(room, Bed);
+                foreach (var r in runs)
+                    Rounded(bed + "_edge", r, 6, Cell * 0.45f);
+                foreach (var r in runs)
+                    Rounded(bed + "_bed", r, 1, Cell * 0.4f);
+                foreach (var c in GroundCells((col, row) => Here(room[col, row])))
+                    for (var i = 0; i < perCell; i++)
+                        Placed(
+                            marks,
+                            Middle(c.Col, c.Row) + Jitter(Cell * 0.75f),
+                            0.9f + random.NextSingle() * 0.3f,
+                            piece == RoomPieces.Bramble ? random.NextSingle() * 360 : 0,
+                            random.Next(2) == 0
+                        );
+            }
+        }
+
+        private static readonly (string Piece, string Bed, string Marks, int PerCell)[] HazardLooks =
+        [
+            (RoomPieces.Thorns, "thorn", "thorn_spikes", 2),
+            (RoomPieces.Bramble, "bramble", "bramble_vines", 2),
+        ];
 
         public void Specks()
         {
@@ -260,49 +319,70 @@ public static class FloorPainter
             var cells = GroundCells((c, r) => room[c, r].Kind == TileKind.Gully);
             if (cells.Count == 0)
                 return;
-            const float Grow = 5;
             const float Ink = 2.6f;
-            foreach (var c in cells)
+            const float Grow = 5;
+            // The rim goes round whole runs of gully, so its long edges stay smooth.
+            var runs = WallRuns.Merge(room, t => t.Kind == TileKind.Gully);
+            foreach (var r in runs)
             {
-                var at = Corner(c.Col, c.Row);
-                var ink = Box(
-                    "gully_rim",
-                    at.X - Grow - Ink,
-                    at.Y - Grow - Ink,
-                    Cell + 2 * (Grow + Ink),
-                    Cell + 2 * (Grow + Ink),
-                    14
-                );
+                var ink = Rounded("gully_rim", r, Grow + Ink, Cell * 0.47f);
                 ink.SetAttributeValue("fill", (string?)ink.Attribute("stroke"));
                 ink.SetAttributeValue("stroke", null);
             }
+            foreach (var r in runs)
+                Rounded("gully_rim", r, Grow, Cell * 0.45f).SetAttributeValue("stroke", null);
+            foreach (var c in cells)
+                Hollow(c, "gully_face", 5);
+            foreach (var c in cells)
+                Hollow(c, "gully_deep", Cell * 0.42f);
+            // Grass leans over the upper lip, so the edge reads as ground breaking off.
             foreach (var c in cells)
             {
+                var above = new Cell(c.Col, c.Row - 1);
+                if (room.InBounds(above) && room[above].Kind == TileKind.Gully)
+                    continue;
                 var at = Corner(c.Col, c.Row);
-                Box("gully_rim", at.X - Grow, at.Y - Grow, Cell + 2 * Grow, Cell + 2 * Grow, 12)
-                    .SetAttributeValue("stroke", null);
+                for (var i = 0; i < 2; i++)
+                    Placed(
+                        "speck",
+                        new Vector2(at.X + Cell * (0.2f + 0.55f * i + random.NextSingle() * 0.2f), at.Y + 2),
+                        0.9f + random.NextSingle() * 0.3f
+                    );
             }
-            foreach (var c in cells)
-                Hollow(c, "gully_face", 6);
-            foreach (var c in cells)
-                Hollow(c, "gully_deep", Cell * 0.3f);
         }
 
-        /// <summary>The inside of a gully cell: inset where it meets the rim, flush where it meets more gully.</summary>
+        private XElement Rounded(string id, RectInt r, float grow, float radius)
+        {
+            var at = Corner(r.Col, r.Row);
+            return Box(
+                id,
+                at.X - grow,
+                at.Y - grow,
+                r.Width * Cell + 2 * grow,
+                r.Height * Cell + 2 * grow,
+                radius
+            );
+        }
+
+        /// <summary>
+        /// The inside of a gully cell: inset where it meets the rim, reaching well into the next cell where the
+        /// gully goes on, so neighbouring cells join without a seam and its rounded corners stay hidden.
+        /// </summary>
         private void Hollow(Cell c, string id, float topInset)
         {
-            const float Side = 6;
+            const float Side = 7;
+            const float Reach = 14;
             bool Open(int dc, int dr)
             {
                 var n = new Cell(c.Col + dc, c.Row + dr);
                 return room.InBounds(n) && room[n].Kind == TileKind.Gully;
             }
             var at = Corner(c.Col, c.Row);
-            var left = Open(-1, 0) ? 0 : Side;
-            var right = Open(1, 0) ? 0 : Side;
-            var top = Open(0, -1) ? 0 : topInset;
-            var bottom = Open(0, 1) ? 0 : Side;
-            Box(id, at.X + left, at.Y + top, Cell - left - right, Cell - top - bottom);
+            var left = Open(-1, 0) ? -Reach : Side;
+            var right = Open(1, 0) ? -Reach : Side;
+            var top = Open(0, -1) ? -Reach : topInset;
+            var bottom = Open(0, 1) ? -Reach : Side;
+            Box(id, at.X + left, at.Y + top, Cell - left - right, Cell - top - bottom, 9);
         }
 
         private List<Cell> GroundCells(Func<int, int, bool> test)

@@ -16,8 +16,6 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
     public static RegionStyle For(string region) =>
         Known.FirstOrDefault(r => r.Region == region)
         ?? throw new KeyNotFoundException($"no kit for the region '{region}'");
-
-    public static bool Exists(string region) => Known.Any(r => r.Region == region);
 }
 
 /// <summary>
@@ -66,9 +64,67 @@ public static class RoomBuilder
         [RoomPieces.Lantern] = (0.7f, 0.45f),
     };
 
+    /// <summary>How one weather falls: rain in streaks, snow drifting, dust blown sideways.</summary>
+    private sealed record WeatherLook(
+        string Name,
+        float Rate,
+        FloatRange Lifetime,
+        FloatRange Speed,
+        float Direction,
+        float Spread,
+        FloatRange Size,
+        float Stretch,
+        Color Start,
+        Color End
+    );
+
+    private static readonly WeatherLook[] Weathers =
+    [
+        new(
+            RoomNames.Rain,
+            160,
+            new(0.5f, 0.8f),
+            new(20, 26),
+            -100,
+            0,
+            0.07f,
+            0.05f,
+            new(0.78f, 0.88f, 1, 0.55f),
+            new(0.78f, 0.88f, 1, 0.2f)
+        ),
+        new(
+            RoomNames.Snow,
+            50,
+            new(3, 5),
+            new(1.2f, 2.5f),
+            -95,
+            40,
+            new(0.12f, 0.22f),
+            0,
+            new(1, 1, 1, 0.9f),
+            new(1, 1, 1, 0)
+        ),
+        new(
+            RoomNames.DustStorm,
+            60,
+            new(1.5f, 2.5f),
+            new(7, 11),
+            190,
+            15,
+            new(0.3f, 0.7f),
+            0,
+            new(0.85f, 0.78f, 0.6f, 0.35f),
+            new(0.85f, 0.78f, 0.6f, 0)
+        ),
+    ];
+
     private sealed class Steps(Engine engine, RoomFile room, RoomKit kit, Random random)
     {
+        // The grid holds only the floor and the walls, which the room manager may move to its own layer;
+        // everything else stands under the dressing and keeps its layer.
         private GameObject grid = null!;
+        private GameObject dressing = null!;
+        private RoomInfo info = null!;
 
         private GameObject Make(
             string name,
@@ -126,10 +182,11 @@ public static class RoomBuilder
         public GameObject Root()
         {
             var root = Make(RoomNames.Root, Vector2.Zero);
-            var info = root.AddComponent<RoomInfo>();
+            info = root.AddComponent<RoomInfo>();
             info.File = room;
             info.PlayArea = PlayArea();
             grid = Make(RoomNames.Grid, Vector2.Zero);
+            dressing = Make(RoomNames.Dressing, Vector2.Zero);
             return root;
         }
 
@@ -161,6 +218,28 @@ public static class RoomBuilder
             c.BackgroundColor = style.Background;
             var light = Make(RoomNames.GlobalLight, Vector2.Zero);
             light.AddComponent<Light2D>().Kind = LightKind.Global;
+            Weather(cam);
+        }
+
+        /// <summary>The three weathers, still, under the camera: the room's weather starts one of them.</summary>
+        private void Weather(GameObject cam)
+        {
+            foreach (var w in Weathers)
+            {
+                var p = Make(w.Name, Vector2.Zero, cam.Transform).AddComponent<ParticleSystem>();
+                p.PlayOnAwake = false;
+                p.EmitOverView = true;
+                p.SortingLayer = RoomLayers.Effects;
+                p.EmissionRate = w.Rate;
+                p.StartLifetime = w.Lifetime;
+                p.StartSpeed = w.Speed;
+                p.Direction = w.Direction;
+                p.Spread = w.Spread;
+                p.StartSize = w.Size;
+                p.StretchBySpeed = w.Stretch;
+                p.StartColor = w.Start;
+                p.EndColor = w.End;
+            }
         }
 
         public void Floor()
@@ -224,38 +303,36 @@ public static class RoomBuilder
         private void Door(DoorSlot slot)
         {
             var rect = room.CellsRect(slot.Cells);
-            var up = slot.Side == Side.Up;
             var door = Make(RoomNames.Door(slot.Side), rect.Center, null, Layers.Sensor);
             door.Tag = RoomNames.DoorTag;
-            door.Transform.Rotation = slot.Side switch
-            {
-                Side.Left => -90,
-                Side.Right => 90,
-                _ => 0,
-            };
-            var along = up || slot.Side == Side.Down ? rect.Width : rect.Height;
-            var across = up || slot.Side == Side.Down ? rect.Height : rect.Width;
-            Solid(door, new Vector2(along, across), trigger: true);
+            Solid(door, new Vector2(rect.Width, rect.Height), trigger: true);
             var look = door.AddComponent<DoorLook>();
             look.Side = slot.Side;
-            var foot = new Vector2(0, -across / 2);
-            if (up)
+            if (slot.Side == Side.Up)
             {
+                var foot = new Vector2(0, -rect.Height / 2);
                 var frame = Make("门楼", rect.Center + foot, door.Transform);
                 Draw(frame, kit["gate_up_frame"]);
-                Leaves(look, door, "gate_up", foot, (_, r) => r);
+                Leaves(look, door.Transform, "gate_up", foot, r => r);
                 look.Seal = Draw(door, kit["gate_seal"], feet: foot.Y - 0.05f);
             }
             else
             {
-                var frame = Make("门框", rect.Center, door.Transform);
-                Draw(frame, kit["gate_low_frame"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
+                // The low gate is drawn for the lower wall and turned for the sides; the seal stays upright.
+                var turn = Make("门框", rect.Center, door.Transform);
+                turn.Transform.LocalRotation = slot.Side switch
+                {
+                    Side.Left => -90,
+                    Side.Right => 90,
+                    _ => 0,
+                };
+                Draw(turn, kit["gate_low_frame"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
                 Leaves(
                     look,
-                    door,
+                    turn.Transform,
                     "gate_low",
                     Vector2.Zero,
-                    (_, r) =>
+                    r =>
                     {
                         r.SortingLayer = RoomLayers.Ground;
                         r.SortingOrder = RoomLayers.LowGateOrder;
@@ -270,7 +347,6 @@ public static class RoomBuilder
                     RoomLayers.LowGateOrder + 1,
                     byFeet: false
                 );
-                door.Transform.LocalScale = Vector2.One;
             }
             look.Wall = WallTemplate(slot, rect);
             look.Show(DoorState.Shut);
@@ -279,19 +355,19 @@ public static class RoomBuilder
 
         private void Leaves(
             DoorLook look,
-            GameObject door,
+            Transform parent,
             string prefix,
             Vector2 at,
-            Func<GameObject, SpriteRenderer, SpriteRenderer> setUp
+            Func<SpriteRenderer, SpriteRenderer> setUp
         )
         {
             var shut = kit[prefix + "_leaf_shut"];
             var open = kit[prefix + "_leaf_open"];
             foreach (var flip in new[] { false, true })
             {
-                var leaf = Make(flip ? "门扇_右" : "门扇_左", Vector2.Zero, door.Transform);
+                var leaf = Make(flip ? "门扇_右" : "门扇_左", Vector2.Zero, parent);
                 leaf.Transform.LocalPosition = at;
-                var r = setUp(leaf, Draw(leaf, shut, feet: -0.02f));
+                var r = setUp(Draw(leaf, shut, feet: -0.02f));
                 r.FlipX = flip;
                 look.Leaves.Add((r, shut, open));
             }
@@ -339,9 +415,14 @@ public static class RoomBuilder
                 var piece = room[c].Piece;
                 var (shadow, radius) = Footing[piece];
                 var at = room.CellCenter(c) + Jitter(0.3f) - new Vector2(0, 0.2f);
-                var o = Make(piece, at, grid.Transform, Layers.Wall);
-                var r = Draw(o, kit[piece]);
-                r.FlipX = piece != RoomPieces.Lantern && random.Next(2) == 0;
+                var o = Make(piece, at, dressing.Transform, Layers.Wall);
+                var r = Draw(o, Variant(piece));
+                if (piece != RoomPieces.Lantern)
+                {
+                    r.FlipX = random.Next(2) == 0;
+                    var scale = 0.9f + random.NextSingle() * 0.2f;
+                    o.Transform.LocalScale = new Vector2(scale, scale);
+                }
                 Shadow(o, shadow);
                 var collider = o.AddComponent<CircleCollider2D>();
                 collider.Radius = radius;
@@ -357,12 +438,21 @@ public static class RoomBuilder
             }
         }
 
+        /// <summary>The piece or one of its variants (rock, rock_b...), so that neighbours differ.</summary>
+        private Sprite Variant(string piece)
+        {
+            var variants = new List<Sprite> { kit[piece] };
+            for (var c = 'b'; kit.Has($"{piece}_{c}"); c++)
+                variants.Add(kit[$"{piece}_{c}"]);
+            return variants[random.Next(variants.Count)];
+        }
+
         public void Gullies()
         {
             foreach (var r in WallRuns.Merge(room, t => t.Kind == TileKind.Gully))
             {
                 var rect = room.CellsRect(r);
-                var g = Make("沟", rect.Center, grid.Transform, Layers.Gully);
+                var g = Make("沟", rect.Center, dressing.Transform, Layers.Gully);
                 Solid(g, new Vector2(rect.Width, rect.Height));
             }
         }
@@ -372,10 +462,8 @@ public static class RoomBuilder
             foreach (var c in room.CellsOf(TileKind.Hazard))
             {
                 var piece = room[c].Piece;
-                var o = Make(piece, room.CellCenter(c), grid.Transform, Layers.Hazard);
-                var r = Draw(o, kit[piece], RoomLayers.Ground, RoomLayers.HazardOrder, byFeet: false);
-                r.FlipX = random.Next(2) == 0;
-                o.Transform.LocalRotation = random.Next(4) * 90;
+                // The bed and its thorns are painted into the floor; the cell keeps the trigger.
+                var o = Make(piece, room.CellCenter(c), dressing.Transform, Layers.Hazard);
                 Solid(o, new Vector2(Tile, Tile), trigger: true);
                 o.AddComponent<RoomHazard>().Piece = piece;
             }
@@ -389,7 +477,12 @@ public static class RoomBuilder
                 var count = piece == RoomPieces.Tuft ? 2 : 1;
                 for (var i = 0; i < count; i++)
                 {
-                    var o = Make(piece, room.CellCenter(c) + Jitter(1.0f), grid.Transform, Layers.Scenery);
+                    var o = Make(
+                        piece,
+                        room.CellCenter(c) + Jitter(1.0f),
+                        dressing.Transform,
+                        Layers.Scenery
+                    );
                     if (piece == RoomPieces.Tuft)
                         o.Tag = RoomNames.GrassTag;
                     var scale = 0.85f + random.NextSingle() * 0.35f;
@@ -417,6 +510,16 @@ public static class RoomBuilder
                 spawn.KindId = enemy.KindId;
                 spawn.Index = index;
             }
+            foreach (var c in room.CellsOf(TileKind.Portal))
+            {
+                // Hidden until the room manager shows it in a cleared boss room.
+                var o = Make(RoomNames.Portal, room.CellCenter(c), null, Layers.Sensor);
+                o.Tag = RoomNames.Portal;
+                Draw(o, kit["portal"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
+                Solid(o, new Vector2(2.4f, 1.4f), trigger: true);
+                o.SetActive(false);
+                info.Portal = o;
+            }
             foreach (var c in room.CellsOf(TileKind.Chest))
             {
                 var o = Make(
@@ -439,20 +542,23 @@ public static class RoomBuilder
 /// <summary>Merges cells into few rectangles: runs along each row, grown downwards while the run repeats.</summary>
 public static class WallRuns
 {
-    public static List<RectInt> Merge(RoomFile room, Func<TileType, bool> solid)
+    public static List<RectInt> Merge(RoomFile room, Func<TileType, bool> solid) =>
+        Merge(room, (col, row) => solid(room[col, row]));
+
+    public static List<RectInt> Merge(RoomFile room, Func<int, int, bool> solid)
     {
         var used = new bool[room.Width, room.Height];
         var rects = new List<RectInt>();
         for (var row = 0; row < room.Height; row++)
         for (var col = 0; col < room.Width; col++)
         {
-            if (used[col, row] || !solid(room[col, row]))
+            if (used[col, row] || !solid(col, row))
                 continue;
             var end = col;
-            while (end + 1 < room.Width && !used[end + 1, row] && solid(room[end + 1, row]))
+            while (end + 1 < room.Width && !used[end + 1, row] && solid(end + 1, row))
                 end++;
             var bottom = row;
-            while (bottom + 1 < room.Height && RunFree(room, used, solid, col, end, bottom + 1))
+            while (bottom + 1 < room.Height && RunFree(used, solid, col, end, bottom + 1))
                 bottom++;
             for (var r = row; r <= bottom; r++)
             for (var c = col; c <= end; c++)
@@ -462,17 +568,10 @@ public static class WallRuns
         return rects;
     }
 
-    private static bool RunFree(
-        RoomFile room,
-        bool[,] used,
-        Func<TileType, bool> solid,
-        int c0,
-        int c1,
-        int row
-    )
+    private static bool RunFree(bool[,] used, Func<int, int, bool> solid, int c0, int c1, int row)
     {
         for (var c = c0; c <= c1; c++)
-            if (used[c, row] || !solid(room[c, row]))
+            if (used[c, row] || !solid(c, row))
                 return false;
         return true;
     }

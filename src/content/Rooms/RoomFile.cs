@@ -17,6 +17,9 @@ public enum TileKind
     Entry,
     Enemy,
     Chest,
+
+    /// <summary>The portal of a boss room, shown once the room is cleared.</summary>
+    Portal,
 }
 
 /// <summary>The four sides of a room, in the order the room manager numbers entry sides.</summary>

@@ -8,15 +8,22 @@ public static class RoomNames
 {
     public const string Root = "room";
     public const string Grid = "Grid";
+    public const string Dressing = "布景";
     public const string Floor = "地板";
     public const string Camera = "Camera";
     public const string GlobalLight = "Global Light";
     public const string Chest = "宝箱";
+
+    /// <summary>The portal's name and tag: stepping in it leads on to the rest room.</summary>
+    public const string Portal = "iron_door";
     public const string DoorTag = "door";
     public const string GrassTag = "grass";
     public const string EntrySuffix = "_传送点";
     public const string EnemySpawnPrefix = "enemy_spawn_";
     public const string WallBlock = "墙";
+    public const string Rain = "rain";
+    public const string Snow = "snow";
+    public const string DustStorm = "dust_storm";
 
     public static string Door(Side side) =>
         side switch
@@ -36,6 +43,9 @@ public static class RoomLayers
     public const int Ground = 0;
     public const int World = 1;
 
+    /// <summary>Weather and other effects over everything in the world.</summary>
+    public const int Effects = 2;
+
     /// <summary>Orders within the ground band.</summary>
     public const int FloorOrder = 0;
     public const int HazardOrder = 1;
@@ -52,6 +62,9 @@ public sealed class RoomInfo : Component
     public Rect PlayArea { get; internal set; }
 
     public Vector2 PlayCenter => PlayArea.Center;
+
+    /// <summary>The boss room's portal, hidden at first; none in other rooms.</summary>
+    public GameObject? Portal { get; internal set; }
 }
 
 /// <summary>How a door shows: shut while the room is armed, open once it is cleared.</summary>

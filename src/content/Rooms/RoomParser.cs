@@ -128,7 +128,7 @@ public static class RoomParser
                 throw Fault(number, $"a legend line is one character, a space and its meaning: '{line}'");
             if (legend.TryGetValue(symbol, out var earlier))
                 throw Fault(number, $"'{symbol}' is already in the legend (line {earlier.Line})");
-            var words = line[1..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var words = line[1..].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             legend[symbol] = (ReadType(words, number), number);
         }
 
@@ -143,6 +143,7 @@ public static class RoomParser
                 "path" => NoArgs(new TileType(TileKind.Path)),
                 "gully" => NoArgs(new TileType(TileKind.Gully)),
                 "chest" => NoArgs(new TileType(TileKind.Chest)),
+                "portal" => NoArgs(new TileType(TileKind.Portal)),
                 "obstacle" => new TileType(TileKind.Obstacle, Piece(RoomPieces.Obstacles)),
                 "hazard" => new TileType(TileKind.Hazard, Piece(RoomPieces.Hazards)),
                 "scenery" => new TileType(TileKind.Scenery, Piece(RoomPieces.Scenery)),
@@ -151,7 +152,7 @@ public static class RoomParser
                 "enemy" => new TileType(TileKind.Enemy, KindId: KindIdArg()),
                 _ => throw Fault(
                     number,
-                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest)"
+                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal)"
                 ),
             };
 
@@ -208,6 +209,8 @@ public static class RoomParser
             {
                 var line = lines[i].TrimEnd();
                 var number = i + 1;
+                if (row == 0 && line.Length == 0)
+                    continue; // blank lines before the first row
                 if (row == height)
                 {
                     if (line.Trim().Length != 0 && !IsComment(line))

@@ -96,12 +96,22 @@ public static class RoomReach
         return faults;
     }
 
-    /// <summary>Entry points where arriving is unsafe: on a hazard, or with an enemy too close.</summary>
+    /// <summary>Cells between an entry point and its own door, so that arriving never touches the door.</summary>
+    public const int DoorClearance = 3;
+
+    /// <summary>
+    /// Entry points where arriving is unsafe: on or beside a hazard, with an enemy too close, or so near its
+    /// own door that the one arriving stands in the doorway.
+    /// </summary>
     public static List<string> SafetyFaults(RoomFile room)
     {
         var faults = new List<string>();
         foreach (var door in room.Doors)
         {
+            if (DoorDistance(door) < DoorClearance)
+                faults.Add(
+                    $"{room.SceneName}: the {Side(door)} entry point is {DoorDistance(door)} cells from its door, under {DoorClearance}"
+                );
             foreach (var (dx, dy) in RoomFile.Neighbours4.Append((0, 0)))
             {
                 var c = new Cell(door.Entry.Col + dx, door.Entry.Row + dy);
@@ -118,6 +128,15 @@ public static class RoomReach
             }
         }
         return faults;
+    }
+
+    /// <summary>Steps, counting diagonals as one, from the entry point to the nearest cell of its door.</summary>
+    private static int DoorDistance(DoorSlot door)
+    {
+        var e = door.Entry;
+        var dc = Math.Max(0, Math.Max(door.Cells.Col - e.Col, e.Col - (door.Cells.ColEnd - 1)));
+        var dr = Math.Max(0, Math.Max(door.Cells.Row - e.Row, e.Row - (door.Cells.RowEnd - 1)));
+        return Math.Max(dc, dr);
     }
 
     /// <summary>A door is reached when a reached cell touches it.</summary>

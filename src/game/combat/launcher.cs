@@ -129,6 +129,12 @@ public partial class launcher : Component
     /// <summary>Called by the template's animation.</summary>
     public void langduhuayao_bomb_after() => set_flag(bomb_after_flag);
 
+    protected override void OnAnimationEvent(string name)
+    {
+        if (name == nameof(langduhuayao_bomb_after))
+            langduhuayao_bomb_after();
+    }
+
     private void set_flag(string flag) => GetComponent<Animator>()?.SetBool(flag, true);
 
     // ---- Flight ----

@@ -80,7 +80,7 @@ public partial class launcher
         };
 }
 
-/// <summary>A floating number on the interface: it follows its target on screen, rising and growing as it goes.</summary>
+/// <summary>A floating number on the interface: it follows its target on screen, rising, growing and fading as it goes.</summary>
 public sealed class pain_num : Component
 {
     /// <summary>World units the number rises each drawn frame.</summary>
@@ -116,6 +116,10 @@ public sealed class pain_num : Component
     public GameObject? target_transform;
     public Vector2 last_position;
 
+    /// <summary>Seconds the number shows, and seconds shown so far; it fades toward the end.</summary>
+    public float life_time;
+    public float shown_time;
+
     /// <summary>Makes one number from the holder's template under the interface root; without either, nothing.</summary>
     public static void show(GameObject target, string content, Color color, float seconds)
     {
@@ -135,6 +139,7 @@ public sealed class pain_num : Component
         }
         if (made.GetComponent<pain_num>() is { } number)
         {
+            number.life_time = seconds;
             number.target_transform = target;
             number.last_position = target.Transform.Position;
             number.follow();
@@ -148,6 +153,19 @@ public sealed class pain_num : Component
     {
         add_y += rise_per_frame;
         follow();
+        fade();
+    }
+
+    /// <summary>Clear at first, gone at the end: the ink fades with the digits.</summary>
+    private void fade()
+    {
+        shown_time += Engine.Time.DeltaTime;
+        if (life_time <= 0 || GetComponent<Text>() is not { } text)
+            return;
+        var done = Math.Clamp(shown_time / life_time, 0, 1);
+        var alpha = 1 - done * done;
+        text.Color = text.Color with { A = alpha };
+        text.OutlineColor = text.OutlineColor with { A = alpha };
     }
 
     /// <summary>Stands over the target, or where it was last seen, at the height risen so far.</summary>

@@ -20,53 +20,60 @@ public sealed record split_pattern(
 /// <summary>The projectile; here, the timed routines that split a shot or burst it into more.</summary>
 public partial class launcher
 {
+    /// <summary>Kind 19: six wood shots in a star, from the first yellow template.</summary>
     public static readonly split_pattern split_19 = new(
-        19,
-        0.48f,
-        1,
-        false,
-        0,
-        8,
-        20,
-        0.5f,
-        elements.wood,
-        true
+        id: 19,
+        delay: 0.48f,
+        volleys: 1,
+        red: false,
+        template_index: 0,
+        attack: 8,
+        speed: 20,
+        duringtime: 0.5f,
+        element: elements.wood,
+        turn_sprite: true
     );
+
+    /// <summary>Kind 36: three shots around its heading, from the second yellow template.</summary>
     public static readonly split_pattern split_36 = new(
-        36,
-        4.9f,
-        1,
-        false,
-        1,
-        8,
-        20,
-        0.5f,
-        elements.physical,
-        true
+        id: 36,
+        delay: 4.9f,
+        volleys: 1,
+        red: false,
+        template_index: 1,
+        attack: 8,
+        speed: 20,
+        duringtime: 0.5f,
+        element: elements.physical,
+        turn_sprite: true
     );
+
+    /// <summary>Kind 9: a cross of four, from the second red template.</summary>
     public static readonly split_pattern split_9 = new(
-        9,
-        2.5f,
-        1,
-        true,
-        1,
-        15,
-        20,
-        2,
-        elements.physical,
-        true
+        id: 9,
+        delay: 2.5f,
+        volleys: 1,
+        red: true,
+        template_index: 1,
+        attack: 15,
+        speed: 20,
+        duringtime: 2,
+        element: elements.physical,
+        turn_sprite: true
     );
+
+    /// <summary>Kind 41's skill shot: ten fans of six, from the first yellow template.</summary>
     public static readonly split_pattern barrage_41 = new(
-        41,
-        0.48f,
-        10,
-        false,
-        0,
-        5,
-        10,
-        3.5f,
-        elements.wood,
-        false
+        id: 41,
+        delay: 0.48f,
+        volleys: 10,
+        red: false,
+        template_index: 0,
+        attack: 5,
+        speed: 10,
+        duringtime: 3.5f,
+        element: elements.wood,
+        turn_sprite: false
     );
 
     /// <summary>Kind 9's shot flies this long before it stands still.</summary>

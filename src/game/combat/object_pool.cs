@@ -104,6 +104,9 @@ public sealed class object_pool : Component
     private object_perfab? take(gameobjects.object_type type)
     {
         var pool = pool_of(type);
+        // Idle objects someone else took down (leaving a run clears the idle afterimages) are no use.
+        pool.RemoveAll(o => o.IsDestroyed || o.IsDestroying);
+        made.RemoveAll(o => o.IsDestroyed);
         if (pool.Count == 0)
             grow(pool, template_of(type), type);
         if (pool.Count == 0)

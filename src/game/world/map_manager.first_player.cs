@@ -36,7 +36,6 @@ public partial class map_manager
             talents.deskill_plane?.SetActive(true);
             talents.sure_button_gameobject?.SetActive(false);
         }
-        realmap = selectmap_script?.map_rooms ?? realmap;
         replace_with_wall(ref left_door, ref left_door_position);
         if (room_name == tutorial_boss_room)
             replace_with_wall(ref right_door, ref right_door_position);

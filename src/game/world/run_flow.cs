@@ -36,7 +36,14 @@ internal static class run_flow
         if (p?.comeover_animator is not { } curtain)
             return;
         curtain.Speed = 1;
-        curtain.Play(world_names.curtain_close_state);
+        // A curtain drawn wrong must not hold the player in the room he is leaving.
+        if (curtain.Controller?.States.ContainsKey(world_names.curtain_close_state) == true)
+            curtain.Play(world_names.curtain_close_state);
+        else
+            curtain.Engine.Log.Warning(
+                $"the curtain has no state {world_names.curtain_close_state}",
+                curtain
+            );
     }
 
     public static void open_curtain(player_s? p) =>

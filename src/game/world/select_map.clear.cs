@@ -17,7 +17,7 @@ public partial class select_map
     /// <summary>Disarms the player's cell and, once per room, gives the cleared notice and a treasure charge.</summary>
     public void haveenemy()
     {
-        if (run_player() is not { } player)
+        if (run_flow.player_script(Engine) is not { } player)
             return;
         var cell = player.now_position;
         rooms.set_noenemy(map_rooms, cell);
@@ -45,7 +45,7 @@ public partial class select_map
 
     internal int enemies_to_clear()
     {
-        var player = run_player();
+        var player = run_flow.player_script(Engine);
         if (player == null || !rooms.room_haveenemy(map_rooms, player.now_position))
             return 0;
         return Engine.FindAllWithTag(world_names.enemy_tag).Count();

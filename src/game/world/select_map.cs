@@ -100,7 +100,4 @@ public partial class select_map : Component
             map_type[i] = maptype_name;
         Engine.Log.Info(string.Join(",", map_type));
     }
-
-    /// <summary>The player controller of the run, found by its object's name.</summary>
-    internal player_s? run_player() => Engine.Find(world_names.player)?.GetComponent<player_s>();
 }

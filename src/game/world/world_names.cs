@@ -33,6 +33,7 @@ public static class world_names
     public const string player_coll = "player_coll";
     public const string data_transf = "data_transf";
     public const string camera = "Camera";
+    public const string arm = "arm";
     public const string chest_object = "宝箱";
     public const string merchant = "奸商";
     public const string blacksmith = "铁匠";

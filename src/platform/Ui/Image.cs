@@ -44,6 +44,10 @@ public class Image : Graphic
     public bool FillClockwise { get; set; } = true;
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Canvas units per pixel of a sliced sprite's border: a picture rasterised at three times its
+    /// design size keeps its corners at the design size with a third.</summary>
+    public float BorderScale { get; set; } = 1;
+
     public float FillAmount
     {
         get => fillAmount;
@@ -73,7 +77,7 @@ public class Image : Graphic
         switch (Type)
         {
             case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
-                PaintSliced(painter, sprite, rect, color);
+                PaintSliced(painter, sprite, rect, color, BorderScale);
                 break;
             case ImageType.Filled when FillMethod == FillMethod.Radial360:
                 PaintRadial(painter, tex, rect, uvMin, uvMax, color);
@@ -133,14 +137,15 @@ public class Image : Graphic
         AddPart(p, tex, r, part, uvMin, uvMax, c);
     }
 
-    private static void PaintSliced(UiPainter p, Sprite s, Rect r, Color c)
+    private static void PaintSliced(UiPainter p, Sprite s, Rect r, Color c, float borderScale)
     {
-        // Border in sprite pixels, one canvas unit each; squeezed when the element is smaller than the corners.
+        // Border in sprite pixels, borderScale canvas units each; squeezed when the element is smaller than the corners.
         var b = s.Border;
-        var sx = Math.Min(1, r.Width / Math.Max(1e-3f, b.X + b.Z));
-        var sy = Math.Min(1, r.Height / Math.Max(1e-3f, b.Y + b.W));
-        Span<float> xs = [r.X, r.X + b.X * sx, r.XMax - b.Z * sx, r.XMax];
-        Span<float> ys = [r.Y, r.Y + b.Y * sy, r.YMax - b.W * sy, r.YMax];
+        var drawn = b * borderScale;
+        var sx = Math.Min(1, r.Width / Math.Max(1e-3f, drawn.X + drawn.Z));
+        var sy = Math.Min(1, r.Height / Math.Max(1e-3f, drawn.Y + drawn.W));
+        Span<float> xs = [r.X, r.X + drawn.X * sx, r.XMax - drawn.Z * sx, r.XMax];
+        Span<float> ys = [r.Y, r.Y + drawn.Y * sy, r.YMax - drawn.W * sy, r.YMax];
         var pr = s.PixelRect;
         var tw = (float)s.Texture.Width;
         var th = (float)s.Texture.Height;

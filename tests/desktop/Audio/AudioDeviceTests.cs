@@ -30,10 +30,9 @@ public sealed class AudioDeviceTests : IDisposable
             Rate
         );
 
-    /// <summary>One frame as the window runs it: the sound library's own upkeep, the engine, the device.</summary>
+    /// <summary>One frame as the window runs it: the engine, then the device.</summary>
     private void Frame()
     {
-        Microsoft.Xna.Framework.FrameworkDispatcher.Update();
         engine.RunFrame();
         device.Sync(engine.System<AudioSystem>());
     }
@@ -71,6 +70,10 @@ public sealed class AudioDeviceTests : IDisposable
         mixer.SetFloat(AudioMixer.MainVolume, 0);
         var full = PeakWhilePlaying(0.6f);
         Assert.True(full > 0.1f, $"audible at 0 dB: {full}");
+
+        // A stall of the game loop drains the device's buffers; the sound comes back with the frames.
+        Thread.Sleep(500);
+        Assert.InRange(PeakWhilePlaying(0.6f) / full, 0.9f, 1.1f);
 
         mixer.SetFloat(AudioMixer.MainVolume, -6.0206f);
         Assert.InRange(PeakWhilePlaying(0.6f) / full, 0.45f, 0.55f);

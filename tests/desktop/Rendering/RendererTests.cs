@@ -11,20 +11,18 @@ public sealed class RendererTests
     private const int H = 32;
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
 
-    private static byte[] Draw(Action<DrawList> fill, out OffscreenStats stats)
+    /// <summary>Draws the list off screen; gives its pixels and the draw calls it took.</summary>
+    private static byte[] Draw(Action<DrawList> fill, out int calls)
     {
-        var (pixels, calls) = ProcessHost.Run(device =>
+        (var pixels, calls) = ProcessHost.Run(device =>
         {
             using var offscreen = new OffscreenRenderer(device, W, H);
             return (offscreen.Render(fill), offscreen.Renderer.LastCalls);
         });
-        stats = new OffscreenStats(calls);
         return pixels;
     }
 
     private static byte[] Draw(Action<DrawList> fill) => Draw(fill, out _);
-
-    private readonly record struct OffscreenStats(int Calls);
 
     /// <summary>Pixel at x from the left and y from the top, as 0-255 channels.</summary>
     private static (int R, int G, int B) At(byte[] px, int x, int y)
@@ -113,14 +111,21 @@ public sealed class RendererTests
         AssertNear(At(px, W / 2, H / 2), new Color(wantR, wantG, wantB), mode.ToString());
     }
 
-    [Fact]
-    public void A_clip_keeps_a_quad_inside_its_rectangle_counted_from_the_bottom()
+    [Theory]
+    [InlineData(0, 0, 16, 8)]
+    [InlineData(-20, -30, 36, 38)] // the same, partly off the screen
+    public void A_clip_keeps_a_quad_inside_its_rectangle_counted_from_the_bottom(
+        float x,
+        float y,
+        float w,
+        float h
+    )
     {
         var red = Solid(new Color(1, 0, 0));
         var px = Draw(l =>
         {
             l.Background = Color.Black;
-            var clip = l.AddClip(new Rect(0, 0, 16, 8)); // lower-left corner
+            var clip = l.AddClip(new Rect(x, y, w, h)); // the lower-left corner of the screen
             Rect(l, red, Whole, Color.White, clip: clip);
             Rect(l, Solid(Color.White), new Rect(40, 20, 8, 8), new Color(0, 1, 0)); // no clip
         });
@@ -146,7 +151,7 @@ public sealed class RendererTests
         );
         AssertNear(At(px, 8, 8), new Color(1, 0, 0), "last drawn on the left");
         AssertNear(At(px, 48, 8), new Color(0, 0, 1), "blue on the right");
-        Assert.Equal(3, three.Calls);
+        Assert.Equal(3, three);
 
         Draw(
             l =>
@@ -156,7 +161,7 @@ public sealed class RendererTests
             },
             out var many
         );
-        Assert.Equal(1, many.Calls);
+        Assert.Equal(1, many);
     }
 
     /// <summary>Share of the quad's pixels that show its colour rather than the black background.</summary>

@@ -28,6 +28,12 @@ public sealed class GameWindow : XWindow, IDisposable
     /// <summary>Where LocalApplicationData points for the game: its saves are under Stringless/ here.</summary>
     public string DataFolder => Path.Combine(home, "data");
 
+    /// <summary>The game's HOME, for starting it again on the same saves.</summary>
+    public string Home => home;
+
+    /// <summary>Leaves the home folder in place when the window closes, for a second start.</summary>
+    public bool KeepHome { get; set; }
+
     public bool IsRunning => !game.HasExited;
 
     /// <summary>The game's sound goes into this wave file (32-bit float), not to the speakers.</summary>
@@ -44,22 +50,29 @@ public sealed class GameWindow : XWindow, IDisposable
     }
 
     /// <summary>Starts the game on a new virtual screen of the given size and waits for its window.</summary>
-    public static GameWindow Launch(int screenWidth = 1920, int screenHeight = 1080)
+    public static GameWindow Launch(int screenWidth = 1920, int screenHeight = 1080) =>
+        LaunchIn(
+            Path.Combine(Path.GetTempPath(), "stringless-window-" + Guid.NewGuid().ToString("N")),
+            screenWidth,
+            screenHeight
+        );
+
+    /// <summary>The same in a given home folder: a second start there sees the saves of the first.</summary>
+    public static GameWindow LaunchIn(string home, int screenWidth, int screenHeight)
     {
         var screen = VirtualScreen.Start(screenWidth, screenHeight);
-        var home = Path.Combine(Path.GetTempPath(), "stringless-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(home);
-        var start = new ProcessStartInfo("dotnet", Path.Combine(AppContext.BaseDirectory, "Stringless.dll"))
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = home,
         };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Stringless.dll"));
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        start.Environment["LANG"] = "C.UTF-8";
         TestSpeaker.Route(start.Environment, home);
         var output = new StringBuilder();
         var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
@@ -106,6 +119,8 @@ public sealed class GameWindow : XWindow, IDisposable
         }
         game.Dispose();
         screen.Dispose();
+        if (KeepHome)
+            return;
         try
         {
             Directory.Delete(home, true);

@@ -42,6 +42,7 @@ public sealed class HostedWindow : XWindow, IDisposable
 
     public void Dispose()
     {
+        Resize(DesktopHost.StartWidth, DesktopHost.StartHeight);
         ProcessHost.Frames = null;
         OnWindowThread(e =>
         {

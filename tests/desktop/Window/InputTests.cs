@@ -89,6 +89,12 @@ public sealed class InputTests
             seen
         );
 
+        window.Resize(960, 540);
+        window.Click(10, 10);
+        Assert.Equal(["click 10 529 of 960x540"], SeenUntil(window, s => s.Count > 0));
+        window.Tap(20, 20);
+        Assert.Equal(["click 20 519 of 960x540"], SeenUntil(window, s => s.Count > 0));
+
         probe.WantText = true;
         const string name = "离弦之箭，一去不回 abc";
         window.Type(name);

@@ -102,6 +102,13 @@ public class XWindow
         Xdotool("mouseup", button.ToString());
     }
 
+    /// <summary>A click as quick as a trackpad tap: pressed and released within one frame.</summary>
+    public void Tap(int x, int y)
+    {
+        Xdotool("mousemove", "--window", Id, x.ToString(), y.ToString());
+        Xdotool("click", "1");
+    }
+
     /// <summary>Captures the window as it is on the screen into a PNG file; lets a few frames pass first.</summary>
     public SKBitmap Capture(string path)
     {
@@ -146,6 +153,8 @@ public class XWindow
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = screen.Display;
+        // xdotool reads its text in the locale's encoding.
+        start.Environment["LC_ALL"] = "C.UTF-8";
         using var p = Process.Start(start) ?? throw new InvalidOperationException($"{tool} did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEnd();

@@ -190,6 +190,7 @@ public sealed class DamageRuleTests : CombatTestBase
     {
         Me.attack_to_attacker = 3;
         var shooter = Foe(name: "shooter");
+        Engine.RunFrame(); // the shooter has started, as every enemy in a room has before it fires
         var shot = EnemyShot(5);
         shot.attacker = ScriptOf(shooter).GameObject;
         shot.pain(PlayerCollider);

@@ -59,7 +59,7 @@ public sealed class NumberTests : CombatTestBase
     }
 
     [Fact]
-    public void A_number_rises_and_grows_each_frame_over_its_target_and_goes_after_half_a_second()
+    public void A_number_rises_grows_and_fades_each_frame_over_its_target_and_goes_after_half_a_second()
     {
         launcher.pain_UI(target, 10, elements.fire);
         var number = Shown;
@@ -72,8 +72,14 @@ public sealed class NumberTests : CombatTestBase
         var expected = camera.WorldToScreenPoint(target.Transform.Position + new Vector2(0, 0.2f));
         Assert.True(Vector2.Distance(expected, ScreenCentre(number)) < 0.5f);
 
+        // Ten frames of half a second's life: a little faded.
+        var shown = TextOf(number);
+        Assert.Equal(1 - (1 / 3f) * (1 / 3f), shown.Color.A, 3);
+        Assert.Equal(shown.Color.A, shown.OutlineColor.A);
+
         Engine.RunSeconds(0.3f);
         Assert.True(number.GameObject.Alive());
+        Assert.True(shown.Color.A < 0.2f);
         Engine.RunSeconds(0.05f);
         Assert.False(number.GameObject.Alive());
     }

@@ -5,7 +5,7 @@ using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Combat;
 
-/// <summary>The holder's effect pools, with plain templates: a picture, and a beam with a trigger on the hazard layer.</summary>
+/// <summary>The holder's effect pools, made from the game's own recipes without pictures; the laser on the hazard layer.</summary>
 public sealed class PoolTests : ShotTestBase
 {
     private static readonly Sprite Beam = new(
@@ -23,34 +23,11 @@ public sealed class PoolTests : ShotTestBase
         holder = new GameObject(Engine, datatransf_script.object_name);
         holder.AddComponent<datatransf_script>();
         pools = holder.AddComponent<object_pool>();
-        pools.phantom_object_perfab = Picture("phantom");
-        pools.melt_object_perfab = Picture("melt");
-        pools.laser_object_perfab = new Template(
-            "laser",
-            engine =>
-            {
-                var o = new GameObject(engine, "laser") { Layer = Layers.Hazard };
-                o.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-                o.AddComponent<SpriteRenderer>().Sprite = Beam;
-                o.AddComponent<BoxCollider2D>().IsTrigger = true;
-                o.AddComponent<object_perfab>();
-                return o;
-            }
-        );
+        pools.phantom_object_perfab = shot_templates.phantom(0);
+        pools.melt_object_perfab = shot_templates.melt(0);
+        pools.laser_object_perfab = shot_templates.laser(null, Layers.Hazard, 0.2f, 0);
         Engine.RunFrame();
     }
-
-    private static Template Picture(string name) =>
-        new(
-            name,
-            engine =>
-            {
-                var o = new GameObject(engine, name);
-                o.AddComponent<SpriteRenderer>();
-                o.AddComponent<object_perfab>();
-                return o;
-            }
-        );
 
     private static object_perfab Afterimage(float seconds = 0.3f) =>
         object_pool.use_phantom_object(Beam, 1, 2, 0, seconds, -1, 30, 1)!;
@@ -87,7 +64,7 @@ public sealed class PoolTests : ShotTestBase
         Assert.Equal(29, pools.phantom_object_pool.Count);
 
         Steps(10);
-        Assert.InRange(image.this_sprite_renderer.Color.A, 0.3f, 0.4f);
+        Assert.Equal(shot_templates.phantom_alpha / 3, image.this_sprite_renderer.Color.A, 3);
         Steps(5);
 
         Assert.False(image.GameObject.ActiveSelf);
@@ -97,7 +74,7 @@ public sealed class PoolTests : ShotTestBase
         // Used again, it shows whole from the start.
         var all = Enumerable.Range(0, 30).Select(_ => Afterimage()).ToArray();
         Assert.Contains(image, all);
-        Assert.Equal(1, image.this_sprite_renderer.Color.A);
+        Assert.Equal(shot_templates.phantom_alpha, image.this_sprite_renderer.Color.A);
     }
 
     [Fact]
@@ -111,6 +88,19 @@ public sealed class PoolTests : ShotTestBase
         Assert.Equal(31, pools.phantom_object_pool.Count);
         Afterimage();
         Assert.Equal(31, Made("phantom"));
+    }
+
+    [Fact]
+    public void Idle_afterimages_taken_down_elsewhere_are_made_anew_when_needed()
+    {
+        foreach (var idle in pools.phantom_object_pool.ToArray())
+            Engine.Destroy(idle);
+        Engine.RunFrame();
+
+        var image = Afterimage();
+
+        Assert.True(image.GameObject.Alive() && image.GameObject.ActiveSelf);
+        Assert.Equal(1, Made("phantom"));
     }
 
     [Fact]

@@ -20,38 +20,14 @@ public abstract class ShotTestBase : CombatTestBase
         Player.Transform.Position = new Vector2(0, 50);
     }
 
-    /// <summary>A shot template: a small trigger on the side's layer; an arrow carries its two stick pictures.</summary>
-    protected static Template ShotTemplate(launcher_form side, bool arrow = false) =>
-        new(
-            arrow ? "arrow" : "shot",
-            engine =>
-            {
-                var o = new GameObject(engine, "shot")
-                {
-                    Tag = launcher.launcher_tag,
-                    Layer = side == launcher_form.enemy ? Layers.EnemyShot : Layers.PlayerShot,
-                };
-                var body = o.AddComponent<Rigidbody2D>();
-                body.BodyType = RigidbodyType2D.Kinematic;
-                o.AddComponent<SpriteRenderer>();
-                if (arrow)
-                {
-                    o.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.1f);
-                    foreach (var picture in new[] { "stuck", "after" })
-                    {
-                        var child = new GameObject(engine, picture);
-                        child.Transform.SetParent(o.Transform, keepWorld: false);
-                        child.SetActive(false);
-                    }
-                }
-                else
-                    o.AddComponent<CircleCollider2D>().Radius = 0.1f;
-                foreach (var c in o.GetComponents<Collider2D>())
-                    c.IsTrigger = true;
-                o.AddComponent<launcher>().is_arrow = arrow;
-                return o;
-            }
-        );
+    /// <summary>A shot template on the side's layer, without pictures; an arrow carries its two stick pictures.</summary>
+    protected static Template ShotTemplate(launcher_form side, bool arrow = false)
+    {
+        var layer = side == launcher_form.enemy ? Layers.EnemyShot : Layers.PlayerShot;
+        return arrow
+            ? shot_templates.arrow(null, null, null, layer, new Vector2(0.6f, 0.1f), 0)
+            : shot_templates.shot("shot", null, layer, 0.1f, 0);
+    }
 
     /// <summary>Fires a shot from a point along a direction, its record filled as a shooter fills it.</summary>
     protected launcher Fire(

@@ -25,6 +25,33 @@ public sealed class RoomManagerTests : WorldTestBase
         Assert.True(RoomAt(1, 0).tips);
     }
 
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(2, true, false)]
+    [InlineData(0, false, false)]
+    public void A_cleared_room_gives_its_notice_once_and_the_chest_and_start_rooms_none(
+        int x,
+        bool rewarded,
+        bool notice
+    )
+    {
+        SetMap((0, 0, "caoyuan_first", false), (1, 0, "caoyuan3", false), (2, 0, "caoyuan_chest", false));
+        foreach (var r in Map.map_rooms)
+            Room(r.name, enemies: 1);
+        Enter(x, 0).enemy_num = 0;
+        Engine.RunFrame();
+        var room = RoomAt(x, 0);
+        Assert.Equal((false, rewarded), (room.have_enemy, room.tips));
+        Assert.Equal(notice ? select_map.cleared_notice : "", Holder.tips_ui!.Content);
+
+        // Armed again (as the wave mode does), the room is cleared again but rewards no more.
+        Holder.tips_ui.Content = "";
+        room.have_enemy = true;
+        Engine.RunFrame();
+        Assert.False(room.have_enemy);
+        Assert.Equal("", Holder.tips_ui.Content);
+    }
+
     [Fact]
     public void A_cleared_room_counts_no_enemies_and_another_cell_is_not_cleared_from_here()
     {

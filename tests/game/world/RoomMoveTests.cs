@@ -38,10 +38,14 @@ public sealed class RoomMoveTests : WorldTestBase
         Steps(3);
         Assert.Equal((new map_cell(x, y), side), (Player.now_position, Sensor.from_room));
         Assert.False(Sensor.can_next_room);
+        var curtain = Player.comeover_animator!;
+        Assert.True(curtain.IsInState(world_names.curtain_close_state));
+        Assert.False(curtain.GetBool(world_names.curtain_open_trigger));
 
         Engine.RunSeconds(0.5f);
         Assert.Equal(RoomAt(x, y).name, Engine.Scenes.ActiveSceneName);
         Assert.True(Sensor.can_next_room);
+        Assert.True(curtain.GetBool(world_names.curtain_open_trigger));
         // The start room puts the player at its centre whichever door he came through.
         var expected = entry == null ? Vector2.Zero : Engine.Find(entry)!.Transform.Position;
         Assert.Equal(expected, Player.Transform.Position);

@@ -42,8 +42,10 @@ public abstract class WorldTestBase : IDisposable
             }
         );
         Engine.System<PhysicsSystem>().Gravity = Vector2.Zero;
-        var holder = new GameObject(Engine, world_names.data_transf);
+        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
         Holder = holder.AddComponent<datatransf_script>();
+        Holder.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
+        Holder.tips_ui.Transform.SetParent(holder.Transform);
         // As in a continued run, the body starts no level of its own; tests start what they need.
         Holder.is_load_game = true;
         Engine.DontDestroyOnLoad(holder);
@@ -56,6 +58,12 @@ public abstract class WorldTestBase : IDisposable
         var sensor = Child(root, world_names.player_coll);
         Sensor = sensor.AddComponent<player_coll>();
         Feel(sensor, "Untagged");
+        var curtain = Child(root, "curtain").AddComponent<Animator>();
+        curtain.Controller = new AnimatorController("curtain")
+            .State("open", null)
+            .State(world_names.curtain_close_state, null)
+            .Parameter(world_names.curtain_open_trigger, ParameterKind.Trigger);
+        Player.comeover_animator = curtain;
         Body = Child(root, "body");
         Body.AddComponent<player>();
         Player.this_player.creature_gameobject = Body;
@@ -77,6 +85,11 @@ public abstract class WorldTestBase : IDisposable
         o.AddComponent<CircleCollider2D>().Radius = 0.4f;
         o.GetComponent<CircleCollider2D>()!.IsTrigger = true;
     }
+
+    private static readonly Texture Sheet = new("pictures", 8, 8);
+
+    /// <summary>A picture told apart by its name alone.</summary>
+    protected static Sprite Picture(string name) => new(name, Sheet, new Rect(0, 0, 8, 8), Vector2.Zero);
 
     /// <summary>Lays out the level map: cells with names, armed unless listed as cleared.</summary>
     protected void SetMap(params (int X, int Y, string Name, bool Cleared)[] cells)

@@ -2,6 +2,7 @@ using Stringless.Platform;
 
 namespace Stringless.Platform.Tests;
 
+/// <summary>Sound sources, the mixer and playback kept in game frames, with no sound device.</summary>
 public sealed class AudioTests : EngineTestBase
 {
     private const int Rate = 1000;

@@ -14,17 +14,14 @@ public partial class arm
         [7] = (a, sign) => a.this_zengyi.get_blood += sign * 0.03f,
     };
 
-    /// <summary>Adds an accessory's bonus; ids without one (0, 5) add nothing.</summary>
-    public void add_accessory_bonus(int accessory) => apply_accessory(accessory, 1);
-
-    /// <summary>Puts an accessory in slot 1 (a_index 1) or slot 2 (any other index), giving its bonus.</summary>
+    /// <summary>Puts an accessory in slot 1 (a_index 1) or slot 2 (any other index), giving its bonus; ids 0 and 5 give none.</summary>
     public void fit_arm_accessory(int a_index, int accessory)
     {
         if (a_index == 1)
             accessory1 = accessory;
         else
             accessory2 = accessory;
-        add_accessory_bonus(accessory);
+        apply_accessory(accessory, 1);
     }
 
     /// <summary>Empties slot 1 (a_index 1) or slot 2 (any other index), taking back its accessory's bonus.</summary>

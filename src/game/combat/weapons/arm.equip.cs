@@ -59,7 +59,9 @@ public partial class arm
     }
 
     /// <summary>The weapon kind the menus chose, kept by the holder.</summary>
-    private arm_types chosen_kind() => arm_types.bow;
+    private arm_types chosen_kind() =>
+        Engine.Find(datatransf_script.object_name)?.GetComponent<datatransf_script>()?.first_arm
+        ?? arm_types.bow;
 
     /// <summary>Fengu's charge bar hangs on his body: the first child of its first child holds it.</summary>
     private void take_bow_slider()
@@ -85,6 +87,9 @@ public partial class arm
         );
         var model = this_arm_create_object.Transform;
         launcher_create_point = (model.ChildCount > 0 ? model.GetChild(0) : model).GameObject;
+        // The body hides kui's sword while he runs between strikes.
+        if (Engine.FindWithTag(player_body_tag)?.GetComponent<player>() is { } body)
+            body.fast_sword_sprite_re = this_arm_create_object.GetComponent<SpriteRenderer>();
     }
 
     /// <summary>A full stone, its gauge shown, its hum on the weapon's source waiting for the first shot.</summary>
@@ -113,15 +118,13 @@ public partial class arm
         if (kind == arm_types.boomerang_blade && record.is_new_player_boomerang_blade)
         {
             record.is_new_player_boomerang_blade = false;
-            show_tip(boomerang_blade_tips);
+            datatransf_script.can_close_tips_plan_display(boomerang_blade_tips, tips_title);
         }
         if (kind == arm_types.magic_stone && record.is_new_player_magic_stone)
         {
             record.is_new_player_magic_stone = false;
-            show_tip(magic_stone_tips);
+            datatransf_script.can_close_tips_plan_display(magic_stone_tips, tips_title);
         }
         player_data.save_player_data(record);
     }
-
-    private void show_tip(string text) { }
 }

@@ -42,8 +42,11 @@ public partial class arm
         )
             arm_animator = animator;
         var paralysed = play_s_script?.this_player.bool_palsy ?? false;
-        // Throwing a throwable takes the weapon's place; the throwable runs its own step.
-        if (!paralysed && play_s_script is not { is_use_no_point_prop: true })
+        // Throwing a throwable takes the weapon's place; the throwable runs its own step, and a bow drawn
+        // before it is let down rather than leaving the player slowed meanwhile.
+        if (play_s_script is { is_use_no_point_prop: true })
+            cancel_bow_charge();
+        else if (!paralysed)
             attack_step();
         deskill_();
         magic_stone_charges();

@@ -17,13 +17,6 @@ public sealed class arm_catalogue : EngineSystem
     /// <summary>The weapons by id; an id with no row holds null.</summary>
     public arm_object?[] weapons() => rows ??= read(Engine.Storage.ResolveResource(file));
 
-    /// <summary>The weapon of an id, or null when the catalogue has none.</summary>
-    public arm_object? weapon(int id)
-    {
-        var all = weapons();
-        return id >= 0 && id < all.Length ? all[id] : null;
-    }
-
     /// <summary>Reads a catalogue file; a fault in it names the file and the line.</summary>
     public static arm_object?[] read(string path)
     {

@@ -69,14 +69,17 @@ public partial class arm_object
         return weapon.StartRoutine(continues_attack(weapon, bolts, burst_bolt_seconds));
     }
 
-    /// <summary>The burst: every bolt flies along the aim of the first, whatever the stick does meanwhile.</summary>
+    /// <summary>
+    /// The burst: every bolt flies along the aim of the first, whatever the stick does meanwhile. A crossbow
+    /// swapped for another weapon mid-burst fires no more of its bolts.
+    /// </summary>
     public static IEnumerator continues_attack(arm weapon, int attack_times, float attack_seconds)
     {
+        var crossbow = weapon.this_armobject;
         var angle = 0f;
         for (var a = 0; a < attack_times; a++)
         {
-            var crossbow = weapon.this_armobject;
-            if (crossbow == null)
+            if (crossbow == null || weapon.this_armobject != crossbow)
                 yield break;
             play_attack_clip(weapon, crossbow.attack_audio_clip);
             if (a == 0)

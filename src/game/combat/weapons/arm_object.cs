@@ -87,13 +87,4 @@ public partial class arm_object
 
     /// <summary>The figure of this weapon's shots; empty for none.</summary>
     public string shot_look = "";
-
-    /// <summary>A copy of the row with fresh run-time state, for a catalogue handed out to one application.</summary>
-    public arm_object copy()
-    {
-        var twin = (arm_object)MemberwiseClone();
-        twin.storage_power_time = 0;
-        twin.last_handle_direction = Vector2.Zero;
-        return twin;
-    }
 }

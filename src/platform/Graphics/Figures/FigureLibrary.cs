@@ -10,24 +10,30 @@ public sealed class FigureLibrary : EngineSystem
     public const string ClipsFolder = "anim/clips";
     public const string ControllersFolder = "anim/controllers";
 
-    private readonly Dictionary<string, Figure> figures = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string File, float Scale), Figure> figures = new();
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
 
     /// <summary>A figure by name under the figures folder ("fengu") or by a path under the assets folder.</summary>
-    public Figure Figure(string name)
+    public Figure Figure(string name) => Figure(name, FigureLoader.RasterScale);
+
+    /// <summary>The same figure rasterised at another scale (raster pixels per SVG pixel), kept apart.</summary>
+    public Figure Figure(string name, float rasterScale)
     {
-        var file = Engine.Storage.ResolveResource(FigurePath(name));
+        var key = (Engine.Storage.ResolveResource(FigurePath(name)), rasterScale);
         lock (figures)
-            if (figures.TryGetValue(file, out var known))
+            if (figures.TryGetValue(key, out var known))
                 return known;
-        var made = FigureLoader.Load(file);
+        var made = FigureLoader.Load(key.Item1, rasterScale);
         lock (figures)
-            return figures.TryAdd(file, made) ? made : figures[file];
+            return figures.TryAdd(key, made) ? made : figures[key];
     }
 
     /// <summary>Rasterises figures ahead of need, side by side.</summary>
-    public void Preload(IEnumerable<string> names) => Parallel.ForEach(names.Distinct(), n => Figure(n));
+    public void Preload(IEnumerable<string> names) => Preload(names, FigureLoader.RasterScale);
+
+    public void Preload(IEnumerable<string> names, float rasterScale) =>
+        Parallel.ForEach(names.Distinct(), n => Figure(n, rasterScale));
 
     /// <summary>A clip by its name under the clips folder, such as "biped/idle".</summary>
     public AnimationClip Clip(string name)

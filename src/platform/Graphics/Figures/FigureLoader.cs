@@ -32,14 +32,16 @@ public static class FigureLoader
     /// <summary>Room around the view box for limbs that reach past it.</summary>
     private const float Margin = 0.25f;
 
-    public static Figure Load(string file)
+    /// <param name="rasterScale">Raster pixels per SVG pixel; a figure shown larger than in play (the title's
+    /// puppet) takes more to stay sharp.</param>
+    public static Figure Load(string file, float rasterScale = RasterScale)
     {
         var text = YamlAsset.ReadFile(file);
-        return Parse(file, text);
+        return Parse(file, text, rasterScale);
     }
 
     /// <summary>Builds a figure from SVG text; <paramref name="file"/> names it in errors and atlases.</summary>
-    public static Figure Parse(string file, string text)
+    public static Figure Parse(string file, string text, float rasterScale = RasterScale)
     {
         var doc = ReadXml(file, text);
         var viewBox = ReadViewBox(file, doc.Root!);
@@ -48,7 +50,7 @@ public static class FigureLoader
             throw new AssetFormatException(file, $"the svg element names no rig ({RigAttribute})");
         var specs = ReadLimbs(file, doc);
         var parents = ResolveParents(file, specs);
-        var cuts = specs.Select((_, i) => Rasterise(file, doc, i, viewBox)).ToList();
+        var cuts = specs.Select((_, i) => Rasterise(file, doc, i, viewBox, rasterScale)).ToList();
         var name = Path.GetFileNameWithoutExtension(file);
         var (atlases, places) = Pack(name, cuts);
         var limbs = new List<Limb>();
@@ -156,10 +158,10 @@ public static class FigureLoader
     // ---- Rasterising ----
 
     /// <summary>One limb's pixels, cut tight, and where the cut sits in figure units.</summary>
-    private sealed record Cut(int Width, int Height, byte[] Pixels, Rect Local);
+    private sealed record Cut(int Width, int Height, byte[] Pixels, Rect Local, float Scale);
 
     /// <summary>Draws the document with everything but the one limb taken out, then cuts its pixels tight.</summary>
-    private static Cut Rasterise(string file, XDocument source, int limbIndex, Rect viewBox)
+    private static Cut Rasterise(string file, XDocument source, int limbIndex, Rect viewBox, float scale)
     {
         var doc = new XDocument(source);
         var limb = doc.Root!.Descendants().Where(IsLimb).ElementAt(limbIndex);
@@ -170,14 +172,14 @@ public static class FigureLoader
             viewBox.Width * (1 + 2 * Margin),
             viewBox.Height * (1 + 2 * Margin)
         );
-        var w = (int)MathF.Ceiling(box.Width * RasterScale);
-        var h = (int)MathF.Ceiling(box.Height * RasterScale);
+        var w = (int)MathF.Ceiling(box.Width * scale);
+        var h = (int)MathF.Ceiling(box.Height * scale);
         var root = doc.Root!;
         root.SetAttributeValue("viewBox", Invariant($"{box.X} {box.Y} {box.Width} {box.Height}"));
         root.SetAttributeValue("width", w.ToString(CultureInfo.InvariantCulture));
         root.SetAttributeValue("height", h.ToString(CultureInfo.InvariantCulture));
         var pixels = Draw(file, doc.ToString(SaveOptions.DisableFormatting), w, h);
-        return CutTight(pixels, w, h, box);
+        return CutTight(pixels, w, h, box, scale);
     }
 
     /// <summary>Removes every element that is neither the limb, inside it, above it, nor a definition.</summary>
@@ -209,7 +211,7 @@ public static class FigureLoader
         return bitmap.Bytes;
     }
 
-    private static Cut CutTight(byte[] px, int w, int h, Rect box)
+    private static Cut CutTight(byte[] px, int w, int h, Rect box, float scale)
     {
         int x0 = w,
             y0 = h,
@@ -231,15 +233,15 @@ public static class FigureLoader
         var cut = new byte[cw * ch * 4];
         for (var y = 0; y < ch; y++)
             Array.Copy(px, ((y0 + y) * w + x0) * 4, cut, y * cw * 4, cw * 4);
-        var left = box.X + x0 / RasterScale;
-        var bottom = box.Y + (y1 + 1) / RasterScale;
+        var left = box.X + x0 / scale;
+        var bottom = box.Y + (y1 + 1) / scale;
         var local = new Rect(
             left / SvgPixelsPerUnit,
             -bottom / SvgPixelsPerUnit,
-            cw / RasterScale / SvgPixelsPerUnit,
-            ch / RasterScale / SvgPixelsPerUnit
+            cw / scale / SvgPixelsPerUnit,
+            ch / scale / SvgPixelsPerUnit
         );
-        return new Cut(cw, ch, cut, local);
+        return new Cut(cw, ch, cut, local, scale);
     }
 
     // ---- Packing ----
@@ -305,7 +307,7 @@ public static class FigureLoader
             atlas,
             pixelRect,
             pivotInRect,
-            SvgPixelsPerUnit * RasterScale
+            SvgPixelsPerUnit * cut.Scale
         );
         return new Limb(spec.Id, index, parent, spec.Pivot, sprite, !spec.Hidden);
     }

@@ -94,6 +94,31 @@ public sealed class SpawnerTests : WeaponTestBase
         var bolts = Shots();
         Assert.Equal(4, bolts.Count);
         Assert.All(bolts, b => AssertDirection(Aim, b.direction));
+
+        // A crossbow swapped mid-burst fires no more of its bolts.
+        Weapon.attackspeed_time = 100;
+        HoldMouse(Aim);
+        Steps();
+        ReleaseMouse();
+        Weapon.this_armobject = Weapon_of(arm_types.axe);
+        Steps(30);
+        Assert.Equal(5, Shots().Count);
+    }
+
+    [Fact]
+    public void Shenjis_crossbow_talents_spend_gang_air_for_a_harder_bolt_and_roll_statuses_more_often()
+    {
+        SetVariant(3);
+        Talents.arm_right4 = true;
+        Talents.arm_right5 = true;
+        Player.this_player.gang_air = 19;
+        Equip(arm_types.shenji_crossbow);
+        HoldMouse(Aim);
+        Steps();
+        var bolt = Assert.Single(Shots());
+        Assert.Equal(11, bolt.attack);
+        Assert.Equal(14, Player.this_player.gang_air);
+        Assert.Equal(0.3f, bolt.element_buff_probability, 5);
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public abstract class WeaponTestBase : IDisposable
         {
             var model = new GameObject(e, "model");
             model.AddComponent<Animator>();
+            model.AddComponent<SpriteRenderer>();
             var muzzle = new GameObject(e, "muzzle");
             muzzle.Transform.SetParent(model.Transform);
             muzzle.Transform.LocalPosition = new Vector2(0.5f, 0);
@@ -186,8 +187,8 @@ public abstract class WeaponTestBase : IDisposable
 
     protected static void AssertDirection(Vector2 expected, Vector2 actual)
     {
-        Assert.Equal(expected.X, actual.X, 4);
-        Assert.Equal(expected.Y, actual.Y, 4);
+        Assert.Equal(expected.X, actual.X, 1e-4);
+        Assert.Equal(expected.Y, actual.Y, 1e-4);
     }
 
     public virtual void Dispose()

@@ -71,6 +71,25 @@ public sealed class RoomBuilderTests : RoomTestBase
     }
 
     [Fact]
+    public void A_portal_waits_hidden_under_its_tag_for_the_room_manager()
+    {
+        var text = Fixture
+            .Replace("3 enemy 14", "3 enemy 14\n* portal")
+            .Replace("#..ooo..d..#", "#..ooo..d.*#");
+        Load(RoomParser.Parse("portal.room", text));
+        var portal = Engine.FindOfType<RoomInfo>()!.Portal!;
+        Assert.Equal(
+            (RoomNames.Portal, RoomNames.Portal, Layers.Sensor),
+            (portal.Name, portal.Tag, portal.Layer)
+        );
+        Assert.False(portal.ActiveSelf);
+        Assert.Null(Engine.FindWithTag(RoomNames.Portal));
+        portal.SetActive(true);
+        Assert.True(portal.GetComponent<BoxCollider2D>()!.IsTrigger);
+        Assert.Same(portal, Engine.FindWithTag(RoomNames.Portal));
+    }
+
+    [Fact]
     public void A_door_shows_shut_or_open_and_walls_off_in_its_gap()
     {
         var room = Open();

@@ -15,10 +15,19 @@ public sealed class ShippedRoomTests : RoomTestBase
     [Fact]
     public void The_grassland_has_its_start_room_fifteen_rooms_and_a_chest_room()
     {
-        string[] expected = ["caoyuan_first"];
+        // The map generator names the numbered rooms region + number, with no separator.
+        string[] expected =
+        [
+            "caoyuan_first",
+            .. Enumerable.Range(1, 15).Select(i => "caoyuan" + i),
+            "caoyuan_chest",
+        ];
         foreach (var name in expected)
             Assert.True(Catalog.Contains(name), name);
-        Assert.Empty(Catalog["caoyuan_first"].Enemies);
+        // Whatever door the player comes through, the start room puts him at its middle.
+        var start = Catalog["caoyuan_first"];
+        Assert.Empty(start.Enemies);
+        Assert.Equal(TileKind.Path, start[start.CellAt(System.Numerics.Vector2.Zero)].Kind);
         Assert.Single(Catalog["caoyuan_chest"].CellsOf(TileKind.Chest));
         Catalog.Register(Engine);
         Assert.All(expected, name => Assert.True(Engine.Scenes.Exists(name)));

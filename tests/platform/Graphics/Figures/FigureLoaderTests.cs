@@ -85,6 +85,21 @@ public sealed class FigureLoaderTests
         Assert.Equal((0f, 1f, 0f), ColourAt(f["hand"].Sprite, 0.5f, 0.5f));
     }
 
+    [Fact]
+    public void A_finer_raster_keeps_the_figure_the_same_size_in_more_pixels()
+    {
+        var coarse = FigureLoader.Parse(File, Svg(ArmAndHand));
+        var fine = FigureLoader.Parse(File, Svg(ArmAndHand), rasterScale: 5);
+        foreach (var name in new[] { "arm", "hand" })
+        {
+            var (c, f) = (coarse[name].Sprite, fine[name].Sprite);
+            Assert.Equal(c.LocalRect.Width, f.LocalRect.Width, 0.03f);
+            Assert.Equal(c.LocalRect.Center.X, f.LocalRect.Center.X, 0.03f);
+            Assert.Equal(c.PixelRect.Width * 2.5f, f.PixelRect.Width, 4f);
+            Assert.Equal(ColourAt(c, 0.5f, 0.5f), ColourAt(f, 0.5f, 0.5f));
+        }
+    }
+
     private static (float, float, float) ColourAt(Sprite s, float u, float v)
     {
         var x = (int)(s.PixelRect.X + s.PixelRect.Width * u);

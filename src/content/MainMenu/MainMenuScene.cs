@@ -1,0 +1,33 @@
+using Stringless.Content.Ui;
+using Stringless.Platform;
+
+namespace Stringless.Content.MainMenu;
+
+/// <summary>
+/// The main menu (build index 0): the title picture with the puppet on its stage, and the holder "data_transf"
+/// with its canvas. The menu's buttons go in the column the layout keeps free on the right.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "main_menu";
+    public const int BuildIndex = 0;
+
+    public static GameScene Scene(Storage storage)
+    {
+        var layout = TitleLayout.Load(storage);
+        return new GameScene(
+            Name,
+            BuildIndex,
+            engine => Build(engine, layout),
+            Figures: [(TitleStage.PuppetFigure, TitleStage.PuppetRasterScale)],
+            Art: TitleStage.ArtOf(layout).ToArray(),
+            KitPieces: KitPieces.TitleScreen
+        );
+    }
+
+    public static void Build(Engine engine, TitleLayout layout)
+    {
+        TitleStage.Build(engine, layout);
+        HolderObject.Build(engine, layout);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Enemies;
+
+/// <summary>An enemy's death pays its rewards once; knock-backs push by weapon kind and spare the unpushable.</summary>
+public sealed class DeathAndKnockBackTests : EnemyTestBase
+{
+    private readonly map_manager room;
+    private readonly List<this_item> piles = new();
+
+    public DeathAndKnockBackTests()
+    {
+        var holder = new GameObject(Engine, "data_transf") { Tag = enemy.holder_tag };
+        holder.AddComponent<datatransf_script>().game_mode = game_modes.ordinary;
+        room = new GameObject(Engine, enemy.map_manager_name).AddComponent<map_manager>();
+        room.enemy_num = 2;
+    }
+
+    private enemy Slain(int kind, bool summoned = false)
+    {
+        var foe = Place(kind, new Vector2(50, 0), summoned);
+        foe.money_gameobject = new Template(
+            "money",
+            engine =>
+            {
+                var pile = new GameObject(engine, "money");
+                piles.Add(pile.AddComponent<this_item>());
+                return pile;
+            }
+        );
+        Steps(1);
+        foe.this_enemy!.hp = 0.01f;
+        return foe;
+    }
+
+    [Fact]
+    public void A_death_pays_once_even_when_its_check_runs_again()
+    {
+        var foe = Slain(Kind.Lvhuayao);
+        foe.dead();
+        foe.dead();
+        Steps(2);
+
+        Assert.True(foe.GameObject.IsDestroyed);
+        Assert.Equal(1, Player.kill_ordinary_num);
+        Assert.Equal(1, room.enemy_num);
+        Assert.Equal([1], piles.Select(p => p.money_num));
+    }
+
+    [Fact]
+    public void A_summoned_enemy_dies_without_rewards_counts_or_drops()
+    {
+        var foe = Slain(Kind.Huoyanshu, summoned: true);
+        Steps(1);
+
+        Assert.True(foe.GameObject.IsDestroyed);
+        Assert.Equal(0, Player.kill_ordinary_num);
+        Assert.Equal(2, room.enemy_num);
+        Assert.Empty(piles);
+    }
+
+    [Fact]
+    public void Wanhua_gains_life_power_per_kill_and_more_with_her_talent()
+    {
+        SetVariant(2);
+        Talents.player_right2 = true;
+        Talents.wanhua_lifepower = 0;
+        Slain(Kind.Lvhuayao);
+        Steps(1);
+        Assert.Equal(15, Talents.wanhua_lifepower);
+    }
+
+    public static TheoryData<arm_types, small_arm_types, float, float> Strengths =>
+        new()
+        {
+            { arm_types.bow, small_arm_types.longbow, 0, 50 },
+            { arm_types.bow, small_arm_types.shortbow, 0, 25 },
+            { arm_types.magic_plant, small_arm_types.flower, 0, 10 },
+            { arm_types.shenji_crossbow, small_arm_types.none, 0, 15 },
+            { arm_types.axe, small_arm_types.none, 0.5f, 90 },
+            { arm_types.boomerang_blade, small_arm_types.none, 0, 20 },
+            { arm_types.magic_stone, small_arm_types.none, 0, 0 },
+        };
+
+    [Theory]
+    [MemberData(nameof(Strengths))]
+    public void A_knock_back_pushes_away_from_the_player_by_weapon_kind(
+        arm_types kind,
+        small_arm_types form,
+        float bonus,
+        float speed
+    )
+    {
+        Weapon.this_armobject = new arm_object { arm_type = kind, small_arm_type = form };
+        Weapon.this_zengyi.repel = bonus;
+        var foe = Place(Kind.Lvhuayao, new Vector2(0, 10));
+        Steps(1);
+        foe.repel(kind);
+
+        var velocity = foe.GetComponent<Rigidbody2D>()!.Velocity;
+        Assert.Equal(0, velocity.X, 3);
+        Assert.Equal(speed, velocity.Y, 3);
+        Assert.Equal(speed > 0, foe.is_repel);
+    }
+
+    [Fact]
+    public void A_knock_back_ends_after_its_time_and_leaves_the_agent_as_it_found_it()
+    {
+        var chaser = Place(Kind.Shapipa, new Vector2(0, 10));
+        var idle = Place(Kind.Yeyuanhuo, new Vector2(0, -10));
+        Steps(1);
+        chaser.repel(arm_types.axe);
+        idle.repel(arm_types.axe);
+        Assert.False(chaser.GetComponent<NavAgent>()!.Enabled);
+
+        Seconds(0.2f);
+        chaser.repel(arm_types.axe);
+        Seconds(0.2f);
+        Assert.True(chaser.is_repel);
+        Seconds(0.2f);
+
+        Assert.False(chaser.is_repel);
+        Assert.True(chaser.GetComponent<NavAgent>()!.Enabled);
+        Assert.False(idle.is_repel);
+        Assert.False(idle.GetComponent<NavAgent>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(Kind.Shapipa, false, true)]
+    [InlineData(Kind.Shuyao, false, false)]
+    [InlineData(Kind.Rongyanruchong, false, false)]
+    [InlineData(Kind.Lvhuayao, true, false)]
+    public void Bosses_the_tree_demon_and_kinds_that_stand_cannot_be_pushed(
+        int kind,
+        bool boss,
+        bool pushable
+    )
+    {
+        Enter("senlin_boss");
+        var foe = Place(kind, new Vector2(0, 10));
+        Steps(1);
+        if (boss)
+            foe.this_enemy!.enemy_type = enemy_types.boss;
+        Assert.Equal(pushable, foe.can_be_repelled);
+    }
+}
