@@ -23,6 +23,22 @@ public static class Program
             LogFile = Path.Combine(dataFolder, LogFileName),
         };
 
+    /// <summary>The per-user folder of saves and log, made if need be; null, said in one line, when it cannot be.</summary>
+    private static string? DataFolder()
+    {
+        try
+        {
+            var data = Storage.DefaultPersistentPath();
+            Directory.CreateDirectory(data);
+            return data;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Startup.NoDataFolderMessage} ({e.Message})");
+            return null;
+        }
+    }
+
     public static int Main()
     {
         if (Startup.Problem() is { } problem)
@@ -30,8 +46,8 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
-        var data = Storage.DefaultPersistentPath();
-        Directory.CreateDirectory(data);
+        if (DataFolder() is not { } data)
+            return 1;
         var engine = new Engine(Options(data));
         Sdl.Prepare();
         Action<DrawList>? frames = null;
