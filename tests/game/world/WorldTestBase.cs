@@ -67,6 +67,8 @@ public abstract class WorldTestBase : IDisposable
         Body = Child(root, "body");
         Body.AddComponent<player>();
         Player.this_player.creature_gameobject = Body;
+        // A living character, so the run does not end at the first step.
+        Player.this_player.hp = Player.this_player.maxhp = 100;
         Engine.DontDestroyOnLoad(root);
     }
 
