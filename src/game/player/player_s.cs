@@ -97,10 +97,6 @@ public partial class player_s : Component
     public int recovery_time;
     public int gang_air_time;
 
-    /// <summary>Steps since the last hint; starts high so the first hint shows at once.</summary>
-    public float tip_time = 1000;
-    public int tanchuang_time;
-
     // ---- Scene references the set-up, the step and the death drive ----
 
     public bool[] buffs_bool = new bool[buff_icon_slots];
@@ -110,12 +106,6 @@ public partial class player_s : Component
 
     /// <summary>The bag panel's animation, with its bool "bag_active".</summary>
     public Animator? bag_animator;
-
-    /// <summary>Shenji's gang air gauge and the shield drawn around him.</summary>
-    public Slider? gang_air_slider;
-    public Text? gang_air_text;
-    public Template? gang_air_perfab;
-    public GameObject? gang_air_object;
 
     /// <summary>The boomerang blade's kill power gauge, shown for that weapon only.</summary>
     public GameObject? kill_power_UI;
@@ -127,24 +117,12 @@ public partial class player_s : Component
     public my_slider? slider_change_left_handle;
     public my_slider? slider_change_right_handle;
     public Button? red_material_button;
-    public Button? fold_small_map_button;
 
     /// <summary>The wave mode's start button.</summary>
     public GameObject? huanshuyaojing_button;
 
     /// <summary>Animation controllers of wanhua's skins, by skin id.</summary>
     public AnimatorController?[] wanhua_skinanimator_controllers = [];
-
-    /// <summary>HUD pictures of the held magic treasure and throwable.</summary>
-    public Image? now_prop_image;
-    public Image? now_no_point_prop_image;
-
-    /// <summary>Edge arrows pointing at enemies out of view.</summary>
-    public List<GameObject> enemy_UI_position_arrow = new();
-
-    /// <summary>Hints shown one after another, and the pop-up queue.</summary>
-    public List<string> tips = new();
-    public List<string> tanchuang_string_list = new();
 
     /// <summary>The sound of the player's shot landing on an enemy.</summary>
     public AudioClip? deattack_clip;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using gameobjects;
 using Stringless.Platform;
 
@@ -67,7 +68,7 @@ public partial class player_s
         merge_run_counters();
         holder_object()?.GetComponent<player_music>()?.boss_music_deplayer();
         if (dead_text != null)
-            Engine.Instantiate(dead_text, Transform.Position);
+            Engine.Instantiate(dead_text, Vector2.Zero);
         dead_reward();
         bag_item_start();
         Engine.Destroy(GameObject);

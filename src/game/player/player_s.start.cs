@@ -157,6 +157,16 @@ public partial class player_s
         if (slider_change_pick_system_color_a != null)
             slider_change_pick_system_color_a.slide_type = 1;
         fold_small_map_button?.OnClick.AddListener(change_is_use_small_map);
+        bind_encyclopedia();
+    }
+
+    /// <summary>The encyclopedia's button opens it, and shows again when it closes.</summary>
+    private void bind_encyclopedia()
+    {
+        if (baike_canvers?.GetComponent<UI_script>() is not { } book)
+            return;
+        book.collier_button = baike_collier_button;
+        baike_collier_button?.GetComponent<Button>()?.OnClick.AddListener(book.display_thisobject);
     }
 
     private static void bind(my_slider? slider, float value, Action<float> setter)

@@ -11,6 +11,7 @@ public partial class player_s
     public const string running_parameter = "running";
     public const string horizontal_axis = "Horizontal";
     public const string vertical_axis = "Vertical";
+    public const string wave_manager_name = "huanshuyaojing_map_manager";
 
     /// <summary>Velocity per unit of movement speed.</summary>
     public const float speed_scale = 0.1625f;
@@ -305,6 +306,4 @@ public partial class player_s
         Engine.Find(wave_manager_name)?.GetComponent<huanshuyaojing_map_manager>()?.start_waves();
         huanshuyaojing_button?.SetActive(false);
     }
-
-    public const string wave_manager_name = "huanshuyaojing_map_manager";
 }

@@ -128,4 +128,23 @@ public sealed class SetUpTests : PlayerTestBase
         Assert.False(first.GameObject.IsDestroyed);
         Assert.Same(first, Holder.this_player);
     }
+
+    [Fact]
+    public void The_tutorial_walks_a_fixed_row_of_six_rooms_behind_a_curtain_that_opens_after_half_a_second()
+    {
+        Holder.game_mode = game_modes.first_player;
+        Holder.tips_ui = new GameObject(Engine, "notice").AddComponent<Text>();
+        var curtain = new GameObject(Engine, "curtain").AddComponent<Animator>();
+        curtain.Controller = new AnimatorController("curtain").State("pass1-0", null);
+        StartRun(1, author: p => p.comeover_animator = curtain);
+
+        Assert.Equal(
+            player_s.tutorial_rooms.Select((name, x) => (x, 0, name)),
+            Map.map_rooms.Select(r => (r.position.x, r.position.y, r.name))
+        );
+        Assert.Equal(player_s.tutorial_intro_notice, Holder.tips_ui.Content);
+        Assert.Equal((0f, "pass1-0"), (curtain.Speed, curtain.CurrentState));
+        Engine.RunSeconds(0.6f);
+        Assert.Equal(1, curtain.Speed);
+    }
 }
