@@ -67,8 +67,8 @@ public sealed class Art : EngineSystem
     {
         var file = Engine.Storage.ResolveResource(path);
         using var svg = new SKSvg();
-        using var picture =
-            svg.Load(file) ?? throw new AssetFormatException(file, "the SVG could not be drawn");
+        // The picture belongs to the loader, which disposes it.
+        var picture = svg.Load(file) ?? throw new AssetFormatException(file, "the SVG could not be drawn");
         var size = picture.CullRect;
         var w = Math.Max(1, (int)MathF.Ceiling(size.Width * scale));
         var h = Math.Max(1, (int)MathF.Ceiling(size.Height * scale));

@@ -6,8 +6,8 @@ namespace Stringless.Content.MainMenu;
 
 /// <summary>
 /// Builds the object "data_transf": the holder with its effect sources, the effect pools and the music player,
-/// and its own canvas, which carries the
-/// name prompt, the closable dialog, the timed notice bar, the frame-rate label and the debug text.
+/// and its own canvas, which carries the name prompt, the closable dialog, the timed notice bar, the frame-rate
+/// label and the debug text.
 /// </summary>
 public static class HolderObject
 {
@@ -79,7 +79,7 @@ public static class HolderObject
             Middle(layout.Dialog),
             size
         );
-        Plaque(kit, panel.GameObject, NameTitle, size);
+        Plaque(kit, panel.GameObject, NameTitle);
         kit.StretchedLabel(
             panel.GameObject,
             "说明",
@@ -106,7 +106,7 @@ public static class HolderObject
     }
 
     /// <summary>The title plaque centred on a frame's top edge.</summary>
-    private static my_text Plaque(KitUi kit, GameObject frame, string title, Vector2 frameSize)
+    private static my_text Plaque(KitUi kit, GameObject frame, string title)
     {
         var plaque = kit.Panel(
             frame,
@@ -141,7 +141,7 @@ public static class HolderObject
             size
         );
         holder.can_close_tips_plan = frame.GameObject;
-        holder.can_close_tips_plan_title_text = Plaque(kit, frame.GameObject, "", size);
+        holder.can_close_tips_plan_title_text = Plaque(kit, frame.GameObject, "");
         var body = kit.StretchedLabel(
             frame.GameObject,
             "正文",

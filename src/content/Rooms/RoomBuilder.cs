@@ -16,8 +16,6 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
     public static RegionStyle For(string region) =>
         Known.FirstOrDefault(r => r.Region == region)
         ?? throw new KeyNotFoundException($"no kit for the region '{region}'");
-
-    public static bool Exists(string region) => Known.Any(r => r.Region == region);
 }
 
 /// <summary>
@@ -122,7 +120,10 @@ public static class RoomBuilder
 
     private sealed class Steps(Engine engine, RoomFile room, RoomKit kit, Random random)
     {
+        // The grid holds only the floor and the walls, which the room manager may move to its own layer;
+        // everything else stands under the dressing and keeps its layer.
         private GameObject grid = null!;
+        private GameObject dressing = null!;
         private RoomInfo info = null!;
 
         private GameObject Make(
@@ -185,6 +186,7 @@ public static class RoomBuilder
             info.File = room;
             info.PlayArea = PlayArea();
             grid = Make(RoomNames.Grid, Vector2.Zero);
+            dressing = Make(RoomNames.Dressing, Vector2.Zero);
             return root;
         }
 
@@ -413,7 +415,7 @@ public static class RoomBuilder
                 var piece = room[c].Piece;
                 var (shadow, radius) = Footing[piece];
                 var at = room.CellCenter(c) + Jitter(0.3f) - new Vector2(0, 0.2f);
-                var o = Make(piece, at, grid.Transform, Layers.Wall);
+                var o = Make(piece, at, dressing.Transform, Layers.Wall);
                 var r = Draw(o, Variant(piece));
                 if (piece != RoomPieces.Lantern)
                 {
@@ -450,7 +452,7 @@ public static class RoomBuilder
             foreach (var r in WallRuns.Merge(room, t => t.Kind == TileKind.Gully))
             {
                 var rect = room.CellsRect(r);
-                var g = Make("沟", rect.Center, grid.Transform, Layers.Gully);
+                var g = Make("沟", rect.Center, dressing.Transform, Layers.Gully);
                 Solid(g, new Vector2(rect.Width, rect.Height));
             }
         }
@@ -461,7 +463,7 @@ public static class RoomBuilder
             {
                 var piece = room[c].Piece;
                 // The bed and its thorns are painted into the floor; the cell keeps the trigger.
-                var o = Make(piece, room.CellCenter(c), grid.Transform, Layers.Hazard);
+                var o = Make(piece, room.CellCenter(c), dressing.Transform, Layers.Hazard);
                 Solid(o, new Vector2(Tile, Tile), trigger: true);
                 o.AddComponent<RoomHazard>().Piece = piece;
             }
@@ -475,7 +477,12 @@ public static class RoomBuilder
                 var count = piece == RoomPieces.Tuft ? 2 : 1;
                 for (var i = 0; i < count; i++)
                 {
-                    var o = Make(piece, room.CellCenter(c) + Jitter(1.0f), grid.Transform, Layers.Scenery);
+                    var o = Make(
+                        piece,
+                        room.CellCenter(c) + Jitter(1.0f),
+                        dressing.Transform,
+                        Layers.Scenery
+                    );
                     if (piece == RoomPieces.Tuft)
                         o.Tag = RoomNames.GrassTag;
                     var scale = 0.85f + random.NextSingle() * 0.35f;

@@ -8,6 +8,7 @@ public static class RoomNames
 {
     public const string Root = "room";
     public const string Grid = "Grid";
+    public const string Dressing = "布景";
     public const string Floor = "地板";
     public const string Camera = "Camera";
     public const string GlobalLight = "Global Light";

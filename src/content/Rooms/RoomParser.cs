@@ -128,7 +128,7 @@ public static class RoomParser
                 throw Fault(number, $"a legend line is one character, a space and its meaning: '{line}'");
             if (legend.TryGetValue(symbol, out var earlier))
                 throw Fault(number, $"'{symbol}' is already in the legend (line {earlier.Line})");
-            var words = line[1..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var words = line[1..].Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             legend[symbol] = (ReadType(words, number), number);
         }
 
@@ -209,6 +209,8 @@ public static class RoomParser
             {
                 var line = lines[i].TrimEnd();
                 var number = i + 1;
+                if (row == 0 && line.Length == 0)
+                    continue; // blank lines before the first row
                 if (row == height)
                 {
                     if (line.Trim().Length != 0 && !IsComment(line))

@@ -88,42 +88,8 @@ public partial class datatransf_script
     }
 
     /// <summary>Sends the engine's errors and exceptions to the debug text; bound in the scene, hooked once.</summary>
-    public void get_error() => Engine.System<error_to_debug_text>().hook();
+    public void get_error() => Engine.System<Stringless.Game.Core.ErrorLogHook>().Hook();
 
     /// <summary>Does nothing; kept for the scene's button.</summary>
     public void debug_all_data() { }
-}
-
-/// <summary>The one log hook of an application that shows errors in the debug text.</summary>
-public sealed class error_to_debug_text : EngineSystem
-{
-    private bool hooked;
-    private bool showing;
-
-    public void hook()
-    {
-        if (hooked)
-            return;
-        hooked = true;
-        Engine.Log.MessageLogged += show;
-    }
-
-    private void show(LogEntry entry)
-    {
-        // Showing an error must never raise another one into itself.
-        if (entry.Type is not (LogType.Error or LogType.Exception) || showing)
-            return;
-        showing = true;
-        try
-        {
-            datatransf_script.debug_UI_display(
-                Engine,
-                string.Format(null, "{0}\n{1}", entry.Message, entry.StackTrace)
-            );
-        }
-        finally
-        {
-            showing = false;
-        }
-    }
 }

@@ -9,7 +9,4 @@ public partial class player_s
 
     /// <summary>Shows the price of refreshing the merchant's goods.</summary>
     public void display_update_goods_num_ui() { }
-
-    /// <summary>Pays the run's reward into the saved meta-progress.</summary>
-    public void get_reward() { }
 }

@@ -50,16 +50,15 @@ public sealed class GameWindow : XWindow, IDisposable
     }
 
     /// <summary>Starts the game on a new virtual screen of the given size and waits for its window.</summary>
-    public static GameWindow Launch(int screenWidth = 1920, int screenHeight = 1080, params string[] args) =>
+    public static GameWindow Launch(int screenWidth = 1920, int screenHeight = 1080) =>
         LaunchIn(
             Path.Combine(Path.GetTempPath(), "stringless-window-" + Guid.NewGuid().ToString("N")),
             screenWidth,
-            screenHeight,
-            args
+            screenHeight
         );
 
     /// <summary>The same in a given home folder: a second start there sees the saves of the first.</summary>
-    public static GameWindow LaunchIn(string home, int screenWidth, int screenHeight, params string[] args)
+    public static GameWindow LaunchIn(string home, int screenWidth, int screenHeight)
     {
         var screen = VirtualScreen.Start(screenWidth, screenHeight);
         Directory.CreateDirectory(home);
@@ -71,8 +70,6 @@ public sealed class GameWindow : XWindow, IDisposable
             WorkingDirectory = home,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Stringless.dll"));
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");

@@ -3,7 +3,7 @@ using Stringless.Platform;
 
 namespace Stringless.Desktop.Tests;
 
-/// <summary>The built game in a real window on a virtual screen.</summary>
+/// <summary>The game's window on a virtual screen, showing the renderer's test card.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
@@ -38,22 +38,22 @@ public sealed class WindowTests
     [Fact]
     public void The_window_has_its_title_and_draws_to_its_edges_at_every_size()
     {
-        using var game = GameWindow.Launch(args: GameStart.TestCardArgument);
+        using var game = HostedWindow.Open(_ => { }, TestCard.Build(ProcessHost.Engine, 0));
+        var picture = Path.Combine(Path.GetTempPath(), $"stringless-window-{Guid.NewGuid():N}.png");
         Assert.Equal(DesktopHost.Title, game.Title);
         Assert.Equal((DesktopHost.StartWidth, DesktopHost.StartHeight), game.Size);
-        using (var shot = game.Capture())
+        using (var shot = game.Capture(picture))
             AssertCornersAtWindowEdges(shot, "at start");
 
-        foreach (var (w, h) in new[] { (960, 540), (1920, 1080), (1000, 1000) })
+        foreach (var (w, h) in new[] { (960, 540), (1920, 1080), (3840, 2160), (1000, 1000) })
         {
             game.Resize(w, h);
             using var shot = game.WaitFor(
-                () => game.Capture(),
+                () => game.Capture(picture),
                 s => s.Width == w && Near(s.GetPixel(w - 1 - 4, 4), TestCard.UpperRight)
             );
             AssertCornersAtWindowEdges(shot, $"at {w}x{h}");
         }
-        Assert.True(game.IsRunning, game.Output);
     }
 }
 

@@ -83,4 +83,18 @@ public sealed class ImageTests : UiTestBase
         Assert.Equal(new Vector2(0, 20 / 30f), corner.UvMin);
         Assert.Equal(new Vector2(10 / 30f, 1), corner.UvMax);
     }
+
+    [Fact]
+    public void A_finer_sliced_picture_keeps_its_corners_at_design_size()
+    {
+        // A picture rasterised at twice its design size: its 10-pixel corners are 5 design units.
+        var image = SlicedPanel("fine", new(200, 100));
+        image.BorderScale = 0.5f;
+        Frame();
+        var corner = Draw().Quads[0];
+        Assert.Equal(new Vector2(540, 310), corner.P0);
+        Assert.Equal(new Vector2(545, 315), corner.P2);
+        Assert.Equal(new Vector2(0, 20 / 30f), corner.UvMin);
+        Assert.Equal(new Vector2(10 / 30f, 1), corner.UvMax);
+    }
 }

@@ -54,9 +54,9 @@ public sealed class EdgeArrowTests : HudTestBase
         Player.now_UI_display_enemy.AddRange([above, gone, right]);
         Engine.RunFrame();
         Engine.Destroy(gone);
+        // The controller redraws the arrows every frame.
         Engine.RunFrame();
 
-        Player.draw_UI_enemy_position();
         Assert.Equal([above, right], Player.now_UI_display_enemy);
         // The gone enemy's place was taken by the right one, which waits for the next frame.
         var first = Assert.Single(Player.enemy_UI_position_arrow);
@@ -64,7 +64,6 @@ public sealed class EdgeArrowTests : HudTestBase
         Assert.Equal(Hud.Transform, first.Transform.Parent);
         Engine.RunFrame();
 
-        Player.draw_UI_enemy_position();
         Assert.DoesNotContain(first, Player.enemy_UI_position_arrow);
         Assert.Equal(2, Player.enemy_UI_position_arrow.Count);
         var side = Player.enemy_UI_position_arrow[1].Transform;

@@ -7,18 +7,6 @@ namespace Stringless.Game.Tests.Player.Hud;
 /// <summary>The mini-map, the status icons, the pop-ups, the hints and the weapon panel.</summary>
 public sealed class PanelTests : HudTestBase
 {
-    /// <summary>Runs the HUD's step calls as the player's step loop does.</summary>
-    private sealed class StepLoop : Component
-    {
-        protected override void FixedUpdate()
-        {
-            var p = GetComponent<player_s>()!;
-            p.tanchuang_display();
-            p.display_now_no_point_porp_num();
-            p.UI_tip();
-        }
-    }
-
     // ---- Mini-map ----
 
     private static readonly Template Block = new(
@@ -152,7 +140,6 @@ public sealed class PanelTests : HudTestBase
     [Fact]
     public void Two_items_picked_up_at_once_pop_up_one_after_the_other()
     {
-        Player.GameObject.AddComponent<StepLoop>();
         var popup = Ui<Animator>("tanchuang");
         popup.Controller = new AnimatorController("popup")
             .State("idle", null)
@@ -197,6 +184,8 @@ public sealed class PanelTests : HudTestBase
     public void The_first_hint_shows_at_the_first_step_and_a_new_one_every_500()
     {
         Player.this_player.id = 1;
+        // The set-up gave the hints of no character; these are fengu's.
+        Player.tips.Clear();
         Player.tip_set();
         Assert.Equal(14, Player.tips.Count);
         Assert.Equal("要是有足够的材料的话，别忘了在铁匠房间合成配件，来增强自己的武器。", Player.tips[0]);
@@ -220,6 +209,7 @@ public sealed class PanelTests : HudTestBase
     public void Each_character_adds_its_own_hints(int variant, int count)
     {
         Player.this_player.id = variant;
+        Player.tips.Clear();
         Player.tip_set();
         Assert.Equal(count, Player.tips.Count);
     }
