@@ -56,7 +56,6 @@ public static class HudShot
             engine.Scenes.LoadImmediately(room.SceneName);
             var player = Run(engine, args.Contains("--panel"));
             engine.RunSeconds(0.8f);
-            player.draw_UI_enemy_position();
             engine.RunFrame();
             var list = new DrawList();
             engine.System<GraphicsSystem>().BuildDrawList(list);
@@ -101,12 +100,11 @@ public static class HudShot
         p.this_player.buff_list.Add(new buff(buff_type.poison, 150));
 
         HudCanvas.Build(engine, p, map);
+        // The set-up ran before the HUD stood: its HUD steps again, now that there is a HUD to fill.
         p.change_heart_image_start();
         p.bag_head_image_display();
-        p.tip_set();
         p.UI_map();
         p.tanchuang_add("乾坤袋");
-        root.AddComponent<HudDriver>();
         if (panel)
         {
             var weapon = new GameObject(engine, "arm").AddComponent<arm>();
@@ -142,26 +140,5 @@ public static class HudShot
         guide.color_set();
         guide.help_line_open(true);
         engine.Input.PressMouse(0);
-    }
-
-    /// <summary>Runs the HUD's calls as the player's own loop does: drawing each frame, the rest each step.</summary>
-    private sealed class HudDriver : Component
-    {
-        protected override void Update()
-        {
-            var p = GetComponent<player_s>()!;
-            p.UI_buff();
-            p.UI_life();
-            p.UI_gang_air();
-            p.UI_money();
-        }
-
-        protected override void FixedUpdate()
-        {
-            var p = GetComponent<player_s>()!;
-            p.tanchuang_display();
-            p.display_now_no_point_porp_num();
-            p.UI_tip();
-        }
     }
 }
