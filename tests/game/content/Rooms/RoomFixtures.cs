@@ -88,7 +88,7 @@ public abstract class RoomTestBase : IDisposable
         Assert.Equal(0, Engine.Log.ErrorCount);
     }
 
-    public void Dispose()
+    public virtual void Dispose()
     {
         GC.SuppressFinalize(this);
         try
