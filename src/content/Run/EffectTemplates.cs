@@ -16,7 +16,7 @@ public static class EffectTemplates
         pools.phantom_object_perfab = shot_templates.phantom(RoomLayers.World);
         pools.melt_object_perfab = shot_templates.melt(RoomLayers.World);
         pools.laser_object_perfab = shot_templates.laser(
-            engine.System<FigureLibrary>().Figure(EnemyTemplates.ShotPath(LaserBeam)),
+            engine.System<FigureLibrary>().Figure(EnemyTemplates.EffectPath(LaserBeam)),
             Layers.Hazard,
             LaserWidth,
             RoomLayers.Shots

@@ -28,8 +28,15 @@ public static class EnemyTemplates
     /// <summary>Radius of an enemy shot's trigger, in world units.</summary>
     public const float ShotRadius = 0.25f;
 
-    /// <summary>The solid feet every enemy stands on.</summary>
-    public const float FeetRadius = 0.45f;
+    /// <summary>The solid feet an enemy stands on, as wide as a share of its shadow.</summary>
+    public const float FeetShare = 0.3f;
+    public const float SmallestFeet = 0.35f;
+    public const float LargestFeet = 1.0f;
+
+    public static float FeetRadius(Figure? figure) =>
+        figure?.IndexOf(Figure.ShadowLimb) is int i and >= 0
+            ? Math.Clamp(figure.Limbs[i].Sprite.LocalRect.Width * FeetShare, SmallestFeet, LargestFeet)
+            : SmallestFeet;
 
     /// <summary>An enemy's body is a little larger than its picture, so hits that look like hits count.</summary>
     public const float BodyMargin = 1.1f;
@@ -73,9 +80,9 @@ public static class EnemyTemplates
         kinds
             .Distinct()
             .Select(LookOf)
-            .SelectMany(l => l.Figure is { } f ? [f, ShotPath(l.Shot)] : new[] { ShotPath(l.Shot) });
+            .SelectMany(l => l.Figure is { } f ? [f, EffectPath(l.Shot)] : new[] { EffectPath(l.Shot) });
 
-    public static string ShotPath(string shot) => $"{EffectsFolder}/{shot}.svg";
+    public static string EffectPath(string shot) => $"{EffectsFolder}/{shot}.svg";
 
     /// <summary>
     /// The model of a kind: its figure sorted by its feet, the controller of the same name, a body trigger tagged
@@ -112,7 +119,7 @@ public static class EnemyTemplates
     public static Template Shot(Engine engine, string look) =>
         shot_templates.shot(
             look,
-            engine.System<FigureLibrary>().Figure(ShotPath(look)),
+            engine.System<FigureLibrary>().Figure(EffectPath(look)),
             Layers.EnemyShot,
             ShotRadius,
             RoomLayers.Shots
@@ -124,15 +131,15 @@ public static class EnemyTemplates
     /// </summary>
     public static GameObject Enemy(Engine engine, int kind, Vector2 feet)
     {
-        var look = LookOf(kind);
-        var feetY = look.Figure is { } f ? engine.System<FigureLibrary>().Figure(f).FeetY : 0;
+        var figure = LookOf(kind).Figure is { } f ? engine.System<FigureLibrary>().Figure(f) : null;
+        var feetY = figure?.FeetY ?? 0;
         var root = new GameObject(engine, "enemy_" + kind) { Tag = enemy.object_tag, Layer = Layers.Feet };
         root.Transform.Position = feet - new Vector2(0, feetY);
         var rigid = root.AddComponent<Rigidbody2D>();
         rigid.GravityScale = 0;
         rigid.FreezeRotation = true;
         var solid = root.AddComponent<CircleCollider2D>();
-        solid.Radius = FeetRadius;
+        solid.Radius = FeetRadius(figure);
         solid.Offset = new Vector2(0, feetY);
         root.AddComponent<NavAgent>();
         var shots = engine.System<EnemyShots>();

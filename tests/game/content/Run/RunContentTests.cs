@@ -151,6 +151,23 @@ public sealed class ShippedSceneTests : RoomTestBase
         );
     }
 
+    [Fact]
+    public void Every_weapon_has_a_model_with_its_launch_point_and_a_shot_that_flies()
+    {
+        GameContent.Install(Engine);
+        var weapons = Engine.System<arm_catalogue>().weapons().OfType<arm_object>().ToArray();
+        Assert.NotEmpty(weapons);
+        foreach (var w in weapons)
+        {
+            var model = Engine.Instantiate(w.arm_gameobject!, Vector2.Zero);
+            Assert.Equal(WeaponTemplates.LaunchPointName, model.Transform.GetChild(0).GameObject.Name);
+            Assert.NotNull(model.GetComponent<SpriteRenderer>()!.Figure);
+            var shot = Engine.Instantiate(w.launcher_gameobject!, Vector2.Zero);
+            Assert.Equal(Layers.PlayerShot, shot.Layer);
+            Assert.NotNull(shot.GetComponent<launcher>());
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void The_scene_builds_clean_its_enemies_bind_and_its_room_walks(string scene)
