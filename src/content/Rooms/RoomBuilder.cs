@@ -221,15 +221,22 @@ public static class RoomBuilder
             c.BackgroundColor = style.Background;
             var light = Make(RoomNames.GlobalLight, Vector2.Zero);
             light.AddComponent<Light2D>().Kind = LightKind.Global;
-            Weather(cam);
+            // The room camera follows the player and starts the level's weather in the room.
+            var follow = cam.AddComponent<camera_fllower>();
+            var weathers = Weather(cam);
+            follow.rain_ps = weathers[RoomNames.Rain];
+            follow.snow_ps = weathers[RoomNames.Snow];
+            follow.dust_storm_ps = weathers[RoomNames.DustStorm];
         }
 
         /// <summary>The three weathers, still, under the camera: the room's weather starts one of them.</summary>
-        private void Weather(GameObject cam)
+        private Dictionary<string, ParticleSystem> Weather(GameObject cam)
         {
+            var made = new Dictionary<string, ParticleSystem>(StringComparer.Ordinal);
             foreach (var w in Weathers)
             {
                 var p = Make(w.Name, Vector2.Zero, cam.Transform).AddComponent<ParticleSystem>();
+                made[w.Name] = p;
                 p.PlayOnAwake = false;
                 p.EmitOverView = true;
                 p.SortingLayer = RoomLayers.Effects;
@@ -243,6 +250,7 @@ public static class RoomBuilder
                 p.StartColor = w.Start;
                 p.EndColor = w.End;
             }
+            return made;
         }
 
         public void Floor()
