@@ -21,7 +21,7 @@ public static class HudCanvas
     public const string WeaponPanelButtonName = "tips_arm_button";
     public const string EncyclopediaButtonName = "baike_button";
 
-    private const float HeartSize = 26;
+    private const float HeartSize = 28;
     private const int HeartsPerRow = 10;
     private const float MapCell = 28;
     private const float MapGap = 10;
@@ -337,17 +337,17 @@ public static class HudCanvas
 
     private static void Sockets(Parts h, player_s p)
     {
-        Socket(h, BagButtonName, new Vector2(0, 0), new Vector2(20, 26), "B", "bag");
-        var prop = Socket(h, PropButtonName, new Vector2(1, 0), new Vector2(-234, 26), "Q", null);
+        Socket(h, BagButtonName, new Vector2(0, 0), new Vector2(20, 24), "B", "bag");
+        var prop = Socket(h, PropButtonName, new Vector2(1, 0), new Vector2(-256, 24), "Q", null);
         p.now_prop_image = prop.icon;
-        var throwable = Socket(h, ThrowableButtonName, new Vector2(1, 0), new Vector2(-160, 26), "E", null);
+        var throwable = Socket(h, ThrowableButtonName, new Vector2(1, 0), new Vector2(-176, 24), "E", null);
         p.now_no_point_prop_image = throwable.icon;
         var shade = KitUi.Place(
             throwable.socket,
             "no_point_prop_cd_image",
             new Vector2(0.5f),
             new Vector2(0, 1),
-            new Vector2(50, 50)
+            new Vector2(54, 54)
         );
         p.no_point_prop_cd_image = shade.GameObject.AddComponent<Image>();
         p.no_point_prop_cd_image.Color = new Color(0, 0, 0, 0);
@@ -375,8 +375,8 @@ public static class HudCanvas
             h.Canvas,
             SkillButtonName,
             new Vector2(1, 0),
-            new Vector2(-18, 14),
-            new Vector2(128, 133)
+            new Vector2(-16, 12),
+            new Vector2(142, 148)
         );
         var plate = skill.GameObject.AddComponent<Image>();
         plate.Sprite = HudArt.Sprite(h.Engine, "skill_button");
@@ -387,8 +387,8 @@ public static class HudCanvas
             "icon",
             "skill_fengu",
             new Vector2(0.5f, 1),
-            new Vector2(0, -34),
-            new Vector2(60, 60)
+            new Vector2(0, -38),
+            new Vector2(66, 66)
         );
     }
 
@@ -401,11 +401,11 @@ public static class HudCanvas
         string? icon
     )
     {
-        var el = KitUi.Place(h.Canvas, name, point, at, new Vector2(64, 64));
+        var el = KitUi.Place(h.Canvas, name, point, at, new Vector2(70, 70));
         var plate = h.Kit.Picture(el.GameObject, "hud_socket");
         el.GameObject.AddComponent<Button>().TargetGraphic = plate;
         var picture = KitUi
-            .Place(el.GameObject, "icon", new Vector2(0.5f), new Vector2(0, 1), new Vector2(38, 38))
+            .Place(el.GameObject, "icon", new Vector2(0.5f), new Vector2(0, 1), new Vector2(42, 42))
             .GameObject.AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
@@ -455,7 +455,7 @@ public static class HudCanvas
             {
                 Text = text,
                 Padding = new Vector2(56, 16),
-                Limit = new Vector2(680, 66),
+                Limit = new Vector2(610, 66),
                 Wide = true,
             }
         );
@@ -637,7 +637,7 @@ public sealed class FitHearts : Component
     /// <summary>Room before the first heart and after the last, and each heart's width with its gap.</summary>
     public float Lead = 52;
     public float Tail = 32;
-    public float Step = 28;
+    public float Step = 30;
     public float Least = 310;
 
     /// <summary>With shenji's gauge beside the money the panel is at least this wide.</summary>
@@ -652,7 +652,7 @@ public sealed class FitHearts : Component
         var shown = Math.Min(player_s.hearts_shown(Player.effective_maxhp()), player_s.heart_images);
         var least = Gauge is { ActiveSelf: true } ? WithGauge : Least;
         var width = Math.Max(least, Lead + Math.Min(shown, 10) * Step + Tail);
-        Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 22 : 0));
+        Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 26 : 0));
     }
 }
 
