@@ -1,4 +1,5 @@
 using Stringless.Content.MainMenu;
+using Stringless.Content.Menu;
 using Stringless.Platform;
 
 namespace Stringless.Content;
@@ -23,10 +24,11 @@ public sealed record GameScene(
 public static class GameContent
 {
     /// <summary>The names of the game's scenes, known without reading any asset.</summary>
-    public static readonly IReadOnlyList<string> SceneNames = [MainMenuScene.Name];
+    public static readonly IReadOnlyList<string> SceneNames = [MainMenuScene.Name, SelectionScene.Name];
 
     /// <summary>The game's scenes; index 0 is the main menu.</summary>
-    public static IReadOnlyList<GameScene> Scenes(Storage storage) => [MainMenuScene.Scene(storage)];
+    public static IReadOnlyList<GameScene> Scenes(Storage storage) =>
+        [MainMenuScene.Scene(storage), SelectionScene.Scene(storage)];
 
     /// <summary>Sets the layers and registers every scene; call once per application.</summary>
     public static void Install(Engine engine)
