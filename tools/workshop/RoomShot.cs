@@ -57,6 +57,10 @@ public static class RoomShot
             Layers.Apply(engine.System<PhysicsSystem>().Layers);
             engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
             engine.Scenes.LoadImmediately(room.SceneName);
+            // Built a second time to time the room alone, without the kit's first drawing.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            engine.Scenes.LoadImmediately(room.SceneName);
+            var built = clock.ElapsedMilliseconds;
             ShowDoors(engine, args);
             var size = whole ? WholeSize(room) : new Vector2(Width, Height);
             engine.Input.ScreenSize = size;
@@ -80,7 +84,7 @@ public static class RoomShot
                 Console.WriteLine("by colliders: " + fault);
             foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
                 Console.Error.WriteLine($"{e.Type}: {e.Message}");
-            Console.WriteLine($"{plain[1]}: {room.SceneName}, {list.Quads.Count} quads");
+            Console.WriteLine($"{plain[1]}: {room.SceneName} built in {built} ms, {list.Quads.Count} quads");
             return engine.Log.ErrorCount > 0 ? 1 : 0;
         }
         finally

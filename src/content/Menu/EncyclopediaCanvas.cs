@@ -104,7 +104,7 @@ public static class EncyclopediaCanvas
         );
         ui.kill_monster_num_text = parts.Kit.Label(
             count.GameObject,
-            UI_script.kill_count_line(0),
+            player_s.kill_count_text(0),
             20,
             Palette.Gold,
             TextAnchor.MiddleLeft,

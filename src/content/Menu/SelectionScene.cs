@@ -48,7 +48,7 @@ public static class SelectionScene
     public const float ButtonsY = 652;
     public const float CardWidth = 140;
     public const float CardGap = 12;
-    public const float SlotSize = 104;
+    public const float SlotSize = 96;
 
     private static readonly Color Shade = new(0.07f, 0.04f, 0.08f, 0.62f);
 
@@ -217,7 +217,7 @@ public static class SelectionScene
                 box.GameObject,
                 UI_script.slot_background_names[i],
                 28 + i * (SlotSize + 18),
-                24,
+                20,
                 SlotSize,
                 SlotSize
             );
@@ -232,7 +232,7 @@ public static class SelectionScene
             // Empty until a puppet is chosen.
             image.Color = UI_script.hidden;
         }
-        var hint = MenuParts.Inside(box.GameObject, "提示", 400, 24, 150, SlotSize);
+        var hint = MenuParts.Inside(box.GameObject, "提示", 392, 20, 160, SlotSize);
         parts.Kit.Label(hint.GameObject, "兵器", 22, Palette.Gold, outline: true);
         var text = parts.Kit.StretchedLabel(
             box.GameObject,
@@ -243,10 +243,10 @@ public static class SelectionScene
             TextAnchor.UpperLeft,
             left: 30,
             right: 30,
-            top: 146,
-            bottom: 24
+            top: 130,
+            bottom: 14
         );
-        text.LineSpacing = 1.3f;
+        text.LineSpacing = 1.28f;
     }
 
     private static void Buttons(MenuParts parts, GameObject canvas, UI_script ui)

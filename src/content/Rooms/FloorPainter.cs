@@ -199,6 +199,15 @@ public static class FloorPainter
                     var n = Point(col, row + 1);
                     d.Append(F($"M{m.X} {m.Y}L{n.X} {n.Y}"));
                 }
+                // Up to a door's threshold, no further: a door may yet be walled off.
+                foreach (var (dx, dy) in RoomFile.Neighbours4)
+                {
+                    var n = new Cell(col + dx, row + dy);
+                    if (!room.InBounds(n) || room[n].Kind != TileKind.Door)
+                        continue;
+                    var edge = Middle(col, row) + new Vector2(dx, dy) * (Cell / 2);
+                    d.Append(F($"M{m.X} {m.Y}L{edge.X} {edge.Y}"));
+                }
             }
             if (d.Length == 0)
                 return;
@@ -325,7 +334,21 @@ public static class FloorPainter
             foreach (var c in cells)
                 Hollow(c, "gully_face", 5);
             foreach (var c in cells)
-                Hollow(c, "gully_deep", Cell * 0.32f);
+                Hollow(c, "gully_deep", Cell * 0.42f);
+            // Grass leans over the upper lip, so the edge reads as ground breaking off.
+            foreach (var c in cells)
+            {
+                var above = new Cell(c.Col, c.Row - 1);
+                if (room.InBounds(above) && room[above].Kind == TileKind.Gully)
+                    continue;
+                var at = Corner(c.Col, c.Row);
+                for (var i = 0; i < 2; i++)
+                    Placed(
+                        "speck",
+                        new Vector2(at.X + Cell * (0.2f + 0.55f * i + random.NextSingle() * 0.2f), at.Y + 2),
+                        0.9f + random.NextSingle() * 0.3f
+                    );
+            }
         }
 
         private XElement Rounded(string id, RectInt r, float grow, float radius)

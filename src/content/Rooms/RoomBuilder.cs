@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Content.Rooms;
@@ -16,8 +17,6 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
     public static RegionStyle For(string region) =>
         Known.FirstOrDefault(r => r.Region == region)
         ?? throw new KeyNotFoundException($"no kit for the region '{region}'");
-
-    public static bool Exists(string region) => Known.Any(r => r.Region == region);
 }
 
 /// <summary>
@@ -52,6 +51,8 @@ public static class RoomBuilder
             b.Hazards();
             b.Scenery();
             b.Markers();
+            b.Manager();
+            b.Paths();
             return root;
         });
 
@@ -122,7 +123,10 @@ public static class RoomBuilder
 
     private sealed class Steps(Engine engine, RoomFile room, RoomKit kit, Random random)
     {
+        // The grid holds only the floor and the walls, which the room manager may move to its own layer;
+        // everything else stands under the dressing and keeps its layer.
         private GameObject grid = null!;
+        private GameObject dressing = null!;
         private RoomInfo info = null!;
 
         private GameObject Make(
@@ -185,6 +189,7 @@ public static class RoomBuilder
             info.File = room;
             info.PlayArea = PlayArea();
             grid = Make(RoomNames.Grid, Vector2.Zero);
+            dressing = Make(RoomNames.Dressing, Vector2.Zero);
             return root;
         }
 
@@ -216,15 +221,22 @@ public static class RoomBuilder
             c.BackgroundColor = style.Background;
             var light = Make(RoomNames.GlobalLight, Vector2.Zero);
             light.AddComponent<Light2D>().Kind = LightKind.Global;
-            Weather(cam);
+            // The room camera follows the player and starts the level's weather in the room.
+            var follow = cam.AddComponent<camera_fllower>();
+            var weathers = Weather(cam);
+            follow.rain_ps = weathers[RoomNames.Rain];
+            follow.snow_ps = weathers[RoomNames.Snow];
+            follow.dust_storm_ps = weathers[RoomNames.DustStorm];
         }
 
         /// <summary>The three weathers, still, under the camera: the room's weather starts one of them.</summary>
-        private void Weather(GameObject cam)
+        private Dictionary<string, ParticleSystem> Weather(GameObject cam)
         {
+            var made = new Dictionary<string, ParticleSystem>(StringComparer.Ordinal);
             foreach (var w in Weathers)
             {
                 var p = Make(w.Name, Vector2.Zero, cam.Transform).AddComponent<ParticleSystem>();
+                made[w.Name] = p;
                 p.PlayOnAwake = false;
                 p.EmitOverView = true;
                 p.SortingLayer = RoomLayers.Effects;
@@ -238,6 +250,7 @@ public static class RoomBuilder
                 p.StartColor = w.Start;
                 p.EndColor = w.End;
             }
+            return made;
         }
 
         public void Floor()
@@ -348,7 +361,22 @@ public static class RoomBuilder
             }
             look.Wall = WallTemplate(slot, rect);
             look.Show(DoorState.Shut);
+            GameDoor(door, look);
             Blocker(slot, rect);
+        }
+
+        /// <summary>
+        /// The door as the room manager drives it: the seal is its own picture, the two leaves its side pieces
+        /// with their shut and open pictures, and the wall that takes its place.
+        /// </summary>
+        private static void GameDoor(GameObject o, DoorLook look)
+        {
+            var d = o.AddComponent<door>();
+            d.Wall = look.Wall;
+            d.caoyuan_door_walls = look.Leaves.Select(l => (GameObject?)l.Renderer.GameObject).ToArray();
+            d.caoyuan_close_door_sprites = look.Leaves.Select(l => (Sprite?)l.Shut).ToArray();
+            d.caoyuan_open_door_sprites = look.Leaves.Select(l => (Sprite?)l.Open).ToArray();
+            d.default_door_close_open = [null, look.Seal.Sprite];
         }
 
         private void Leaves(
@@ -413,7 +441,7 @@ public static class RoomBuilder
                 var piece = room[c].Piece;
                 var (shadow, radius) = Footing[piece];
                 var at = room.CellCenter(c) + Jitter(0.3f) - new Vector2(0, 0.2f);
-                var o = Make(piece, at, grid.Transform, Layers.Wall);
+                var o = Make(piece, at, dressing.Transform, Layers.Wall);
                 var r = Draw(o, Variant(piece));
                 if (piece != RoomPieces.Lantern)
                 {
@@ -450,7 +478,7 @@ public static class RoomBuilder
             foreach (var r in WallRuns.Merge(room, t => t.Kind == TileKind.Gully))
             {
                 var rect = room.CellsRect(r);
-                var g = Make("沟", rect.Center, grid.Transform, Layers.Gully);
+                var g = Make("沟", rect.Center, dressing.Transform, Layers.Gully);
                 Solid(g, new Vector2(rect.Width, rect.Height));
             }
         }
@@ -461,7 +489,7 @@ public static class RoomBuilder
             {
                 var piece = room[c].Piece;
                 // The bed and its thorns are painted into the floor; the cell keeps the trigger.
-                var o = Make(piece, room.CellCenter(c), grid.Transform, Layers.Hazard);
+                var o = Make(piece, room.CellCenter(c), dressing.Transform, Layers.Hazard);
                 Solid(o, new Vector2(Tile, Tile), trigger: true);
                 o.AddComponent<RoomHazard>().Piece = piece;
             }
@@ -475,7 +503,12 @@ public static class RoomBuilder
                 var count = piece == RoomPieces.Tuft ? 2 : 1;
                 for (var i = 0; i < count; i++)
                 {
-                    var o = Make(piece, room.CellCenter(c) + Jitter(1.0f), grid.Transform, Layers.Scenery);
+                    var o = Make(
+                        piece,
+                        room.CellCenter(c) + Jitter(1.0f),
+                        dressing.Transform,
+                        Layers.Scenery
+                    );
                     if (piece == RoomPieces.Tuft)
                         o.Tag = RoomNames.GrassTag;
                     var scale = 0.85f + random.NextSingle() * 0.35f;
@@ -495,22 +528,27 @@ public static class RoomBuilder
                 o.AddComponent<EntryPoint>().Side = slot.Side;
             }
             var index = 0;
-            foreach (var enemy in room.Enemies)
+            foreach (var placed in room.Enemies)
             {
                 index++;
-                var o = Make(RoomNames.EnemySpawnPrefix + index, room.CellCenter(enemy.Cell));
+                var o = EnemyTemplates.Enemy(engine, placed.KindId, room.CellCenter(placed.Cell));
+                o.Name = RoomNames.EnemySpawnPrefix + index;
                 var spawn = o.AddComponent<EnemySpawn>();
-                spawn.KindId = enemy.KindId;
+                spawn.KindId = placed.KindId;
                 spawn.Index = index;
             }
             foreach (var c in room.CellsOf(TileKind.Portal))
             {
-                // Hidden until the room manager shows it in a cleared boss room.
-                var o = Make(RoomNames.Portal, room.CellCenter(c), null, Layers.Sensor);
-                o.Tag = RoomNames.Portal;
+                var piece = room[c].Piece;
+                var name = piece == RoomPieces.OnwardPortal ? RoomNames.OnwardPortal : RoomNames.Portal;
+                var o = Make(name, room.CellCenter(c), null, Layers.Sensor);
+                o.Tag = name;
                 Draw(o, kit["portal"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
                 Solid(o, new Vector2(2.4f, 1.4f), trigger: true);
-                o.SetActive(false);
+                o.AddComponent<door>();
+                // A boss room's portal waits hidden until the room manager shows it in the cleared room.
+                if (piece == RoomPieces.BossPortal)
+                    o.SetActive(false);
                 info.Portal = o;
             }
             foreach (var c in room.CellsOf(TileKind.Chest))
@@ -528,6 +566,45 @@ public static class RoomBuilder
                 Shadow(o, 1.0f);
                 Solid(o, new Vector2(1.6f, 0.9f), new Vector2(0, 0.35f));
             }
+        }
+
+        /// <summary>
+        /// The room's manager, with the play area, the portal and the chest pictures it reads. A scene that is no
+        /// room of the map (the run's start) has none.
+        /// </summary>
+        public void Manager()
+        {
+            if (!RoomNames.Managed(room.SceneName))
+                return;
+            var m = Make(RoomNames.Manager, Vector2.Zero).AddComponent<map_manager>();
+            m.iron_door = info.Portal;
+            m.room_active_width = info.PlayArea.Width;
+            m.room_active_high = info.PlayArea.Height;
+            m.room_centre_posion = info.PlayCenter;
+            Sprite?[] chest = [kit["chest_shut"], kit["chest_open"]];
+            m.caoyuanchest_sprites = chest;
+            m.huangyechest_sprites = chest;
+            m.duanjianshanzhuangchest_sprites = chest;
+            m.huoshanchest_sprites = chest;
+            m.senlinchest_sprites = chest;
+            m.bingchuanchest_sprites = chest;
+            m.shenshechest_sprites = chest;
+        }
+
+        /// <summary>The grid the enemies' path-finding searches: half cells, blocked where feet cannot go.</summary>
+        public void Paths()
+        {
+            const int Split = 2;
+            var area = room.CellsRect(new RectInt(0, 0, room.Width, room.Height));
+            var grid = new NavGrid(area, Tile / Split);
+            for (var y = 0; y < grid.Height; y++)
+            for (var x = 0; x < grid.Width; x++)
+            {
+                // Grid rows count up from the bottom; map rows count down from the top.
+                var cell = new Cell(x / Split, room.Height - 1 - y / Split);
+                grid.SetBlocked(x, y, !room.InBounds(cell) || room[cell].BlocksFeet);
+            }
+            engine.System<NavigationSystem>().Grid = grid;
         }
     }
 }

@@ -36,8 +36,6 @@ public sealed class RoomKit
     /// <summary>The ground templates: elements by id, cloned with new geometry by the floor painter.</summary>
     public XDocument Ground { get; }
 
-    public IEnumerable<string> PieceNames => sprites.Keys;
-
     public bool Has(string piece) => sprites.ContainsKey(piece);
 
     public Sprite this[string piece] =>

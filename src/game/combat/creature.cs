@@ -76,14 +76,8 @@ public class creature
         blink_timer++;
     }
 
-    private static void shake_camera()
-    {
-        var camera = Engine.Current.FindWithTag(main_camera_tag)?.GetComponent<camera_fllower>();
-        if (camera == null)
-            return;
-        camera.camera_shoke_time = 0;
-        camera.StartRoutine(camera.camera_shoke_IE());
-    }
+    private static void shake_camera() =>
+        Engine.Current.FindWithTag(main_camera_tag)?.GetComponent<camera_fllower>()?.camera_shoke();
 }
 
 /// <summary>The training target: a creature with a huge pool of hit points on a given body.</summary>

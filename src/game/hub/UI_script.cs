@@ -22,7 +22,6 @@ public partial class UI_script : Component
     public const string deleted = "删除成功";
     public const string need_character = "请选择人物";
     public const string need_weapon = "请选择武器";
-    public const string kill_count_prefix = "除妖数:";
 
     /// <summary>The run snapshot's file, beside the other save files.</summary>
     public const string saved_run_file = "last_game_data.bin";

@@ -1,4 +1,3 @@
-using System.Globalization;
 using gameobjects;
 using Stringless.Platform;
 
@@ -16,9 +15,9 @@ public partial class UI_script
     public void display_thisobject()
     {
         GameObject.SetActive(true);
-        if (is_run_encyclopedia && Engine.Find(player_s.object_name) != null)
+        if (is_run_encyclopedia && Engine.Find(player_s.object_name) is { } player)
         {
-            show_kill_count();
+            player.GetComponent<player_s>()?.display_kill_monster_num();
             Engine.Time.TimeScale = 0;
         }
         collier_button?.SetActive(false);
@@ -35,14 +34,13 @@ public partial class UI_script
 
     private bool is_run_encyclopedia => GameObject.Name.Contains(encyclopedia_name, StringComparison.Ordinal);
 
-    /// <summary>"除妖数:" and the count of the player's record, written the same in every locale.</summary>
-    public static string kill_count_line(int count) =>
-        kill_count_prefix + count.ToString(CultureInfo.InvariantCulture);
-
+    /// <summary>Writes the kill count of the player's record; the hub calls it while the canvas is shown.</summary>
     public void show_kill_count()
     {
         if (kill_monster_num_text != null)
-            kill_monster_num_text.Content = kill_count_line(player_data.load_player_data().kill_monster_num);
+            kill_monster_num_text.Content = player_s.kill_count_text(
+                player_data.load_player_data().kill_monster_num
+            );
     }
 
     public void fumolu_renou_button() => show_page(0);

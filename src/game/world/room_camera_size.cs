@@ -22,6 +22,16 @@ public sealed class room_camera_size : Component
             !room_name.Contains(gameobjects.world_names.boss, StringComparison.Ordinal) ? ordinary_size
             : room_name.Contains(wide_boss, StringComparison.Ordinal) ? wide_boss_size
             : boss_size;
-        return size * (1 + camera_size_bonus);
+        return size * view_share(camera_size_bonus);
+    }
+
+    /// <summary>The view never shrinks below this share of its size, however negative the bonus.</summary>
+    public const float smallest_view_share = 0.1f;
+
+    /// <summary>How much of its size the bonus leaves the view: 1 + bonus, kept above nothing.</summary>
+    public static float view_share(float camera_size_bonus)
+    {
+        var share = 1 + camera_size_bonus;
+        return float.IsFinite(share) ? MathF.Max(share, smallest_view_share) : 1;
     }
 }

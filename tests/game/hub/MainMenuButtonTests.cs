@@ -32,6 +32,7 @@ public sealed class MainMenuButtonTests : FrontTestBase
                 (holder.id, holder.first_arm, holder.game_mode)
             );
             // The tutorial's rooms are not in the game yet: the load is refused and the menu stays.
+            ExpectedErrors = 1;
             Assert.Contains(Errors, e => e.Contains(UI_script.tutorial_first_room, StringComparison.Ordinal));
             Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);
         }
@@ -63,9 +64,8 @@ public sealed class MainMenuButtonTests : FrontTestBase
         Assert.Equal(!saved, holder.tips_plan!.ActiveSelf);
         if (!saved)
             Assert.Equal(UI_script.no_saved_run, holder.tips_ui!.Content);
-        else
-            Assert.Contains(Errors, e => e.Contains("index 5", StringComparison.Ordinal));
-        Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);
+        Engine.RunFrame();
+        Assert.Equal(saved ? world_names.wait_room_index : 0, Engine.Scenes.ActiveBuildIndex);
     }
 
     [Theory]

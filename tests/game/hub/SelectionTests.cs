@@ -101,8 +101,11 @@ public sealed class SelectionTests : FrontTestBase
         if (arm == arm_types.none)
             Assert.Equal(UI_script.need_weapon, TextOf(UI_script.select_text_name));
         else
+        {
             // The hub is not in the game yet: the load is refused and the selection stays.
+            ExpectedErrors = 1;
             Assert.Contains(Errors, e => e.Contains("index 2", StringComparison.Ordinal));
+        }
         Assert.Equal(SelectionScene.BuildIndex, Engine.Scenes.ActiveBuildIndex);
     }
 
