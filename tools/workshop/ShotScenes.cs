@@ -19,6 +19,9 @@ public static class ShotScenes
     {
         [TestCard.SceneName] = TestCard.Build,
         [Menu] = MenuShot,
+        [FrontShots.MenuStates] = FrontShots.Menu,
+        [FrontShots.Selection] = FrontShots.Select,
+        [FrontShots.Encyclopedia] = FrontShots.Baike,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
