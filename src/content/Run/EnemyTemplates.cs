@@ -126,6 +126,12 @@ public static class EnemyTemplates
         );
 
     /// <summary>
+    /// The enemy that summons and spawners make (the player controller's <c>enemy_perfab</c>): a root without a
+    /// kind, given its kind id by whoever makes it, before it starts.
+    /// </summary>
+    public static readonly Template Generic = new("enemy", engine => Enemy(engine, 0, Vector2.Zero));
+
+    /// <summary>
     /// One enemy of a kind standing at a point of the floor: the root tagged "enemy" with the <c>enemy</c>
     /// component, its rigid body, path-finding agent and solid feet. Its model is built when it starts.
     /// </summary>

@@ -187,3 +187,59 @@ public sealed class ShippedSceneTests : RoomTestBase
         Assert.Empty(RoomReach.Faults(info.File, RoomReach.WalkableByColliders(engine, info.File)));
     }
 }
+
+/// <summary>The run's start brings in the player by the template hook and leads on into the level's first room.</summary>
+public sealed class RunStartTests : RoomTestBase
+{
+    /// <summary>A bare player object: the controller with a body for variant 1, the map state and the door sensor.</summary>
+    private static readonly Template Bare = new(
+        world_names.player,
+        e =>
+        {
+            var root = new GameObject(e, world_names.player);
+            var body = new Template(
+                "body",
+                b =>
+                {
+                    var o = new GameObject(b, "body") { Tag = world_names.body_tag };
+                    o.AddComponent<player>();
+                    return o;
+                }
+            );
+            root.AddComponent<player_s>().player_gameobjects = [null, body];
+            root.AddComponent<skill>();
+            foreach (var name in new[] { world_names.selectmap, world_names.player_coll })
+                new GameObject(e, name).Transform.SetParent(root.Transform, keepWorld: false);
+            var map = root.Transform.GetChild(0).GameObject.AddComponent<select_map>();
+            // Only the grassland has its rooms so far.
+            map.map_type = ["caoyuan"];
+            root.Transform.GetChild(1).GameObject.AddComponent<player_coll>();
+            return root;
+        }
+    );
+
+    [Fact]
+    public void The_run_start_places_the_player_and_three_seconds_on_loads_the_levels_first_room()
+    {
+        Engine.MakeCurrent();
+        GameContent.Install(Engine);
+        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        var choices = holder.AddComponent<datatransf_script>();
+        choices.game_mode = game_modes.ordinary;
+        choices.id = 1;
+        Engine.DontDestroyOnLoad(holder);
+        Engine.System<PlayerTemplate>().Template = Bare;
+
+        Engine.Scenes.LoadImmediately(Engine.Scenes.NameOf(world_names.wait_room_index)!);
+        Engine.RunFrame();
+        var player = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
+        Assert.Equal(world_names.wait_room, Engine.Scenes.ActiveSceneName);
+        Assert.Null(Engine.Find(world_names.map_manager));
+
+        Engine.RunSeconds(3.6f);
+        Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+        Assert.Same(player, Engine.Find(world_names.player)!.GetComponent<player_s>());
+        Assert.Equal(Vector2.Zero, player.Transform.Position);
+        Assert.NotNull(Engine.Find(world_names.map_manager));
+    }
+}
