@@ -102,6 +102,22 @@ public sealed class RunRoomTests : RunTestBase
     }
 
     [Fact]
+    public void A_status_on_an_enemy_shows_its_icon_over_its_head_until_it_ends()
+    {
+        EnterBeside(Room);
+        var foe = Engine.FindAllOfType<enemy>().First();
+        buff.add_buff(foe.this_enemy!.buff_list, buff_type.burn);
+        Engine.RunSeconds(0.1f);
+        var row = foe.child_gameobject!.Transform.GetChild(0).GetChild(0);
+        var icon = Assert.Single(row.Children);
+        Assert.NotNull(icon.GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Contains(icon.GameObject.GetComponent<Image>()!.Sprite, foe.buff_sprite);
+        foe.this_enemy.buff_list.Clear();
+        Engine.RunSeconds(0.1f);
+        Assert.DoesNotContain(row.Children, c => !c.GameObject.IsDestroying);
+    }
+
+    [Fact]
     public void Doors_without_a_neighbour_are_walled_off_and_the_player_stands_at_his_entry()
     {
         EnterBeside(Room);
