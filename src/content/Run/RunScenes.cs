@@ -27,15 +27,15 @@ public static class RunScenes
         RoomCatalog
             .Read(storage.ResolveResource(RoomCatalog.Folder))
             .Rooms.OrderBy(r => r.SceneName, StringComparer.Ordinal)
-            .Select(Scene);
+            .Select(r => Scene(storage, r));
 
-    public static GameScene Scene(RoomFile room) =>
+    public static GameScene Scene(Storage storage, RoomFile room) =>
         new(
             room.SceneName,
             BuildIndexOf(room.SceneName),
             engine => Build(engine, room),
             Figures: EnemyTemplates
-                .FiguresFor(room.Enemies.Select(e => e.KindId))
+                .FiguresFor(storage, room.Enemies.Select(e => e.KindId))
                 .Select(f => (f, FigureLoader.RasterScale))
                 .ToArray(),
             Art: [],

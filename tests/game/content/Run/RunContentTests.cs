@@ -191,7 +191,7 @@ public sealed class ShippedSceneTests : RoomTestBase
         var figures = engine.System<FigureLibrary>();
         foreach (var foe in engine.FindAllOfType<enemy>())
         {
-            var look = EnemyTemplates.LookOf(foe.id);
+            var look = engine.System<EnemyKit>().Look(foe.id);
             Assert.NotNull(foe.this_enemy);
             Assert.NotNull(look.Figure);
             var controller = foe.child_gameobject!.GetComponent<Animator>()!.Controller!;
