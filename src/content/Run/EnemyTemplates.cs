@@ -205,6 +205,7 @@ public static class EnemyTemplates
         script.ordinary_launcher_blue = [kit.Shot(BlueOrb)];
         script.map_layer = LayerMask.Of(Layers.Wall);
         script.a_buff = StatusIcon;
+        script.money_gameobject = DropTemplates.Money;
         script.buff_sprite =
         [
             null,

@@ -91,6 +91,11 @@ public sealed class RunRoomTests : RunTestBase
         Engine.RunFrame();
         Assert.Equal(0, manager.enemy_num);
         Assert.Empty(Engine.FindAllOfType<enemy>());
+        // Each ordinary kill leaves a soul worth one.
+        Assert.Equal(
+            Enumerable.Repeat((DropTemplates.MoneyTag, 1), enemies.Length),
+            Engine.FindAllOfType<this_item>().Select(d => (d.Tag, d.money_num))
+        );
         Engine.RunFrame();
         Assert.False(Map.map_rooms[1].have_enemy);
         Assert.Null(door.GetComponent<SpriteRenderer>()!.Sprite);
