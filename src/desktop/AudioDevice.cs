@@ -25,6 +25,12 @@ internal sealed class AudioDevice(Log log) : IDisposable
 
     private readonly Dictionary<int, Stream> playing = new();
     private readonly HashSet<int> live = new();
+
+    /// <summary>
+    /// Voices heard at once at most. The sound library has about 255 sources and throws when asked for
+    /// one more; once it has run out, sounds started later may stay silent for good.
+    /// </summary>
+    internal const int MaxAtOnce = 128;
     private byte[] chunk = [];
 
     public bool Silent { get; private set; }
@@ -50,9 +56,13 @@ internal sealed class AudioDevice(Log log) : IDisposable
         FrameworkDispatcher.Update(); // takes back the buffers that have played
         live.Clear();
         foreach (var v in voices)
-        {
             live.Add(v.Id);
+        CloseEnded();
+        foreach (var v in voices)
+        {
             var isNew = !playing.TryGetValue(v.Id, out var stream);
+            if (isNew && playing.Count >= MaxAtOnce)
+                continue; // silent until a stream is free, then heard from where it has got to
             stream ??= playing[v.Id] = Open(v);
             Apply(v, stream.Instance);
             Feed(v, stream);
@@ -61,6 +71,10 @@ internal sealed class AudioDevice(Log log) : IDisposable
             else if (!v.Paused && (isNew || stream.Instance.State == SoundState.Paused))
                 stream.Instance.Play();
         }
+    }
+
+    private void CloseEnded()
+    {
         foreach (var id in playing.Keys.Where(id => !live.Contains(id)).ToArray())
         {
             playing[id].Instance.Stop();

@@ -15,6 +15,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
+    /// <summary>Frames a late update may make up for; time lost beyond them is dropped.</summary>
+    public const int CatchUpFrames = 3;
+
     private readonly Engine engine;
     private readonly Action<DrawList> frameSource;
     private readonly GraphicsDeviceManager graphics;
@@ -32,6 +35,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         graphics = Graphics(this, StartWidth, StartHeight);
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+        // After a stall the game goes on from where it was: only a few frames of jitter are caught up.
+        MaxElapsedTime = TargetElapsedTime * CatchUpFrames;
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;

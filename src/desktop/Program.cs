@@ -11,6 +11,34 @@ public static class Program
     /// <summary>The log in the data folder; it is cut over to a second file at a megabyte.</summary>
     public const string LogFileName = "stringless.log";
 
+    /// <summary>
+    /// The game on any desktop system takes the Windows desktop's input path: mouse, movement keys, no sticks.
+    /// </summary>
+    internal static EngineOptions Options(string dataFolder) =>
+        new()
+        {
+            PersistentDataPath = dataFolder,
+            ResourcesPath = Path.Combine(AppContext.BaseDirectory, AssetsFolder),
+            Platform = RuntimePlatform.WindowsPlayer,
+            LogFile = Path.Combine(dataFolder, LogFileName),
+        };
+
+    /// <summary>The per-user folder of saves and log, made if need be; null, said in one line, when it cannot be.</summary>
+    private static string? DataFolder()
+    {
+        try
+        {
+            var data = Storage.DefaultPersistentPath();
+            Directory.CreateDirectory(data);
+            return data;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"{Startup.NoDataFolderMessage} ({e.Message})");
+            return null;
+        }
+    }
+
     public static int Main()
     {
         if (Startup.Problem() is { } problem)
@@ -18,17 +46,9 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
-        var data = Storage.DefaultPersistentPath();
-        Directory.CreateDirectory(data);
-        var engine = new Engine(
-            new EngineOptions
-            {
-                PersistentDataPath = data,
-                ResourcesPath = Path.Combine(AppContext.BaseDirectory, AssetsFolder),
-                Platform = RuntimePlatform.WindowsPlayer,
-                LogFile = Path.Combine(data, LogFileName),
-            }
-        );
+        if (DataFolder() is not { } data)
+            return 1;
+        var engine = new Engine(Options(data));
         Sdl.Prepare();
         Action<DrawList>? frames = null;
         try

@@ -11,6 +11,9 @@ public static class Startup
     /// <summary>Why the game cannot start here, or null when it can.</summary>
     public static string? Problem() => NoDisplay() ?? NoChineseFont();
 
+    public const string NoDataFolderMessage =
+        "Stringless cannot make its folder for saves in the user's application data.";
+
     public const string NoDisplayMessage =
         "Stringless needs a display to open its window, and there is none it can reach.";
 

@@ -11,6 +11,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("no display", "needs a display")]
     [InlineData("a display out of reach", "needs a display")]
     [InlineData("no fonts", "needs a font with Chinese characters")]
+    [InlineData("no room for a data folder", "cannot make its folder for saves")]
     public async Task Without_a_display_or_a_chinese_font_the_game_says_why_and_fails(
         string machine,
         string said
@@ -25,6 +26,14 @@ public sealed class StartupTests : IDisposable
             start.Environment.Remove("DISPLAY");
         else if (machine == "a display out of reach")
             start.Environment["DISPLAY"] = ":989";
+        else if (machine == "no room for a data folder")
+        {
+            // The data folder would have to be made inside a file.
+            var file = Path.Combine(home, "a-file");
+            File.WriteAllText(file, "");
+            start.Environment["XDG_DATA_HOME"] = Path.Combine(file, "data");
+            start.Environment["DISPLAY"] = ":unused";
+        }
         else
         {
             // A font configuration that knows no fonts, on a display that is never reached.

@@ -6,6 +6,11 @@ need_dotnet() {
     echo "Stringless needs the .NET 10 SDK (the 'dotnet' command); install it and try again." >&2
     exit 1
   fi
+  # Here global.json asks for .NET 10, so this fails when only older SDKs are installed.
+  if ! dotnet --version >/dev/null 2>&1; then
+    echo "Stringless needs the .NET 10 SDK; this machine has: $(dotnet --list-sdks 2>/dev/null | cut -d' ' -f1 | tr '\n' ' ')" >&2
+    exit 1
+  fi
 }
 
 # need_debian PACKAGE...: installs the Debian packages that are missing, or says which.
@@ -22,7 +27,7 @@ need_debian() {
       || { echo "Could not install: ${missing[*]}" >&2; exit 1; }
   elif command -v sudo >/dev/null 2>&1 && command -v apt-get >/dev/null 2>&1; then
     echo "Installing ${missing[*]} (sudo)" >&2
-    sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null \
+    (sudo apt-get update -qq && sudo apt-get install -y -qq --no-install-recommends "${missing[@]}") >/dev/null \
       || { echo "Missing Debian packages: ${missing[*]}" >&2; exit 1; }
   else
     echo "Missing Debian packages: ${missing[*]}" >&2

@@ -31,7 +31,7 @@ public static class Program
 
     private static int PrintHelp(int code)
     {
-        (code == 0 ? Console.Out : Console.Error).Write(Help);
+        (code == 0 ? Console.Out : Console.Error).WriteLine(Help);
         return code;
     }
 }

@@ -24,6 +24,9 @@ public sealed class SaveStore : EngineSystem
     private readonly HashSet<string> failingWrites = new();
     private readonly HashSet<(string Path, long Length, DateTime Written)> reportedUnreadable = new();
 
+    /// <summary>Files that could be neither read nor kept aside: saves leave them alone while they stand.</summary>
+    private readonly Dictionary<string, (long Length, DateTime Written)> protectedFiles = new();
+
     /// <summary>The folder of every save file: the persistent data folder plus "game_data".</summary>
     public string Folder => Path.Combine(Engine.Storage.PersistentDataPath, FolderName);
 
@@ -64,6 +67,7 @@ public sealed class SaveStore : EngineSystem
         {
             return Recover(file, info, defaults, e.Message);
         }
+        protectedFiles.Remove(info.FullName);
         parsed[key] = new Parsed(info.Length, info.LastWriteTimeUtc, shape.Copy(record)!);
         return record;
     }
@@ -94,10 +98,13 @@ public sealed class SaveStore : EngineSystem
             notices.Enqueue(DamagedNotice);
             return SaveDefaults(file, defaults);
         }
-        // It cannot even be moved: leave it untouched and tell the player once per version of the file.
-        Engine.Log.Warning($"save file {file} cannot be read or kept aside ({reason})", this);
+        // It cannot even be moved: leave it untouched, saves included, and tell the player once per version.
+        protectedFiles[info.FullName] = (info.Length, info.LastWriteTimeUtc);
         if (reportedUnreadable.Add((info.FullName, info.Length, info.LastWriteTimeUtc)))
+        {
+            Engine.Log.Warning($"save file {file} cannot be read or kept aside ({reason})", this);
             notices.Enqueue(UnreadableNotice);
+        }
         return defaults();
     }
 
@@ -142,15 +149,19 @@ public sealed class SaveStore : EngineSystem
         try
         {
             Directory.CreateDirectory(Folder);
+            if (IsProtected(path))
+                throw new IOException("it holds a file that could not be read or kept aside");
             if (!HoldsBytes(path, bytes))
                 WriteAndReplace(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Warning($"save file {file} could not be written: {e.Message}", this);
-            // One notice per run of failures of a file, not one per frame that retries it.
+            // One notice and one log line per run of failures of a file, not one per frame that retries it.
             if (failingWrites.Add(path))
+            {
+                Engine.Log.Warning($"save file {file} could not be written: {e.Message}", this);
                 notices.Enqueue(WriteFailedNotice);
+            }
             return false;
         }
         failingWrites.Remove(path);
@@ -161,6 +172,18 @@ public sealed class SaveStore : EngineSystem
             RecordShape.Of(typeof(T)).Copy(record)!
         );
         return true;
+    }
+
+    /// <summary>True while the unreadable file that could not be kept aside is still the one on disk.</summary>
+    private bool IsProtected(string path)
+    {
+        var info = new FileInfo(path);
+        if (!protectedFiles.TryGetValue(info.FullName, out var seen))
+            return false;
+        if (info.Exists && info.Length == seen.Length && info.LastWriteTimeUtc == seen.Written)
+            return true;
+        protectedFiles.Remove(info.FullName);
+        return false;
     }
 
     private static bool HoldsBytes(string path, byte[] bytes)

@@ -4,9 +4,6 @@ using Stringless.Platform;
 /// <summary>The run state the enemies read and count into: level, room cell, drop templates, kill counters.</summary>
 public partial class player_s
 {
-    /// <summary>Achievements whose counters a run keeps.</summary>
-    public const int achievement_count = 13;
-
     /// <summary>The generic enemy that summons and hatcheries are made from.</summary>
     public Template? enemy_perfab;
 
@@ -31,16 +28,6 @@ public partial class player_s
 
     /// <summary>Enemies out of view, for the HUD's edge arrows.</summary>
     public List<GameObject> now_UI_display_enemy = new();
-
-    /// <summary>This run's progress per achievement id.</summary>
-    public int[] achievement_now_process = new int[achievement_count];
-
-    /// <summary>Counts progress toward an achievement for this run.</summary>
-    public void achievement_add(int achievement_id, int amount)
-    {
-        if (achievement_id >= 0 && achievement_id < achievement_now_process.Length)
-            achievement_now_process[achievement_id] += amount;
-    }
 
     /// <summary>The wave mode's chest loot; the shop and chests fill this in.</summary>
     public void huanshuyaojing_chest_fall() { }

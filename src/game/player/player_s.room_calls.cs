@@ -1,9 +1,6 @@
 /// <summary>The HUD, shop and reward operations the room flow calls; empty until those screens are built.</summary>
 public partial class player_s
 {
-    /// <summary>Redraws the mini-map around the player's cell.</summary>
-    public void UI_map() { }
-
     /// <summary>Rolls a new shop offer for the next level.</summary>
     public void create_goods_item() { }
 
@@ -12,7 +9,4 @@ public partial class player_s
 
     /// <summary>Shows the price of refreshing the merchant's goods.</summary>
     public void display_update_goods_num_ui() { }
-
-    /// <summary>Pays the run's reward into the saved meta-progress.</summary>
-    public void get_reward() { }
 }

@@ -7,5 +7,10 @@ public partial class last_game_data
     public static void save_last_game_data() { }
 
     /// <summary>Removes the snapshot, so the run can no longer be continued.</summary>
-    public static void delete_last_game_data() { }
+    public static void delete_last_game_data()
+    {
+        var path = base_save.save_path(file_name);
+        if (File.Exists(path))
+            File.Delete(path);
+    }
 }

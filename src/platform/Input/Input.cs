@@ -217,8 +217,11 @@ public sealed class InputState
         && !mouseClaimed[b]
         && (engine.Time.InStep ? mouseDownStep : mouseDownFrame)[b];
 
+    /// <summary>A release; the release of a press that landed on a control belongs to the control too.</summary>
     public bool GetMouseButtonUp(int b) =>
-        b is >= 0 and < MouseButtons && (engine.Time.InStep ? mouseUpStep : mouseUpFrame)[b];
+        b is >= 0 and < MouseButtons
+        && !mouseClaimed[b]
+        && (engine.Time.InStep ? mouseUpStep : mouseUpFrame)[b];
 
     /// <summary>The raw press, for the interface system, whoever owns it.</summary>
     public bool MousePressedThisFrame(int b) => mouseDownFrame[b];

@@ -15,26 +15,14 @@ public abstract class Collider2D : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set
-        {
-            if (isTrigger == value)
-                return;
-            isTrigger = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref isTrigger, value);
     }
 
     /// <summary>Where the shape sits in its object's own frame.</summary>
     public Vector2 Offset
     {
         get => offset;
-        set
-        {
-            if (offset == value)
-                return;
-            offset = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref offset, value);
     }
 
     /// <summary>The body this collider moves with, if any.</summary>
@@ -47,9 +35,12 @@ public abstract class Collider2D : Component
 
     internal ColliderState? State;
 
-    /// <summary>Subclasses call this when their size changes, so the shape is rebuilt.</summary>
-    protected void ShapeChanged()
+    /// <summary>Sets a field the shape is made from; a change has the shape rebuilt.</summary>
+    protected void SetShape<T>(ref T field, T value)
     {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
         if (State != null)
             State.ShapeDirty = true;
     }
@@ -70,13 +61,7 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 Size
     {
         get => size;
-        set
-        {
-            if (size == value)
-                return;
-            size = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref size, value);
     }
 
     internal override void BuildShapes(List<Shape> into, Matrix3x2 toFrame) =>
@@ -91,13 +76,7 @@ public sealed class CircleCollider2D : Collider2D
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == value)
-                return;
-            radius = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref radius, value);
     }
 
     internal override void BuildShapes(List<Shape> into, Matrix3x2 toFrame) =>
@@ -120,25 +99,13 @@ public sealed class CapsuleCollider2D : Collider2D
     public Vector2 Size
     {
         get => size;
-        set
-        {
-            if (size == value)
-                return;
-            size = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref size, value);
     }
 
     public CapsuleDirection2D Direction
     {
         get => direction;
-        set
-        {
-            if (direction == value)
-                return;
-            direction = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref direction, value);
     }
 
     internal override void BuildShapes(List<Shape> into, Matrix3x2 toFrame)
@@ -170,11 +137,7 @@ public sealed class PolygonCollider2D : Collider2D
     public IReadOnlyList<Vector2> Points
     {
         get => points;
-        set
-        {
-            points = value.ToArray();
-            ShapeChanged();
-        }
+        set => SetShape(ref points, value.ToArray());
     }
 
     internal override void BuildShapes(List<Shape> into, Matrix3x2 toFrame) =>

@@ -11,7 +11,10 @@ public sealed record EngineOptions
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.WindowsPlayer;
     public string? LogFile { get; init; }
 
-    /// <summary>Under tests and the autoplayer every logged error is a failure; they read this.</summary>
+    /// <summary>
+    /// Marks an application run by tests or the autoplayer, where every logged error is a failure; the
+    /// engine itself runs the same either way, and they judge by <see cref="Log.ErrorCount"/>.
+    /// </summary>
     public bool Strict { get; init; }
 }
 

@@ -145,11 +145,11 @@ public sealed class ObjectRegistry
     {
         c.Serial = nextSerial++;
         var type = c.GetType();
+        // The first of a type gathers the subclass components made before it, so its list sees them too.
+        TypeList(type);
         foreach (var (k, list) in byType)
             if (k.IsAssignableFrom(type))
                 list.Add(c);
-        if (!byType.ContainsKey(type))
-            byType[type] = [c];
         var hooks = Hooks.Of(type);
         if (hooks.Fixed)
             fixedUpdaters.Add(c);
@@ -199,13 +199,20 @@ public sealed class ObjectRegistry
         }
     }
 
-    internal void OnActiveChanged(GameObject o, bool wasActive) => OnHierarchyChanged(o, wasActive);
-
+    /// <summary>
+    /// A new parent takes the object into its own lot: one that survives scene loads, or the scene's.
+    /// An object detached to the top keeps the lot it was in, so a blade thrown from the player survives.
+    /// </summary>
     internal void OnHierarchyChanged(GameObject o, bool wasActive)
     {
-        if (o.Transform.Parent is { } p && p.GameObject.Persistent)
+        if (o.Transform.Parent is { } p)
             foreach (var t in o.Transform.SelfAndDescendants())
-                t.GameObject.Persistent = true;
+                t.GameObject.Persistent = p.GameObject.Persistent;
+        OnActiveChanged(o, wasActive);
+    }
+
+    internal void OnActiveChanged(GameObject o, bool wasActive)
+    {
         var now = o.ActiveInHierarchy;
         if (now == wasActive)
             return;

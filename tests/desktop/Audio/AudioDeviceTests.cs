@@ -30,13 +30,19 @@ public sealed class AudioDeviceTests : IDisposable
             Rate
         );
 
+    /// <summary>One frame as the window runs it: the engine, then the device.</summary>
+    private void Frame()
+    {
+        engine.RunFrame();
+        device.Sync(engine.System<AudioSystem>());
+    }
+
     /// <summary>Runs frames at the real pace, so the device plays as the game would.</summary>
     private void Play(float seconds)
     {
         for (var i = 0; i < seconds * 1000 / FrameMs; i++)
         {
-            engine.RunFrame();
-            device.Sync(engine.System<AudioSystem>());
+            Frame();
             Thread.Sleep(FrameMs);
         }
     }
@@ -75,6 +81,24 @@ public sealed class AudioDeviceTests : IDisposable
         source.Stop();
         Assert.True(PeakWhilePlaying(0.6f) < 0.001f, "silent once stopped");
         Assert.False(device.Silent);
+    }
+
+    [Fact]
+    public void More_sounds_at_once_than_the_device_can_mix_neither_crash_nor_silence_it()
+    {
+        var clip = Tone(0.5f, 0.01f);
+        for (var i = 0; i < 600; i++)
+            source.PlayOneShot(clip);
+
+        Frame();
+
+        Assert.False(device.Silent);
+        source.Stop();
+        source.Clip = Tone(0.25f, 0.5f);
+        source.Loop = true;
+        source.Play();
+        Assert.True(PeakWhilePlaying(0.4f) > 0.1f, "a sound after the crowd is heard");
+        source.Stop();
     }
 
     public void Dispose()

@@ -53,7 +53,8 @@ public static class ProcessHost
     {
         // Killing the screen under the live window crashes the process on its way out; this way the
         // screen goes when the process does.
-        var screen = VirtualScreen.Start(1920, 1080, endWithLastClient: true);
+        // Large enough for a 4K window.
+        var screen = VirtualScreen.Start(3840, 2160, endWithLastClient: true);
         screen.UseInThisProcess();
         var engine = new Engine(
             new EngineOptions { PersistentDataPath = Data.Path, ResourcesPath = Data.Path }

@@ -45,7 +45,7 @@ public sealed class WindowTests
         using (var shot = game.Capture(picture))
             AssertCornersAtWindowEdges(shot, "at start");
 
-        foreach (var (w, h) in new[] { (960, 540), (1920, 1080), (1000, 1000) })
+        foreach (var (w, h) in new[] { (960, 540), (1920, 1080), (3840, 2160), (1000, 1000) })
         {
             game.Resize(w, h);
             using var shot = game.WaitFor(

@@ -1,5 +1,6 @@
 using gameobjects;
 using Stringless.Platform;
+using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Combat;
 
@@ -10,13 +11,8 @@ internal sealed class dummy_kind : enemyclass { }
 /// A fresh application holding a player ("player" with his body tagged "Player", talents and the weapon "arm"),
 /// a way to place enemies, and the numbers the rules show.
 /// </summary>
-public abstract class CombatTestBase : IDisposable
+public abstract class CombatTestBase : TestApplication
 {
-    protected readonly string DataDir = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-combat-test-" + Guid.NewGuid().ToString("N")
-    );
-    protected readonly Engine Engine;
     protected readonly List<pain_number> Numbers = new();
     protected readonly player_s Player;
     protected readonly skill Talents;
@@ -25,15 +21,6 @@ public abstract class CombatTestBase : IDisposable
 
     protected CombatTestBase()
     {
-        Directory.CreateDirectory(DataDir);
-        Engine = new Engine(
-            new EngineOptions
-            {
-                PersistentDataPath = DataDir,
-                ResourcesPath = DataDir,
-                Strict = true,
-            }
-        );
         Engine.System<pain_numbers>().shown += Numbers.Add;
         var root = new GameObject(Engine, "player");
         Player = root.AddComponent<player_s>();
@@ -129,21 +116,4 @@ public abstract class CombatTestBase : IDisposable
 
     protected static buff Only(creature c, buff_type type) =>
         Assert.Single(c.buff_list, b => b.bufftype == type);
-
-    /// <summary>Any error logged during a test, a callback's exception included, fails it.</summary>
-    public virtual void Dispose()
-    {
-        GC.SuppressFinalize(this);
-        var errors = Engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception).ToArray();
-        Assert.True(
-            Engine.Log.ErrorCount == 0,
-            "unexpected errors in the log:\n"
-                + string.Join("\n", errors.Select(e => $"{e.Source}: {e.Message}"))
-        );
-        try
-        {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException) { }
-    }
 }

@@ -1,6 +1,7 @@
 using gameobjects;
 using Stringless.Content.MainMenu;
 using Stringless.Platform;
+using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Core;
 
@@ -8,27 +9,13 @@ namespace Stringless.Game.Tests.Core;
 /// A fresh application with the game's assets and its own data folder, holding the menu's holder object
 /// "data_transf" as the menu builds it (its canvas, panels, texts and effect sources), without the title art.
 /// </summary>
-public abstract class HolderTestBase : IDisposable
+public abstract class HolderTestBase : TestApplication
 {
     public const string HolderScene = "holder";
 
-    protected readonly string DataDir = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-holder-test-" + Guid.NewGuid().ToString("N")
-    );
-    protected readonly Engine Engine;
-
     protected HolderTestBase()
+        : base(ShippedAssets)
     {
-        Directory.CreateDirectory(DataDir);
-        Engine = new Engine(
-            new EngineOptions
-            {
-                PersistentDataPath = DataDir,
-                ResourcesPath = Path.Combine(AppContext.BaseDirectory, "assets"),
-                Strict = true,
-            }
-        );
         Engine.MakeCurrent();
         var layout = TitleLayout.Load(Engine.Storage);
         Engine.Scenes.Register(new SceneDefinition(HolderScene, 0, e => HolderObject.Build(e, layout)));
@@ -68,15 +55,4 @@ public abstract class HolderTestBase : IDisposable
     /// <summary>What a text shows on the screen, character by character.</summary>
     protected static string Shown(Text text) =>
         string.Concat(text.Layout.Chars.Select(c => char.ConvertFromUtf32(c.Codepoint)));
-
-    public virtual void Dispose()
-    {
-        GC.SuppressFinalize(this);
-        try
-        {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
 }

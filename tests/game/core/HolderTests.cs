@@ -112,6 +112,7 @@ public sealed class HolderTests : HolderTestBase
     [Fact]
     public void Errors_reach_the_debug_text_and_warnings_do_not()
     {
+        ExpectedErrors = 2;
         Start();
         var debug = Engine.Find(datatransf_script.debug_text_name)!.GetComponent<Text>()!;
         Engine.Log.Warning("only a warning");

@@ -70,6 +70,28 @@ public sealed class SaveStoreTests : SaveTestBase
     }
 
     [Fact]
+    public void FileThatCanBeNeitherReadNorKeptAsideIsNeverOverwritten()
+    {
+        _ = Store;
+        // Its kept-aside name would be longer than a folder allows, so it cannot be moved.
+        var file = new string('x', 246) + ".bin";
+        WriteBytes(file, [1, 2, 3]);
+
+        Assert.True(base_save.load_data<global_data>(file).is_new_player);
+        Assert.False(base_save.save_data(new global_data { player_name = "新" }, file));
+        base_save.load_data<global_data>(file);
+
+        Assert.Equal([1, 2, 3], Bytes(file));
+        Assert.Equal([SaveStore.UnreadableNotice, SaveStore.WriteFailedNotice], TakeNotices());
+
+        // Once the file is put right, it is read and replaced as usual.
+        WriteText(file, "{\"player_name\":\"旧\"}");
+        Assert.Equal("旧", base_save.load_data<global_data>(file).player_name);
+        Assert.True(base_save.save_data(new global_data { player_name = "新" }, file));
+        Assert.Equal("新", base_save.load_data<global_data>(file).player_name);
+    }
+
+    [Fact]
     public void TwoSavesLeaveExactlyOneFileWithTheSecondContent()
     {
         _ = Store;
@@ -133,6 +155,7 @@ public sealed class SaveStoreTests : SaveTestBase
         }
 
         Assert.Equal([SaveStore.WriteFailedNotice], TakeNotices());
+        Assert.Single(Store.Engine.Log.Tail, e => e.Type == Stringless.Platform.LogType.Warning);
     }
 
     /// <summary>

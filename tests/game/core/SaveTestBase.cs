@@ -1,10 +1,11 @@
 using Stringless.Game.Core;
 using Stringless.Platform;
+using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Core;
 
 /// <summary>A fresh application with its own data folder, and helpers to put raw bytes into save files.</summary>
-public abstract class SaveTestBase : IDisposable
+public abstract class SaveTestBase : TestApplication
 {
     protected static readonly byte[] Header =
     [
@@ -32,33 +33,16 @@ public abstract class SaveTestBase : IDisposable
 
     protected const byte End = 0x0B;
 
-    protected readonly string DataDir = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-save-test-" + Guid.NewGuid().ToString("N")
-    );
-
-    private readonly Engine engine;
-
     protected SaveTestBase()
-    {
-        Directory.CreateDirectory(DataDir);
-        engine = new Engine(
-            new EngineOptions
-            {
-                PersistentDataPath = DataDir,
-                ResourcesPath = DataDir,
-                Strict = true,
-            }
-        );
-    }
+        : base() { }
 
     /// <summary>This test's store; also makes its application the current one for the static calls.</summary>
     protected SaveStore Store
     {
         get
         {
-            engine.MakeCurrent();
-            return engine.System<SaveStore>();
+            Engine.MakeCurrent();
+            return Engine.System<SaveStore>();
         }
     }
 
@@ -82,16 +66,5 @@ public abstract class SaveTestBase : IDisposable
         while (Store.TryTakeNotice(out var text))
             taken.Add(text);
         return taken;
-    }
-
-    public virtual void Dispose()
-    {
-        GC.SuppressFinalize(this);
-        try
-        {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

@@ -68,6 +68,8 @@ public sealed class WidgetTests : IDisposable
     public void Letting_go_of_a_slider_restores_the_settings_menu(int slideType)
     {
         var player = new GameObject(engine, player_s.object_name).AddComponent<player_s>();
+        // A living character, so the run does not end under the menu.
+        player.this_player.hp = player.this_player.maxhp = 100;
         var menu = Panel(canvas, "setting_plan", new Vector2(0, 200), new Vector2(400, 100));
         var first = Panel(menu.GameObject, "first", Vector2.Zero, new Vector2(10, 10));
         var images = Enumerable

@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Platform;
+using Stringless.Testing;
 
 namespace Stringless.Game.Tests.World;
 
@@ -8,7 +9,7 @@ namespace Stringless.Game.Tests.World;
 /// A run in progress: the holder, and the player object with its map state, door sensor and character body,
 /// both kept across scene loads; room scenes are made with doors, entry points and enemies.
 /// </summary>
-public abstract class WorldTestBase : IDisposable
+public abstract class WorldTestBase : TestApplication
 {
     protected static readonly (string Door, Vector2 At, Vector2 Entry)[] Doors =
     [
@@ -18,11 +19,6 @@ public abstract class WorldTestBase : IDisposable
         (world_names.right_door, new Vector2(8, 0), new Vector2(6, 0)),
     ];
 
-    protected readonly string DataDir = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-world-test-" + Guid.NewGuid().ToString("N")
-    );
-    protected readonly Engine Engine;
     protected readonly datatransf_script Holder;
     protected readonly player_s Player;
     protected readonly select_map Map;
@@ -30,17 +26,8 @@ public abstract class WorldTestBase : IDisposable
     protected readonly GameObject Body;
 
     protected WorldTestBase(int seed = 1)
+        : base(seed: seed)
     {
-        Directory.CreateDirectory(DataDir);
-        Engine = new Engine(
-            new EngineOptions
-            {
-                PersistentDataPath = DataDir,
-                ResourcesPath = DataDir,
-                Seed = seed,
-                Strict = true,
-            }
-        );
         Engine.System<PhysicsSystem>().Gravity = Vector2.Zero;
         var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
         Holder = holder.AddComponent<datatransf_script>();
@@ -67,6 +54,8 @@ public abstract class WorldTestBase : IDisposable
         Body = Child(root, "body");
         Body.AddComponent<player>();
         Player.this_player.creature_gameobject = Body;
+        // A living character, so the run does not end at the first step.
+        Player.this_player.hp = Player.this_player.maxhp = 100;
         Engine.DontDestroyOnLoad(root);
     }
 
@@ -143,21 +132,5 @@ public abstract class WorldTestBase : IDisposable
         var until = Engine.Time.StepCount + count;
         while (Engine.Time.StepCount < until)
             Engine.RunFrame();
-    }
-
-    public virtual void Dispose()
-    {
-        GC.SuppressFinalize(this);
-        var errors = Engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception);
-        Assert.True(
-            Engine.Log.ErrorCount == 0,
-            "unexpected errors in the log:\n"
-                + string.Join("\n", errors.Select(e => $"{e.Source}: {e.Message}"))
-        );
-        try
-        {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException) { }
     }
 }

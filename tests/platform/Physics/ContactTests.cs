@@ -69,6 +69,7 @@ public sealed class ContactTests : PhysicsTestBase
     [InlineData("hide b")]
     [InlineData("switch off a's collider")]
     [InlineData("unload the scene")]
+    [InlineData("unload the scene under a lasting a")]
     public void Every_begin_gets_its_end_when_a_side_goes(string how)
     {
         var (a, b, log) = TouchingPair();
@@ -91,6 +92,11 @@ public sealed class ContactTests : PhysicsTestBase
                 break;
             case "unload the scene":
                 LoadScene("elsewhere", _ => { });
+                break;
+            case "unload the scene under a lasting a":
+                Engine.DontDestroyOnLoad(a);
+                LoadScene("elsewhere", _ => { });
+                Assert.True(a.Alive());
                 break;
         }
         Steps(3);

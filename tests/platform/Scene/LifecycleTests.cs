@@ -199,4 +199,105 @@ public sealed class LifecycleTests : EngineTestBase
         o.SetActive(true);
         Assert.True(c.IsActiveAndEnabled);
     }
+
+    private class Creature : Component { }
+
+    private sealed class Beast : Creature { }
+
+    [Fact]
+    public void Type_lookups_find_subclasses_whichever_was_made_first()
+    {
+        LoadScene(
+            "s",
+            e =>
+            {
+                new GameObject(e, "beast").AddComponent<Beast>();
+                new GameObject(e, "creature").AddComponent<Creature>();
+                new GameObject(e, "late beast").AddComponent<Beast>();
+            }
+        );
+
+        Assert.Equal(
+            ["beast", "creature", "late beast"],
+            Engine.FindAllOfType<Creature>().Select(c => c.GameObject.Name)
+        );
+        Assert.Equal("beast", Engine.FindOfType<Creature>()!.GameObject.Name);
+        Assert.Equal(2, Engine.FindAllOfType<Beast>().Count());
+    }
+
+    private sealed class Loader : Component
+    {
+        public int Steps;
+
+        protected internal override void FixedUpdate()
+        {
+            if (Steps++ == 0)
+                Engine.Scenes.Load("next");
+        }
+    }
+
+    [Fact]
+    public void A_load_asked_for_in_a_step_waits_for_the_step_to_end()
+    {
+        Engine.Scenes.Register(new SceneDefinition("next", -1, e => new GameObject(e, "fresh")));
+        LoadScene(
+            "s",
+            e =>
+            {
+                new GameObject(e, "loader").AddComponent<Loader>();
+                new GameObject(e, "later").AddComponent(new Recorder { Label = "later" });
+            }
+        );
+        Engine.RunFrame();
+        Engine.RunFrame(); // the first step: the load is asked for
+
+        Assert.Contains("later.step", Recorder.Calls);
+        Assert.Equal("next", Engine.Scenes.ActiveSceneName);
+        Assert.Null(Engine.Find("later"));
+        Assert.NotNull(Engine.Find("fresh"));
+        // Its one frame came before the step; the frame after the step belongs to the new scene.
+        Assert.Single(Recorder.Calls, c => c == "later.frame");
+    }
+
+    [Fact]
+    public void A_delayed_destroy_waits_for_game_time_and_a_pause_holds_it()
+    {
+        GameObject? arrow = null;
+        LoadScene("s", e => arrow = new GameObject(e, "arrow"));
+        Engine.Destroy(arrow, 0.5f);
+
+        Engine.RunSeconds(0.45f);
+        Assert.True(arrow!.Alive());
+        Engine.Time.TimeScale = 0;
+        Engine.RunSeconds(1);
+        Assert.True(arrow.Alive());
+        Engine.Time.TimeScale = 1;
+        Engine.RunSeconds(0.1f);
+        Assert.False(arrow.Alive());
+    }
+
+    [Fact]
+    public void A_child_of_a_lasting_object_moved_into_the_scene_goes_with_the_scene()
+    {
+        GameObject? player = null;
+        GameObject? enemy = null;
+        LoadScene(
+            "room",
+            e =>
+            {
+                player = new GameObject(e, "player");
+                enemy = new GameObject(e, "enemy");
+            }
+        );
+        Engine.DontDestroyOnLoad(player!);
+        var arrow = new GameObject(Engine, "arrow");
+        arrow.Transform.SetParent(player!.Transform);
+        arrow.Transform.SetParent(enemy!.Transform); // it sticks in the enemy
+        arrow.Transform.SetParent(null); // and falls out of it
+
+        LoadScene("next room", _ => { });
+
+        Assert.True(player.Alive());
+        Assert.False(arrow.Alive());
+    }
 }

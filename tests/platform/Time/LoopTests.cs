@@ -56,11 +56,21 @@ public sealed class LoopTests : EngineTestBase
         Assert.Equal(120, c.Frames);
     }
 
-    [Fact]
-    public void A_key_press_is_seen_by_exactly_one_step_and_one_frame()
+    // At scale 1 the first and the seventh frame run no step; at scale 3 each frame runs two or three:
+    // a press lands before frames without a step as well as before frames with several.
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(2, 1f)]
+    [InlineData(3, 1f)]
+    [InlineData(5, 1f)]
+    [InlineData(6, 1f)]
+    [InlineData(1, 3f)]
+    public void A_key_press_is_seen_by_exactly_one_step_and_one_frame(int framesBefore, float scale)
     {
         var c = Make();
-        Engine.RunFrame();
+        Engine.Time.TimeScale = scale;
+        for (var i = 0; i < framesBefore; i++)
+            Engine.RunFrame();
         Engine.Input.PressKey(Key.B);
         for (var i = 0; i < 5; i++)
             Engine.RunFrame();

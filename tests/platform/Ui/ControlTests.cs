@@ -9,11 +9,14 @@ public sealed class ControlTests : UiTestBase
     private sealed class GameMouse : Component
     {
         public int Presses;
+        public int Releases;
 
         protected internal override void Update()
         {
             if (Engine.Input.GetMouseButtonDown(0))
                 Presses++;
+            if (Engine.Input.GetMouseButtonUp(0))
+                Releases++;
         }
     }
 
@@ -28,10 +31,10 @@ public sealed class ControlTests : UiTestBase
         Frame();
 
         Click(new Vector2(640, 360));
-        Assert.Equal((1, 0), (clicks, game.Presses));
+        Assert.Equal((1, 0, 0), (clicks, game.Presses, game.Releases));
 
         Click(new Vector2(100, 100));
-        Assert.Equal((1, 1), (clicks, game.Presses));
+        Assert.Equal((1, 1, 1), (clicks, game.Presses, game.Releases));
 
         button.Interactable = false;
         Click(new Vector2(640, 360));

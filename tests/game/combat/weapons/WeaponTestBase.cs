@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Platform;
+using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Combat.Weapons;
 
@@ -8,17 +9,12 @@ namespace Stringless.Game.Tests.Combat.Weapons;
 /// A run's player with his weapon "arm" under his body, a camera over the origin, and the right stick on a screen
 /// canvas; the weapon's shots and model come from small templates. Input is fed a physics step at a time.
 /// </summary>
-public abstract class WeaponTestBase : IDisposable
+public abstract class WeaponTestBase : TestApplication
 {
     /// <summary>The right stick's middle on the screen and its radius in pixels.</summary>
     protected static readonly Vector2 StickCentre = new(1130, 150);
     protected const float StickRadius = 100;
 
-    protected readonly string DataDir = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-weapon-test-" + Guid.NewGuid().ToString("N")
-    );
-    protected readonly Engine Engine;
     protected readonly player_s Player;
     protected readonly skill Talents;
     protected readonly GameObject Body;
@@ -53,17 +49,8 @@ public abstract class WeaponTestBase : IDisposable
     );
 
     protected WeaponTestBase(RuntimePlatform platform = RuntimePlatform.WindowsPlayer)
+        : base(AssetsRoot(), platform)
     {
-        Directory.CreateDirectory(DataDir);
-        Engine = new Engine(
-            new EngineOptions
-            {
-                PersistentDataPath = DataDir,
-                ResourcesPath = AssetsRoot(),
-                Platform = platform,
-                Strict = true,
-            }
-        );
         Engine.Input.ScreenSize = new Vector2(1280, 720);
         View = new GameObject(Engine, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var canvas = new GameObject(Engine, "Canvas").AddComponent<Canvas>();
@@ -189,21 +176,5 @@ public abstract class WeaponTestBase : IDisposable
     {
         Assert.Equal(expected.X, actual.X, 1e-4);
         Assert.Equal(expected.Y, actual.Y, 1e-4);
-    }
-
-    public virtual void Dispose()
-    {
-        GC.SuppressFinalize(this);
-        var errors = Engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception).ToArray();
-        Assert.True(
-            errors.Length == 0,
-            "unexpected errors in the log:\n"
-                + string.Join("\n", errors.Select(e => $"{e.Source}: {e.Message}"))
-        );
-        try
-        {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException) { }
     }
 }

@@ -1,11 +1,12 @@
 using Stringless.Content;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
+using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Content.Rooms;
 
 /// <summary>A small room file for the tests, and an application that can build rooms from the shipped kit.</summary>
-public abstract class RoomTestBase : IDisposable
+public abstract class RoomTestBase : TestApplication
 {
     /// <summary>
     /// Twelve by nine: a two-cell up and down door, a three-cell left door, a two-cell right door, a gully,
@@ -59,24 +60,9 @@ public abstract class RoomTestBase : IDisposable
         throw new DirectoryNotFoundException("no assets folder above the tests");
     }
 
-    protected readonly string DataDir = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-room-test-" + Guid.NewGuid().ToString("N")
-    );
-
-    protected readonly Engine Engine;
-
     protected RoomTestBase()
+        : base(AssetsRoot())
     {
-        Directory.CreateDirectory(DataDir);
-        Engine = new Engine(
-            new EngineOptions
-            {
-                PersistentDataPath = DataDir,
-                ResourcesPath = AssetsRoot(),
-                Strict = true,
-            }
-        );
         Layers.Apply(Engine.System<PhysicsSystem>().Layers);
     }
 
@@ -86,15 +72,5 @@ public abstract class RoomTestBase : IDisposable
         Engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
         Engine.Scenes.LoadImmediately(room.SceneName);
         Assert.Equal(0, Engine.Log.ErrorCount);
-    }
-
-    public void Dispose()
-    {
-        GC.SuppressFinalize(this);
-        try
-        {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException) { }
     }
 }

@@ -1,0 +1,62 @@
+using Stringless.Platform;
+
+namespace Stringless.Testing;
+
+/// <summary>
+/// A fresh application for one test: a data folder of its own, and a log that fails the test on any error
+/// it did not provoke. Every test fixture of the game starts from this.
+/// </summary>
+public abstract class TestApplication : IDisposable
+{
+    protected readonly string DataDir = Path.Combine(
+        Path.GetTempPath(),
+        "stringless-test-" + Guid.NewGuid().ToString("N")
+    );
+
+    protected readonly Engine Engine;
+
+    /// <param name="resources">The assets folder; by default the data folder, for tests that load no asset.</param>
+    /// <param name="platform">Which input path the application takes.</param>
+    /// <param name="seed">The seed of the application's one random generator.</param>
+    protected TestApplication(
+        string? resources = null,
+        RuntimePlatform platform = RuntimePlatform.WindowsPlayer,
+        int seed = 1
+    )
+    {
+        Directory.CreateDirectory(DataDir);
+        Engine = new Engine(
+            new EngineOptions
+            {
+                PersistentDataPath = DataDir,
+                ResourcesPath = resources ?? DataDir,
+                Platform = platform,
+                Seed = seed,
+                Strict = true,
+            }
+        );
+    }
+
+    /// <summary>The assets shipped beside the test binaries.</summary>
+    protected static string ShippedAssets => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>Errors a test provokes on purpose; any other logged error fails it.</summary>
+    protected int ExpectedErrors { get; set; }
+
+    public virtual void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        var errors = Engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception).ToArray();
+        Assert.True(
+            Engine.Log.ErrorCount <= ExpectedErrors,
+            "unexpected errors in the log:\n"
+                + string.Join("\n", errors.Select(e => $"{e.Source}: {e.Message}"))
+        );
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
