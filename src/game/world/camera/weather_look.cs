@@ -82,15 +82,14 @@ public static class weather_look
     /// <summary>Rings that open and fade where the drops land.</summary>
     private static readonly fall splashes = new(
         ripple,
-        rate: 60,
-        most: 120,
+        rate: 80,
+        most: 150,
         lifetime: new(0.3f, 0.45f),
         speed: 0,
         direction: 0,
         spread: 0,
-        size: new(0.2f, 0.28f),
-        end_size: 2.4f,
-        start_alpha: 0.85f,
+        size: new(0.24f, 0.32f),
+        end_size: 2.2f,
         margin: 0
     );
 
