@@ -1,4 +1,5 @@
 using Stringless.Content.MainMenu;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Content;
@@ -22,16 +23,24 @@ public sealed record GameScene(
 /// </summary>
 public static class GameContent
 {
-    /// <summary>The names of the game's scenes, known without reading any asset.</summary>
-    public static readonly IReadOnlyList<string> SceneNames = [MainMenuScene.Name];
+    /// <summary>
+    /// The names of the game's scenes known without reading any asset; the map's rooms are named by their files.
+    /// </summary>
+    public static readonly IReadOnlyList<string> SceneNames =
+    [
+        MainMenuScene.Name,
+        .. RunScenes.Fixed.Select(f => f.Name),
+    ];
 
-    /// <summary>The game's scenes; index 0 is the main menu.</summary>
-    public static IReadOnlyList<GameScene> Scenes(Storage storage) => [MainMenuScene.Scene(storage)];
+    /// <summary>The game's scenes; index 0 is the main menu, then every room file.</summary>
+    public static IReadOnlyList<GameScene> Scenes(Storage storage) =>
+        [MainMenuScene.Scene(storage), .. RunScenes.Scenes(storage)];
 
-    /// <summary>Sets the layers and registers every scene; call once per application.</summary>
+    /// <summary>Sets the layers, gives the weapons their models and registers every scene; call once per application.</summary>
     public static void Install(Engine engine)
     {
         Layers.Apply(engine.System<PhysicsSystem>().Layers);
+        WeaponTemplates.Dress(engine);
         foreach (var scene in Scenes(engine.Storage))
             engine.Scenes.Register(new SceneDefinition(scene.Name, scene.BuildIndex, e => Load(e, scene)));
     }

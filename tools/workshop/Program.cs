@@ -13,6 +13,8 @@ public static class Program
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
               a room built from its file and drawn on the CPU, as the camera sees it or whole,
               its doors shut, open, or (--walled) the left and lower ones walled off, in rain if asked
+          hud ROOM OUT.png [--size WxH] [--panel]
+              a room with the run's HUD over it, at 1280x720 or the given size, the weapon panel open if asked
           --help
               this text
 
@@ -25,6 +27,7 @@ public static class Program
             ["sheet", .. var rest] => Sheet.Run(rest),
             ["shot", .. var rest] => Shot.Run(rest),
             ["room", .. var rest] => RoomShot.Run(rest),
+            ["hud", .. var rest] => HudShot.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };

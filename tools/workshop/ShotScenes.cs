@@ -1,6 +1,7 @@
 using gameobjects;
 using Stringless.Content;
 using Stringless.Content.MainMenu;
+using Stringless.Content.Rooms;
 using Stringless.Desktop;
 using Stringless.Platform;
 
@@ -39,16 +40,49 @@ public static class ShotScenes
 
     public static IEnumerable<string> Names => Scenes.Keys;
 
-    /// <summary>A scene of the game by its name, started as the game starts it.</summary>
+    /// <summary>The map's rooms, by the scene names their files give.</summary>
+    private static readonly Lazy<HashSet<string>> RoomScenes = new(() =>
+        RoomCatalog
+            .Read(Path.Combine(AppContext.BaseDirectory, Desktop.Program.AssetsFolder, RoomCatalog.Folder))
+            .Rooms.Select(r => r.SceneName)
+            .ToHashSet(StringComparer.Ordinal)
+    );
+
+    /// <summary>
+    /// A scene of the game by its name, started as the game starts it. Variant 1 of a room puts a stand-in for
+    /// the player at its middle, so its enemies have someone to aim at.
+    /// </summary>
     private static ShotScene? GameScene(string name) =>
-        !GameContent.SceneNames.Contains(name)
+        !GameContent.SceneNames.Contains(name) && !RoomScenes.Value.Contains(name)
             ? null
-            : (engine, _) =>
+            : (engine, variant) =>
             {
                 var frames = GameContent.Start(engine, name);
+                if (variant == 1 && RoomScenes.Value.Contains(name))
+                    StandIn(engine);
                 engine.RunFrame();
                 return frames;
             };
+
+    /// <summary>The player object at the origin with the puppet as its body, and nothing else of a run.</summary>
+    private static void StandIn(Engine engine)
+    {
+        var root = new GameObject(engine, world_names.player);
+        var run = root.AddComponent<player_s>();
+        var figure = engine.System<FigureLibrary>().Figure("fengu");
+        var body = new GameObject(engine, "body") { Tag = world_names.body_tag, Layer = Layers.Body };
+        body.Transform.SetParent(root.Transform, keepWorld: false);
+        var picture = body.AddComponent<SpriteRenderer>();
+        picture.Figure = figure;
+        picture.SortingLayer = RoomLayers.World;
+        picture.FeetOffset = figure.FeetY;
+        var hit = body.AddComponent<BoxCollider2D>();
+        hit.Size = new System.Numerics.Vector2(figure.Bounds.Width, figure.Bounds.Height) * 0.8f;
+        hit.IsTrigger = true;
+        body.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        run.this_player.creature_gameobject = body;
+        run.this_player.hp = run.this_player.maxhp = 1e6f;
+    }
 
     /// <summary>
     /// The first screen. Variant 0: a first start, asking for the name; 1: a named player; 2: a named player with

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stringless.Content.Run;
 using Stringless.Content.Ui;
 using Stringless.Platform;
 
@@ -31,7 +32,7 @@ public static class HolderObject
         var holder = root.AddComponent<datatransf_script>();
         holder.pain_text = pain_num.template;
         // The effect pools and the music player live beside the holder and go where it goes.
-        root.AddComponent<object_pool>();
+        EffectTemplates.Fill(root.AddComponent<object_pool>(), engine);
         root.AddComponent<player_music>();
         holder.effect_audios = Enumerable
             .Range(0, EffectSources)

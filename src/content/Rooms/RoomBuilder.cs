@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Content.Rooms;
@@ -53,6 +54,8 @@ public static class RoomBuilder
             b.Hazards();
             b.Scenery();
             b.Markers();
+            b.Manager();
+            b.Paths();
             return root;
         });
 
@@ -167,19 +170,23 @@ public static class RoomBuilder
             c.BackgroundColor = style.Background;
             var light = Make(RoomNames.GlobalLight, Vector2.Zero);
             light.AddComponent<Light2D>().Kind = LightKind.Global;
-            Weather(cam);
+            // The room camera follows the player and starts the level's weather in the room.
+            var follow = cam.AddComponent<camera_fllower>();
+            var weathers = Weather(cam);
+            follow.rain_ps = weathers[RoomNames.Rain];
+            follow.snow_ps = weathers[RoomNames.Snow];
+            follow.dust_storm_ps = weathers[RoomNames.DustStorm];
         }
 
-        /// <summary>
-        /// The three weathers, still, under the camera, and the room camera that starts the level's one.
-        /// </summary>
-        private void Weather(GameObject cam)
+        /// <summary>The three weathers, still, under the camera: the room's weather starts one of them.</summary>
+        private Dictionary<string, ParticleSystem> Weather(GameObject cam)
         {
-            var follower = cam.AddComponent<camera_fllower>();
+            var made = new Dictionary<string, ParticleSystem>(StringComparer.Ordinal);
             foreach (var kind in weather_look.with_particles)
             {
-                var p = Make(RoomNames.Weather(kind), Vector2.Zero, cam.Transform)
-                    .AddComponent<ParticleSystem>();
+                var name = RoomNames.Weather(kind);
+                var p = Make(name, Vector2.Zero, cam.Transform).AddComponent<ParticleSystem>();
+                made[name] = p;
                 var ground = weather_look.dress(
                     p,
                     kind,
@@ -192,19 +199,8 @@ public static class RoomBuilder
                     ground.SortingLayer = RoomLayers.Ground;
                     ground.SortingOrder = RoomLayers.LowGateOrder + 1;
                 }
-                switch (kind)
-                {
-                    case gameobjects.weather.rain:
-                        follower.rain_ps = p;
-                        break;
-                    case gameobjects.weather.snow:
-                        follower.snow_ps = p;
-                        break;
-                    default:
-                        follower.dust_storm_ps = p;
-                        break;
-                }
             }
+            return made;
         }
 
         public void Floor()
@@ -315,7 +311,22 @@ public static class RoomBuilder
             }
             look.Wall = WallTemplate(slot, rect);
             look.Show(DoorState.Shut);
+            GameDoor(door, look);
             Blocker(slot, rect);
+        }
+
+        /// <summary>
+        /// The door as the room manager drives it: the seal is its own picture, the two leaves its side pieces
+        /// with their shut and open pictures, and the wall that takes its place.
+        /// </summary>
+        private static void GameDoor(GameObject o, DoorLook look)
+        {
+            var d = o.AddComponent<door>();
+            d.Wall = look.Wall;
+            d.caoyuan_door_walls = look.Leaves.Select(l => (GameObject?)l.Renderer.GameObject).ToArray();
+            d.caoyuan_close_door_sprites = look.Leaves.Select(l => (Sprite?)l.Shut).ToArray();
+            d.caoyuan_open_door_sprites = look.Leaves.Select(l => (Sprite?)l.Open).ToArray();
+            d.default_door_close_open = [null, look.Seal.Sprite];
         }
 
         private void Leaves(
@@ -467,22 +478,27 @@ public static class RoomBuilder
                 o.AddComponent<EntryPoint>().Side = slot.Side;
             }
             var index = 0;
-            foreach (var enemy in room.Enemies)
+            foreach (var placed in room.Enemies)
             {
                 index++;
-                var o = Make(RoomNames.EnemySpawnPrefix + index, room.CellCenter(enemy.Cell));
+                var o = EnemyTemplates.Enemy(engine, placed.KindId, room.CellCenter(placed.Cell));
+                o.Name = RoomNames.EnemySpawnPrefix + index;
                 var spawn = o.AddComponent<EnemySpawn>();
-                spawn.KindId = enemy.KindId;
+                spawn.KindId = placed.KindId;
                 spawn.Index = index;
             }
             foreach (var c in room.CellsOf(TileKind.Portal))
             {
-                // Hidden until the room manager shows it in a cleared boss room.
-                var o = Make(RoomNames.Portal, room.CellCenter(c), null, Layers.Sensor);
-                o.Tag = RoomNames.Portal;
+                var piece = room[c].Piece;
+                var name = piece == RoomPieces.OnwardPortal ? RoomNames.OnwardPortal : RoomNames.Portal;
+                var o = Make(name, room.CellCenter(c), null, Layers.Sensor);
+                o.Tag = name;
                 Draw(o, kit["portal"], RoomLayers.Ground, RoomLayers.LowGateOrder, byFeet: false);
                 Solid(o, new Vector2(2.4f, 1.4f), trigger: true);
-                o.SetActive(false);
+                o.AddComponent<door>();
+                // A boss room's portal waits hidden until the room manager shows it in the cleared room.
+                if (piece == RoomPieces.BossPortal)
+                    o.SetActive(false);
                 info.Portal = o;
             }
             foreach (var c in room.CellsOf(TileKind.Chest))
@@ -500,6 +516,45 @@ public static class RoomBuilder
                 Shadow(o, 1.0f);
                 Solid(o, new Vector2(1.6f, 0.9f), new Vector2(0, 0.35f));
             }
+        }
+
+        /// <summary>
+        /// The room's manager, with the play area, the portal and the chest pictures it reads. A scene that is no
+        /// room of the map (the run's start) has none.
+        /// </summary>
+        public void Manager()
+        {
+            if (!RoomNames.Managed(room.SceneName))
+                return;
+            var m = Make(RoomNames.Manager, Vector2.Zero).AddComponent<map_manager>();
+            m.iron_door = info.Portal;
+            m.room_active_width = info.PlayArea.Width;
+            m.room_active_high = info.PlayArea.Height;
+            m.room_centre_posion = info.PlayCenter;
+            Sprite?[] chest = [kit["chest_shut"], kit["chest_open"]];
+            m.caoyuanchest_sprites = chest;
+            m.huangyechest_sprites = chest;
+            m.duanjianshanzhuangchest_sprites = chest;
+            m.huoshanchest_sprites = chest;
+            m.senlinchest_sprites = chest;
+            m.bingchuanchest_sprites = chest;
+            m.shenshechest_sprites = chest;
+        }
+
+        /// <summary>The grid the enemies' path-finding searches: half cells, blocked where feet cannot go.</summary>
+        public void Paths()
+        {
+            const int Split = 2;
+            var area = room.CellsRect(new RectInt(0, 0, room.Width, room.Height));
+            var grid = new NavGrid(area, Tile / Split);
+            for (var y = 0; y < grid.Height; y++)
+            for (var x = 0; x < grid.Width; x++)
+            {
+                // Grid rows count up from the bottom; map rows count down from the top.
+                var cell = new Cell(x / Split, room.Height - 1 - y / Split);
+                grid.SetBlocked(x, y, !room.InBounds(cell) || room[cell].BlocksFeet);
+            }
+            engine.System<NavigationSystem>().Grid = grid;
         }
     }
 }

@@ -17,6 +17,17 @@ public static class RoomNames
     /// <summary>The portal's name and tag: stepping in it leads on to the rest room.</summary>
     public const string Portal = "iron_door";
     public const string DoorTag = "door";
+
+    /// <summary>The rest room's portal, name and tag: stepping in it starts the next level.</summary>
+    public const string OnwardPortal = "pass_door";
+
+    public const string Manager = "map_manager";
+
+    /// <summary>The run's start stands outside the map: it has no room manager.</summary>
+    public const string RunStart = "wait_room";
+
+    public static bool Managed(string scene) => scene != RunStart;
+
     public const string GrassTag = "grass";
     public const string EntrySuffix = "_传送点";
     public const string EnemySpawnPrefix = "enemy_spawn_";
@@ -54,6 +65,9 @@ public static class RoomLayers
 
     /// <summary>Weather and other effects over everything in the world.</summary>
     public const int Effects = 2;
+
+    /// <summary>Enemy shots, over everything in the world and its weather; only the interface is above them.</summary>
+    public const int Shots = 3;
 
     /// <summary>Orders within the ground band.</summary>
     public const int FloorOrder = 0;

@@ -22,6 +22,13 @@ public static class RoomPieces
     public static readonly string[] Hazards = [Thorns, Bramble];
 
     public static readonly string[] Scenery = [Tuft, Flowers];
+
+    /// <summary>The boss room's portal, shown once the room is cleared; the rest room's way on; the way home.</summary>
+    public const string BossPortal = "boss";
+    public const string OnwardPortal = "onward";
+    public const string HomePortal = "home";
+
+    public static readonly string[] Portals = [BossPortal, OnwardPortal, HomePortal];
 }
 
 /// <summary>
@@ -34,6 +41,10 @@ public static class RoomParser
     public const int MinSide = 8;
     public const int MaxSide = 64;
     public const int LowestKindId = 1;
+
+    /// <summary>The values of the header's doors line; a room has its four doors unless it says none.</summary>
+    public const string FourDoors = "four";
+    public const string NoDoors = "none";
     public const int HighestKindId = 44;
 
     public static RoomFile Load(string file)
@@ -112,8 +123,10 @@ public static class RoomParser
                 notes.Add(value);
                 return;
             }
-            if (key is not ("scene" or "region" or "size"))
-                throw Fault(number, $"unknown header key '{key}' (scene, region, size, notes)");
+            if (key is not ("scene" or "region" or "size" or "doors"))
+                throw Fault(number, $"unknown header key '{key}' (scene, region, size, doors, notes)");
+            if (key == "doors" && value is not (FourDoors or NoDoors))
+                throw Fault(number, $"doors: '{value}' is neither {FourDoors} nor {NoDoors}");
             if (header.ContainsKey(key))
                 throw Fault(number, $"'{key}' given twice");
             if (value.Length == 0)
@@ -143,7 +156,10 @@ public static class RoomParser
                 "path" => NoArgs(new TileType(TileKind.Path)),
                 "gully" => NoArgs(new TileType(TileKind.Gully)),
                 "chest" => NoArgs(new TileType(TileKind.Chest)),
-                "portal" => NoArgs(new TileType(TileKind.Portal)),
+                "portal" => new TileType(
+                    TileKind.Portal,
+                    args.Length == 0 ? RoomPieces.BossPortal : Piece(RoomPieces.Portals)
+                ),
                 "obstacle" => new TileType(TileKind.Obstacle, Piece(RoomPieces.Obstacles)),
                 "hazard" => new TileType(TileKind.Hazard, Piece(RoomPieces.Hazards)),
                 "scenery" => new TileType(TileKind.Scenery, Piece(RoomPieces.Scenery)),
@@ -251,8 +267,11 @@ public static class RoomParser
         {
             CheckClosed();
             var doors = new List<DoorSlot>();
-            foreach (var side in Enum.GetValues<Side>())
-                doors.Add(ReadDoor(side));
+            if (header.TryGetValue("doors", out var d) && d.Value == NoDoors)
+                CheckNoDoors();
+            else
+                foreach (var side in Enum.GetValues<Side>())
+                    doors.Add(ReadDoor(side));
             var enemies = new List<EnemyPlacement>();
             for (var row = 0; row < height; row++)
             for (var col = 0; col < width; col++)
@@ -282,6 +301,17 @@ public static class RoomParser
                         $"the edge at column {col + 1} is open: only wall or door there"
                     );
             }
+        }
+
+        /// <summary>A room without doors (the rest room, the run's start and end) has no door or entry cells.</summary>
+        private void CheckNoDoors()
+        {
+            var stray = CellsWhere(t => t.Kind is TileKind.Door or TileKind.Entry);
+            if (stray.Count > 0)
+                throw Fault(
+                    rowLines[stray[0].Row],
+                    $"a room with doors: {NoDoors} has a door or entry at {stray[0]}"
+                );
         }
 
         private DoorSlot ReadDoor(Side side)

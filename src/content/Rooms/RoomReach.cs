@@ -73,15 +73,17 @@ public static class RoomReach
     public static List<string> Faults(RoomFile room, bool[,] walkable)
     {
         var faults = new List<string>();
-        foreach (var from in room.Doors)
+        foreach (var (name, start) in Arrivals(room))
         {
-            var name = $"{room.SceneName}: from the {Side(from)} entry point";
-            if (!walkable[from.Entry.Col, from.Entry.Row])
+            if (!walkable[start.Col, start.Row])
             {
-                faults.Add($"{name}: the entry point itself is blocked");
+                faults.Add($"{name}: the arrival point itself is blocked");
                 continue;
             }
-            var reached = Flood(walkable, from.Entry);
+            var reached = Flood(walkable, start);
+            foreach (var portal in room.CellsOf(TileKind.Portal))
+                if (!reached[portal.Col, portal.Row])
+                    faults.Add($"{name}: the portal at {portal} cannot be reached");
             foreach (var door in room.Doors)
             {
                 if (!DoorReached(room, door, reached))
@@ -96,6 +98,12 @@ public static class RoomReach
         return faults;
     }
 
+    /// <summary>Where the player may stand on arriving: each entry point, or the middle of a room without doors.</summary>
+    private static IEnumerable<(string Name, Cell At)> Arrivals(RoomFile room) =>
+        room.Doors.Count == 0
+            ? [($"{room.SceneName}: from the middle", room.CellAt(Vector2.Zero))]
+            : room.Doors.Select(d => ($"{room.SceneName}: from the {Side(d)} entry point", d.Entry));
+
     /// <summary>Cells between an entry point and its own door, so that arriving never touches the door.</summary>
     public const int DoorClearance = 3;
 
@@ -106,6 +114,12 @@ public static class RoomReach
     public static List<string> SafetyFaults(RoomFile room)
     {
         var faults = new List<string>();
+        if (room.Doors.Count == 0)
+            foreach (var enemy in room.Enemies)
+                if (Vector2.Distance(Centre(enemy.Cell), Centre(room.CellAt(Vector2.Zero))) < SafeDistance)
+                    faults.Add(
+                        $"{room.SceneName}: the enemy of kind {enemy.KindId} at {enemy.Cell} is within {SafeDistance} cells of the middle"
+                    );
         foreach (var door in room.Doors)
         {
             if (DoorDistance(door) < DoorClearance)
@@ -152,6 +166,8 @@ public static class RoomReach
             }
         return false;
     }
+
+    private static Vector2 Centre(Cell c) => new(c.Col, c.Row);
 
     private static string Side(DoorSlot d) => d.Side.ToString().ToLowerInvariant();
 }

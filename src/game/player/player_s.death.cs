@@ -85,7 +85,18 @@ public partial class player_s
             return false;
         this_player.hp = this_player.maxhp * second_life_share;
         wanhua_player_right4_time = 1;
+        keep_puppet_whole_at_most();
         return true;
+    }
+
+    /// <summary>A suicide lends the puppet 5 durability for the wear to take back; a survived one keeps it, to full at most.</summary>
+    private static void keep_puppet_whole_at_most()
+    {
+        var record = player_data.load_player_data();
+        if (record.wanhua_durability <= player_data.full_durability)
+            return;
+        record.wanhua_durability = player_data.full_durability;
+        player_data.save_player_data(record);
     }
 
     /// <summary>The run-end tests, then the merge, at most once a run.</summary>

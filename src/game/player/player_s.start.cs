@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using gameobjects;
 using Stringless.Platform;
 
@@ -55,8 +54,14 @@ public partial class player_s
 
     protected override void Awake()
     {
-        // A second player object goes at the end of the frame; the holder keeps the one that runs.
-        if (!is_duplicate() && holder() is { } h)
+        // A player object that a later scene brings along gives way to the one running, before it touches anything
+        // shared: the item assets, the remembered drops, the map state and the holder all belong to that run.
+        if (is_duplicate())
+        {
+            Engine.Destroy(GameObject);
+            return;
+        }
+        if (holder() is { } h)
         {
             h.this_player = this;
             h.this_arm = weapon();
@@ -86,9 +91,6 @@ public partial class player_s
             last_game_data.load_data_to_player(last_game_data.load_last_game_data());
         animator_start();
         fall_gameobject_info.clear_fall_gameobject_infos();
-        // A player object brought along by a later scene gives way to the one already running.
-        if (is_duplicate())
-            Engine.Destroy(GameObject);
         if (id == 0)
             id = holder()?.id ?? 0;
         make_body();

@@ -49,6 +49,9 @@ public partial class player_s
 
     protected override void FixedUpdate()
     {
+        // A player object on its way out (a duplicate, or one past its death) runs no more of the run.
+        if (GameObject.IsDestroying)
+            return;
         huodou_yaohunshi_run();
         pick_sys();
         recovery();
@@ -70,6 +73,8 @@ public partial class player_s
 
     protected override void Update()
     {
+        if (GameObject.IsDestroying)
+            return;
         UI_buff();
         UI_life();
         UI_gang_air();

@@ -109,14 +109,17 @@ public sealed class DeathTests : PlayerTestBase
     }
 
     [Fact]
-    public void Wanhua_survives_her_first_death_with_her_snapshot_and_counters_merged_only_at_her_real_death()
+    public void Wanhua_survives_her_first_death_keeping_her_snapshot_and_a_puppet_no_more_than_whole()
     {
+        // As after the pause menu's suicide at 48: the wear to come was lent beforehand.
+        player_data.save_player_data(new player_data { wanhua_durability = 53 });
         RunWithGains(2);
         Talents.player_right4 = true;
         Player.achievement_add(5, 3);
 
         Die();
         Assert.Equal(12, Player.this_player.hp, 1e-4);
+        Assert.Equal(50, player_data.load_player_data().wanhua_durability);
         Assert.False(Player.GameObject.IsDestroyed);
         Assert.True(File.Exists(SnapshotPath));
         Assert.Equal(0, Progress(5));

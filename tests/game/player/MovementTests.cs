@@ -53,6 +53,25 @@ public sealed class DesktopMovementTests : PlayerTestBase
         Assert.True(Player.this_rigidbody.Velocity.X < 0);
     }
 
+    [Theory]
+    [InlineData(3, -0.5f)]
+    [InlineData(2, 0)]
+    public void A_running_sword_combo_holds_the_keys_and_the_aim_and_its_third_strike_lunges(
+        int combo,
+        float vx
+    )
+    {
+        StartRun(7, arm_types.fast_sword);
+        Body.Transform.LocalScale = new Vector2(-1, 1);
+        Engine.Input.PressKey(Key.W);
+        HoldMouseAt(Body.Transform.Position + new Vector2(5, 0));
+        Weapon.can_add_combo = false;
+        Weapon.combo = combo;
+        Steps();
+        Assert.Equal(new Vector2(vx, 0), Player.this_rigidbody!.Velocity);
+        Assert.Equal(-1, Body.Transform.LocalScale.X);
+    }
+
     [Fact]
     public void Both_sticks_are_hidden_on_a_desktop()
     {

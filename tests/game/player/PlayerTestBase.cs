@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Platform;
+using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Player;
 
@@ -9,17 +10,12 @@ namespace Stringless.Game.Tests.Player;
 /// per variant, the weapon "arm", the map state "selectmap", catalogues of passive items and throwables), a camera over
 /// the origin and the two sticks on a screen canvas. Save records are written before the player is built.
 /// </summary>
-public abstract class PlayerTestBase : IDisposable
+public abstract class PlayerTestBase : TestApplication
 {
     protected static readonly Vector2 LeftStickCentre = new(150, 150);
     protected static readonly Vector2 RightStickCentre = new(1130, 150);
     protected const float StickRadius = 100;
 
-    protected readonly string DataDir = Path.Combine(
-        Path.GetTempPath(),
-        "stringless-player-test-" + Guid.NewGuid().ToString("N")
-    );
-    protected readonly Engine Engine;
     protected readonly datatransf_script Holder;
     protected readonly Camera View;
     protected readonly Joystick LeftStick;
@@ -46,17 +42,8 @@ public abstract class PlayerTestBase : IDisposable
     protected select_map Map = null!;
 
     protected PlayerTestBase(RuntimePlatform platform = RuntimePlatform.WindowsPlayer)
+        : base(platform: platform)
     {
-        Directory.CreateDirectory(DataDir);
-        Engine = new Engine(
-            new EngineOptions
-            {
-                PersistentDataPath = DataDir,
-                ResourcesPath = DataDir,
-                Platform = platform,
-                Strict = true,
-            }
-        );
         Engine.Input.ScreenSize = new Vector2(1280, 720);
         Engine.System<PhysicsSystem>().Gravity = Vector2.Zero;
         View = new GameObject(Engine, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -176,21 +163,5 @@ public abstract class PlayerTestBase : IDisposable
     {
         Assert.Equal(expected.X, actual.X, precision);
         Assert.Equal(expected.Y, actual.Y, precision);
-    }
-
-    public virtual void Dispose()
-    {
-        GC.SuppressFinalize(this);
-        var errors = Engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception).ToArray();
-        Assert.True(
-            errors.Length == 0,
-            "unexpected errors in the log:\n"
-                + string.Join("\n", errors.Select(e => $"{e.Source}: {e.Message}"))
-        );
-        try
-        {
-            Directory.Delete(DataDir, true);
-        }
-        catch (IOException) { }
     }
 }

@@ -118,15 +118,24 @@ public sealed class SetUpTests : PlayerTestBase
     }
 
     [Fact]
-    public void A_second_player_object_gives_way_to_the_first()
+    public void A_second_player_object_gives_way_to_the_first_and_leaves_its_run_alone()
     {
         StartRun(1);
         var first = Player;
+        var passive = PassiveItems[5]!;
+        bag.add_item_to_bag(first.de_prop_bag.bag_item, 1, passive);
+        Map.map_rooms.Add(new rooms(new map_cell(0, 0), "start") { have_enemy = false });
+        var firstMap = Map;
+
         StartRun(2);
         Steps();
+
         Assert.Single(Engine.FindAllWithTag(player_s.tag_name));
         Assert.False(first.GameObject.IsDestroyed);
         Assert.Same(first, Holder.this_player);
+        Assert.Equal(1, passive.num);
+        Assert.Same(passive, Assert.Single(first.de_prop_bag.bag_item));
+        Assert.False(Assert.Single(firstMap.map_rooms).have_enemy);
     }
 
     [Fact]

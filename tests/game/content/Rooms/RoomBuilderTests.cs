@@ -60,8 +60,14 @@ public sealed class RoomBuilderTests : RoomTestBase
         var spawns = Engine.FindAllOfType<EnemySpawn>().OrderBy(s => s.Index).ToArray();
         Assert.Equal([14, 7], spawns.Select(s => s.KindId));
         Assert.Equal(RoomNames.EnemySpawnPrefix + "2", spawns[1].Name);
-        // Enemies themselves carry the tag; their spawn markers must not be counted as enemies.
-        Assert.Empty(Engine.FindAllWithTag("enemy"));
+        // Each marker is the enemy itself, tagged for the room's count and bound to its kind.
+        Assert.Equal(
+            spawns.Select(s => (s.GameObject, s.KindId)),
+            Engine
+                .FindAllWithTag(enemy.object_tag)
+                .Select(o => (o, o.GetComponent<enemy>()!.id))
+                .OrderBy(e => e.o.GetComponent<EnemySpawn>()!.Index)
+        );
         var info = Engine.FindOfType<RoomInfo>()!;
         Assert.Equal(room, info.File);
         Assert.Equal(room.CellCenter(1, 2).X - RoomFile.TileSize / 2, info.PlayArea.X, 3);

@@ -1,0 +1,179 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content.Rooms;
+using Stringless.Platform;
+
+namespace Stringless.Content.Run;
+
+/// <summary>How an enemy kind looks: its figure (and the controller of the same name) and the picture of its shot.</summary>
+public sealed record EnemyLook(int KindId, string? Figure, string Shot);
+
+/// <summary>
+/// The enemy objects of a room and the templates they read by kind id: the model built from the kind's figure,
+/// with its animator, its body trigger and a status row, and the kind's shot from the effects art.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string EffectsFolder = "art/effects";
+    public const string StatusName = "status";
+    public const string IconRowName = "icons";
+    public const string FeetName = "feet";
+
+    /// <summary>The model's tag, by which shots and blows find an enemy.</summary>
+    public const string ModelTag = "Enemy";
+
+    /// <summary>Kind ids run from 1; slot 0 stays empty.</summary>
+    public const int Slots = Kind.YangyunPhantom + 1;
+
+    /// <summary>Radius of an enemy shot's trigger, in world units.</summary>
+    public const float ShotRadius = 0.25f;
+
+    /// <summary>The solid feet an enemy stands on, as wide as a share of its shadow.</summary>
+    public const float FeetShare = 0.3f;
+    public const float SmallestFeet = 0.35f;
+    public const float LargestFeet = 1.0f;
+
+    public static float FeetRadius(Figure? figure) =>
+        figure?.IndexOf(Figure.ShadowLimb) is int i and >= 0
+            ? Math.Clamp(figure.Limbs[i].Sprite.LocalRect.Width * FeetShare, SmallestFeet, LargestFeet)
+            : SmallestFeet;
+
+    /// <summary>An enemy's body is a little larger than its picture, so hits that look like hits count.</summary>
+    public const float BodyMargin = 1.1f;
+
+    public const string RedOrb = "enemy_orb_red";
+    public const string PinkOrb = "enemy_orb_pink";
+    public const string BlueOrb = "enemy_orb_blue";
+    public const string YellowSeed = "enemy_seed_yellow";
+    public const string GreenThorn = "enemy_thorn_green";
+    public const string VioletWisp = "enemy_wisp_violet";
+
+    /// <summary>The kinds that have a figure, and every kind's shot; a kind not listed shoots red orbs.</summary>
+    public static readonly IReadOnlyList<EnemyLook> Looks =
+    [
+        new(Kind.Yezhu, "yezhu", RedOrb),
+        new(Kind.Lvhuayao, "lvhuayao", YellowSeed),
+        new(Kind.Huayao, "huayao", PinkOrb),
+        new(Kind.Rongyanruchong, "rongyanruchong", RedOrb),
+        new(Kind.Huobianfu, "huobianfu", RedOrb),
+        new(Kind.Naoguihuoba, "naoguihuoba", RedOrb),
+        new(Kind.Naoguidenglong, "naoguidenglong", VioletWisp),
+        new(Kind.Wushengyuanling, "wushengyuanling", VioletWisp),
+        new(Kind.Mushe, "mushe", VioletWisp),
+        new(Kind.Yinanlian, "yinanlian", BlueOrb),
+        new(Kind.Zhaohunlinghua, "zhaohunlinghua", VioletWisp),
+        new(Kind.Huangdiciji, "huangdiciji", GreenThorn),
+        new(Kind.Shapipa, "shapipa", YellowSeed),
+    ];
+
+    public static EnemyLook LookOf(int kind) =>
+        Looks.FirstOrDefault(l => l.KindId == kind) ?? new EnemyLook(kind, null, RedOrb);
+
+    /// <summary>Model templates by kind id; a kind without a figure has none.</summary>
+    public static readonly Template?[] Models = Enumerable
+        .Range(0, Slots)
+        .Select(k => LookOf(k).Figure is { } figure ? Model(figure) : null)
+        .ToArray();
+
+    /// <summary>The figures a room of these kinds shows, its shots included, for loading ahead.</summary>
+    public static IEnumerable<string> FiguresFor(IEnumerable<int> kinds) =>
+        kinds
+            .Distinct()
+            .Select(LookOf)
+            .SelectMany(l => l.Figure is { } f ? [f, EffectPath(l.Shot)] : new[] { EffectPath(l.Shot) });
+
+    public static string EffectPath(string shot) => $"{EffectsFolder}/{shot}.svg";
+
+    /// <summary>
+    /// The model of a kind: its figure sorted by its feet, the controller of the same name, a body trigger tagged
+    /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row.
+    /// </summary>
+    public static Template Model(string figureName) =>
+        new(
+            "model_" + figureName,
+            engine =>
+            {
+                var figures = engine.System<FigureLibrary>();
+                var figure = figures.Figure(figureName);
+                var model = new GameObject(engine, figureName) { Tag = ModelTag, Layer = Layers.Body };
+                var status = new GameObject(engine, StatusName);
+                status.Transform.SetParent(model.Transform, keepWorld: false);
+                status.Transform.LocalPosition = new Vector2(0, figure.Bounds.YMax + 0.2f);
+                new GameObject(engine, IconRowName).Transform.SetParent(status.Transform, keepWorld: false);
+
+                var picture = model.AddComponent<SpriteRenderer>();
+                picture.Figure = figure;
+                picture.SortingLayer = RoomLayers.World;
+                picture.FeetOffset = figure.FeetY;
+                model.AddComponent<Animator>().Controller = figures.Controller(figureName);
+                var body = model.AddComponent<BoxCollider2D>();
+                body.Size = new Vector2(figure.Bounds.Width, figure.Bounds.Height) * BodyMargin;
+                body.Offset = figure.Bounds.Center;
+                body.IsTrigger = true;
+                model.AddComponent<enemy_childobject>();
+                return model;
+            }
+        );
+
+    /// <summary>An enemy shot: a bright orb with a dark rim, drawn above the room and its weather.</summary>
+    public static Template Shot(Engine engine, string look) =>
+        shot_templates.shot(
+            look,
+            engine.System<FigureLibrary>().Figure(EffectPath(look)),
+            Layers.EnemyShot,
+            ShotRadius,
+            RoomLayers.Shots
+        );
+
+    /// <summary>
+    /// One enemy of a kind standing at a point of the floor: the root tagged "enemy" with the <c>enemy</c>
+    /// component, its rigid body, path-finding agent and solid feet. Its model is built when it starts.
+    /// </summary>
+    public static GameObject Enemy(Engine engine, int kind, Vector2 feet)
+    {
+        var figure = LookOf(kind).Figure is { } f ? engine.System<FigureLibrary>().Figure(f) : null;
+        var feetY = figure?.FeetY ?? 0;
+        var root = new GameObject(engine, "enemy_" + kind) { Tag = enemy.object_tag, Layer = Layers.Feet };
+        root.Transform.Position = feet - new Vector2(0, feetY);
+        var rigid = root.AddComponent<Rigidbody2D>();
+        rigid.GravityScale = 0;
+        rigid.FreezeRotation = true;
+        var solid = root.AddComponent<CircleCollider2D>();
+        solid.Radius = FeetRadius(figure);
+        solid.Offset = new Vector2(0, feetY);
+        root.AddComponent<NavAgent>();
+        var shots = engine.System<EnemyShots>();
+        var script = root.AddComponent<enemy>();
+        script.id = kind;
+        script.enemy_gameobjects = Models;
+        script.enemy_launchergameobjects = shots.ByKind;
+        var own = shots.ByKind[Math.Clamp(kind, 0, Slots - 1)];
+        script.huayao_attack_launchers = [own, own, own, own];
+        script.ordinary_launcher_red = [shots.Of(RedOrb)];
+        script.ordinary_launcher_yellow = [shots.Of(YellowSeed)];
+        script.ordinary_launcher_blue = [shots.Of(BlueOrb)];
+        script.map_layer = LayerMask.Of(Layers.Wall);
+        return root;
+    }
+}
+
+/// <summary>An application's enemy shot templates, one per look, shared by every kind that shoots it.</summary>
+public sealed class EnemyShots : EngineSystem
+{
+    private readonly Dictionary<string, Template> byLook = new(StringComparer.Ordinal);
+    private Template?[]? byKind;
+
+    public Template Of(string look)
+    {
+        if (!byLook.TryGetValue(look, out var t))
+            byLook[look] = t = EnemyTemplates.Shot(Engine, look);
+        return t;
+    }
+
+    /// <summary>By kind id; slot 0 is empty.</summary>
+    public Template?[] ByKind =>
+        byKind ??= Enumerable
+            .Range(0, EnemyTemplates.Slots)
+            .Select(k => k == 0 ? null : Of(EnemyTemplates.LookOf(k).Shot))
+            .ToArray();
+}

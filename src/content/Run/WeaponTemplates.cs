@@ -1,0 +1,77 @@
+using System.Numerics;
+using Stringless.Content.Rooms;
+using Stringless.Platform;
+
+namespace Stringless.Content.Run;
+
+/// <summary>
+/// The weapon catalogue's models and shots by the looks its rows name: a model held in the hand, whose first
+/// child is the point its shots leave from, and the shot it fires.
+/// </summary>
+public static class WeaponTemplates
+{
+    public const string WeaponsFolder = "art/weapons";
+    public const string LaunchPointName = "launch_point";
+    public const string ArrowLook = "arrow";
+    public const string ArrowHit = "arrow_hit";
+    public const string ArrowBroken = "arrow_broken";
+
+    /// <summary>The arrow's hit box: long and thin, as the picture.</summary>
+    public static readonly Vector2 ArrowBox = new(1.4f, 0.2f);
+
+    /// <summary>A plain player shot's trigger radius.</summary>
+    public const float ShotRadius = 0.25f;
+
+    /// <summary>Where a held weapon's shots leave from, in its own frame: just ahead of the grip.</summary>
+    public static readonly Vector2 LaunchPoint = new(0.35f, 0);
+
+    public static string LookPath(string look) => $"{WeaponsFolder}/{look}.svg";
+
+    /// <summary>Gives every row of an application's catalogue its model and shot by its looks.</summary>
+    public static void Dress(Engine engine)
+    {
+        foreach (var row in engine.System<arm_catalogue>().weapons())
+        {
+            if (row == null)
+                continue;
+            if (row.look != "")
+                row.arm_gameobject = Model(row.look);
+            if (row.shot_look != "")
+                row.launcher_gameobject = Shot(engine, row.shot_look);
+        }
+    }
+
+    /// <summary>The weapon in the hand: its picture on the weapon model layer, child 0 the launch point.</summary>
+    public static Template Model(string look) =>
+        new(
+            look,
+            engine =>
+            {
+                var model = new GameObject(engine, look) { Layer = Layers.WeaponModel };
+                var point = new GameObject(engine, LaunchPointName);
+                point.Transform.SetParent(model.Transform, keepWorld: false);
+                point.Transform.LocalPosition = LaunchPoint;
+                var picture = model.AddComponent<SpriteRenderer>();
+                picture.Figure = engine.System<FigureLibrary>().Figure(LookPath(look));
+                picture.SortingLayer = RoomLayers.World;
+                return model;
+            }
+        );
+
+    /// <summary>The shot of a look; the arrow sticks and breaks with its two pictures.</summary>
+    public static Template Shot(Engine engine, string look)
+    {
+        var figures = engine.System<FigureLibrary>();
+        Figure Effect(string name) => figures.Figure(EnemyTemplates.EffectPath(name));
+        return look == ArrowLook
+            ? shot_templates.arrow(
+                Effect(ArrowLook),
+                Effect(ArrowHit),
+                Effect(ArrowBroken),
+                Layers.PlayerShot,
+                ArrowBox,
+                RoomLayers.Effects
+            )
+            : shot_templates.shot(look, Effect(look), Layers.PlayerShot, ShotRadius, RoomLayers.Effects);
+    }
+}

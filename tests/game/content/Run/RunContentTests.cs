@@ -1,0 +1,189 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content;
+using Stringless.Content.Rooms;
+using Stringless.Content.Run;
+using Stringless.Game.Tests.Content.Rooms;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Content.Run;
+
+/// <summary>
+/// The game installed from the shipped assets, with an ordinary run under way: the holder, and the player object
+/// with its map state and door sensor, both living across scene loads.
+/// </summary>
+public abstract class RunTestBase : RoomTestBase
+{
+    protected readonly player_s Player;
+    protected readonly select_map Map;
+    protected readonly player_coll Sensor;
+
+    protected RunTestBase()
+    {
+        Engine.MakeCurrent();
+        GameContent.Install(Engine);
+        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        var script = holder.AddComponent<datatransf_script>();
+        script.game_mode = game_modes.ordinary;
+        script.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
+        Engine.DontDestroyOnLoad(holder);
+        var root = new GameObject(Engine, world_names.player);
+        Player = root.AddComponent<player_s>();
+        Player.this_player.hp = Player.this_player.maxhp = 100;
+        root.AddComponent<skill>();
+        Map = Child(root, world_names.selectmap).AddComponent<select_map>();
+        Map.this_play_s = Player;
+        Sensor = Child(root, world_names.player_coll).AddComponent<player_coll>();
+        Engine.DontDestroyOnLoad(root);
+    }
+
+    private GameObject Child(GameObject parent, string name)
+    {
+        var o = new GameObject(Engine, name);
+        o.Transform.SetParent(parent.Transform, keepWorld: false);
+        return o;
+    }
+
+    /// <summary>Enters the given room, armed, from the start room cleared at the origin on its left.</summary>
+    protected map_manager EnterBeside(string scene)
+    {
+        Map.map_rooms =
+        [
+            new rooms(map_cell.zero, "caoyuan_first") { have_enemy = false },
+            new rooms(new map_cell(1, 0), scene),
+        ];
+        Player.now_position = new map_cell(1, 0);
+        Sensor.from_room = player_coll.from.left;
+        Engine.Scenes.LoadImmediately(scene);
+        Engine.RunFrame();
+        return Engine.Find(world_names.map_manager)!.GetComponent<map_manager>()!;
+    }
+}
+
+/// <summary>A room of a run as the player meets it: its enemies counted, its doors driven by the room's state.</summary>
+public sealed class RunRoomTests : RunTestBase
+{
+    private const string Room = "caoyuan7";
+
+    [Fact]
+    public void A_room_counts_its_enemies_and_clears_on_the_frame_after_the_last_dies()
+    {
+        var manager = EnterBeside(Room);
+        var enemies = Engine.FindAllOfType<enemy>().ToArray();
+        Assert.NotEmpty(enemies);
+        Assert.Equal(enemies.Length, manager.enemy_num);
+        Engine.RunFrame();
+        Assert.True(Map.map_rooms[1].have_enemy);
+        var door = Engine.Find(world_names.left_door)!;
+        Assert.True(
+            door.GetComponent<SpriteRenderer>()!.Sprite != null,
+            "an armed room's door shows its seal"
+        );
+
+        // Each enemy falls to one heavy player hit on its model, through the damage rules.
+        foreach (var foe in enemies)
+        {
+            var model = foe.child_gameobject!;
+            Assert.Equal((EnemyTemplates.ModelTag, Layers.Body), (model.Tag, model.Layer));
+            var hit = new launcherclass { launcherform = launcher_form.player, attack = 1e6f };
+            Assert.True(hit.pain(model.GetComponent<Collider2D>()!) > 0);
+        }
+        Engine.RunFrame();
+        Assert.Equal(0, manager.enemy_num);
+        Assert.Empty(Engine.FindAllOfType<enemy>());
+        Engine.RunFrame();
+        Assert.False(Map.map_rooms[1].have_enemy);
+        Assert.Null(door.GetComponent<SpriteRenderer>()!.Sprite);
+        var leaf = door.GetComponent<door>()!;
+        Assert.Equal(
+            leaf.caoyuan_open_door_sprites,
+            leaf.caoyuan_door_walls.Select(l => l!.GetComponent<SpriteRenderer>()!.Sprite)
+        );
+    }
+
+    [Fact]
+    public void Doors_without_a_neighbour_are_walled_off_and_the_player_stands_at_his_entry()
+    {
+        EnterBeside(Room);
+        Engine.RunFrame();
+        Assert.NotNull(Engine.Find(world_names.left_door));
+        foreach (var gone in new[] { world_names.right_door, world_names.up_door, world_names.down_door })
+            Assert.Null(Engine.Find(gone));
+        var physics = Engine.System<PhysicsSystem>();
+        physics.SyncTransforms();
+        var file = Engine.FindOfType<RoomInfo>()!.File;
+        var gap = file.CellsRect(file.Door(Side.Right).Cells).Center;
+        Assert.Contains(physics.OverlapPoint(gap, LayerMask.Of(Layers.Wall)), c => !c.IsTrigger);
+        // He came in from the left, by the entry point of the left door.
+        Assert.Equal(Engine.Find(RoomNames.Entry(Side.Left))!.Transform.Position, Player.Transform.Position);
+    }
+}
+
+/// <summary>Every scene the game registers builds and plays a second without a fault.</summary>
+public sealed class ShippedSceneTests : RoomTestBase
+{
+    private static readonly Storage Assets = new(Path.GetTempPath(), RoomTestBase.AssetsRoot());
+
+    public static TheoryData<string> Scenes() => new(GameContent.Scenes(Assets).Select(s => s.Name));
+
+    [Fact]
+    public void The_run_scenes_have_their_build_indices()
+    {
+        var scenes = GameContent.Scenes(Assets).ToDictionary(s => s.Name, s => s.BuildIndex);
+        Assert.Equal(
+            (5, 3, 4, -1, -1),
+            (
+                scenes[world_names.wait_room],
+                scenes[world_names.iron_room],
+                scenes[world_names.pass_room],
+                scenes[world_names.test_field],
+                scenes["caoyuan7"]
+            )
+        );
+    }
+
+    [Fact]
+    public void Every_weapon_has_a_model_with_its_launch_point_and_a_shot_that_flies()
+    {
+        GameContent.Install(Engine);
+        var weapons = Engine.System<arm_catalogue>().weapons().OfType<arm_object>().ToArray();
+        Assert.NotEmpty(weapons);
+        foreach (var w in weapons)
+        {
+            var model = Engine.Instantiate(w.arm_gameobject!, Vector2.Zero);
+            Assert.Equal(WeaponTemplates.LaunchPointName, model.Transform.GetChild(0).GameObject.Name);
+            Assert.NotNull(model.GetComponent<SpriteRenderer>()!.Figure);
+            var shot = Engine.Instantiate(w.launcher_gameobject!, Vector2.Zero);
+            Assert.Equal(Layers.PlayerShot, shot.Layer);
+            Assert.NotNull(shot.GetComponent<launcher>());
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_scene_builds_clean_its_enemies_bind_and_its_room_walks(string scene)
+    {
+        var engine = Engine;
+        GameContent.Start(engine, scene);
+        engine.RunSeconds(1);
+        Assert.True(
+            engine.Log.ErrorCount == 0,
+            string.Join("\n", engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
+        );
+        if (engine.FindOfType<RoomInfo>() is not { } info)
+            return;
+        var figures = engine.System<FigureLibrary>();
+        foreach (var foe in engine.FindAllOfType<enemy>())
+        {
+            var look = EnemyTemplates.LookOf(foe.id);
+            Assert.NotNull(foe.this_enemy);
+            Assert.NotNull(look.Figure);
+            var controller = foe.child_gameobject!.GetComponent<Animator>()!.Controller!;
+            controller.CheckFits(figures.Figure(look.Figure));
+            var pose = foe.id == Kind.Huangdiciji ? huangdiciji.pose : enemyclass.attack_pose;
+            Assert.True(controller.Parameters.ContainsKey(pose), $"{controller.Name} has no {pose}");
+        }
+        Assert.Equal(info.File.Enemies.Count, engine.FindAllOfType<enemy>().Count());
+        Assert.Empty(RoomReach.Faults(info.File, RoomReach.WalkableByColliders(engine, info.File)));
+    }
+}

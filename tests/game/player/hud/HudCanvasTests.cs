@@ -1,0 +1,166 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content.Hud;
+using Stringless.Game.Tests.Combat.Weapons;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Player.Hud;
+
+/// <summary>The HUD built from the shipped art: every piece handed over, and a layout that fits any screen.</summary>
+public sealed class HudCanvasTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(
+        Path.GetTempPath(),
+        "stringless-hudcanvas-" + Guid.NewGuid().ToString("N")
+    );
+    private readonly Engine engine;
+    private readonly player_s player;
+    private readonly select_map map;
+
+    public HudCanvasTests()
+    {
+        Directory.CreateDirectory(dataDir);
+        engine = new Engine(
+            new EngineOptions
+            {
+                PersistentDataPath = dataDir,
+                ResourcesPath = WeaponTestBase.AssetsRoot(),
+                Strict = true,
+            }
+        );
+        engine.MakeCurrent();
+        var root = new GameObject(engine, player_s.object_name);
+        player = root.AddComponent<player_s>();
+        engine.DontDestroyOnLoad(root);
+        var selectmap = new GameObject(engine, "selectmap");
+        selectmap.Transform.SetParent(root.Transform);
+        map = selectmap.AddComponent<select_map>();
+        map.map_rooms = [new rooms(new map_cell(0, 0), "caoyuan_first") { have_enemy = false }];
+        player.id = player.this_player.id = 1;
+        player.this_player.player_type = player_types.fengu;
+        player.this_player.maxhp = 400;
+        player.this_player.hp = 390;
+        HudCanvas.Build(engine, player, map);
+    }
+
+    [Fact]
+    public void Every_piece_the_hud_drives_is_handed_over()
+    {
+        Assert.All(player.hp_UI_heart, Assert.NotNull);
+        Assert.All(
+            new[]
+            {
+                player.hert_images,
+                player.fengu_hert_images,
+                player.wanhua_hert_images,
+                player.kui_hert_images,
+            },
+            set => Assert.Equal(5, set.Count(s => s != null))
+        );
+        Assert.Equal(10, player.numbers.Length);
+        Assert.Null(player.buff_sprite[0]);
+        Assert.All(player.buff_sprite.Skip(1), Assert.NotNull);
+        Assert.All(
+            new[]
+            {
+                player.default_map_sprites,
+                player.boss_map_sprites,
+                player.chest_map_sprites,
+                player.event_map_sprites,
+            },
+            set => Assert.Equal(3, set.Length)
+        );
+        Assert.NotNull(player.UI_arrow_perfab);
+        Assert.NotNull(player.a_buff);
+        Assert.NotNull(player.small_map_block);
+        Assert.NotNull(player.tanchuang_animator);
+        Assert.NotNull(player.tips_armtext_text);
+        Assert.NotNull(player.no_point_prop_cd_image);
+        Assert.NotNull(engine.Find(player_s.buff_object_name));
+        Assert.Same(player.hud_canvas, engine.Find(player_s.canvas_object_name));
+        Assert.NotNull(map.display_nowguanqia);
+        // Texts a player's name or an item's name can reach show as typed.
+        Assert.False(player.tips_armtext_text!.RichText);
+        Assert.False(player.tanchuang_text!.RichText);
+    }
+
+    [Fact]
+    public void The_fold_button_folds_the_map_and_the_region_title_follows_the_scene()
+    {
+        engine.Scenes.Register(new SceneDefinition("caoyuan_first", -1, _ => { }));
+        engine.Scenes.LoadImmediately("caoyuan_first");
+        player.change_heart_image_start();
+        player.UI_map();
+        engine.RunFrame();
+        Assert.Equal("碧顷草原", map.display_nowguanqia!.Content);
+        Assert.Equal(9, player.small_map_blocks.Count(b => b != null));
+        player.fold_small_map_button!.OnClick.Invoke();
+        Assert.False(player.is_use_small_map);
+        Assert.All(player.small_map_blocks, Assert.Null);
+        // The canvas goes with the player.
+        engine.Destroy(player.GameObject);
+        engine.RunFrame();
+        engine.RunFrame();
+        Assert.Null(engine.Find(player_s.canvas_object_name));
+    }
+
+    /// <summary>The pieces that always show; none may leave the screen or cover another.</summary>
+    private static readonly string[] Pieces =
+    [
+        "hp_panel",
+        "portrait",
+        "ui__map",
+        HudCanvas.WeaponPanelButtonName,
+        HudCanvas.EncyclopediaButtonName,
+        HudCanvas.BagButtonName,
+        HudCanvas.PropButtonName,
+        HudCanvas.ThrowableButtonName,
+        HudCanvas.SkillButtonName,
+        "tip_bar",
+    ];
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2400, 1080)]
+    [InlineData(3840, 2160)]
+    public void The_layout_stays_on_screen_without_overlaps(int width, int height)
+    {
+        engine.Input.ScreenSize = new Vector2(width, height);
+        player.tip_text!.Content =
+            "如果不知道敌人的攻击属性的话不妨可以看看产生的伤害数字，可以从颜色中判断攻击的属性。";
+        player.change_heart_image_start();
+        engine.RunFrame();
+        engine.RunFrame();
+        var rects = Pieces.Select(n => (n, engine.Find(n)!.GetComponent<UiElement>()!.ScreenRect)).ToList();
+        var screen = new Rect(0, 0, width, height);
+        foreach (var (name, r) in rects)
+            Assert.True(screen.Contains(r.Min) && screen.Contains(r.Max), $"{name} {r} leaves {screen}");
+        for (var i = 0; i < rects.Count; i++)
+        for (var j = i + 1; j < rects.Count; j++)
+        {
+            // The portrait's ring is meant to sit over the end of the heart panel.
+            if ((rects[i].n, rects[j].n) is ("hp_panel", "portrait"))
+                continue;
+            Assert.False(
+                Overlap(rects[i].ScreenRect, rects[j].ScreenRect),
+                $"{rects[i].n} covers {rects[j].n}"
+            );
+        }
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    public void Dispose()
+    {
+        var errors = engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception);
+        Assert.True(engine.Log.ErrorCount == 0, string.Join("\n", errors.Select(e => e.Message)));
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (IOException) { }
+    }
+}
