@@ -25,7 +25,8 @@ public static class WeatherShots
         Layers.Apply(engine.System<PhysicsSystem>().Layers);
         RoomCatalog.Read(engine).Register(engine);
         var player = new GameObject(engine, world_names.player);
-        player.AddComponent<player_s>();
+        var run = player.AddComponent<player_s>();
+        run.this_player.hp = run.this_player.maxhp = 100;
         var map = new GameObject(engine, world_names.selectmap);
         map.Transform.SetParent(player.Transform, keepWorld: false);
         var weather = map.AddComponent<select_map>();

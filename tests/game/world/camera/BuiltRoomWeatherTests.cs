@@ -19,7 +19,8 @@ public sealed class BuiltRoomWeatherTests : RoomTestBase
     {
         Engine.MakeCurrent();
         var player = new GameObject(Engine, world_names.player);
-        player.AddComponent<player_s>();
+        var run = player.AddComponent<player_s>();
+        run.this_player.hp = run.this_player.maxhp = 100;
         var map = new GameObject(Engine, world_names.selectmap).AddComponent<select_map>();
         map.Transform.SetParent(player.Transform, keepWorld: false);
         (map.now_weather, map.weather_num) = (kind, 2);
