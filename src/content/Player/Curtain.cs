@@ -39,7 +39,14 @@ public static class Curtain
         top.RaycastTarget = false;
         var animator = root.AddComponent<Animator>();
         animator.Controller = engine.System<FigureLibrary>().Controller(ControllerName);
-        root.AddComponent(new CurtainLook { Left = left, Right = right, Valance = valance });
+        root.AddComponent(
+            new CurtainLook
+            {
+                Left = left,
+                Right = right,
+                Valance = valance,
+            }
+        );
         return animator;
     }
 

@@ -40,7 +40,9 @@ public static class Sticks
         var area = UiElement.Create(canvas, name).Anchor(corner, at, new Vector2(Size));
         var ring = UiElement.Create(area.GameObject, RingName).Stretch();
         Picture(ring.GameObject, Art(engine, "stick_ring"));
-        var knob = UiElement.Create(ring.GameObject, KnobName).Anchor(new Vector2(0.5f), Vector2.Zero, new Vector2(KnobSize));
+        var knob = UiElement
+            .Create(ring.GameObject, KnobName)
+            .Anchor(new Vector2(0.5f), Vector2.Zero, new Vector2(KnobSize));
         Picture(knob.GameObject, Art(engine, "stick_knob")).RaycastTarget = false;
         var stick = area.GameObject.AddComponent<Joystick>();
         stick.Base = ring;
