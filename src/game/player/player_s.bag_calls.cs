@@ -1,7 +1,10 @@
 using gameobjects;
 using Stringless.Platform;
 
-/// <summary>The bag, pick-up and blacksmith operations the set-up, the keys and the death call; empty until the bags are built.</summary>
+/// <summary>
+/// The bag operations the set-up, the keys and the death call: the catalogue reset and the empty hand work; the pick
+/// panel, the bag panels, the treasure, the throwable mode and the blacksmith's button are empty until built.
+/// </summary>
 public partial class player_s
 {
     /// <summary>Clears every catalogue count (treasures back to full charge) and empties both bags.</summary>

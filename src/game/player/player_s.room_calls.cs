@@ -1,4 +1,4 @@
-/// <summary>The HUD, shop and reward operations the room flow calls; empty until those screens are built.</summary>
+/// <summary>The shop operations the room flow and the set-up call; empty until the shop is built.</summary>
 public partial class player_s
 {
     /// <summary>Rolls a new shop offer for the next level.</summary>
