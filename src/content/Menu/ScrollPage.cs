@@ -64,6 +64,7 @@ public sealed class ScrollPage
         track.SizeDelta = new Vector2(20, -2 * Inset);
         track.AnchoredPosition = new Vector2(-12, 0);
         parts.Kit.Picture(track.GameObject, ScrollbarTrack);
+        track.GameObject.AddComponent(new WheelTo { Scroll = scroll });
         var thumb = UiElement.Create(track.GameObject, "滑块");
         thumb.AnchorMin = new Vector2(0, 1);
         thumb.AnchorMax = new Vector2(1, 1);
@@ -130,13 +131,15 @@ public sealed class FitHeight : Component
 {
     public Text Text = null!;
     public float Least;
+    public const float MinWidth = 40;
 
     /// <summary>Room the row keeps above the text, in canvas units.</summary>
     public float Above;
 
     protected override void LateUpdate()
     {
-        if (GetComponent<UiElement>() is not { } row)
+        // Before the row has its width the text would wrap at every letter.
+        if (GetComponent<UiElement>() is not { } row || Text.Element.Rect.Width < MinWidth)
             return;
         var need = Math.Max(Least, Above + Text.PreferredHeight + 4);
         if (Math.Abs(row.SizeDelta.Y - need) > 0.5f)
@@ -152,7 +155,10 @@ public sealed class ScrollThumb : Component, IDragHandler
 {
     public ScrollRect Scroll = null!;
     public UiElement Track = null!;
-    private float share = 1;
+    public const float MinLength = 34;
+
+    /// <summary>Canvas units the page moves for each unit the thumb moves, as of the last frame.</summary>
+    private float ratio = 1;
 
     protected override void LateUpdate()
     {
@@ -163,8 +169,8 @@ public sealed class ScrollThumb : Component, IDragHandler
             image.Enabled = !fits;
         if (fits)
             return;
-        share = view / content;
-        var length = Math.Max(34, Track.Size.Y * share);
+        var length = Math.Max(MinLength, Track.Size.Y * view / content);
+        ratio = (content - view) / Math.Max(1, Track.Size.Y - length);
         var thumb = GetComponent<UiElement>()!;
         thumb.SizeDelta = new Vector2(0, length);
         thumb.AnchoredPosition = new Vector2(
@@ -176,7 +182,15 @@ public sealed class ScrollThumb : Component, IDragHandler
     public void OnDrag(PointerEventData e)
     {
         var scale = Math.Max(1e-3f, new Vector2(Track.LocalToScreen.M11, Track.LocalToScreen.M12).Length());
-        // The thumb runs the other way to the page, as many times faster as the page is longer than its view.
-        Scroll.MoveBy(new Vector2(0, -e.Delta.Y / scale / share));
+        // The thumb runs the other way to the page, and the page moves as much further as it is longer.
+        Scroll.MoveBy(new Vector2(0, -e.Delta.Y / scale * ratio));
     }
+}
+
+/// <summary>Passes the wheel on to a scroll, so turning it over the groove or its thumb scrolls the page too.</summary>
+public sealed class WheelTo : Component, IScrollHandler
+{
+    public ScrollRect Scroll = null!;
+
+    public void OnScroll(PointerEventData e) => Scroll.OnScroll(e);
 }
