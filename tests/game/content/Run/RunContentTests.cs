@@ -319,6 +319,8 @@ public sealed class RunFlowTests : RoomTestBase
         Assert.Equal("first_player_attack1_caoyuan", Engine.Scenes.ActiveSceneName);
         Assert.Equal(Engine.Find(RoomNames.Entry(Side.Left))!.Transform.Position, player.Transform.Position);
         Assert.Equal(2, Engine.Find(world_names.map_manager)!.GetComponent<map_manager>()!.enemy_num);
+        // Its way on stays sealed while the fight lasts.
+        Assert.NotNull(Engine.Find(world_names.right_door)!.GetComponent<SpriteRenderer>()!.Sprite);
         // The way back is walled off, as in every tutorial room.
         Assert.Null(Engine.Find(world_names.left_door));
     }
