@@ -52,6 +52,7 @@ public static class EnemyTemplates
     public static readonly IReadOnlyList<EnemyLook> Looks =
     [
         new(Kind.Yezhu, "yezhu", RedOrb),
+        new(Kind.Huodou, "huodou", RedOrb),
         new(Kind.Lvhuayao, "lvhuayao", YellowSeed),
         new(Kind.Huayao, "huayao", PinkOrb),
         new(Kind.Rongyanruchong, "rongyanruchong", RedOrb),

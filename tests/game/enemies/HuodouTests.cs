@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Game.Tests.Combat.Weapons;
 using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Enemies;
@@ -99,7 +100,9 @@ public sealed class HuodouTests : EnemyTestBase
         Assert.True(Model(hound).GetBool(huodou.skill_flag));
         Assert.Empty(Shots);
 
-        Seconds(2);
+        Seconds(0.9f);
+        Assert.False(Model(hound).GetBool(huodou.skill_flag));
+        Seconds(1.1f);
         var volleys = Volleys;
         Assert.Equal(2, volleys.Length);
         Assert.InRange(volleys[0].step, 698, 703);
@@ -117,7 +120,6 @@ public sealed class HuodouTests : EnemyTestBase
         var older = volleys[1].step - volleys[0].step;
         var ahead = volleys[0].shots[0].Transform.Rotation - volleys[1].shots[0].Transform.Rotation;
         Assert.InRange(ahead, older - 1, older);
-        Assert.False(Model(hound).GetBool(huodou.skill_flag));
         // Its own pace: the next pair comes fourteen seconds after the last.
         Seconds(12.5f);
         Assert.Equal(2, Volleys.Length);
@@ -154,5 +156,39 @@ public sealed class HuodouTests : EnemyTestBase
         Seconds(1.5f);
         Assert.True(spiralling.GameObject.IsDestroyed);
         Assert.Equal(16, Shots.Count);
+    }
+
+    [Fact]
+    public void Its_model_plays_each_warning_and_blow_on_the_flags_the_hound_sets()
+    {
+        var shown = new Engine(
+            new EngineOptions
+            {
+                PersistentDataPath = DataDir,
+                ResourcesPath = WeaponTestBase.AssetsRoot(),
+                Strict = true,
+            }
+        );
+        var model = new GameObject(shown, "huodou");
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = shown.System<FigureLibrary>().Controller("huodou");
+        string State(float seconds)
+        {
+            shown.RunSeconds(seconds);
+            return animator.CurrentState;
+        }
+
+        animator.SetBool(huodou.walk_flag, true);
+        Assert.Equal("walk", State(0.1f));
+        animator.SetBool(huodou.attack_flag, true);
+        Assert.Equal("windup", State(huodou.wind_up - 0.1f));
+        animator.SetBool(huodou.attack_flag, false);
+        Assert.Equal("strike", State(0.1f));
+        Assert.Equal("walk", State(1));
+        animator.SetBool(huodou.skill_flag, true);
+        Assert.Equal("spiral_windup", State(huodou.spiral_warning));
+        animator.SetBool(huodou.skill_flag, false);
+        Assert.Equal("spiral", State(huodou.second_spiral_delay));
+        Engine.MakeCurrent();
     }
 }
