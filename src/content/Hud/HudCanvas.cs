@@ -20,8 +20,9 @@ public static class HudCanvas
     public const string ThrowableButtonName = "no_point_prop_button";
     public const string WeaponPanelButtonName = "tips_arm_button";
     public const string EncyclopediaButtonName = "baike_button";
+    public const string DodgeButtonName = "kui_miss_button";
 
-    private const float HeartSize = 26;
+    private const float HeartSize = 28;
     private const int HeartsPerRow = 10;
     private const float MapCell = 28;
     private const float MapGap = 10;
@@ -128,7 +129,7 @@ public static class HudCanvas
             heart.RaycastTarget = false;
             p.hp_UI_heart[i] = heart;
         }
-        panel.GameObject.AddComponent(new FitHearts { Player = p, Panel = panel.Element });
+        var fit = panel.GameObject.AddComponent(new FitHearts { Player = p, Panel = panel.Element });
 
         var numbers = KitUi.Place(
             panel.GameObject,
@@ -141,18 +142,20 @@ public static class HudCanvas
         Picture(h, numbers.GameObject, "soul", "soul", Vector2.Zero, new Vector2(78, 3), new Vector2(20, 23));
         p.money_num = Number(h, numbers.GameObject, "money_num", new Vector2(102, 0), 90);
 
-        // Shenji's gang air: a gauge under the panel, shown for him at set-up.
+        // Shenji's gang air: a gauge after the money with its number on it; the set-up shows it for him alone.
         var gauge = KitUi.Place(
-            panel.GameObject,
+            numbers.GameObject,
             "gang_air",
-            new Vector2(0, 0),
-            new Vector2(60, -26),
-            new Vector2(200, 20)
+            Vector2.Zero,
+            new Vector2(196, 7),
+            new Vector2(100, 16)
         );
         p.gang_air_slider = Gauge(h, gauge.GameObject);
-        p.gang_air_text = Number(h, gauge.GameObject, "gang_air_text", new Vector2(206, -4), 60);
-        p.gang_air_text.FontSize = 18;
-        gauge.GameObject.SetActive(false);
+        var amount = h.Kit.StretchedLabel(gauge.GameObject, "gang_air_text", "", 14, Cream, outline: true);
+        amount.Wrap = false;
+        p.gang_air_text = amount;
+        gauge.GameObject.SetActive(p.this_player.id is 3 or 5);
+        fit.Gauge = gauge.GameObject;
 
         var frame = KitUi.Place(h.Canvas, "portrait", top_left, new Vector2(10, -8), new Vector2(96, 103));
         var head = KitUi.Place(
@@ -164,6 +167,7 @@ public static class HudCanvas
         );
         p.hp_UI_head_image = head.GameObject.AddComponent<Image>();
         p.hp_UI_head_image.RaycastTarget = false;
+        p.hp_UI_head_image.ShowOnlyWithPicture();
         var ring = frame.GameObject.AddComponent<Image>();
         ring.Sprite = HudArt.Sprite(h.Engine, "portrait_frame");
         ring.RaycastTarget = false;
@@ -187,9 +191,12 @@ public static class HudCanvas
             "slider_fill",
             new Vector2(0, 0.5f),
             new Vector2(3, 0),
-            new Vector2(194, 20)
+            new Vector2(94, 16)
         );
         fill.RaycastTarget = false;
+        // The slider sets the fill's anchors to the value; the fill keeps a small inset inside the track.
+        fill.Element.SizeDelta = new Vector2(-6, -6);
+        fill.Element.AnchoredPosition = new Vector2(3, 0);
         var slider = on.AddComponent<Slider>();
         slider.FillRect = fill.Element;
         slider.Interactable = false;
@@ -276,7 +283,6 @@ public static class HudCanvas
             outline: true,
             bottom: 2
         );
-        fold.OnClick.AddListener(p.change_is_use_small_map);
         p.fold_small_map_button = fold;
     }
 
@@ -291,7 +297,7 @@ public static class HudCanvas
             new Vector2(-64, -226),
             46
         );
-        p.tips_arm_image = weapon.GameObject.transform_child_image();
+        p.tips_arm_image = weapon.GameObject.IconOf();
         weapon.OnClick.AddListener(p.tips_arm_button);
         var book = RoundButton(
             h,
@@ -332,17 +338,17 @@ public static class HudCanvas
 
     private static void Sockets(Parts h, player_s p)
     {
-        Socket(h, BagButtonName, new Vector2(0, 0), new Vector2(20, 26), "B", "bag");
-        var prop = Socket(h, PropButtonName, new Vector2(1, 0), new Vector2(-234, 26), "Q", null);
+        Socket(h, BagButtonName, new Vector2(0, 0), new Vector2(20, 24), "B", "bag");
+        var prop = Socket(h, PropButtonName, new Vector2(1, 0), new Vector2(-256, 24), "Q", null);
         p.now_prop_image = prop.icon;
-        var throwable = Socket(h, ThrowableButtonName, new Vector2(1, 0), new Vector2(-160, 26), "E", null);
+        var throwable = Socket(h, ThrowableButtonName, new Vector2(1, 0), new Vector2(-176, 24), "E", null);
         p.now_no_point_prop_image = throwable.icon;
         var shade = KitUi.Place(
             throwable.socket,
             "no_point_prop_cd_image",
             new Vector2(0.5f),
             new Vector2(0, 1),
-            new Vector2(50, 50)
+            new Vector2(54, 54)
         );
         p.no_point_prop_cd_image = shade.GameObject.AddComponent<Image>();
         p.no_point_prop_cd_image.Color = new Color(0, 0, 0, 0);
@@ -366,25 +372,53 @@ public static class HudCanvas
         p.now_no_point_porp_shi = digit("shi", 0);
         p.now_no_point_porp_ge = digit("ge", 13);
 
-        var skill = KitUi.Place(
+        SkillButton(h, p);
+        Dodge(h, p, throwable.socket);
+    }
+
+    /// <summary>The big skill button, its picture chosen by the player variant.</summary>
+    private static void SkillButton(Parts h, player_s p)
+    {
+        var el = KitUi.Place(
             h.Canvas,
             SkillButtonName,
             new Vector2(1, 0),
-            new Vector2(-18, 14),
-            new Vector2(128, 133)
+            new Vector2(-16, 12),
+            new Vector2(142, 148)
         );
-        var plate = skill.GameObject.AddComponent<Image>();
+        var plate = el.GameObject.AddComponent<Image>();
         plate.Sprite = HudArt.Sprite(h.Engine, "skill_button");
-        skill.GameObject.AddComponent<Button>().TargetGraphic = plate;
-        Picture(
+        var button = el.GameObject.AddComponent<Button>();
+        button.TargetGraphic = plate;
+        var icon = Picture(
             h,
-            skill.GameObject,
+            el.GameObject,
             "icon",
             "skill_fengu",
             new Vector2(0.5f, 1),
-            new Vector2(0, -34),
-            new Vector2(60, 60)
+            new Vector2(0, -38),
+            new Vector2(66, 66)
         );
+        icon.ShowOnlyWithPicture();
+        Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];
+        icon.Sprite = p.id > 0 && p.id < pictures.Length ? pictures[p.id] : null;
+        if (p.GetComponent<skill>() is { } skills)
+        {
+            skills.skill_image = icon;
+            skills.skill_sprite_array = pictures;
+            skills.skill_button = button;
+        }
+    }
+
+    /// <summary>Kui's dodge takes the throwable socket's place, since he holds no throwables.</summary>
+    private static void Dodge(Parts h, player_s p, GameObject throwable)
+    {
+        if (p.GetComponent<skill>() is not { } skills)
+            return;
+        var dodge = Socket(h, DodgeButtonName, new Vector2(1, 0), new Vector2(-176, 24), "空格", "dodge");
+        skills.kui_miss_button = dodge.socket;
+        skills.no_point_prop_background = throwable;
+        dodge.socket.SetActive(p.this_player.player_type == gameobjects.player_types.kui);
     }
 
     private static (GameObject socket, Image icon) Socket(
@@ -396,11 +430,11 @@ public static class HudCanvas
         string? icon
     )
     {
-        var el = KitUi.Place(h.Canvas, name, point, at, new Vector2(64, 64));
+        var el = KitUi.Place(h.Canvas, name, point, at, new Vector2(70, 70));
         var plate = h.Kit.Picture(el.GameObject, "hud_socket");
         el.GameObject.AddComponent<Button>().TargetGraphic = plate;
         var picture = KitUi
-            .Place(el.GameObject, "icon", new Vector2(0.5f), new Vector2(0, 1), new Vector2(38, 38))
+            .Place(el.GameObject, "icon", new Vector2(0.5f), new Vector2(0, 1), new Vector2(42, 42))
             .GameObject.AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
@@ -414,7 +448,7 @@ public static class HudCanvas
             "hud_key",
             new Vector2(0.5f, 0),
             new Vector2(0, -10),
-            new Vector2(22, 22)
+            new Vector2(Math.Max(22, 8 + 15 * key.Length), 22)
         );
         tag.RaycastTarget = false;
         h.Kit.StretchedLabel(tag.GameObject, "letter", key, 15, Palette.Ink, bottom: 1);
@@ -450,7 +484,7 @@ public static class HudCanvas
             {
                 Text = text,
                 Padding = new Vector2(56, 16),
-                Limit = new Vector2(680, 66),
+                Limit = new Vector2(610, 66),
                 Wide = true,
             }
         );
@@ -607,7 +641,10 @@ public static class HudCanvas
         return el.GameObject;
     }
 
-    private static Image transform_child_image(this GameObject button) =>
+    private static void ShowOnlyWithPicture(this Image image) =>
+        image.GameObject.AddComponent<PictureOrNothing>();
+
+    private static Image IconOf(this GameObject button) =>
         button.Transform.Find("icon")!.GameObject.GetComponent<Image>()!;
 }
 
@@ -632,8 +669,12 @@ public sealed class FitHearts : Component
     /// <summary>Room before the first heart and after the last, and each heart's width with its gap.</summary>
     public float Lead = 52;
     public float Tail = 32;
-    public float Step = 28;
-    public float Least = 200;
+    public float Step = 30;
+    public float Least = 310;
+
+    /// <summary>With shenji's gauge beside the money the panel is at least this wide.</summary>
+    public float WithGauge = 380;
+    public GameObject? Gauge;
     private float oneRow;
 
     protected override void Start() => oneRow = Panel.SizeDelta.Y;
@@ -641,8 +682,23 @@ public sealed class FitHearts : Component
     protected override void LateUpdate()
     {
         var shown = Math.Min(player_s.hearts_shown(Player.effective_maxhp()), player_s.heart_images);
-        var width = Math.Max(Least, Lead + Math.Min(shown, 10) * Step + Tail);
-        Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 22 : 0));
+        var least = Gauge is { ActiveSelf: true } ? WithGauge : Least;
+        var width = Math.Max(least, Lead + Math.Min(shown, 10) * Step + Tail);
+        Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 26 : 0));
+    }
+}
+
+/// <summary>Shows an image only while it has a picture, so an empty frame stays empty rather than white.</summary>
+public sealed class PictureOrNothing : Component
+{
+    private Image? image;
+
+    protected override void Awake() => image = GetComponent<Image>();
+
+    protected override void LateUpdate()
+    {
+        if (image != null)
+            image.Color = image.Color.WithAlpha(image.Sprite == null ? 0 : 1);
     }
 }
 

@@ -29,18 +29,25 @@ public sealed class HudCanvasTests : IDisposable
             }
         );
         engine.MakeCurrent();
-        var root = new GameObject(engine, player_s.object_name);
-        player = root.AddComponent<player_s>();
-        engine.DontDestroyOnLoad(root);
-        var selectmap = new GameObject(engine, "selectmap");
-        selectmap.Transform.SetParent(root.Transform);
-        map = selectmap.AddComponent<select_map>();
+        // As the run-start scene makes it: the player object and its HUD in one build, so the set-up finds the HUD.
+        var made = engine.Build(() =>
+        {
+            var root = new GameObject(engine, player_s.object_name);
+            var p = root.AddComponent<player_s>();
+            root.AddComponent<skill>();
+            var selectmap = new GameObject(engine, "selectmap");
+            selectmap.Transform.SetParent(root.Transform);
+            var m = selectmap.AddComponent<select_map>();
+            HudCanvas.Build(engine, p, m);
+            return root;
+        });
+        player = made.GetComponent<player_s>()!;
+        map = made.GetComponentInChildren<select_map>()!;
+        engine.DontDestroyOnLoad(player.GameObject);
         map.map_rooms = [new rooms(new map_cell(0, 0), "caoyuan_first") { have_enemy = false }];
-        player.id = player.this_player.id = 1;
         player.this_player.player_type = player_types.fengu;
         player.this_player.maxhp = 400;
         player.this_player.hp = 390;
-        HudCanvas.Build(engine, player, map);
     }
 
     [Fact]
@@ -79,6 +86,17 @@ public sealed class HudCanvasTests : IDisposable
         Assert.NotNull(engine.Find(player_s.buff_object_name));
         Assert.Same(player.hud_canvas, engine.Find(player_s.canvas_object_name));
         Assert.NotNull(map.display_nowguanqia);
+        var skills = player.GetComponent<skill>()!;
+        Assert.Equal(
+            ["skill_fengu", "skill_2", "skill_3", "skill_4", "skill_5", "skill_6", "skill_7"],
+            skills.skill_sprite_array.Skip(1).Select(s => s!.Name)
+        );
+        Assert.NotNull(skills.skill_image);
+        Assert.NotNull(skills.skill_button);
+        // Kui's dodge stands in the throwable's socket; the set-up shows one of the two.
+        Assert.Equal(HudCanvas.DodgeButtonName, skills.kui_miss_button!.Name);
+        Assert.Equal(HudCanvas.ThrowableButtonName, skills.no_point_prop_background!.Name);
+        Assert.NotEqual(skills.kui_miss_button.ActiveSelf, skills.no_point_prop_background.ActiveSelf);
         // Texts a player's name or an item's name can reach show as typed.
         Assert.False(player.tips_armtext_text!.RichText);
         Assert.False(player.tanchuang_text!.RichText);
