@@ -127,15 +127,30 @@ public sealed class HuodouTests : EnemyTestBase
         Assert.Equal(3, Volleys.Length);
     }
 
+    private void Mode(game_modes mode) =>
+        new GameObject(Engine, "holder") { Tag = enemy.holder_tag }
+            .AddComponent<datatransf_script>()
+            .game_mode = mode;
+
     [Fact]
     public void In_an_ordinary_run_its_spirals_start_by_themselves_with_no_talk_to_wait_for()
     {
-        var holder = new GameObject(Engine, "holder") { Tag = enemy.holder_tag };
-        holder.AddComponent<datatransf_script>().game_mode = game_modes.ordinary;
         Enter("huoshan_boss");
+        Mode(game_modes.ordinary);
         Rooted(Place(Kind.Huodou, new Vector2(200, 0)));
         Seconds(14.2f);
         Assert.Equal(16, Shots.Count);
+    }
+
+    [Fact]
+    public void The_tutorials_boss_room_makes_any_boss_a_weaker_hound()
+    {
+        Enter("first_player_boss");
+        Mode(game_modes.first_player);
+        var boss = Place(Kind.Bailangwang, new Vector2(200, 0));
+        Steps(1);
+        var hound = Assert.IsType<huodou>(boss.this_enemy);
+        Assert.Equal((240f, 240f, 2.5f), (hound.hp, hound.maxhp, hound.attack));
     }
 
     [Fact]
@@ -156,6 +171,18 @@ public sealed class HuodouTests : EnemyTestBase
         Seconds(1.5f);
         Assert.True(spiralling.GameObject.IsDestroyed);
         Assert.Equal(16, Shots.Count);
+    }
+
+    [Fact]
+    public void It_walks_as_it_wanders_and_stands_while_shackled()
+    {
+        var hound = Place(Kind.Huodou, new Vector2(200, 0));
+        Steps(2);
+        Assert.True(Model(hound).GetBool(huodou.walk_flag));
+        buff.add_buff(hound.this_enemy!.buff_list, buff_type.shackles);
+        Steps(2);
+        Assert.True(hound.this_enemy.bool_shackles);
+        Assert.False(Model(hound).GetBool(huodou.walk_flag));
     }
 
     [Fact]
