@@ -15,6 +15,9 @@ public static class Program
               its doors shut, open, or (--walled) the left and lower ones walled off, in rain if asked
           hud ROOM OUT.png [--size WxH] [--panel]
               a room with the run's HUD over it, at 1280x720 or the given size, the weapon panel open if asked
+          census
+              loads all content and prints one line per fault (its file and what is wrong), then counts;
+              fails on any fault
           --help
               this text
 
@@ -28,6 +31,7 @@ public static class Program
             ["shot", .. var rest] => Shot.Run(rest),
             ["room", .. var rest] => RoomShot.Run(rest),
             ["hud", .. var rest] => HudShot.Run(rest),
+            ["census", .. var rest] => Census.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };
