@@ -1,4 +1,5 @@
 using Stringless.Content.MainMenu;
+using Stringless.Content.Menu;
 using Stringless.Content.Run;
 using Stringless.Platform;
 
@@ -29,12 +30,13 @@ public static class GameContent
     public static readonly IReadOnlyList<string> SceneNames =
     [
         MainMenuScene.Name,
+        SelectionScene.Name,
         .. RunScenes.Fixed.Select(f => f.Name),
     ];
 
-    /// <summary>The game's scenes; index 0 is the main menu, then every room file.</summary>
+    /// <summary>The game's scenes; index 0 is the main menu, 1 the selection, then every room file.</summary>
     public static IReadOnlyList<GameScene> Scenes(Storage storage) =>
-        [MainMenuScene.Scene(storage), .. RunScenes.Scenes(storage)];
+        [MainMenuScene.Scene(storage), SelectionScene.Scene(storage), .. RunScenes.Scenes(storage)];
 
     /// <summary>Sets the layers, gives the weapons their models and registers every scene; call once per application.</summary>
     public static void Install(Engine engine)

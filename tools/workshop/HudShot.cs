@@ -15,7 +15,7 @@ namespace Stringless.Workshop;
 /// </summary>
 public static class HudShot
 {
-    private const string Usage = "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel]";
+    private const string Usage = "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart]";
 
     public static int Run(string[] args)
     {
@@ -54,7 +54,12 @@ public static class HudShot
             engine.Input.ScreenSize = size;
             engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
             engine.Scenes.LoadImmediately(room.SceneName);
-            var player = Run(engine, args.Contains("--panel"));
+            var player = Run(
+                engine,
+                args.Contains("--panel"),
+                args.Contains("--shenji"),
+                args.Contains("--heart")
+            );
             engine.RunSeconds(0.8f);
             engine.RunFrame();
             var list = new DrawList();
@@ -72,7 +77,7 @@ public static class HudShot
     }
 
     /// <summary>The player object with a run in progress and the HUD built over it.</summary>
-    private static player_s Run(Engine engine, bool panel)
+    private static player_s Run(Engine engine, bool panel, bool shenji, bool heart)
     {
         var root = new GameObject(engine, player_s.object_name) { Tag = "Player_s" };
         var p = root.AddComponent<player_s>();
@@ -99,6 +104,19 @@ public static class HudShot
         p.this_player.buff_list.Add(new buff(buff_type.burn, 150));
         p.this_player.buff_list.Add(new buff(buff_type.poison, 150));
 
+        if (shenji)
+        {
+            // Shenji under every status, with a throwable in hand.
+            p.id = p.this_player.id = 3;
+            p.this_player.player_type = player_types.shenji;
+            p.this_player.gang_air = 30;
+            p.this_player.max_gang_air = 50;
+            p.this_player.bool_palsy = p.this_player.bool_shackles = true;
+            foreach (var type in new[] { buff_type.slow, buff_type.unstrong, buff_type.parasitic })
+                p.this_player.buff_list.Add(new buff(type, 150));
+            p.now_no_point_prop = new no_point_prop { now_count = 42 };
+            p.is_use_no_point_prop = true;
+        }
         HudCanvas.Build(engine, p, map);
         // The set-up ran before the HUD stood: its HUD steps again, now that there is a HUD to fill.
         p.change_heart_image_start();
@@ -120,12 +138,12 @@ public static class HudShot
             foe.Transform.Position = at;
             p.now_UI_display_enemy.Add(foe);
         }
-        AimLine(engine);
+        AimLine(engine, heart);
         return p;
     }
 
-    /// <summary>The aim line from a stand-in launch point, the mouse held to the right and a little up.</summary>
-    private static void AimLine(Engine engine)
+    /// <summary>The aim line (or the aim heart) from a stand-in launch point, the mouse held to the right and a little up.</summary>
+    private static void AimLine(Engine engine, bool heart)
     {
         var holder = new GameObject(engine, "arm holder");
         holder.Transform.Position = new Vector2(-3, -1.5f);
@@ -138,7 +156,10 @@ public static class HudShot
         engine.RunFrame();
         guide.help_width_set(0.12f);
         guide.color_set();
-        guide.help_line_open(true);
+        if (heart)
+            guide.help_heart_open(true);
+        else
+            guide.help_line_open(true);
         engine.Input.PressMouse(0);
     }
 }

@@ -19,6 +19,9 @@ public static class ShotScenes
     {
         [TestCard.SceneName] = TestCard.Build,
         [Menu] = MenuShot,
+        [FrontShots.MenuStates] = FrontShots.Menu,
+        [FrontShots.Selection] = FrontShots.Select,
+        [FrontShots.Encyclopedia] = FrontShots.Baike,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
@@ -44,7 +47,7 @@ public static class ShotScenes
 
     /// <summary>
     /// A scene of the game by its name, started as the game starts it. Variant 1 of a room puts a stand-in for
-    /// the player at its middle, so its enemies have someone to aim at.
+    /// the player at its middle, so its enemies have someone to aim at; variant 2 also burns and slows them all.
     /// </summary>
     private static ShotScene? GameScene(string name) =>
         !GameContent.SceneNames.Contains(name) && !RoomScenes.Value.Contains(name)
@@ -52,9 +55,16 @@ public static class ShotScenes
             : (engine, variant) =>
             {
                 var frames = GameContent.Start(engine, name);
-                if (variant == 1 && RoomScenes.Value.Contains(name))
+                if (variant is 1 or 2 && RoomScenes.Value.Contains(name))
                     StandIn(engine);
                 engine.RunFrame();
+                if (variant == 2)
+                    foreach (var foe in engine.FindAllOfType<enemy>())
+                        if (foe.this_enemy is { } kind)
+                        {
+                            buff.add_buff(kind.buff_list, buff_type.burn);
+                            buff.add_buff(kind.buff_list, buff_type.slow);
+                        }
                 return frames;
             };
 

@@ -21,7 +21,7 @@ public static class HudCanvas
     public const string WeaponPanelButtonName = "tips_arm_button";
     public const string EncyclopediaButtonName = "baike_button";
 
-    private const float HeartSize = 26;
+    private const float HeartSize = 28;
     private const int HeartsPerRow = 10;
     private const float MapCell = 28;
     private const float MapGap = 10;
@@ -128,7 +128,7 @@ public static class HudCanvas
             heart.RaycastTarget = false;
             p.hp_UI_heart[i] = heart;
         }
-        panel.GameObject.AddComponent(new FitHearts { Player = p, Panel = panel.Element });
+        var fit = panel.GameObject.AddComponent(new FitHearts { Player = p, Panel = panel.Element });
 
         var numbers = KitUi.Place(
             panel.GameObject,
@@ -141,18 +141,20 @@ public static class HudCanvas
         Picture(h, numbers.GameObject, "soul", "soul", Vector2.Zero, new Vector2(78, 3), new Vector2(20, 23));
         p.money_num = Number(h, numbers.GameObject, "money_num", new Vector2(102, 0), 90);
 
-        // Shenji's gang air: a gauge under the panel, shown for him at set-up.
+        // Shenji's gang air: a gauge after the money with its number on it; the set-up shows it for him alone.
         var gauge = KitUi.Place(
-            panel.GameObject,
+            numbers.GameObject,
             "gang_air",
-            new Vector2(0, 0),
-            new Vector2(60, -26),
-            new Vector2(200, 20)
+            Vector2.Zero,
+            new Vector2(196, 7),
+            new Vector2(100, 16)
         );
         p.gang_air_slider = Gauge(h, gauge.GameObject);
-        p.gang_air_text = Number(h, gauge.GameObject, "gang_air_text", new Vector2(206, -4), 60);
-        p.gang_air_text.FontSize = 18;
-        gauge.GameObject.SetActive(false);
+        var amount = h.Kit.StretchedLabel(gauge.GameObject, "gang_air_text", "", 14, Cream, outline: true);
+        amount.Wrap = false;
+        p.gang_air_text = amount;
+        gauge.GameObject.SetActive(p.this_player.id is 3 or 5);
+        fit.Gauge = gauge.GameObject;
 
         var frame = KitUi.Place(h.Canvas, "portrait", top_left, new Vector2(10, -8), new Vector2(96, 103));
         var head = KitUi.Place(
@@ -164,6 +166,7 @@ public static class HudCanvas
         );
         p.hp_UI_head_image = head.GameObject.AddComponent<Image>();
         p.hp_UI_head_image.RaycastTarget = false;
+        head.GameObject.AddComponent<PictureOrNothing>();
         var ring = frame.GameObject.AddComponent<Image>();
         ring.Sprite = HudArt.Sprite(h.Engine, "portrait_frame");
         ring.RaycastTarget = false;
@@ -187,9 +190,12 @@ public static class HudCanvas
             "slider_fill",
             new Vector2(0, 0.5f),
             new Vector2(3, 0),
-            new Vector2(194, 20)
+            new Vector2(94, 16)
         );
         fill.RaycastTarget = false;
+        // The slider sets the fill's anchors to the value; the fill keeps a small inset inside the track.
+        fill.Element.SizeDelta = new Vector2(-6, -6);
+        fill.Element.AnchoredPosition = new Vector2(3, 0);
         var slider = on.AddComponent<Slider>();
         slider.FillRect = fill.Element;
         slider.Interactable = false;
@@ -276,7 +282,6 @@ public static class HudCanvas
             outline: true,
             bottom: 2
         );
-        fold.OnClick.AddListener(p.change_is_use_small_map);
         p.fold_small_map_button = fold;
     }
 
@@ -332,17 +337,17 @@ public static class HudCanvas
 
     private static void Sockets(Parts h, player_s p)
     {
-        Socket(h, BagButtonName, new Vector2(0, 0), new Vector2(20, 26), "B", "bag");
-        var prop = Socket(h, PropButtonName, new Vector2(1, 0), new Vector2(-234, 26), "Q", null);
+        Socket(h, BagButtonName, new Vector2(0, 0), new Vector2(20, 24), "B", "bag");
+        var prop = Socket(h, PropButtonName, new Vector2(1, 0), new Vector2(-256, 24), "Q", null);
         p.now_prop_image = prop.icon;
-        var throwable = Socket(h, ThrowableButtonName, new Vector2(1, 0), new Vector2(-160, 26), "E", null);
+        var throwable = Socket(h, ThrowableButtonName, new Vector2(1, 0), new Vector2(-176, 24), "E", null);
         p.now_no_point_prop_image = throwable.icon;
         var shade = KitUi.Place(
             throwable.socket,
             "no_point_prop_cd_image",
             new Vector2(0.5f),
             new Vector2(0, 1),
-            new Vector2(50, 50)
+            new Vector2(54, 54)
         );
         p.no_point_prop_cd_image = shade.GameObject.AddComponent<Image>();
         p.no_point_prop_cd_image.Color = new Color(0, 0, 0, 0);
@@ -370,8 +375,8 @@ public static class HudCanvas
             h.Canvas,
             SkillButtonName,
             new Vector2(1, 0),
-            new Vector2(-18, 14),
-            new Vector2(128, 133)
+            new Vector2(-16, 12),
+            new Vector2(142, 148)
         );
         var plate = skill.GameObject.AddComponent<Image>();
         plate.Sprite = HudArt.Sprite(h.Engine, "skill_button");
@@ -382,8 +387,8 @@ public static class HudCanvas
             "icon",
             "skill_fengu",
             new Vector2(0.5f, 1),
-            new Vector2(0, -34),
-            new Vector2(60, 60)
+            new Vector2(0, -38),
+            new Vector2(66, 66)
         );
     }
 
@@ -396,11 +401,11 @@ public static class HudCanvas
         string? icon
     )
     {
-        var el = KitUi.Place(h.Canvas, name, point, at, new Vector2(64, 64));
+        var el = KitUi.Place(h.Canvas, name, point, at, new Vector2(70, 70));
         var plate = h.Kit.Picture(el.GameObject, "hud_socket");
         el.GameObject.AddComponent<Button>().TargetGraphic = plate;
         var picture = KitUi
-            .Place(el.GameObject, "icon", new Vector2(0.5f), new Vector2(0, 1), new Vector2(38, 38))
+            .Place(el.GameObject, "icon", new Vector2(0.5f), new Vector2(0, 1), new Vector2(42, 42))
             .GameObject.AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
@@ -450,7 +455,7 @@ public static class HudCanvas
             {
                 Text = text,
                 Padding = new Vector2(56, 16),
-                Limit = new Vector2(680, 66),
+                Limit = new Vector2(610, 66),
                 Wide = true,
             }
         );
@@ -632,8 +637,12 @@ public sealed class FitHearts : Component
     /// <summary>Room before the first heart and after the last, and each heart's width with its gap.</summary>
     public float Lead = 52;
     public float Tail = 32;
-    public float Step = 28;
-    public float Least = 200;
+    public float Step = 30;
+    public float Least = 310;
+
+    /// <summary>With shenji's gauge beside the money the panel is at least this wide.</summary>
+    public float WithGauge = 380;
+    public GameObject? Gauge;
     private float oneRow;
 
     protected override void Start() => oneRow = Panel.SizeDelta.Y;
@@ -641,8 +650,23 @@ public sealed class FitHearts : Component
     protected override void LateUpdate()
     {
         var shown = Math.Min(player_s.hearts_shown(Player.effective_maxhp()), player_s.heart_images);
-        var width = Math.Max(Least, Lead + Math.Min(shown, 10) * Step + Tail);
-        Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 22 : 0));
+        var least = Gauge is { ActiveSelf: true } ? WithGauge : Least;
+        var width = Math.Max(least, Lead + Math.Min(shown, 10) * Step + Tail);
+        Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 26 : 0));
+    }
+}
+
+/// <summary>Shows an image only while it has a picture, so an empty frame stays empty rather than white.</summary>
+public sealed class PictureOrNothing : Component
+{
+    private Image? image;
+
+    protected override void Awake() => image = GetComponent<Image>();
+
+    protected override void LateUpdate()
+    {
+        if (image != null)
+            image.Color = image.Color.WithAlpha(image.Sprite == null ? 0 : 1);
     }
 }
 

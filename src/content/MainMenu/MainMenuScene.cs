@@ -1,3 +1,4 @@
+using Stringless.Content.Menu;
 using Stringless.Content.Ui;
 using Stringless.Platform;
 
@@ -5,7 +6,7 @@ namespace Stringless.Content.MainMenu;
 
 /// <summary>
 /// The main menu (build index 0): the title picture with the puppet on its stage, and the holder "data_transf"
-/// with its canvas. The menu's buttons go in the column the layout keeps free on the right.
+/// with its canvas. The menu's buttons stand in the column the layout keeps free on the right.
 /// </summary>
 public static class MainMenuScene
 {
@@ -21,7 +22,7 @@ public static class MainMenuScene
             engine => Build(engine, layout),
             Figures: [(TitleStage.PuppetFigure, TitleStage.PuppetRasterScale)],
             Art: TitleStage.ArtOf(layout).ToArray(),
-            KitPieces: KitPieces.TitleScreen
+            KitPieces: [.. KitPieces.TitleScreen, KitPieces.PaperPanel]
         );
     }
 
@@ -29,5 +30,7 @@ public static class MainMenuScene
     {
         TitleStage.Build(engine, layout);
         HolderObject.Build(engine, layout);
+        // After the holder, so a look-up of "Canvas" by name finds the holder's canvas with the name prompt.
+        MainMenuButtons.Build(engine, layout);
     }
 }

@@ -98,7 +98,7 @@ public static class RoomReach
         return faults;
     }
 
-    /// <summary>Where the player may stand on arriving: each entry point, or the middle of a room without doors.</summary>
+    /// <summary>Where the player stands on arriving, named for faults: each entry point, or the middle of a room without doors.</summary>
     private static IEnumerable<(string Name, Cell At)> Arrivals(RoomFile room) =>
         room.Doors.Count == 0
             ? [($"{room.SceneName}: from the middle", room.CellAt(Vector2.Zero))]
@@ -114,30 +114,25 @@ public static class RoomReach
     public static List<string> SafetyFaults(RoomFile room)
     {
         var faults = new List<string>();
-        if (room.Doors.Count == 0)
-            foreach (var enemy in room.Enemies)
-                if (Vector2.Distance(Centre(enemy.Cell), Centre(room.CellAt(Vector2.Zero))) < SafeDistance)
-                    faults.Add(
-                        $"{room.SceneName}: the enemy of kind {enemy.KindId} at {enemy.Cell} is within {SafeDistance} cells of the middle"
-                    );
         foreach (var door in room.Doors)
-        {
             if (DoorDistance(door) < DoorClearance)
                 faults.Add(
                     $"{room.SceneName}: the {Side(door)} entry point is {DoorDistance(door)} cells from its door, under {DoorClearance}"
                 );
+        foreach (var (name, at) in Arrivals(room))
+        {
             foreach (var (dx, dy) in RoomFile.Neighbours4.Append((0, 0)))
             {
-                var c = new Cell(door.Entry.Col + dx, door.Entry.Row + dy);
+                var c = new Cell(at.Col + dx, at.Row + dy);
                 if (room.InBounds(c) && room[c].Kind == TileKind.Hazard)
-                    faults.Add($"{room.SceneName}: the {Side(door)} entry point is on or beside a hazard");
+                    faults.Add($"{name}: on or beside a hazard");
             }
             foreach (var enemy in room.Enemies)
             {
-                var d = new Vector2(enemy.Cell.Col - door.Entry.Col, enemy.Cell.Row - door.Entry.Row);
+                var d = new Vector2(enemy.Cell.Col - at.Col, enemy.Cell.Row - at.Row);
                 if (d.Length() < SafeDistance)
                     faults.Add(
-                        $"{room.SceneName}: the enemy of kind {enemy.KindId} at {enemy.Cell} is within {SafeDistance} cells of the {Side(door)} entry point"
+                        $"{name}: the enemy of kind {enemy.KindId} at {enemy.Cell} is within {SafeDistance} cells"
                     );
             }
         }
@@ -166,8 +161,6 @@ public static class RoomReach
             }
         return false;
     }
-
-    private static Vector2 Centre(Cell c) => new(c.Col, c.Row);
 
     private static string Side(DoorSlot d) => d.Side.ToString().ToLowerInvariant();
 }

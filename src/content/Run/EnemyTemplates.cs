@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Content.Hud;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
 
@@ -18,6 +19,12 @@ public static class EnemyTemplates
     public const string StatusName = "status";
     public const string IconRowName = "icons";
     public const string FeetName = "feet";
+
+    /// <summary>The status row: room for the seven statuses, in canvas units (40 to a world unit).</summary>
+    public const int StatusSlots = 7;
+    public const float IconSize = 22;
+    public const float IconGap = 3;
+    public const float StatusLift = 0.3f;
 
     /// <summary>The model's tag, by which shots and blows find an enemy.</summary>
     public const string ModelTag = "Enemy";
@@ -96,10 +103,7 @@ public static class EnemyTemplates
                 var figures = engine.System<FigureLibrary>();
                 var figure = figures.Figure(figureName);
                 var model = new GameObject(engine, figureName) { Tag = ModelTag, Layer = Layers.Body };
-                var status = new GameObject(engine, StatusName);
-                status.Transform.SetParent(model.Transform, keepWorld: false);
-                status.Transform.LocalPosition = new Vector2(0, figure.Bounds.YMax + 0.2f);
-                new GameObject(engine, IconRowName).Transform.SetParent(status.Transform, keepWorld: false);
+                StatusRow(model, figure);
 
                 var picture = model.AddComponent<SpriteRenderer>();
                 picture.Figure = figure;
@@ -115,6 +119,37 @@ public static class EnemyTemplates
             }
         );
 
+    /// <summary>The status canvas over the figure's head, child 0 of the model, and its row of icons.</summary>
+    private static void StatusRow(GameObject model, Figure figure)
+    {
+        var engine = model.Engine;
+        var status = new GameObject(engine, StatusName);
+        status.Transform.SetParent(model.Transform, keepWorld: false);
+        status.Transform.LocalPosition = new Vector2(0, figure.Bounds.YMax + StatusLift);
+        var canvas = status.AddComponent<WorldCanvas>();
+        canvas.SortingLayer = RoomLayers.Effects;
+        canvas.SortByFeet = false;
+        canvas.Element.SizeDelta = new Vector2(StatusSlots * (IconSize + IconGap), IconSize);
+        var row = UiElement.Create(status, IconRowName).Stretch();
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = IconGap;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlCross = false;
+    }
+
+    /// <summary>One status icon in an enemy's row; the enemy gives it its picture.</summary>
+    public static readonly Template StatusIcon = new(
+        "status_icon",
+        engine =>
+        {
+            var icon = new GameObject(engine, "status_icon");
+            icon.AddComponent<UiElement>().SizeDelta = new Vector2(IconSize, IconSize);
+            icon.AddComponent<Image>();
+            icon.AddComponent<this_enemybuff>();
+            return icon;
+        }
+    );
+
     /// <summary>An enemy shot: a bright orb with a dark rim, drawn above the room and its weather.</summary>
     public static Template Shot(Engine engine, string look) =>
         shot_templates.shot(
@@ -124,6 +159,12 @@ public static class EnemyTemplates
             ShotRadius,
             RoomLayers.Shots
         );
+
+    /// <summary>
+    /// The enemy that summons and spawners make (the player controller's <c>enemy_perfab</c>): a root without a
+    /// kind, given its kind id by whoever makes it, before it starts.
+    /// </summary>
+    public static readonly Template Generic = new("enemy", engine => Enemy(engine, 0, Vector2.Zero));
 
     /// <summary>
     /// One enemy of a kind standing at a point of the floor: the root tagged "enemy" with the <c>enemy</c>
@@ -153,6 +194,12 @@ public static class EnemyTemplates
         script.ordinary_launcher_yellow = [shots.Of(YellowSeed)];
         script.ordinary_launcher_blue = [shots.Of(BlueOrb)];
         script.map_layer = LayerMask.Of(Layers.Wall);
+        script.a_buff = StatusIcon;
+        script.buff_sprite =
+        [
+            null,
+            .. Enumerable.Range(1, HudArt.StatusIcons).Select(i => HudArt.Sprite(engine, $"status_{i}")),
+        ];
         return root;
     }
 }

@@ -33,8 +33,9 @@ public sealed class ObjectRegistry
     internal long Register(GameObject o)
     {
         objects.Add(o);
-        Index(byName, o.Name, o);
-        Index(byTag, o.Tag, o);
+        // The newest object goes last; its serial is not set until this returns, so it cannot be compared.
+        Append(byName, o.Name, o);
+        Append(byTag, o.Tag, o);
         o.SceneName = engine.Scenes.LoadingSceneName ?? engine.Scenes.ActiveSceneName;
         return nextSerial++;
     }
@@ -92,6 +93,13 @@ public sealed class ObjectRegistry
             if (IsShown(o))
                 return o;
         return null;
+    }
+
+    private static void Append(Dictionary<string, List<GameObject>> index, string key, GameObject o)
+    {
+        if (!index.TryGetValue(key, out var list))
+            index[key] = list = new List<GameObject>();
+        list.Add(o);
     }
 
     private static void Index(Dictionary<string, List<GameObject>> index, string key, GameObject o)

@@ -103,6 +103,11 @@ public sealed class LifecycleTests : EngineTestBase
         hidden.SetActive(true);
         Assert.Same(hidden, Engine.Find("first"));
         Assert.Equal(["n", "first", "m"], Engine.FindAllWithTag("t").Select(o => o.Name));
+
+        // Named as they are made, the older one still comes first.
+        GameObject[] twins = [new(Engine, "k"), new(Engine, "k")];
+        Assert.Same(twins[0], Engine.Find("k"));
+        Assert.Equal(twins, Engine.Objects.FindAllNamed("k"));
     }
 
     [Fact]

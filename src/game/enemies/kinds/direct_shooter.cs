@@ -38,6 +38,32 @@ public abstract class direct_shooter : enemyclass
         enemyzengyi thiszengyi
     ) => to_attack(this_object, launcher_object, player, thiszengyi);
 
+    /// <summary>
+    /// Holds the model's pose flag for the wind-up and attacks as it ends; both run on the enemy's own component,
+    /// so they end with the enemy.
+    /// </summary>
+    protected void wind_up_attack(
+        GameObject this_object,
+        Template? launcher_object,
+        GameObject player,
+        enemyzengyi thiszengyi,
+        string pose,
+        float seconds
+    )
+    {
+        var script = this_object.GetComponent<enemy>();
+        if (script == null)
+            return;
+        if (creature_gameobject.Alive())
+        {
+            model_animator()?.SetBool(pose, true);
+            script.StartRoutine(
+                my_create_function.animator_set_bool_later(creature_gameobject!, pose, false, seconds)
+            );
+        }
+        attack_later(this_object, launcher_object, player, thiszengyi, seconds);
+    }
+
     /// <summary>Attacks again after the given seconds, on the enemy's own component so it ends with the enemy.</summary>
     protected void attack_later(
         GameObject this_object,

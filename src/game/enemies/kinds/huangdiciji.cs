@@ -33,20 +33,7 @@ public partial class huangdiciji : direct_shooter
         Template? launcher_object,
         GameObject player,
         enemyzengyi thiszengyi
-    )
-    {
-        var script = this_object.GetComponent<enemy>();
-        if (script == null)
-            return;
-        if (creature_gameobject.Alive())
-        {
-            model_animator()?.SetBool(pose, true);
-            script.StartRoutine(
-                my_create_function.animator_set_bool_later(creature_gameobject!, pose, false, wind_up)
-            );
-        }
-        attack_later(this_object, launcher_object, player, thiszengyi, wind_up);
-    }
+    ) => wind_up_attack(this_object, launcher_object, player, thiszengyi, pose, wind_up);
 
     public override void to_attack(
         GameObject this_object,

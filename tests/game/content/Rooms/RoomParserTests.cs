@@ -66,6 +66,14 @@ public sealed class RoomParserTests
             { "Ll.......3rR", "Ll.......3r#", 30, "the right door is 1 cell wide; a figure needs two" },
             { "#####DD#####", "#####D#D####", 33, "the down door is not one solid block" },
             { "#####DD#####\n", "#####DD#####\n#....d.....#\n", 34, "more map rows than the size's 9" },
+            { "size: 12 x 9", "size: 12 x 9\ndoors: some", 5, "doors: 'some' is neither four nor none" },
+            {
+                "size: 12 x 9",
+                "size: 12 x 9\ndoors: none",
+                26,
+                "doors: none has a door or entry at column 6, row 1"
+            },
+            { "~ gully", "~ portal nowhere", 20, "unknown portal 'nowhere'" },
         };
 
     [Theory]

@@ -39,4 +39,44 @@ public sealed class RoomReachTests : RoomTestBase
             f => f.Contains("from the down entry point: the up entry point cannot be reached")
         );
     }
+
+    [Fact]
+    public void A_room_without_doors_is_walked_and_kept_safe_from_its_middle()
+    {
+        const string Doorless = """
+            scene: rest
+            region: caoyuan
+            size: 9 x 9
+            doors: none
+
+            legend:
+            # wall
+            . floor
+            o obstacle rock
+            x hazard thorns
+            * portal onward
+            2 enemy 7
+
+            map:
+            #########
+            #########
+            #ooo....#
+            #o*o....#
+            #ooo....#
+            #...x...#
+            #...2...#
+            #.......#
+            #########
+            """;
+        var room = RoomParser.Parse("rest.room", Doorless);
+        Assert.Empty(room.Doors);
+        Assert.Equal(RoomPieces.OnwardPortal, room[2, 3].Piece);
+        Assert.Equal(
+            ["rest: from the middle: the portal at column 3, row 4 cannot be reached"],
+            RoomReach.Faults(room)
+        );
+        var unsafe_ = RoomReach.SafetyFaults(room);
+        Assert.Contains("rest: from the middle: on or beside a hazard", unsafe_);
+        Assert.Contains(unsafe_, f => f.Contains("the enemy of kind 7 at column 5, row 7 is within 5 cells"));
+    }
 }

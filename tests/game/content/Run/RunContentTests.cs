@@ -102,6 +102,22 @@ public sealed class RunRoomTests : RunTestBase
     }
 
     [Fact]
+    public void A_status_on_an_enemy_shows_its_icon_over_its_head_until_it_ends()
+    {
+        EnterBeside(Room);
+        var foe = Engine.FindAllOfType<enemy>().First();
+        buff.add_buff(foe.this_enemy!.buff_list, buff_type.burn);
+        Engine.RunSeconds(0.1f);
+        var row = foe.child_gameobject!.Transform.GetChild(0).GetChild(0);
+        var icon = Assert.Single(row.Children);
+        Assert.NotNull(icon.GameObject.GetComponent<Image>()!.Sprite);
+        Assert.Contains(icon.GameObject.GetComponent<Image>()!.Sprite, foe.buff_sprite);
+        foe.this_enemy.buff_list.Clear();
+        Engine.RunSeconds(0.1f);
+        Assert.DoesNotContain(row.Children, c => !c.GameObject.IsDestroying);
+    }
+
+    [Fact]
     public void Doors_without_a_neighbour_are_walled_off_and_the_player_stands_at_his_entry()
     {
         EnterBeside(Room);
@@ -185,5 +201,61 @@ public sealed class ShippedSceneTests : RoomTestBase
         }
         Assert.Equal(info.File.Enemies.Count, engine.FindAllOfType<enemy>().Count());
         Assert.Empty(RoomReach.Faults(info.File, RoomReach.WalkableByColliders(engine, info.File)));
+    }
+}
+
+/// <summary>The run's start brings in the player by the template hook and leads on into the level's first room.</summary>
+public sealed class RunStartTests : RoomTestBase
+{
+    /// <summary>A bare player object: the controller with a body for variant 1, the map state and the door sensor.</summary>
+    private static readonly Template Bare = new(
+        world_names.player,
+        e =>
+        {
+            var root = new GameObject(e, world_names.player);
+            var body = new Template(
+                "body",
+                b =>
+                {
+                    var o = new GameObject(b, "body") { Tag = world_names.body_tag };
+                    o.AddComponent<player>();
+                    return o;
+                }
+            );
+            root.AddComponent<player_s>().player_gameobjects = [null, body];
+            root.AddComponent<skill>();
+            foreach (var name in new[] { world_names.selectmap, world_names.player_coll })
+                new GameObject(e, name).Transform.SetParent(root.Transform, keepWorld: false);
+            var map = root.Transform.GetChild(0).GameObject.AddComponent<select_map>();
+            // Only the grassland has its rooms so far.
+            map.map_type = ["caoyuan"];
+            root.Transform.GetChild(1).GameObject.AddComponent<player_coll>();
+            return root;
+        }
+    );
+
+    [Fact]
+    public void The_run_start_places_the_player_and_three_seconds_on_loads_the_levels_first_room()
+    {
+        Engine.MakeCurrent();
+        GameContent.Install(Engine);
+        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        var choices = holder.AddComponent<datatransf_script>();
+        choices.game_mode = game_modes.ordinary;
+        choices.id = 1;
+        Engine.DontDestroyOnLoad(holder);
+        Engine.System<PlayerTemplate>().Template = Bare;
+
+        Engine.Scenes.LoadImmediately(Engine.Scenes.NameOf(world_names.wait_room_index)!);
+        Engine.RunFrame();
+        var player = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
+        Assert.Equal(world_names.wait_room, Engine.Scenes.ActiveSceneName);
+        Assert.Null(Engine.Find(world_names.map_manager));
+
+        Engine.RunSeconds(3.6f);
+        Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+        Assert.Same(player, Engine.Find(world_names.player)!.GetComponent<player_s>());
+        Assert.Equal(Vector2.Zero, player.Transform.Position);
+        Assert.NotNull(Engine.Find(world_names.map_manager));
     }
 }

@@ -60,6 +60,30 @@ public sealed class HeartTests : HudTestBase
         Assert.Equal("shenji0", Player.null_heart!.Name);
     }
 
+    [Theory]
+    [InlineData(1, "fengu")]
+    [InlineData(4, "fengu")]
+    [InlineData(6, "fengu")]
+    [InlineData(2, "wanhua")]
+    [InlineData(3, "shenji")]
+    [InlineData(5, "shenji")]
+    [InlineData(7, "kui")]
+    [InlineData(8, "before")]
+    public void The_head_picture_follows_the_player_variant(int variant, string head)
+    {
+        Player.fengu_head_picture = [Picture("fengu")];
+        Player.wanhua_head_picture = [Picture("wanhua")];
+        Player.shenji_head_picture = [Picture("shenji")];
+        Player.kui_head_picture = [Picture("kui")];
+        Player.hp_UI_head_image = Ui<Stringless.Platform.Image>("head");
+        Player.bag_head_image = Ui<Stringless.Platform.Image>("bag head");
+        Player.hp_UI_head_image.Sprite = Player.bag_head_image.Sprite = Picture("before");
+        Player.id = variant;
+        Player.bag_head_image_display();
+        Assert.Equal(head, Player.hp_UI_head_image.Sprite!.Name);
+        Assert.Equal(head, Player.bag_head_image.Sprite!.Name);
+    }
+
     /// <summary>Languages that write numbers their own way: separators, a minus of their own, native digits.</summary>
     public static TheoryData<string, string, string> Locales() =>
         new()

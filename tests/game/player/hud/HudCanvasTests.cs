@@ -29,18 +29,24 @@ public sealed class HudCanvasTests : IDisposable
             }
         );
         engine.MakeCurrent();
-        var root = new GameObject(engine, player_s.object_name);
-        player = root.AddComponent<player_s>();
-        engine.DontDestroyOnLoad(root);
-        var selectmap = new GameObject(engine, "selectmap");
-        selectmap.Transform.SetParent(root.Transform);
-        map = selectmap.AddComponent<select_map>();
+        // As the run-start scene makes it: the player object and its HUD in one build, so the set-up finds the HUD.
+        var made = engine.Build(() =>
+        {
+            var root = new GameObject(engine, player_s.object_name);
+            var p = root.AddComponent<player_s>();
+            var selectmap = new GameObject(engine, "selectmap");
+            selectmap.Transform.SetParent(root.Transform);
+            var m = selectmap.AddComponent<select_map>();
+            HudCanvas.Build(engine, p, m);
+            return root;
+        });
+        player = made.GetComponent<player_s>()!;
+        map = made.GetComponentInChildren<select_map>()!;
+        engine.DontDestroyOnLoad(player.GameObject);
         map.map_rooms = [new rooms(new map_cell(0, 0), "caoyuan_first") { have_enemy = false }];
-        player.id = player.this_player.id = 1;
         player.this_player.player_type = player_types.fengu;
         player.this_player.maxhp = 400;
         player.this_player.hp = 390;
-        HudCanvas.Build(engine, player, map);
     }
 
     [Fact]

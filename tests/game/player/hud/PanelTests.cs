@@ -214,6 +214,21 @@ public sealed class PanelTests : HudTestBase
         Assert.Equal(count, Player.tips.Count);
     }
 
+    [Fact]
+    public void The_encyclopedia_shows_the_saved_kill_count_while_open()
+    {
+        player_data.save_player_data(new player_data { kill_monster_num = 12 });
+        var book = UiElement.Create<UI_script>(Hud.GameObject, "baike_canvas");
+        book.kill_monster_num_text = UiElement.Create<Text>(book.GameObject, "kills");
+        Player.baike_canvers = book.GameObject;
+        Player.display_kill_monster_num();
+        Assert.Equal("除妖数:12", book.kill_monster_num_text.Content);
+        book.kill_monster_num_text.Content = "";
+        book.GameObject.SetActive(false);
+        Player.display_kill_monster_num();
+        Assert.Equal("", book.kill_monster_num_text.Content);
+    }
+
     // ---- Weapon panel ----
 
     private static arm_object Weapon(int id, string name, params arm_object[] next) =>

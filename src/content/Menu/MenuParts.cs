@@ -1,0 +1,117 @@
+using System.Numerics;
+using Stringless.Content.MainMenu;
+using Stringless.Content.Ui;
+using Stringless.Platform;
+
+namespace Stringless.Content.Menu;
+
+/// <summary>
+/// Pieces the front-end screens share: boxes placed by the artist's design pixels, titled frames, display
+/// bars, pictures and picture buttons.
+/// </summary>
+public sealed class MenuParts(Engine engine)
+{
+    /// <summary>Raster pixels per design pixel of portraits and icons: sharp on a 4K screen.</summary>
+    public const float PictureScale = 3;
+
+    public const string SliderTrack = "slider_track";
+    public const string SliderFill = "slider_fill";
+
+    public readonly KitUi Kit = new(engine);
+    private readonly Art art = engine.System<Art>();
+
+    /// <summary>A box on the screen by its design rectangle (top-left, y down, at 1280×720), kept about the middle.</summary>
+    public static UiElement OnScreen(GameObject canvas, string name, Rect design) =>
+        KitUi.Place(
+            canvas,
+            name,
+            new Vector2(0.5f),
+            TitleLayout.ToCanvas(design.Center),
+            new Vector2(design.Width, design.Height)
+        );
+
+    /// <summary>A box inside a parent, from the parent's top-left corner (y down).</summary>
+    public static UiElement Inside(
+        GameObject parent,
+        string name,
+        float x,
+        float y,
+        float width,
+        float height
+    ) => KitUi.Place(parent, name, new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height));
+
+    /// <summary>A lacquer or paper frame with a title plaque on its top edge.</summary>
+    public Image Titled(UiElement box, string piece, string title)
+    {
+        var frame = Kit.Picture(box.GameObject, piece);
+        var plaque = Kit.Panel(
+            box.GameObject,
+            "标题牌",
+            KitPieces.DialogPlaque,
+            new Vector2(0.5f, 1),
+            new Vector2(0, 26),
+            new Vector2(Math.Max(200, 60 + 26 * title.Length), 52)
+        );
+        Kit.StretchedLabel(
+            plaque.GameObject,
+            "标题",
+            title,
+            22,
+            Palette.Cream,
+            outline: true,
+            left: 30,
+            right: 30,
+            bottom: 4
+        );
+        return frame;
+    }
+
+    public const string CloseName = "关闭";
+
+    /// <summary>The round close button on a frame's top-right corner.</summary>
+    public Button CornerClose(GameObject frame, Action close)
+    {
+        var size = new Vector2(44, 44);
+        var button = Kit.Button(frame, CloseName, KitPieces.CloseButton, Vector2.Zero, size);
+        button.GameObject.GetComponent<UiElement>()!.Anchor(new Vector2(1, 1), new Vector2(6, 6), size);
+        button.OnClick.AddListener(close);
+        return button;
+    }
+
+    /// <summary>An SVG picture under the assets folder, drawn keeping its shape inside the box.</summary>
+    public Image Picture(GameObject on, string path)
+    {
+        var image = on.AddComponent<Image>();
+        image.Sprite = art.Sprite(path, PictureScale);
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    public Sprite Sprite(string path) => art.Sprite(path, PictureScale);
+
+    /// <summary>A button that brightens under the mouse and darkens when held, on a picture of its own.</summary>
+    public static Button Tinted(GameObject on, Graphic target)
+    {
+        var button = on.AddComponent<Button>();
+        button.TargetGraphic = target;
+        button.Transition = Transition.ColorTint;
+        return button;
+    }
+
+    /// <summary>A bar that only shows a value: a groove and its fill, not moved by the mouse.</summary>
+    public Slider Bar(GameObject parent, string name, float x, float y, float width, float max)
+    {
+        var el = Inside(parent, name, x, y, width, 24);
+        var track = Kit.Picture(el.GameObject, SliderTrack);
+        var area = UiElement.Create(el.GameObject, "Fill Area").Stretch(left: 9, right: 9);
+        var fill = UiElement.Create(area.GameObject, "Fill").Stretch();
+        Kit.Picture(fill.GameObject, SliderFill);
+        var bar = el.GameObject.AddComponent<Slider>();
+        bar.TargetGraphic = track;
+        bar.Transition = Transition.None;
+        bar.Interactable = false;
+        bar.FillRect = fill;
+        bar.MaxValue = max;
+        return bar;
+    }
+}

@@ -1,0 +1,161 @@
+using gameobjects;
+using Stringless.Content.Menu;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Hub;
+
+/// <summary>The main menu's buttons, pressed with the mouse: what they write into the holder and the saves.</summary>
+public sealed class MainMenuButtonTests : FrontTestBase
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void New_game_sends_a_new_player_to_the_tutorial_with_the_bow_and_others_to_the_selection(
+        bool newPlayer
+    )
+    {
+        global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = newPlayer });
+        Stringless.Content.GameContent.Start(Engine);
+        Engine.RunFrame();
+        File.Delete(Path.Combine(SaveDir, user_settings_data.file_name));
+
+        Click(MainMenuButtons.NewGame);
+        Engine.RunFrame();
+
+        // The settings file is written with its defaults on the way.
+        Assert.True(File.Exists(Path.Combine(SaveDir, user_settings_data.file_name)));
+        var holder = datatransf_script.find_by_tag()!;
+        if (newPlayer)
+        {
+            Assert.Equal(
+                (1, arm_types.bow, game_modes.first_player),
+                (holder.id, holder.first_arm, holder.game_mode)
+            );
+            // The tutorial's rooms are not in the game yet: the load is refused and the menu stays.
+            ExpectedErrors = 1;
+            Assert.Contains(Errors, e => e.Contains(UI_script.tutorial_first_room, StringComparison.Ordinal));
+            Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);
+        }
+        else
+        {
+            Assert.Equal((0, game_modes.ordinary), (holder.id, holder.game_mode));
+            Assert.Equal(SelectionScene.Name, Engine.Scenes.ActiveSceneName);
+            Assert.Single(Engine.FindAllWithTag(datatransf_script.tag_name));
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Continue_starts_the_saved_run_or_says_there_is_none(bool saved)
+    {
+        StartMenu();
+        if (saved)
+            File.WriteAllBytes(Path.Combine(SaveDir, UI_script.saved_run_file), [1]);
+        else
+            Directory.Delete(SaveDir, true);
+
+        Click(MainMenuButtons.Continue);
+
+        var holder = datatransf_script.find_by_tag()!;
+        Assert.True(Directory.Exists(SaveDir));
+        Assert.Equal(saved, holder.is_load_game);
+        Assert.Equal(saved ? game_modes.load_game : game_modes.ordinary, holder.game_mode);
+        Assert.Equal(!saved, holder.tips_plan!.ActiveSelf);
+        if (!saved)
+            Assert.Equal(UI_script.no_saved_run, holder.tips_ui!.Content);
+        Engine.RunFrame();
+        Assert.Equal(saved ? world_names.wait_room_index : 0, Engine.Scenes.ActiveBuildIndex);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Deleting_the_save_empties_the_save_folder_and_follows_no_link_out_of_it(bool folderIsLink)
+    {
+        var outside = Path.Combine(DataDir, "outside");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "keep.txt"), "mine");
+        File.WriteAllText(Path.Combine(DataDir, "beside.txt"), "mine");
+        if (folderIsLink)
+            Directory.CreateSymbolicLink(SaveDir, outside);
+        StartMenu();
+        StorePlayer(d => d.kill_monster_num = 12);
+        if (!folderIsLink)
+        {
+            Directory.CreateSymbolicLink(Path.Combine(SaveDir, "linked"), outside);
+            File.CreateSymbolicLink(Path.Combine(SaveDir, "linked_file"), Path.Combine(outside, "keep.txt"));
+            Directory.CreateDirectory(Path.Combine(SaveDir, "inner"));
+            File.WriteAllText(Path.Combine(SaveDir, "inner", "old.bin"), "x");
+        }
+        var holder = datatransf_script.find_by_tag()!;
+        holder.id = 3;
+
+        Click(MainMenuButtons.DeleteSave);
+        var popup = Shown(UI_script.delete_popup_name);
+        // While the question is open, the menu's other buttons are greyed and take no click.
+        Assert.False(Shown(MainMenuButtons.NewGame).GetComponent<Button>()!.Interactable);
+        Assert.Equal(SelectionState.Disabled, Shown(MainMenuButtons.Quit).GetComponent<Button>()!.State);
+        Click(MainMenuButtons.ConfirmDelete);
+
+        Assert.False(popup.ActiveSelf);
+        Assert.Equal(UI_script.deleted, holder.tips_ui!.Content);
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(outside, "keep.txt")));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(DataDir, "beside.txt")));
+        Assert.Equal(3, holder.id);
+        // The records start again from their defaults; only what the menu writes each frame is back.
+        Assert.Equal(0, player_data.load_player_data().kill_monster_num);
+        Assert.False(Directory.Exists(Path.Combine(SaveDir, "inner")));
+        Assert.False(File.Exists(Path.Combine(SaveDir, "linked_file")));
+        Assert.Equal(0, Engine.Log.ErrorCount);
+
+        // The buttons come back once the question is gone.
+        Engine.RunFrame();
+        Assert.True(Shown(MainMenuButtons.NewGame).GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Cancel_closes_the_question_and_a_later_press_asks_again()
+    {
+        StartMenu();
+        Click(MainMenuButtons.DeleteSave);
+        Click(MainMenuButtons.Cancel);
+        Assert.Null(Engine.Find(UI_script.delete_popup_name));
+        Assert.True(File.Exists(Path.Combine(SaveDir, global_data.file_name)));
+        Click(MainMenuButtons.DeleteSave);
+        Assert.NotNull(Engine.Find(UI_script.delete_popup_name));
+    }
+
+    [Fact]
+    public void The_about_panel_turns_its_pages_closes_and_opens_again_with_one_press()
+    {
+        StartMenu();
+        Click(MainMenuButtons.About);
+        Assert.NotNull(Engine.Find(UI_script.update_page_name));
+        Assert.Null(Engine.Find(UI_script.music_page_name));
+
+        Click(MainMenuButtons.MusicTab);
+        Assert.Null(Engine.Find(UI_script.update_page_name));
+        Assert.NotNull(Engine.Find(UI_script.music_page_name));
+
+        Click("关闭");
+        Assert.Null(Engine.Find(UI_script.about_panel_name));
+        Click(MainMenuButtons.About);
+        Assert.NotNull(Engine.Find(UI_script.about_panel_name));
+        Assert.NotNull(Engine.Find(UI_script.update_page_name));
+
+        // The about button itself closes it too, and opens it again.
+        Click(MainMenuButtons.About);
+        Assert.Null(Engine.Find(UI_script.about_panel_name));
+        Click(MainMenuButtons.About);
+        Assert.NotNull(Engine.Find(UI_script.about_panel_name));
+    }
+
+    [Fact]
+    public void Quit_asks_the_application_to_end()
+    {
+        StartMenu();
+        Click(MainMenuButtons.Quit);
+        Assert.True(Engine.QuitRequested);
+    }
+}
