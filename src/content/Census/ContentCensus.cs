@@ -34,11 +34,13 @@ public static class ContentCensus
         report.Faults.AddRange(EnemyLookFaults(engine));
         report.Faults.AddRange(WeaponFaults(engine, weapons));
         report.Faults.AddRange(StandInFaults(engine, scenes));
-        report.Faults.AddRange(AnimationUses.Faults(AnimationUses.OfFiguredKinds(), ControllerOf(engine)));
-        var texts = GlyphCensus
-            .AssetTexts(assets)
-            .Concat(GlyphCensus.CodeTexts(codeAssemblies ?? CodeAssemblies))
-            .ToList();
+        var code = (codeAssemblies ?? CodeAssemblies).ToList();
+        var sets = code.SelectMany(AnimationScan.ParametersSet).ToList();
+        report.Faults.AddRange(
+            AnimationUses.Faults(AnimationUses.OfFiguredKinds(sets), ControllerOf(engine))
+        );
+        report.Faults.AddRange(AnimationUses.UnplacedFaults(sets));
+        var texts = GlyphCensus.AssetTexts(assets).Concat(GlyphCensus.CodeTexts(code)).ToList();
         report.Faults.AddRange(GlyphCensus.Faults(engine.System<Fonts>(), texts));
         foreach (var room in rooms)
             report.Faults.AddRange(RoomFaults(engine, room, Relative(engine, room.Path)));
@@ -50,7 +52,7 @@ public static class ContentCensus
                 {
                     File = GlyphCensus.Relative(assets, report.Faults[i].File),
                 };
-        Count(report, assets, scenes, rooms, weapons, texts);
+        Count(report, assets, scenes, rooms, weapons, texts, sets);
         return report;
     }
 
@@ -221,7 +223,8 @@ public static class ContentCensus
         IReadOnlyList<GameScene> scenes,
         IReadOnlyList<RoomFile> rooms,
         IReadOnlyList<arm_object?> weapons,
-        IReadOnlyList<CensusText> texts
+        IReadOnlyList<CensusText> texts,
+        IReadOnlyList<ParameterSet> sets
     )
     {
         var kinds = Enumerable.Range(1, EnemyTemplates.Slots - 1).Count(k => Kind.create(k, null) != null);

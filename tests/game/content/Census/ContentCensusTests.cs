@@ -52,6 +52,44 @@ public sealed class ContentCensusTests : RoomTestBase
     }
 
     [Fact]
+    public void The_code_is_read_for_the_parameters_it_sets_directly_or_through_its_own_helpers()
+    {
+        var game = AnimationScan.ParametersSet(typeof(enemy).Assembly);
+        Assert.Contains(
+            new ParameterSet(
+                enemyclass.attack_pose,
+                ParameterKind.Bool,
+                "huayao.pose_attack",
+                nameof(huayao),
+                "Stringless.Game.dll"
+            ),
+            game
+        );
+        // The rooted enemy's wind-up passes its pose through the shooters' shared helper.
+        Assert.Contains(game, s => s is { Name: huangdiciji.pose, Type: nameof(huangdiciji) });
+
+        var mine = AnimationScan
+            .ParametersSet(typeof(Strays).Assembly)
+            .Where(s => s.Method.StartsWith(nameof(Strays) + ".", StringComparison.Ordinal))
+            .ToList();
+        Assert.Equal(["stray_trigger", "stray_bool"], mine.Select(s => s.Name));
+        Assert.Equal([ParameterKind.Trigger, ParameterKind.Bool], mine.Select(s => s.Kind));
+        var faults = AnimationUses.UnplacedFaults(mine).ToList();
+        Assert.Equal(2, faults.Count);
+        Assert.Contains("Strays.Direct sets the animation parameter 'stray_trigger'", faults[0].Fault);
+    }
+
+    /// <summary>Code that sets parameters no controller is known to carry, one directly, one through a helper.</summary>
+    private static class Strays
+    {
+        public static void Direct(Animator animator) => animator.SetTrigger("stray_trigger");
+
+        public static void Helped(Animator animator) => Raise(animator, "stray_bool");
+
+        private static void Raise(Animator animator, string flag) => animator.SetBool(flag, true);
+    }
+
+    [Fact]
     public void A_text_with_a_glyph_the_font_lacks_is_a_fault_naming_its_source_and_the_glyph()
     {
         var fonts = Engine.System<Fonts>();

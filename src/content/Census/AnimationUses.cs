@@ -18,13 +18,14 @@ public sealed record AnimationUse(string Controller, string Name, ParameterKind?
 /// </summary>
 public static class AnimationUses
 {
-    /// <summary>Parameters a kind's code sets on its model, and events its model's component answers.</summary>
+    /// <summary>
+    /// Uses the code makes from the shared classes on behalf of one kind, which the scan of the code cannot tie
+    /// to a kind: parameters set by the enemy's component and events its model's component answers. What a
+    /// kind's own class sets, the scan finds.
+    /// </summary>
     public static readonly IReadOnlyList<(int Kind, string Name, ParameterKind? Type, string By)> ByKind =
     [
-        // Its pose attack holds the pose, and a routine lets it go.
-        (Kind.Huayao, enemyclass.attack_pose, ParameterKind.Bool, nameof(huayao)),
-        // Its volley's wind-up, and its answer to a hit.
-        (Kind.Huangdiciji, huangdiciji.pose, ParameterKind.Bool, nameof(huangdiciji)),
+        // Its answer to a hit.
         (Kind.Huangdiciji, enemy.counter_pose, ParameterKind.Bool, nameof(enemy)),
         // Only this kind shows its wandering.
         (Kind.Huodou, enemy.walk_flag, ParameterKind.Bool, nameof(enemy)),
@@ -38,12 +39,69 @@ public static class AnimationUses
         (Kind.Lvyaowa, nameof(enemy_childobject.lvyaowa_move_reset), null, nameof(enemy_childobject)),
     ];
 
-    /// <summary>The uses that reach a controller: those of kinds that have a figure.</summary>
-    public static IEnumerable<AnimationUse> OfFiguredKinds() =>
+    /// <summary>The kind ids each kind class plays, by the class's name.</summary>
+    public static readonly IReadOnlyDictionary<string, int[]> KindsByClass = Enumerable
+        .Range(1, Run.EnemyTemplates.Slots - 1)
+        .Select(id => (id, Kind.create(id, null)?.GetType().Name))
+        .Where(k => k.Name != null)
+        .GroupBy(k => k.Name!, k => k.id)
+        .ToDictionary(g => g.Key, g => g.ToArray());
+
+    /// <summary>
+    /// Parameters the code sets on animators that play no figure's controller: the weapon in the hand, the
+    /// player's own, the HUD's pop-up, the curtain and the shots.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Name, string On)> Elsewhere =
+    [
+        (arm_object.attack_flag, "the weapon"),
+        (arm.combo_parameter, "the weapon"),
+        (arm.storage_time_parameter, "the weapon"),
+        (arm.storage_power_flag, "the weapon"),
+        (player_s.running_parameter, "the player"),
+        (player_s.tanchuang_able, "the HUD's pop-up"),
+        (world_names.curtain_open_trigger, "the curtain"),
+        (launcher.destory_flag, "a shot"),
+        (launcher.bomb_flag, "a shot"),
+        (launcher.bomb_after_flag, "a shot"),
+    ];
+
+    /// <summary>A parameter the code sets that neither table places is checked against no controller.</summary>
+    public static IEnumerable<CensusFault> UnplacedFaults(IEnumerable<ParameterSet> sets)
+    {
+        var placed = ByKind
+            .Where(u => u.Type != null)
+            .Select(u => u.Name)
+            .Concat(Elsewhere.Select(e => e.Name))
+            .ToHashSet(StringComparer.Ordinal);
+        return sets.Where(s => !placed.Contains(s.Name) && !KindsByClass.ContainsKey(s.Type))
+            .DistinctBy(s => (s.Name, s.Method))
+            .Select(s => new CensusFault(
+                s.Assembly,
+                $"{s.Method} sets the animation parameter '{s.Name}', which the census places on no controller"
+            ));
+    }
+
+    /// <summary>
+    /// The uses that reach a controller, those of kinds that have a figure: the table's, and every parameter a
+    /// kind's own class sets, as the scan of the code found them.
+    /// </summary>
+    public static IEnumerable<AnimationUse> OfFiguredKinds(IEnumerable<ParameterSet> sets) =>
         ByKind
-            .Select(u => (u, Run.EnemyTemplates.LookOf(u.Kind).Figure))
+            .Concat(
+                sets.Where(s => KindsByClass.ContainsKey(s.Type))
+                    .SelectMany(s =>
+                        KindsByClass[s.Type].Select(id => (id, s.Name, (ParameterKind?)s.Kind, s.Method))
+                    )
+            )
+            .Distinct()
+            .Select(u => (u, Run.EnemyTemplates.LookOf(u.Item1).Figure))
             .Where(x => x.Figure != null)
-            .Select(x => new AnimationUse(x.Figure!, x.u.Name, x.u.Type, $"{x.u.By} (kind {x.u.Kind})"));
+            .Select(x => new AnimationUse(
+                x.Figure!,
+                x.u.Item2,
+                x.u.Item3,
+                $"{x.u.Item4} (kind {x.u.Item1})"
+            ));
 
     /// <summary>
     /// What a use finds missing in its controller: a parameter it lacks or holds as another kind, an event
