@@ -38,11 +38,12 @@ public static class GameContent
     public static IReadOnlyList<GameScene> Scenes(Storage storage) =>
         [MainMenuScene.Scene(storage), SelectionScene.Scene(storage), .. RunScenes.Scenes(storage)];
 
-    /// <summary>Sets the layers, gives the weapons their models and registers every scene; call once per application.</summary>
+    /// <summary>Sets the layers, gives the weapons their models, sets the player template and registers every scene; call once per application.</summary>
     public static void Install(Engine engine)
     {
         Layers.Apply(engine.System<PhysicsSystem>().Layers);
         WeaponTemplates.Dress(engine);
+        Player.PlayerObject.Install(engine);
         foreach (var scene in Scenes(engine.Storage))
             engine.Scenes.Register(new SceneDefinition(scene.Name, scene.BuildIndex, e => Load(e, scene)));
     }

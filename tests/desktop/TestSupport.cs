@@ -51,18 +51,34 @@ public sealed class TestEngine<T> : IDisposable
 /// <summary>Runs a program to its end and gives back its exit code and everything it printed.</summary>
 public static class ChildProcess
 {
+    /// <summary>Longer than any tool run takes on a loaded machine; a hung child fails its test instead of the run.</summary>
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+
     public static async Task<(int Code, string Printed)> Run(System.Diagnostics.ProcessStartInfo start)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;
         using var p = System.Diagnostics.Process.Start(start)!;
-        var cancel = TestContext.Current.CancellationToken;
-        var printed = await Task.WhenAll(
-            p.StandardOutput.ReadToEndAsync(cancel),
-            p.StandardError.ReadToEndAsync(cancel)
+        using var cancel = CancellationTokenSource.CreateLinkedTokenSource(
+            TestContext.Current.CancellationToken
         );
-        await p.WaitForExitAsync(cancel);
-        return (p.ExitCode, string.Concat(printed));
+        cancel.CancelAfter(Limit);
+        try
+        {
+            var printed = await Task.WhenAll(
+                p.StandardOutput.ReadToEndAsync(cancel.Token),
+                p.StandardError.ReadToEndAsync(cancel.Token)
+            );
+            await p.WaitForExitAsync(cancel.Token);
+            return (p.ExitCode, string.Concat(printed));
+        }
+        catch (OperationCanceledException)
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException(
+                $"{start.FileName} {string.Join(' ', start.ArgumentList)} ran past {Limit}"
+            );
+        }
     }
 }

@@ -30,6 +30,12 @@ public static class ShotScenes
     /// <summary>Makes the engine a scene runs in; the options carry a throw-away data folder.</summary>
     public static Func<EngineOptions, Engine> CreateEngine { get; set; } = options => new Engine(options);
 
+    static ShotScenes()
+    {
+        foreach (var (name, scene) in WeatherShots.Scenes)
+            Scenes[name] = scene;
+    }
+
     public static void Register(string name, ShotScene scene) => Scenes[name] = scene;
 
     public static ShotScene? Find(string name) =>

@@ -25,6 +25,18 @@ public static class HudArt
     public static Sprite[] Set(Engine engine, string prefix, int count) =>
         [.. Enumerable.Range(0, count).Select(i => Sprite(engine, $"{prefix}{i}"))];
 
+    /// <summary>The skill button's picture of each player variant, 1 to 7.</summary>
+    public static readonly string[] SkillIcons =
+    [
+        "skill_fengu",
+        "skill_2",
+        "skill_3",
+        "skill_4",
+        "skill_5",
+        "skill_6",
+        "skill_7",
+    ];
+
     public static readonly string[] Pictures =
     [
         .. HeartSets.SelectMany(set => Enumerable.Range(0, 5).Select(q => $"heart_{set}_{q}")),
@@ -45,7 +57,8 @@ public static class HudArt
         "scroll_open",
         "scroll_closed",
         "skill_button",
-        "skill_fengu",
+        .. SkillIcons,
+        "dodge",
     ];
 
     /// <summary>Everything the HUD shows, for loading ahead with its scene.</summary>

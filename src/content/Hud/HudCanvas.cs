@@ -20,6 +20,7 @@ public static class HudCanvas
     public const string ThrowableButtonName = "no_point_prop_button";
     public const string WeaponPanelButtonName = "tips_arm_button";
     public const string EncyclopediaButtonName = "baike_button";
+    public const string DodgeButtonName = "kui_miss_button";
 
     private const float HeartSize = 28;
     private const int HeartsPerRow = 10;
@@ -166,7 +167,7 @@ public static class HudCanvas
         );
         p.hp_UI_head_image = head.GameObject.AddComponent<Image>();
         p.hp_UI_head_image.RaycastTarget = false;
-        head.GameObject.AddComponent<PictureOrNothing>();
+        p.hp_UI_head_image.ShowOnlyWithPicture();
         var ring = frame.GameObject.AddComponent<Image>();
         ring.Sprite = HudArt.Sprite(h.Engine, "portrait_frame");
         ring.RaycastTarget = false;
@@ -296,7 +297,7 @@ public static class HudCanvas
             new Vector2(-64, -226),
             46
         );
-        p.tips_arm_image = weapon.GameObject.transform_child_image();
+        p.tips_arm_image = weapon.GameObject.IconOf();
         weapon.OnClick.AddListener(p.tips_arm_button);
         var book = RoundButton(
             h,
@@ -371,25 +372,53 @@ public static class HudCanvas
         p.now_no_point_porp_shi = digit("shi", 0);
         p.now_no_point_porp_ge = digit("ge", 13);
 
-        var skill = KitUi.Place(
+        SkillButton(h, p);
+        Dodge(h, p, throwable.socket);
+    }
+
+    /// <summary>The big skill button, its picture chosen by the player variant.</summary>
+    private static void SkillButton(Parts h, player_s p)
+    {
+        var el = KitUi.Place(
             h.Canvas,
             SkillButtonName,
             new Vector2(1, 0),
             new Vector2(-16, 12),
             new Vector2(142, 148)
         );
-        var plate = skill.GameObject.AddComponent<Image>();
+        var plate = el.GameObject.AddComponent<Image>();
         plate.Sprite = HudArt.Sprite(h.Engine, "skill_button");
-        skill.GameObject.AddComponent<Button>().TargetGraphic = plate;
-        Picture(
+        var button = el.GameObject.AddComponent<Button>();
+        button.TargetGraphic = plate;
+        var icon = Picture(
             h,
-            skill.GameObject,
+            el.GameObject,
             "icon",
             "skill_fengu",
             new Vector2(0.5f, 1),
             new Vector2(0, -38),
             new Vector2(66, 66)
         );
+        icon.ShowOnlyWithPicture();
+        Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];
+        icon.Sprite = p.id > 0 && p.id < pictures.Length ? pictures[p.id] : null;
+        if (p.GetComponent<skill>() is { } skills)
+        {
+            skills.skill_image = icon;
+            skills.skill_sprite_array = pictures;
+            skills.skill_button = button;
+        }
+    }
+
+    /// <summary>Kui's dodge takes the throwable socket's place, since he holds no throwables.</summary>
+    private static void Dodge(Parts h, player_s p, GameObject throwable)
+    {
+        if (p.GetComponent<skill>() is not { } skills)
+            return;
+        var dodge = Socket(h, DodgeButtonName, new Vector2(1, 0), new Vector2(-176, 24), "空格", "dodge");
+        skills.kui_miss_button = dodge.socket;
+        skills.no_point_prop_background = throwable;
+        dodge.socket.SetActive(p.this_player.player_type == gameobjects.player_types.kui);
     }
 
     private static (GameObject socket, Image icon) Socket(
@@ -419,7 +448,7 @@ public static class HudCanvas
             "hud_key",
             new Vector2(0.5f, 0),
             new Vector2(0, -10),
-            new Vector2(22, 22)
+            new Vector2(Math.Max(22, 8 + 15 * key.Length), 22)
         );
         tag.RaycastTarget = false;
         h.Kit.StretchedLabel(tag.GameObject, "letter", key, 15, Palette.Ink, bottom: 1);
@@ -612,7 +641,10 @@ public static class HudCanvas
         return el.GameObject;
     }
 
-    private static Image transform_child_image(this GameObject button) =>
+    private static void ShowOnlyWithPicture(this Image image) =>
+        image.GameObject.AddComponent<PictureOrNothing>();
+
+    private static Image IconOf(this GameObject button) =>
         button.Transform.Find("icon")!.GameObject.GetComponent<Image>()!;
 }
 

@@ -28,6 +28,9 @@ public static class RoomBuilder
 {
     private const float Tile = RoomFile.TileSize;
 
+    /// <summary>Weather pictures are rasterised at their design size, near the size they are seen at.</summary>
+    private const float WeatherArtScale = 1;
+
     /// <summary>Builds the room with its region's kit from the application's assets.</summary>
     public static GameObject Build(Engine engine, RoomFile room)
     {
@@ -66,60 +69,6 @@ public static class RoomBuilder
         [RoomPieces.Bush] = (1.6f, 0.75f),
         [RoomPieces.Lantern] = (0.7f, 0.45f),
     };
-
-    /// <summary>How one weather falls: rain in streaks, snow drifting, dust blown sideways.</summary>
-    private sealed record WeatherLook(
-        string Name,
-        float Rate,
-        FloatRange Lifetime,
-        FloatRange Speed,
-        float Direction,
-        float Spread,
-        FloatRange Size,
-        float Stretch,
-        Color Start,
-        Color End
-    );
-
-    private static readonly WeatherLook[] Weathers =
-    [
-        new(
-            RoomNames.Rain,
-            160,
-            new(0.5f, 0.8f),
-            new(20, 26),
-            -100,
-            0,
-            0.07f,
-            0.05f,
-            new(0.78f, 0.88f, 1, 0.55f),
-            new(0.78f, 0.88f, 1, 0.2f)
-        ),
-        new(
-            RoomNames.Snow,
-            50,
-            new(3, 5),
-            new(1.2f, 2.5f),
-            -95,
-            40,
-            new(0.12f, 0.22f),
-            0,
-            new(1, 1, 1, 0.9f),
-            new(1, 1, 1, 0)
-        ),
-        new(
-            RoomNames.DustStorm,
-            60,
-            new(1.5f, 2.5f),
-            new(7, 11),
-            190,
-            15,
-            new(0.3f, 0.7f),
-            0,
-            new(0.85f, 0.78f, 0.6f, 0.35f),
-            new(0.85f, 0.78f, 0.6f, 0)
-        ),
-    ];
 
     private sealed class Steps(Engine engine, RoomFile room, RoomKit kit, Random random)
     {
@@ -233,22 +182,23 @@ public static class RoomBuilder
         private Dictionary<string, ParticleSystem> Weather(GameObject cam)
         {
             var made = new Dictionary<string, ParticleSystem>(StringComparer.Ordinal);
-            foreach (var w in Weathers)
+            foreach (var kind in weather_look.with_particles)
             {
-                var p = Make(w.Name, Vector2.Zero, cam.Transform).AddComponent<ParticleSystem>();
-                made[w.Name] = p;
-                p.PlayOnAwake = false;
-                p.EmitOverView = true;
-                p.SortingLayer = RoomLayers.Effects;
-                p.EmissionRate = w.Rate;
-                p.StartLifetime = w.Lifetime;
-                p.StartSpeed = w.Speed;
-                p.Direction = w.Direction;
-                p.Spread = w.Spread;
-                p.StartSize = w.Size;
-                p.StretchBySpeed = w.Stretch;
-                p.StartColor = w.Start;
-                p.EndColor = w.End;
+                var name = RoomNames.Weather(kind);
+                var p = Make(name, Vector2.Zero, cam.Transform).AddComponent<ParticleSystem>();
+                made[name] = p;
+                var ground = weather_look.dress(
+                    p,
+                    kind,
+                    path => engine.System<Art>().Sprite(path, WeatherArtScale)
+                );
+                foreach (var part in p.GameObject.GetComponentsInChildren<ParticleSystem>())
+                    part.SortingLayer = RoomLayers.Effects;
+                if (ground != null)
+                {
+                    ground.SortingLayer = RoomLayers.Ground;
+                    ground.SortingOrder = RoomLayers.LowGateOrder + 1;
+                }
             }
             return made;
         }

@@ -36,6 +36,15 @@ public static class RoomNames
     public const string Snow = "snow";
     public const string DustStorm = "dust_storm";
 
+    /// <summary>The particle object of a weather under the camera.</summary>
+    public static string Weather(gameobjects.weather kind) =>
+        kind switch
+        {
+            gameobjects.weather.rain => Rain,
+            gameobjects.weather.snow => Snow,
+            _ => DustStorm,
+        };
+
     public static string Door(Side side) =>
         side switch
         {

@@ -140,6 +140,8 @@ public class XWindow
 
     private void Focus() => Xdotool("windowfocus", "--sync", Id);
 
+    private static readonly TimeSpan ToolLimit = TimeSpan.FromSeconds(30);
+
     private string Xdotool(params string[] args) => Run("xdotool", args);
 
     private string Run(string tool, params string[] args)
@@ -157,10 +159,15 @@ public class XWindow
         start.Environment["LC_ALL"] = "C.UTF-8";
         using var p = Process.Start(start) ?? throw new InvalidOperationException($"{tool} did not start");
         var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEnd();
-        p.WaitForExit();
+        var stderr = p.StandardError.ReadToEndAsync();
+        // A tool that waits for a window that never comes must fail the test, not hang the run.
+        if (!p.WaitForExit(ToolLimit))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{tool} {string.Join(' ', args)} ran past {ToolLimit}");
+        }
         return p.ExitCode == 0
             ? stdout.Result
-            : throw new InvalidOperationException($"{tool} {string.Join(' ', args)}: {stderr}");
+            : throw new InvalidOperationException($"{tool} {string.Join(' ', args)}: {stderr.Result}");
     }
 }

@@ -45,10 +45,11 @@ public partial class camera_fllower : Component
     public Transform? trage_transform;
     public float speed = default_speed;
 
-    /// <summary>Physics steps since the last shake began; a fresh camera is past any shake.</summary>
-    public int camera_shoke_time = no_shake;
-
+    /// <summary>A fresh camera counts this many steps since a shake: past any.</summary>
     public const int no_shake = 25;
+
+    /// <summary>Physics steps since the last shake began.</summary>
+    public int camera_shoke_time = no_shake;
 
     /// <summary>Offset added to the followed point; the shake writes <see cref="x"/>.</summary>
     public float x;
@@ -132,6 +133,7 @@ public partial class camera_fllower : Component
         }
     }
 
+    /// <summary>The sway at so many steps into a shake.</summary>
     public static float shake_offset(int time) =>
         time >= 0 && time < shake_table.Length ? shake_table[time] : 0;
 

@@ -159,14 +159,18 @@ public partial class camera_fllower
     /// <summary>Plays one weather's particles and stops the others; none stops all three.</summary>
     private void play_only(ParticleSystem? playing)
     {
-        foreach (var ps in new[] { rain_ps, snow_ps, dust_storm_ps })
+        foreach (var weather_ps in new[] { rain_ps, snow_ps, dust_storm_ps })
         {
-            if (ps == null || !ps.Alive())
+            if (weather_ps == null || !weather_ps.Alive())
                 continue;
-            if (ps == playing)
-                ps.Play();
-            else
-                ps.Stop();
+            // A weather's particles may come in parts, such as rain and its splashes.
+            foreach (
+                var ps in weather_ps.GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true)
+            )
+                if (weather_ps == playing)
+                    ps.Play();
+                else
+                    ps.Stop();
         }
     }
 

@@ -34,6 +34,7 @@ public sealed class HudCanvasTests : IDisposable
         {
             var root = new GameObject(engine, player_s.object_name);
             var p = root.AddComponent<player_s>();
+            root.AddComponent<skill>();
             var selectmap = new GameObject(engine, "selectmap");
             selectmap.Transform.SetParent(root.Transform);
             var m = selectmap.AddComponent<select_map>();
@@ -85,6 +86,17 @@ public sealed class HudCanvasTests : IDisposable
         Assert.NotNull(engine.Find(player_s.buff_object_name));
         Assert.Same(player.hud_canvas, engine.Find(player_s.canvas_object_name));
         Assert.NotNull(map.display_nowguanqia);
+        var skills = player.GetComponent<skill>()!;
+        Assert.Equal(
+            ["skill_fengu", "skill_2", "skill_3", "skill_4", "skill_5", "skill_6", "skill_7"],
+            skills.skill_sprite_array.Skip(1).Select(s => s!.Name)
+        );
+        Assert.NotNull(skills.skill_image);
+        Assert.NotNull(skills.skill_button);
+        // Kui's dodge stands in the throwable's socket; the set-up shows one of the two.
+        Assert.Equal(HudCanvas.DodgeButtonName, skills.kui_miss_button!.Name);
+        Assert.Equal(HudCanvas.ThrowableButtonName, skills.no_point_prop_background!.Name);
+        Assert.NotEqual(skills.kui_miss_button.ActiveSelf, skills.no_point_prop_background.ActiveSelf);
         // Texts a player's name or an item's name can reach show as typed.
         Assert.False(player.tips_armtext_text!.RichText);
         Assert.False(player.tanchuang_text!.RichText);

@@ -1,0 +1,97 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content.Rooms;
+using Stringless.Content.Ui;
+using Stringless.Platform;
+
+namespace Stringless.Content.Player;
+
+/// <summary>
+/// The character bodies by player variant id: tagged "Player", a trigger on the body layer a little smaller than
+/// the picture, the figure sorted by its feet with its ground shadow, the animator with "running", and the level
+/// transitions. Fengu's carries the bow's charge bar over his head, at child 0's child 0.
+/// </summary>
+public static class PlayerBodies
+{
+    public const string FenguFigure = "fengu";
+    public const string BarCanvasName = "bar";
+    public const string BowSliderName = "bow_slider";
+
+    /// <summary>The body's hit box against its picture: a little smaller, so a graze does not hurt.</summary>
+    public const float HitShare = 0.8f;
+
+    /// <summary>The charge bar's size in design pixels, and how far it floats above the head.</summary>
+    public static readonly Vector2 BarSize = new(56, 10);
+    public const float BarLift = 0.35f;
+
+    /// <summary>Seconds of drawing at which the bar is full: the arrow's strongest tier.</summary>
+    public const float FullCharge = 2;
+
+    /// <summary>
+    /// The figure of each variant: 1, 4 and 6 are fengu. Wanhua (2), shenji (3, 5) and kui (7) have no figure yet
+    /// and stand in fengu's, so their runs can be played; they get their own when they are drawn.
+    /// </summary>
+    public static string FigureOf(int variant) => FenguFigure;
+
+    public static bool IsFengu(int variant) => variant is 1 or 4 or 6;
+
+    /// <summary>Slot 0 is empty; 1 to 7 the variants.</summary>
+    public static readonly Template?[] Templates =
+    [
+        null,
+        .. Enumerable.Range(1, 7).Select(v => (Template?)Body(v)),
+    ];
+
+    /// <summary>Where the bodies' feet are below their middle; every variant stands on fengu's for now.</summary>
+    public static float FeetY(Engine engine) => engine.System<FigureLibrary>().Figure(FenguFigure).FeetY;
+
+    public static Template Body(int variant) =>
+        new(
+            $"body_{variant}",
+            engine =>
+            {
+                var figures = engine.System<FigureLibrary>();
+                var name = FigureOf(variant);
+                var figure = figures.Figure(name);
+                var body = new GameObject(engine, name) { Tag = world_names.body_tag, Layer = Layers.Body };
+                if (IsFengu(variant))
+                    ChargeBar(engine, body, figure);
+                var picture = body.AddComponent<SpriteRenderer>();
+                picture.Figure = figure;
+                picture.SortingLayer = RoomLayers.World;
+                picture.FeetOffset = figure.FeetY;
+                var animator = body.AddComponent<Animator>();
+                animator.Controller = figures.Controller(name);
+                var hit = body.AddComponent<BoxCollider2D>();
+                hit.Size = new Vector2(figure.Bounds.Width, figure.Bounds.Height) * HitShare;
+                hit.Offset = figure.Bounds.Center;
+                hit.IsTrigger = true;
+                body.AddComponent<player>();
+                return body;
+            }
+        );
+
+    /// <summary>The bow's charge bar on a small world canvas over the head, hidden until the bow is drawn.</summary>
+    private static void ChargeBar(Engine engine, GameObject body, Figure figure)
+    {
+        var holder = PlayerObject.Child(
+            engine,
+            body,
+            BarCanvasName,
+            new Vector2(0, figure.Bounds.YMax + BarLift)
+        );
+        var canvas = holder.AddComponent<WorldCanvas>();
+        canvas.SortingLayer = RoomLayers.Effects;
+        canvas.Element.SizeDelta = BarSize;
+        var kit = new KitUi(engine);
+        var bar = UiElement.Create(holder, BowSliderName).Stretch();
+        kit.Picture(bar.GameObject, "slider_track").RaycastTarget = false;
+        var fill = UiElement.Create(bar.GameObject, "fill").Stretch(1.5f, 1.5f, 1.5f, 1.5f);
+        kit.Picture(fill.GameObject, "slider_fill").RaycastTarget = false;
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.MinValue = 0;
+        slider.MaxValue = FullCharge;
+        slider.Interactable = false;
+    }
+}

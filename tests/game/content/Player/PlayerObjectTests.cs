@@ -1,0 +1,185 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content;
+using Stringless.Content.Player;
+using Stringless.Content.Rooms;
+using Stringless.Content.Run;
+using Stringless.Game.Tests.Content.Rooms;
+using Stringless.Platform;
+using Stringless.Testing;
+
+namespace Stringless.Game.Tests.Content.Player;
+
+/// <summary>
+/// The game installed from the shipped assets, the menus' choices on the holder, a small room built, and the
+/// player object made from its template as the run's start makes it.
+/// </summary>
+public abstract class PlayerObjectTestBase : TestApplication
+{
+    protected player_s Player = null!;
+    protected readonly datatransf_script Holder;
+
+    protected PlayerObjectTestBase(RuntimePlatform platform)
+        : base(RoomTestBase.AssetsRoot(), platform)
+    {
+        Engine.MakeCurrent();
+        Engine.Input.ScreenSize = new Vector2(1280, 720);
+        GameContent.Install(Engine);
+        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        Holder = holder.AddComponent<datatransf_script>();
+        Holder.game_mode = game_modes.ordinary;
+        Holder.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
+        Engine.DontDestroyOnLoad(holder);
+        var room = RoomTestBase.Open();
+        Engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
+        Engine.Scenes.LoadImmediately(room.SceneName);
+    }
+
+    protected void Start(int variant)
+    {
+        Holder.id = variant;
+        // Every variant holds the bow: the catalogue has no other weapon yet.
+        Holder.first_arm = arm_types.bow;
+        var made = Engine.System<PlayerTemplate>().Place(Engine);
+        Assert.NotNull(made);
+        Player = made.GetComponent<player_s>()!;
+        Engine.RunFrame();
+    }
+
+    protected GameObject Body => Player.this_player.creature_gameobject!;
+
+    protected Animator Curtain => Player.comeover_animator!;
+
+    protected void Steps(int count)
+    {
+        var until = Engine.Time.StepCount + count;
+        while (Engine.Time.StepCount < until)
+            Engine.RunFrame();
+    }
+
+    public static TheoryData<int> Variants() => new(Enumerable.Range(1, 7));
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void Every_variant_builds_whole_with_its_body_weapon_and_controls(int variant)
+    {
+        Start(variant);
+
+        Assert.Equal(variant, Player.this_player.id);
+        Assert.Equal(player_s.tag_name, Player.Tag);
+        var rigid = Player.GetComponent<Rigidbody2D>()!;
+        Assert.True(rigid.IsDynamic);
+        Assert.Equal(0, rigid.GravityScale);
+        Assert.Equal(Layers.Feet, Player.GameObject.Layer);
+
+        // The body: tagged for shots and blows, under the player, with its animator, figure and trigger.
+        Assert.Same(Engine.FindWithTag(world_names.body_tag), Body);
+        Assert.Same(Player.Transform, Body.Transform.Parent);
+        Assert.Same(Body.GetComponent<Animator>(), Player.this_animator);
+        Assert.True(Player.this_animator!.HasParameter(player_s.running_parameter));
+        Assert.NotNull(Body.GetComponent<SpriteRenderer>()!.Figure);
+        Assert.True(Body.GetComponent<BoxCollider2D>() is { IsTrigger: true });
+        Assert.Equal(Layers.Body, Body.Layer);
+        Assert.NotNull(Body.GetComponent<player>());
+
+        // The weapon went to the body's hand and took its model; the bow has its animator and bar.
+        var weapon = Engine.Find(world_names.arm)!.GetComponent<arm>()!;
+        Assert.Same(Body.Transform, weapon.Transform.Parent);
+        Assert.NotNull(weapon.this_arm_create_object);
+        Assert.Equal(PlayerBodies.IsFengu(variant), Player.bow_slider != null);
+        Assert.False(Player.bow_slider?.GameObject.ActiveSelf ?? false);
+
+        Assert.NotNull(Player.hud_canvas);
+        Assert.Equal(arm_object.is_touch_platform(Engine), Player.left_handle!.GameObject.ActiveSelf);
+        Assert.Equal(arm_object.is_touch_platform(Engine), Player.right_handle!.GameObject.ActiveSelf);
+        Assert.Equal(0, Curtain.GetComponent<CurtainLook>()!.Shut);
+    }
+}
+
+public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.WindowsPlayer)
+{
+    [Fact]
+    public void The_keys_move_the_player_and_run_his_body()
+    {
+        Start(1);
+        var from = Player.Transform.Position;
+        Engine.Input.PressKey(Key.W);
+        Engine.Input.PressKey(Key.D);
+        Steps(25);
+
+        var moved = Player.Transform.Position - from;
+        Assert.True(moved.X > 0.5f && moved.Y > 0.5f, $"moved {moved}");
+        Assert.Equal("run", Player.this_animator!.CurrentState);
+        // The body turned to the way he walks.
+        Assert.Equal(1, Body.Transform.LocalScale.X);
+
+        Engine.Input.ReleaseKey(Key.W);
+        Engine.Input.ReleaseKey(Key.D);
+        Steps(5);
+        Assert.Equal("idle", Player.this_animator.CurrentState);
+    }
+
+    [Fact]
+    public void A_held_bow_draws_its_string_and_fills_the_bar_then_looses()
+    {
+        Start(1);
+        var weapon = Engine.Find(world_names.arm)!.GetComponent<arm>()!;
+        Engine.Input.MoveMouse(new Vector2(1000, 360));
+        Engine.Input.PressMouse(0);
+        Steps(50);
+        Assert.True(Player.bow_slider!.GameObject.ActiveSelf);
+        Assert.True(Player.bow_slider.Value > 0.5f);
+        Assert.Equal("draw", weapon.arm_animator!.CurrentState);
+
+        Engine.Input.ReleaseMouse(0);
+        Steps(2);
+        Assert.False(Player.bow_slider.GameObject.ActiveSelf);
+        Assert.NotEqual("draw", weapon.arm_animator.CurrentState);
+    }
+
+    [Fact]
+    public void Walking_into_a_door_of_a_cleared_room_takes_the_player_through_under_the_curtain()
+    {
+        Start(1);
+        var map = Player.selectmap_script!;
+        map.map_rooms =
+        [
+            new rooms(map_cell.zero, RoomTestBase.Open().SceneName) { have_enemy = false },
+            new rooms(new map_cell(1, 0), RoomTestBase.Open().SceneName) { have_enemy = false },
+        ];
+        var sensor = Engine.Find(world_names.player_coll)!.GetComponent<player_coll>()!;
+        var door = Engine.Find(world_names.right_door)!;
+        Player.Transform.Position = door.Transform.Position - sensor.Transform.LocalPosition;
+        Steps(2);
+
+        Assert.False(sensor.can_next_room);
+        Assert.Equal(new map_cell(1, 0), Player.now_position);
+        Assert.Equal(player_coll.from.left, sensor.from_room);
+        Assert.Equal(world_names.curtain_close_state, Curtain.CurrentState);
+        Steps(20);
+        Assert.True(Curtain.GetComponent<CurtainLook>()!.Shut > 0.9f);
+
+        // Past the close the next room loads and the curtain draws apart again.
+        Steps(60);
+        Assert.True(sensor.can_next_room);
+        Assert.Equal("open", Curtain.CurrentState);
+        Assert.Same(Player, Engine.Find(world_names.player)!.GetComponent<player_s>());
+    }
+}
+
+public sealed class AndroidPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.Android)
+{
+    [Fact]
+    public void The_left_stick_moves_the_player()
+    {
+        Start(2);
+        var stick = Player.left_handle!;
+        var centre = stick.GetComponent<UiElement>()!.ScreenRect.Center;
+        Engine.Input.TouchDown(1, centre);
+        Engine.RunFrame();
+        Engine.Input.TouchMove(1, centre + new Vector2(-80, 0));
+        Steps(10);
+        Assert.True(Player.this_rigidbody!.Velocity.X < -1, $"velocity {Player.this_rigidbody.Velocity}");
+        Assert.Equal(-1, Body.Transform.LocalScale.X);
+    }
+}
