@@ -48,22 +48,45 @@ public static class AnimationUses
         .ToDictionary(g => g.Key, g => g.ToArray());
 
     /// <summary>
-    /// Parameters the code sets on animators that play no figure's controller: the weapon in the hand, the
-    /// player's own, the HUD's pop-up, the curtain and the shots.
+    /// Parameters and events the code uses on animators other than the enemies' models, with the controller each
+    /// plays, or null where the animator has none from the assets: the fast sword's own model, the HUD's pop-up
+    /// (its controller is built in code) and the shots.
     /// </summary>
-    public static readonly IReadOnlyList<(string Name, string On)> Elsewhere =
+    public static readonly IReadOnlyList<(
+        string Name,
+        ParameterKind? Type,
+        string? Controller,
+        string By
+    )> Elsewhere =
     [
-        (arm_object.attack_flag, "the weapon"),
-        (arm.combo_parameter, "the weapon"),
-        (arm.storage_time_parameter, "the weapon"),
-        (arm.storage_power_flag, "the weapon"),
-        (player_s.running_parameter, "the player"),
-        (player_s.tanchuang_able, "the HUD's pop-up"),
-        (world_names.curtain_open_trigger, "the curtain"),
-        (launcher.destory_flag, "a shot"),
-        (launcher.bomb_flag, "a shot"),
-        (launcher.bomb_after_flag, "a shot"),
+        (arm_object.attack_flag, ParameterKind.Bool, Player.BowModel.Look, "arm (the bow)"),
+        (arm.storage_time_parameter, ParameterKind.Float, Player.BowModel.Look, "arm (the bow)"),
+        (arm.storage_power_flag, ParameterKind.Bool, Player.BowModel.Look, "arm (the bow)"),
+        .. Enumerable
+            .Range(1, Player.PlayerBodies.Templates.Length - 1)
+            .Select(Player.PlayerBodies.FigureOf)
+            .Distinct()
+            .Select(f =>
+                (player_s.running_parameter, (ParameterKind?)ParameterKind.Float, (string?)f, "player_s")
+            ),
+        // The fast sword strikes on the body of the variant that carries it too, and frees its combo at the end.
+        (arm.combo_parameter, ParameterKind.Int, FastSwordBody, "arm (the fast sword)"),
+        (arm_object.attack_flag, ParameterKind.Trigger, FastSwordBody, "arm (the fast sword)"),
+        (player.combo_end_event, null, FastSwordBody, "player (the fast sword's body)"),
+        (world_names.curtain_open_trigger, ParameterKind.Trigger, Player.Curtain.ControllerName, "run_flow"),
+        (player_s.tanchuang_able, ParameterKind.Bool, null, "player_s (the HUD's pop-up)"),
+        (launcher.destory_flag, ParameterKind.Bool, null, "launcher"),
+        (launcher.bomb_flag, ParameterKind.Bool, null, "launcher"),
+        (launcher.bomb_after_flag, ParameterKind.Bool, null, "launcher"),
     ];
+
+    private static string FastSwordBody => Player.PlayerBodies.FigureOf(player.fast_sword_variant);
+
+    /// <summary>The uses of <see cref="Elsewhere"/> that reach a controller of the assets.</summary>
+    public static IEnumerable<AnimationUse> OfOthers() =>
+        Elsewhere
+            .Where(e => e.Controller != null)
+            .Select(e => new AnimationUse(e.Controller!, e.Name, e.Type, e.By));
 
     /// <summary>A parameter the code sets that neither table places is checked against no controller.</summary>
     public static IEnumerable<CensusFault> UnplacedFaults(IEnumerable<ParameterSet> sets)

@@ -37,7 +37,10 @@ public static class ContentCensus
         var code = (codeAssemblies ?? CodeAssemblies).ToList();
         var sets = code.SelectMany(AnimationScan.ParametersSet).ToList();
         report.Faults.AddRange(
-            AnimationUses.Faults(AnimationUses.OfFiguredKinds(sets), ControllerOf(engine))
+            AnimationUses.Faults(
+                AnimationUses.OfFiguredKinds(sets).Concat(AnimationUses.OfOthers()),
+                ControllerOf(engine)
+            )
         );
         report.Faults.AddRange(AnimationUses.UnplacedFaults(sets));
         var texts = GlyphCensus.AssetTexts(assets).Concat(GlyphCensus.CodeTexts(code)).ToList();
@@ -173,7 +176,9 @@ public static class ContentCensus
                 {
                     StandInKind.Scene => scenes.All(g => g.Name != s.Name),
                     StandInKind.Figure => !File.Exists(engine.Storage.ResolveResource(FigurePath(s.Name))),
-                    _ => EnemyTemplates.Models.All(m => m?.Name != s.Name),
+                    _ => EnemyTemplates
+                        .Models.Concat(Player.PlayerBodies.Templates)
+                        .All(m => m?.Name != s.Name),
                 }
             )
             .Select(s => new CensusFault("stand-ins", $"{s.Kind} '{s.Name}' is listed but does not exist"));
