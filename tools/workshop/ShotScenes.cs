@@ -19,6 +19,7 @@ public static class ShotScenes
     {
         [TestCard.SceneName] = TestCard.Build,
         [Menu] = MenuShot,
+        [PlayerShot.SceneName] = PlayerShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,

@@ -108,7 +108,10 @@ public static class AnimationUses
     /// The uses that reach a controller, those of kinds that have a figure: the table's, and every parameter a
     /// kind's own class sets, as the scan of the code found them.
     /// </summary>
-    public static IEnumerable<AnimationUse> OfFiguredKinds(IEnumerable<ParameterSet> sets) =>
+    public static IEnumerable<AnimationUse> OfFiguredKinds(
+        IEnumerable<ParameterSet> sets,
+        Func<int, string?> figureOf
+    ) =>
         ByKind
             .Concat(
                 sets.Where(s => KindsByClass.ContainsKey(s.Type))
@@ -117,7 +120,7 @@ public static class AnimationUses
                     )
             )
             .Distinct()
-            .Select(u => (u, Run.EnemyTemplates.LookOf(u.Item1).Figure))
+            .Select(u => (u, Figure: figureOf(u.Item1)))
             .Where(x => x.Figure != null)
             .Select(x => new AnimationUse(
                 x.Figure!,

@@ -38,7 +38,9 @@ public static class ContentCensus
         var sets = code.SelectMany(AnimationScan.ParametersSet).ToList();
         report.Faults.AddRange(
             AnimationUses.Faults(
-                AnimationUses.OfFiguredKinds(sets).Concat(AnimationUses.OfOthers()),
+                AnimationUses
+                    .OfFiguredKinds(sets, k => EnemyTemplates.LookOf(engine.Storage, k).Figure)
+                    .Concat(AnimationUses.OfOthers()),
                 ControllerOf(engine)
             )
         );
@@ -55,7 +57,7 @@ public static class ContentCensus
                 {
                     File = GlyphCensus.Relative(assets, report.Faults[i].File),
                 };
-        Count(report, assets, scenes, rooms, weapons, texts, sets);
+        Count(report, engine.Storage, assets, scenes, rooms, weapons, texts, sets);
         return report;
     }
 
@@ -118,7 +120,10 @@ public static class ContentCensus
     public static IEnumerable<CensusFault> EnemyLookFaults(Engine engine)
     {
         var figures = engine.System<FigureLibrary>();
-        foreach (var look in EnemyTemplates.Looks)
+        var looks = Enumerable
+            .Range(1, EnemyTemplates.Slots - 1)
+            .Select(k => EnemyTemplates.LookOf(engine.Storage, k));
+        foreach (var look in looks)
         {
             var shot = EnemyTemplates.EffectPath(look.Shot);
             if (Fault(engine, shot, () => figures.Figure(shot)) is { } s)
@@ -176,7 +181,8 @@ public static class ContentCensus
                 {
                     StandInKind.Scene => scenes.All(g => g.Name != s.Name),
                     StandInKind.Figure => !File.Exists(engine.Storage.ResolveResource(FigurePath(s.Name))),
-                    _ => EnemyTemplates
+                    _ => engine
+                        .System<EnemyKit>()
                         .Models.Concat(Player.PlayerBodies.Templates)
                         .All(m => m?.Name != s.Name),
                 }
@@ -195,7 +201,7 @@ public static class ContentCensus
         foreach (var kind in room.Enemies.Select(e => e.KindId).Distinct().Order())
             if (Kind.create(kind, null) == null)
                 faults.Add(new CensusFault(file, $"enemy kind {kind} is no kind of the game"));
-            else if (EnemyTemplates.LookOf(kind).Figure == null)
+            else if (EnemyTemplates.LookOf(engine.Storage, kind).Figure == null)
                 faults.Add(new CensusFault(file, $"enemy kind {kind} has no figure to show"));
         var errors = engine.Log.ErrorCount;
         engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
@@ -224,6 +230,7 @@ public static class ContentCensus
 
     private static void Count(
         CensusReport report,
+        Storage storage,
         string assets,
         IReadOnlyList<GameScene> scenes,
         IReadOnlyList<RoomFile> rooms,
@@ -233,6 +240,9 @@ public static class ContentCensus
     )
     {
         var kinds = Enumerable.Range(1, EnemyTemplates.Slots - 1).Count(k => Kind.create(k, null) != null);
+        var figuredKinds = Enumerable
+            .Range(1, EnemyTemplates.Slots - 1)
+            .Count(k => EnemyTemplates.LookOf(storage, k).Figure != null);
         var audio = Directory
             .EnumerateFiles(assets, "*", SearchOption.AllDirectories)
             .Where(f => AudioExtensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
@@ -243,7 +253,7 @@ public static class ContentCensus
             ("scenes", scenes.Count),
             ("rooms", rooms.Count),
             ("kinds", kinds),
-            ("figured_kinds", EnemyTemplates.Looks.Count(l => l.Figure != null)),
+            ("figured_kinds", figuredKinds),
             ("weapons", weapons.Count(w => w != null)),
             ("items", 0),
             ("figures", FileCount(assets, FigureLibrary.FiguresFolder, "*.svg")),

@@ -135,9 +135,20 @@ public static class EncyclopediaCanvas
                 30 + TabWidth / 2 - FrameBox.Width / 2,
                 FrameBox.Height / 2 - 74 - i * 72
             );
-            parts
-                .Kit.WideButton(frame, "标签" + Tabs[i], Tabs[i], centre, TabWidth)
-                .OnClick.AddListener(handlers[i]);
+            var tab = parts.Kit.WideButton(frame, "标签" + Tabs[i], Tabs[i], centre, TabWidth);
+            tab.OnClick.AddListener(handlers[i]);
+            // The tab of the page shown has gold letters.
+            var page = i;
+            tab.GameObject.AddComponent(
+                new ChosenLook
+                {
+                    Target = tab.GameObject.GetComponentInChildren<Text>()!,
+                    Chosen = () =>
+                        ui.fumolu_small_tag_scroll.ElementAtOrDefault(page) is { ActiveSelf: true },
+                    On = Palette.Gold,
+                    Off = Palette.Cream,
+                }
+            );
         }
     }
 

@@ -19,7 +19,7 @@ public static class MainMenuButtons
     public const string Quit = "退出游戏";
 
     public const string DeleteQuestion =
-        "确定要删除全部存档吗？\n人偶的耐久、收集的碎片与未完成的一局都将清空，无法恢复。";
+        "确定要删除全部存档吗？\n人偶的耐久、收集的碎片与未完成的一局\n都将清空，无法恢复。";
     public const string ConfirmDelete = "确定删除";
     public const string Cancel = "取消";
     public const string UpdateTab = "更新";
@@ -39,7 +39,7 @@ public static class MainMenuButtons
         + "· 本作的乐曲与音效皆为原创，音量可在游戏设置中调节。";
 
     /// <summary>Design rectangles, 1280×720 pixels from the top-left.</summary>
-    public static readonly Rect AboutBox = new(96, 150, 760, 470);
+    public static readonly Rect AboutBox = new(96, 170, 760, 400);
 
     public static UI_script Build(Engine engine, TitleLayout layout)
     {
@@ -132,9 +132,9 @@ public static class MainMenuButtons
     {
         var box = MenuParts.OnScreen(canvas, UI_script.about_panel_name, AboutBox);
         parts.Titled(box, KitPieces.LacquerPanel, About);
-        var update = parts.Kit.WideButton(box.GameObject, UpdateTab, UpdateTab, new Vector2(-120, 160), 200);
+        var update = parts.Kit.WideButton(box.GameObject, UpdateTab, UpdateTab, new Vector2(-120, 136), 200);
         update.OnClick.AddListener(ui.update_plan_display);
-        var music = parts.Kit.WideButton(box.GameObject, MusicTab, MusicTab, new Vector2(120, 160), 200);
+        var music = parts.Kit.WideButton(box.GameObject, MusicTab, MusicTab, new Vector2(120, 136), 200);
         music.OnClick.AddListener(ui.music_plan_display);
         Page(parts, box.GameObject, UI_script.update_page_name, UpdateNotes);
         // Both pages stand shown, so the first press finds them by name before it turns to the update page.

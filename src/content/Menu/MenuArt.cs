@@ -9,6 +9,9 @@ public static class MenuArt
     /// <summary>Portraits in the order of the selection's buttons: fengu, wanhua, shenji, kui.</summary>
     public static readonly string[] Portraits = ["fengu", "wanhua", "shenji", "kui"];
 
+    /// <summary>Wanhua's first skin, the fairy.</summary>
+    public const string XianziSkin = "wanhua_xianzi";
+
     /// <summary>Weapon pictures, element k − 1 for weapon kind k.</summary>
     public static readonly string[] Weapons =
     [
@@ -42,6 +45,7 @@ public static class MenuArt
     /// <summary>Every picture of the front end, for loading them ahead.</summary>
     public static IEnumerable<string> All =>
         Portraits
+            .Append(XianziSkin)
             .Select(Portrait)
             .Concat(Enumerable.Range(0, Weapons.Length).Select(Weapon))
             .Concat(Enumerable.Range(0, Pets.Length).Select(Pet));

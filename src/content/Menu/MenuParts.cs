@@ -115,3 +115,16 @@ public sealed class MenuParts(Engine engine)
         return bar;
     }
 }
+
+/// <summary>Gilds a choice while it is the one taken, so the player sees what is chosen.</summary>
+public sealed class ChosenLook : Component
+{
+    public static readonly Color Gilded = Color.FromHex("#ffd77a");
+
+    public Graphic Target = null!;
+    public Func<bool> Chosen = () => false;
+    public Color On = Gilded;
+    public Color Off = Color.White;
+
+    protected override void LateUpdate() => Target.Color = Chosen() ? On : Off;
+}

@@ -13,6 +13,8 @@ public sealed class ScrollPage
     public const float Inset = 22;
     public const float BodySize = 18;
     public const float TitleSize = 21;
+    public const string ScrollbarTrack = "scrollbar_track";
+    public const string ScrollbarThumb = "scrollbar_thumb";
 
     private readonly MenuParts parts;
     private readonly GameObject content;
@@ -34,7 +36,7 @@ public sealed class ScrollPage
         parts.Kit.Picture(root.GameObject, KitPieces.PaperPanel);
         var view = UiElement
             .Create(root.GameObject, "视口")
-            .Stretch(Inset - 8, Inset - 6, Inset - 6, Inset - 8);
+            .Stretch(Inset - 8, Inset - 6, Inset + 16, Inset - 8);
         view.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
         var content = UiElement.Create(view.GameObject, "内容");
         content.AnchorMin = new Vector2(0, 1);
@@ -48,7 +50,27 @@ public sealed class ScrollPage
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Horizontal = false;
+        Indicator(parts, root.GameObject, scroll);
         return new ScrollPage(parts, root.GameObject, content.GameObject);
+    }
+
+    /// <summary>A groove down the right edge whose jade thumb shows how far the page is read, and drags it.</summary>
+    private static void Indicator(MenuParts parts, GameObject root, ScrollRect scroll)
+    {
+        var track = UiElement.Create(root, "滚动条");
+        track.AnchorMin = new Vector2(1, 0);
+        track.AnchorMax = new Vector2(1, 1);
+        track.Pivot = new Vector2(1, 0.5f);
+        track.SizeDelta = new Vector2(20, -2 * Inset);
+        track.AnchoredPosition = new Vector2(-12, 0);
+        parts.Kit.Picture(track.GameObject, ScrollbarTrack);
+        track.GameObject.AddComponent(new WheelTo { Scroll = scroll });
+        var thumb = UiElement.Create(track.GameObject, "滑块");
+        thumb.AnchorMin = new Vector2(0, 1);
+        thumb.AnchorMax = new Vector2(1, 1);
+        thumb.Pivot = new Vector2(0.5f, 1);
+        parts.Kit.Picture(thumb.GameObject, ScrollbarThumb);
+        thumb.GameObject.AddComponent(new ScrollThumb { Scroll = scroll, Track = track });
     }
 
     private UiElement Row(string name, float height)
@@ -109,16 +131,66 @@ public sealed class FitHeight : Component
 {
     public Text Text = null!;
     public float Least;
+    public const float MinWidth = 40;
 
     /// <summary>Room the row keeps above the text, in canvas units.</summary>
     public float Above;
 
     protected override void LateUpdate()
     {
-        if (GetComponent<UiElement>() is not { } row)
+        // Before the row has its width the text would wrap at every letter.
+        if (GetComponent<UiElement>() is not { } row || Text.Element.Rect.Width < MinWidth)
             return;
         var need = Math.Max(Least, Above + Text.PreferredHeight + 4);
         if (Math.Abs(row.SizeDelta.Y - need) > 0.5f)
             row.SizeDelta = new Vector2(row.SizeDelta.X, need);
     }
+}
+
+/// <summary>
+/// The thumb of a page's groove: as long as the share of the page in view, as low as the page is read, hidden
+/// with its groove when everything fits; dragging it scrolls the page.
+/// </summary>
+public sealed class ScrollThumb : Component, IDragHandler
+{
+    public ScrollRect Scroll = null!;
+    public UiElement Track = null!;
+    public const float MinLength = 34;
+
+    /// <summary>Canvas units the page moves for each unit the thumb moves, as of the last frame.</summary>
+    private float ratio = 1;
+
+    protected override void LateUpdate()
+    {
+        var view = Scroll.GetComponent<UiElement>()!.Size.Y;
+        var content = Scroll.Content!.Size.Y;
+        var fits = content <= view + 1;
+        foreach (var image in Track.GameObject.GetComponentsInChildren<Image>())
+            image.Enabled = !fits;
+        if (fits)
+            return;
+        var length = Math.Max(MinLength, Track.Size.Y * view / content);
+        ratio = (content - view) / Math.Max(1, Track.Size.Y - length);
+        var thumb = GetComponent<UiElement>()!;
+        thumb.SizeDelta = new Vector2(0, length);
+        thumb.AnchoredPosition = new Vector2(
+            0,
+            -(Track.Size.Y - length) * (1 - Scroll.VerticalNormalizedPosition)
+        );
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        var scale = Math.Max(1e-3f, new Vector2(Track.LocalToScreen.M11, Track.LocalToScreen.M12).Length());
+        // The thumb runs the other way to the page, and the page moves as much further as it is longer.
+        Scroll.MoveBy(new Vector2(0, -e.Delta.Y / scale * ratio));
+    }
+}
+
+/// <summary>Passes the wheel on to a scroll, so turning it over the groove or its thumb scrolls the page too.</summary>
+public sealed class WheelTo : Component, IScrollHandler
+{
+    public ScrollRect Scroll = null!;
+
+    public void OnScroll(PointerEventData e) => Scroll.OnScroll(e);
 }

@@ -44,7 +44,7 @@ public static class SelectionScene
     public static readonly Rect BarsBox = new(660, 84, 580, 230);
     public static readonly Rect StoryBox = new(40, 332, 596, 268);
     public static readonly Rect WeaponBox = new(660, 332, 580, 268);
-    public static readonly Rect PetBox = new(250, 130, 780, 460);
+    public static readonly Rect PetBox = new(250, 150, 780, 430);
     public const float ButtonsY = 652;
     public const float CardWidth = 140;
     public const float CardGap = 12;
@@ -138,9 +138,13 @@ public static class SelectionScene
             var frame = parts.Kit.Picture(card.GameObject, KitPieces.LacquerPanel);
             MenuParts.Tinted(card.GameObject, frame).OnClick.AddListener(handlers[i]);
             var id = row.id;
-            card.GameObject.AddComponent(new ChosenLook { Frame = frame, Chosen = () => HolderId() == id });
+            card.GameObject.AddComponent(new ChosenLook { Target = frame, Chosen = () => HolderId() == id });
             var portrait = MenuParts.Inside(card.GameObject, "立绘", 8, 8, CardWidth - 16, 170);
-            parts.Picture(portrait.GameObject, MenuArt.Portrait(MenuArt.Portraits[i])).RaycastTarget = false;
+            var picture = parts.Picture(portrait.GameObject, MenuArt.Portrait(MenuArt.Portraits[i]));
+            picture.RaycastTarget = false;
+            portrait.GameObject.AddComponent(
+                new BrokenLook { Portrait = picture, Durability = row.durability }
+            );
             NamePlate(
                 parts,
                 card.GameObject,
@@ -195,7 +199,7 @@ public static class SelectionScene
             box.GameObject,
             UI_script.select_text_name,
             StoryHint,
-            20,
+            21,
             Palette.Ink,
             TextAnchor.UpperLeft,
             left: 30,
@@ -265,9 +269,12 @@ public static class SelectionScene
 
     private static void PetPanel(MenuParts parts, GameObject canvas, UI_script ui)
     {
-        var box = MenuParts.OnScreen(canvas, PetPanelName, PetBox);
+        // The panel shades the screen behind it, so only its own choices and its close button take a click.
+        var shade = UiElement.Create(canvas, PetPanelName).Stretch();
+        shade.GameObject.AddComponent<Image>().Color = Shade;
+        ui.select_follow_pet_skin_plan = shade.GameObject;
+        var box = MenuParts.OnScreen(shade.GameObject, "宠物与皮肤框", PetBox);
         parts.Titled(box, KitPieces.DialogFrame, PetsAndSkins);
-        ui.select_follow_pet_skin_plan = box.GameObject;
 
         Section(parts, box.GameObject, "跟随宠物", 50);
         var pets = MenuParts.Inside(box.GameObject, PetHolderName, 60, 86, 540, 130);
@@ -303,7 +310,7 @@ public static class SelectionScene
             parts,
             skins.GameObject,
             XianziSkin,
-            MenuArt.Portrait("wanhua"),
+            MenuArt.Portrait(MenuArt.XianziSkin),
             0,
             () => ui.select_skin(1),
             () => SkinId() == 1
@@ -320,7 +327,7 @@ public static class SelectionScene
         );
 
         parts.CornerClose(box.GameObject, ui.select_follow_pet);
-        box.GameObject.SetActive(false);
+        shade.GameObject.SetActive(false);
     }
 
     private static int PetId() => datatransf_script.find_by_tag()?.follower_pet_id ?? 0;
@@ -348,7 +355,7 @@ public static class SelectionScene
         var tile = MenuParts.Inside(parent, name, x, y, 120, 130);
         var frame = parts.Kit.Picture(tile.GameObject, KitPieces.PaperPanel);
         MenuParts.Tinted(tile.GameObject, frame).OnClick.AddListener(choose);
-        tile.GameObject.AddComponent(new ChosenLook { Frame = frame, Chosen = chosen });
+        tile.GameObject.AddComponent(new ChosenLook { Target = frame, Chosen = chosen });
         if (picture != null)
         {
             var icon = MenuParts.Inside(tile.GameObject, "图", 14, 10, 92, 84);
@@ -367,12 +374,17 @@ public static class SelectionScene
     }
 }
 
-/// <summary>Gilds a choice's frame while it is the one chosen, so the player sees what is taken.</summary>
-public sealed class ChosenLook : Component
+/// <summary>Greys a broken puppet's portrait, read from the record as the screen opens.</summary>
+public sealed class BrokenLook : Component
 {
-    public Image Frame = null!;
-    public Func<bool> Chosen = () => false;
-    private static readonly Color Gilded = Color.FromHex("#ffd77a");
+    public static readonly Color Faded = new(0.42f, 0.4f, 0.44f, 1);
 
-    protected override void LateUpdate() => Frame.Color = Chosen() ? Gilded : Color.White;
+    public Image Portrait = null!;
+    public Func<gameobjects.player_data, int> Durability = _ => 1;
+
+    protected override void Start()
+    {
+        if (Durability(gameobjects.player_data.load_player_data()) <= 0)
+            Portrait.Color = Faded;
+    }
 }

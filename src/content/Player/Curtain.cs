@@ -67,7 +67,7 @@ public static class Curtain
 public sealed class CurtainLook : Component
 {
     /// <summary>How far each half reaches past the middle, so the two overlap when shut.</summary>
-    public const float Overlap = 0.03f;
+    public const float Overlap = 0.004f;
 
     public UiElement Left = null!;
     public UiElement Right = null!;

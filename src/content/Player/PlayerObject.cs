@@ -13,7 +13,7 @@ namespace Stringless.Content.Player;
 public static class PlayerObject
 {
     /// <summary>Where the weapon is held, in the player's frame: at the near hand.</summary>
-    public static readonly Vector2 HandPoint = new(0.3f, -0.35f);
+    public static readonly Vector2 HandPoint = new(0.5f, -0.3f);
 
     /// <summary>The door sensor: a box about the feet, so a door is met when the feet reach it.</summary>
     public static readonly Vector2 SensorSize = new(0.9f, 0.6f);
@@ -35,7 +35,7 @@ public static class PlayerObject
         var feetY = PlayerBodies.FeetY(engine);
         var root = Root(engine, feetY);
         root.AddComponent<skill>();
-        var weapon = Weapon(engine, root);
+        var weapon = Weapon(engine, root, feetY);
         var map = Child(engine, root, world_names.selectmap, Vector2.Zero).AddComponent<select_map>();
         Sensor(engine, root, feetY);
         var p = root.AddComponent<player_s>();
@@ -68,11 +68,12 @@ public static class PlayerObject
         return root;
     }
 
-    /// <summary>The weapon "arm" at the hand, with the source its draw and hum sounds play on.</summary>
-    private static arm Weapon(Engine engine, GameObject root)
+    /// <summary>The weapon "arm" at the hand, with the source its draw and hum sounds play on, sorted before the body.</summary>
+    private static arm Weapon(Engine engine, GameObject root, float feetY)
     {
         var o = Child(engine, root, world_names.arm, HandPoint);
         o.AddComponent<AudioSource>();
+        o.AddComponent(new HeldInFront { FeetY = feetY });
         return o.AddComponent<arm>();
     }
 
@@ -93,5 +94,24 @@ public static class PlayerObject
         o.Transform.SetParent(parent.Transform, keepWorld: false);
         o.Transform.LocalPosition = at;
         return o;
+    }
+}
+
+/// <summary>
+/// Whatever the hand holds (the weapon's model, a throwable) sorts just in front of the body: by the player's
+/// feet, not by its own height, which would put it behind him.
+/// </summary>
+public sealed class HeldInFront : Component
+{
+    /// <summary>How far in front of the body's feet a held thing sorts.</summary>
+    public const float Lead = 0.01f;
+
+    public float FeetY;
+
+    protected override void LateUpdate()
+    {
+        var feet = (Transform.Parent?.Position.Y ?? 0) + FeetY - Lead;
+        foreach (var picture in GameObject.GetComponentsInChildren<SpriteRenderer>())
+            picture.FeetOffset = feet - picture.Transform.Position.Y;
     }
 }

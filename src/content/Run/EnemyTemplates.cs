@@ -6,7 +6,7 @@ using Stringless.Platform;
 
 namespace Stringless.Content.Run;
 
-/// <summary>How an enemy kind looks: its figure (and the controller of the same name) and the picture of its shot.</summary>
+/// <summary>How an enemy kind looks: its figure (and the controller of the same name), if drawn, and its shot.</summary>
 public sealed record EnemyLook(int KindId, string? Figure, string Shot);
 
 /// <summary>
@@ -55,38 +55,48 @@ public static class EnemyTemplates
     public const string GreenThorn = "enemy_thorn_green";
     public const string VioletWisp = "enemy_wisp_violet";
 
-    /// <summary>The kinds that have a figure, and every kind's shot; a kind not listed shoots red orbs.</summary>
-    public static readonly IReadOnlyList<EnemyLook> Looks =
-    [
-        new(Kind.Yezhu, "yezhu", RedOrb),
-        new(Kind.Lvhuayao, "lvhuayao", YellowSeed),
-        new(Kind.Huayao, "huayao", PinkOrb),
-        new(Kind.Rongyanruchong, "rongyanruchong", RedOrb),
-        new(Kind.Huobianfu, "huobianfu", RedOrb),
-        new(Kind.Naoguihuoba, "naoguihuoba", RedOrb),
-        new(Kind.Naoguidenglong, "naoguidenglong", VioletWisp),
-        new(Kind.Wushengyuanling, "wushengyuanling", VioletWisp),
-        new(Kind.Mushe, "mushe", VioletWisp),
-        new(Kind.Yinanlian, "yinanlian", BlueOrb),
-        new(Kind.Zhaohunlinghua, "zhaohunlinghua", VioletWisp),
-        new(Kind.Huangdiciji, "huangdiciji", GreenThorn),
-        new(Kind.Shapipa, "shapipa", YellowSeed),
-    ];
+    /// <summary>The picture each kind shoots; a kind not listed shoots red orbs.</summary>
+    public static readonly IReadOnlyDictionary<int, string> ShotLooks = new Dictionary<int, string>
+    {
+        [Kind.Lvhuayao] = YellowSeed,
+        [Kind.Huayao] = PinkOrb,
+        [Kind.Naoguidenglong] = VioletWisp,
+        [Kind.Wushengyuanling] = VioletWisp,
+        [Kind.Mushe] = VioletWisp,
+        [Kind.Yinanlian] = BlueOrb,
+        [Kind.Zhaohunlinghua] = VioletWisp,
+        [Kind.Huangdiciji] = GreenThorn,
+        [Kind.Shapipa] = YellowSeed,
+        [Kind.Langduhuayao] = GreenThorn,
+        [Kind.Bianyidelangduhuayao] = GreenThorn,
+        [Kind.Xueshantuteng] = BlueOrb,
+        [Kind.Fulingxueshantuteng] = BlueOrb,
+    };
 
-    public static EnemyLook LookOf(int kind) =>
-        Looks.FirstOrDefault(l => l.KindId == kind) ?? new EnemyLook(kind, null, RedOrb);
+    /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
+    public static readonly IReadOnlyDictionary<int, string> KindNames = typeof(Kind)
+        .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Where(f => f.IsLiteral && f.FieldType == typeof(int))
+        .ToDictionary(f => (int)f.GetRawConstantValue()!, f => f.Name.ToLowerInvariant());
 
-    /// <summary>Model templates by kind id; a kind without a figure has none.</summary>
-    public static readonly Template?[] Models = Enumerable
-        .Range(0, Slots)
-        .Select(k => LookOf(k).Figure is { } figure ? Model(figure) : null)
-        .ToArray();
+    public static string FigurePath(string figure) => $"{FigureLibrary.FiguresFolder}/{figure}.svg";
+
+    /// <summary>The kind's look in an application's assets: its figure once one is drawn under its name.</summary>
+    public static EnemyLook LookOf(Storage storage, int kind) =>
+        new(
+            kind,
+            KindNames.TryGetValue(kind, out var name)
+            && File.Exists(storage.ResolveResource(FigurePath(name)))
+                ? name
+                : null,
+            ShotLooks.GetValueOrDefault(kind, RedOrb)
+        );
 
     /// <summary>The figures a room of these kinds shows, its shots included, for loading ahead.</summary>
-    public static IEnumerable<string> FiguresFor(IEnumerable<int> kinds) =>
+    public static IEnumerable<string> FiguresFor(Storage storage, IEnumerable<int> kinds) =>
         kinds
             .Distinct()
-            .Select(LookOf)
+            .Select(k => LookOf(storage, k))
             .SelectMany(l => l.Figure is { } f ? [f, EffectPath(l.Shot)] : new[] { EffectPath(l.Shot) });
 
     public static string EffectPath(string shot) => $"{EffectsFolder}/{shot}.svg";
@@ -172,7 +182,8 @@ public static class EnemyTemplates
     /// </summary>
     public static GameObject Enemy(Engine engine, int kind, Vector2 feet)
     {
-        var figure = LookOf(kind).Figure is { } f ? engine.System<FigureLibrary>().Figure(f) : null;
+        var kit = engine.System<EnemyKit>();
+        var figure = kit.Look(kind).Figure is { } f ? engine.System<FigureLibrary>().Figure(f) : null;
         var feetY = figure?.FeetY ?? 0;
         var root = new GameObject(engine, "enemy_" + kind) { Tag = enemy.object_tag, Layer = Layers.Feet };
         root.Transform.Position = feet - new Vector2(0, feetY);
@@ -183,18 +194,18 @@ public static class EnemyTemplates
         solid.Radius = FeetRadius(figure);
         solid.Offset = new Vector2(0, feetY);
         root.AddComponent<NavAgent>();
-        var shots = engine.System<EnemyShots>();
         var script = root.AddComponent<enemy>();
         script.id = kind;
-        script.enemy_gameobjects = Models;
-        script.enemy_launchergameobjects = shots.ByKind;
-        var own = shots.ByKind[Math.Clamp(kind, 0, Slots - 1)];
+        script.enemy_gameobjects = kit.Models;
+        script.enemy_launchergameobjects = kit.Shots;
+        var own = kit.Shots[Math.Clamp(kind, 0, Slots - 1)];
         script.huayao_attack_launchers = [own, own, own, own];
-        script.ordinary_launcher_red = [shots.Of(RedOrb)];
-        script.ordinary_launcher_yellow = [shots.Of(YellowSeed)];
-        script.ordinary_launcher_blue = [shots.Of(BlueOrb)];
+        script.ordinary_launcher_red = [kit.Shot(RedOrb)];
+        script.ordinary_launcher_yellow = [kit.Shot(YellowSeed)];
+        script.ordinary_launcher_blue = [kit.Shot(BlueOrb)];
         script.map_layer = LayerMask.Of(Layers.Wall);
         script.a_buff = StatusIcon;
+        script.money_gameobject = DropTemplates.Money;
         script.buff_sprite =
         [
             null,
@@ -204,23 +215,40 @@ public static class EnemyTemplates
     }
 }
 
-/// <summary>An application's enemy shot templates, one per look, shared by every kind that shoots it.</summary>
-public sealed class EnemyShots : EngineSystem
+/// <summary>An application's enemy templates by kind id: models of the kinds drawn so far, and every kind's shot.</summary>
+public sealed class EnemyKit : EngineSystem
 {
-    private readonly Dictionary<string, Template> byLook = new(StringComparer.Ordinal);
-    private Template?[]? byKind;
+    private readonly Dictionary<string, Template> shotsByLook = new(StringComparer.Ordinal);
+    private EnemyLook[]? looks;
+    private Template?[]? models;
+    private Template?[]? shots;
 
-    public Template Of(string look)
-    {
-        if (!byLook.TryGetValue(look, out var t))
-            byLook[look] = t = EnemyTemplates.Shot(Engine, look);
-        return t;
-    }
+    public EnemyLook Look(int kind) =>
+        (
+            looks ??= Enumerable
+                .Range(0, EnemyTemplates.Slots)
+                .Select(k => EnemyTemplates.LookOf(Engine.Storage, k))
+                .ToArray()
+        )[Math.Clamp(kind, 0, EnemyTemplates.Slots - 1)];
+
+    /// <summary>By kind id; a kind without a figure has none.</summary>
+    public Template?[] Models =>
+        models ??= Enumerable
+            .Range(0, EnemyTemplates.Slots)
+            .Select(k => Look(k).Figure is { } f ? EnemyTemplates.Model(f) : null)
+            .ToArray();
 
     /// <summary>By kind id; slot 0 is empty.</summary>
-    public Template?[] ByKind =>
-        byKind ??= Enumerable
+    public Template?[] Shots =>
+        shots ??= Enumerable
             .Range(0, EnemyTemplates.Slots)
-            .Select(k => k == 0 ? null : Of(EnemyTemplates.LookOf(k).Shot))
+            .Select(k => k == 0 ? null : Shot(Look(k).Shot))
             .ToArray();
+
+    public Template Shot(string look)
+    {
+        if (!shotsByLook.TryGetValue(look, out var t))
+            shotsByLook[look] = t = EnemyTemplates.Shot(Engine, look);
+        return t;
+    }
 }

@@ -27,15 +27,15 @@ public static class RunScenes
         RoomCatalog
             .Read(storage.ResolveResource(RoomCatalog.Folder))
             .Rooms.OrderBy(r => r.SceneName, StringComparer.Ordinal)
-            .Select(Scene);
+            .Select(r => Scene(storage, r));
 
-    public static GameScene Scene(RoomFile room) =>
+    public static GameScene Scene(Storage storage, RoomFile room) =>
         new(
             room.SceneName,
             BuildIndexOf(room.SceneName),
             engine => Build(engine, room),
             Figures: EnemyTemplates
-                .FiguresFor(room.Enemies.Select(e => e.KindId))
+                .FiguresFor(storage, room.Enemies.Select(e => e.KindId))
                 .Select(f => (f, FigureLoader.RasterScale))
                 .ToArray(),
             Art: [],
@@ -48,6 +48,25 @@ public static class RunScenes
         RoomBuilder.Build(engine, room);
         if (room.SceneName is world_names.wait_room or world_names.test_field)
             engine.System<PlayerTemplate>().Place(engine);
+        if (room.SceneName == world_names.wait_room)
+            StandInRegions(engine);
+    }
+
+    /// <summary>
+    /// A run draws its levels' regions from every region of the game; until a region's rooms are made, a region
+    /// that has them takes its place, so that no level leads into rooms that are not there.
+    /// </summary>
+    public static void StandInRegions(Engine engine)
+    {
+        if (engine.Find(world_names.selectmap)?.GetComponent<select_map>() is not { } map)
+            return;
+        bool Made(string region) => engine.Scenes.Exists(region + world_names.first_suffix);
+        var made = map.map_type.Where(Made).Distinct().ToList();
+        if (made.Count == 0)
+            return;
+        for (var i = 0; i < map.map_type.Count; i++)
+            if (!Made(map.map_type[i]))
+                map.map_type[i] = made[i % made.Count];
     }
 }
 

@@ -60,6 +60,43 @@ public sealed class EncyclopediaTests : FrontTestBase
     }
 
     [Fact]
+    public void A_long_page_scrolls_by_dragging_its_thumb_and_the_thumb_follows_the_wheel()
+    {
+        StartMenu();
+        var (book, _) = Encyclopedia();
+        book.display_thisobject();
+        Click("标签技能");
+        // The rows take their heights from their wrapped texts over the first frames.
+        Engine.RunSeconds(0.1f);
+        Engine.System<UiSystem>().Layout();
+        var page = book.fumolu_small_tag_scroll[3]!;
+        var scroll = page.GetComponentInChildren<ScrollRect>()!;
+        var thumb = page.GetComponentInChildren<ScrollThumb>()!.GetComponent<UiElement>()!;
+        var top = thumb.ScreenRect.Center;
+        Assert.Equal(1, scroll.VerticalNormalizedPosition, 3);
+
+        Engine.Input.MoveMouse(top);
+        Engine.Input.PressMouse(0);
+        Engine.RunFrame();
+        Engine.Input.MoveMouse(top - new System.Numerics.Vector2(0, 60));
+        Engine.RunFrame();
+        Engine.Input.ReleaseMouse(0);
+        Engine.RunFrame();
+        Engine.System<UiSystem>().Layout();
+        var dragged = scroll.VerticalNormalizedPosition;
+        Assert.InRange(dragged, 0.05f, 0.95f);
+        // The thumb stays under the mouse that dragged it.
+        Assert.Equal(top.Y - 60, thumb.ScreenRect.Center.Y, 1);
+
+        Engine.Input.Scroll(-20);
+        Engine.RunFrame();
+        Engine.RunFrame();
+        Engine.System<UiSystem>().Layout();
+        Assert.Equal(0, scroll.VerticalNormalizedPosition, 3);
+        Assert.True(thumb.ScreenRect.Center.Y < top.Y - 60);
+    }
+
+    [Fact]
     public void The_death_panel_leaves_for_the_menu_where_the_surviving_holder_stays()
     {
         StartMenu();

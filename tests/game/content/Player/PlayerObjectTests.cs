@@ -165,6 +165,29 @@ public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePla
         Assert.Equal("open", Curtain.CurrentState);
         Assert.Same(Player, Engine.Find(world_names.player)!.GetComponent<player_s>());
     }
+
+    [Fact]
+    public void The_start_room_makes_the_player_and_he_goes_on_under_the_curtain_into_the_first_room()
+    {
+        Holder.id = 1;
+        Holder.first_arm = arm_types.bow;
+        Engine.Scenes.LoadImmediately(world_names.wait_room);
+        Engine.RunFrame();
+        Player = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
+        var hud = Player.hud_canvas;
+
+        Engine.RunSeconds(player.run_start_delay + world_names.curtain_seconds + 0.2f);
+        var first = Player.selectmap_script!.map_rooms[0].name;
+        Assert.Equal(first, Engine.Scenes.ActiveSceneName);
+        Engine.RunSeconds(1);
+
+        // One player, his body, HUD and curtain came along, and the curtain is open on the new room.
+        Assert.Single(Engine.FindAllWithTag(player_s.tag_name));
+        Assert.True(Body.Alive());
+        Assert.Same(hud, Player.hud_canvas);
+        Assert.True(hud.Alive());
+        Assert.Equal("open", Curtain.CurrentState);
+    }
 }
 
 public sealed class AndroidPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.Android)

@@ -20,13 +20,8 @@ public abstract class RunTestBase : RoomTestBase
 
     protected RunTestBase()
     {
-        Engine.MakeCurrent();
-        GameContent.Install(Engine);
-        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-        var script = holder.AddComponent<datatransf_script>();
-        script.game_mode = game_modes.ordinary;
+        var script = InstallWithHolder(Engine);
         script.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
-        Engine.DontDestroyOnLoad(holder);
         var root = new GameObject(Engine, world_names.player);
         Player = root.AddComponent<player_s>();
         Player.this_player.hp = Player.this_player.maxhp = 100;
@@ -35,6 +30,18 @@ public abstract class RunTestBase : RoomTestBase
         Map.this_play_s = Player;
         Sensor = Child(root, world_names.player_coll).AddComponent<player_coll>();
         Engine.DontDestroyOnLoad(root);
+    }
+
+    /// <summary>Installs the game and the holder of an ordinary run with fengu's bow (variant 1) chosen.</summary>
+    public static datatransf_script InstallWithHolder(Engine engine)
+    {
+        engine.MakeCurrent();
+        GameContent.Install(engine);
+        var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        var choices = holder.AddComponent<datatransf_script>();
+        (choices.game_mode, choices.id) = (game_modes.ordinary, 1);
+        engine.DontDestroyOnLoad(holder);
+        return choices;
     }
 
     private GameObject Child(GameObject parent, string name)
@@ -91,6 +98,11 @@ public sealed class RunRoomTests : RunTestBase
         Engine.RunFrame();
         Assert.Equal(0, manager.enemy_num);
         Assert.Empty(Engine.FindAllOfType<enemy>());
+        // Each ordinary kill leaves a soul worth one.
+        Assert.Equal(
+            Enumerable.Repeat((DropTemplates.MoneyTag, 1), enemies.Length),
+            Engine.FindAllOfType<this_item>().Select(d => (d.Tag, d.money_num))
+        );
         Engine.RunFrame();
         Assert.False(Map.map_rooms[1].have_enemy);
         Assert.Null(door.GetComponent<SpriteRenderer>()!.Sprite);
@@ -191,7 +203,7 @@ public sealed class ShippedSceneTests : RoomTestBase
         var figures = engine.System<FigureLibrary>();
         foreach (var foe in engine.FindAllOfType<enemy>())
         {
-            var look = EnemyTemplates.LookOf(foe.id);
+            var look = engine.System<EnemyKit>().Look(foe.id);
             Assert.NotNull(foe.this_enemy);
             Assert.NotNull(look.Figure);
             var controller = foe.child_gameobject!.GetComponent<Animator>()!.Controller!;
@@ -226,9 +238,7 @@ public sealed class RunStartTests : RoomTestBase
             root.AddComponent<skill>();
             foreach (var name in new[] { world_names.selectmap, world_names.player_coll })
                 new GameObject(e, name).Transform.SetParent(root.Transform, keepWorld: false);
-            var map = root.Transform.GetChild(0).GameObject.AddComponent<select_map>();
-            // Only the grassland has its rooms so far.
-            map.map_type = ["caoyuan"];
+            root.Transform.GetChild(0).GameObject.AddComponent<select_map>();
             root.Transform.GetChild(1).GameObject.AddComponent<player_coll>();
             return root;
         }
@@ -237,13 +247,7 @@ public sealed class RunStartTests : RoomTestBase
     [Fact]
     public void The_run_start_places_the_player_and_three_seconds_on_loads_the_levels_first_room()
     {
-        Engine.MakeCurrent();
-        GameContent.Install(Engine);
-        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-        var choices = holder.AddComponent<datatransf_script>();
-        choices.game_mode = game_modes.ordinary;
-        choices.id = 1;
-        Engine.DontDestroyOnLoad(holder);
+        RunTestBase.InstallWithHolder(Engine);
         Engine.System<PlayerTemplate>().Template = Bare;
 
         Engine.Scenes.LoadImmediately(Engine.Scenes.NameOf(world_names.wait_room_index)!);
@@ -251,11 +255,53 @@ public sealed class RunStartTests : RoomTestBase
         var player = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
         Assert.Equal(world_names.wait_room, Engine.Scenes.ActiveSceneName);
         Assert.Null(Engine.Find(world_names.map_manager));
+        // Regions whose rooms are not made yet give way to the grassland.
+        Assert.All(
+            Engine.Find(world_names.selectmap)!.GetComponent<select_map>()!.map_type,
+            r => Assert.Equal("caoyuan", r)
+        );
 
         Engine.RunSeconds(3.6f);
         Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
         Assert.Same(player, Engine.Find(world_names.player)!.GetComponent<player_s>());
         Assert.Equal(Vector2.Zero, player.Transform.Position);
         Assert.NotNull(Engine.Find(world_names.map_manager));
+    }
+}
+
+/// <summary>A run with the game's own player object: from the run's start into the level, and through a door.</summary>
+public sealed class RunFlowTests : RoomTestBase
+{
+    [Fact]
+    public void A_new_run_reaches_the_first_room_and_a_door_leads_into_its_neighbour()
+    {
+        RunTestBase.InstallWithHolder(Engine);
+
+        Engine.Scenes.LoadImmediately(world_names.wait_room);
+        Engine.RunSeconds(3.6f);
+        Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+        var player = Engine.Find(world_names.player)!;
+        var run = player.GetComponent<player_s>()!;
+        Assert.Equal(Vector2.Zero, player.Transform.Position);
+
+        // Walk into a door whose room is made, and come out at the matching entry point of that room.
+        var map = Engine.Find(world_names.selectmap)!.GetComponent<select_map>()!;
+        var (door, step, arrival) = new[]
+        {
+            (world_names.right_door, new map_cell(1, 0), Side.Left),
+            (world_names.left_door, new map_cell(-1, 0), Side.Right),
+            (world_names.up_door, new map_cell(0, 1), Side.Down),
+            (world_names.down_door, new map_cell(0, -1), Side.Up),
+        }.First(d =>
+            rooms.exist_room(map.map_rooms, d.Item2)
+            && Engine.Scenes.Exists(rooms.find_room(map.map_rooms, d.Item2).name)
+        );
+        var next = rooms.find_room(map.map_rooms, step).name;
+        player.Transform.Position = Engine.Find(door)!.Transform.Position;
+        Engine.RunSeconds(1);
+        Assert.Equal((next, step), (Engine.Scenes.ActiveSceneName, run.now_position));
+        Assert.Equal(Engine.Find(RoomNames.Entry(arrival))!.Transform.Position, player.Transform.Position);
+        var manager = Engine.Find(world_names.map_manager)!.GetComponent<map_manager>()!;
+        Assert.Equal(Engine.FindAllOfType<enemy>().Count(), manager.enemy_num);
     }
 }
