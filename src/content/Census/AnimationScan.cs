@@ -2,22 +2,15 @@ using System.Reflection;
 using System.Reflection.Emit;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 using Stringless.Platform;
 
 namespace Stringless.Content.Census;
 
 /// <summary>
 /// A parameter name the compiled code hands to an animator: the kind it sets it as, the method that does it and
-/// the outermost type that method belongs to (a routine's state machine counts as its owner's).
+/// the outermost type that method belongs to (a routine's state machine counts as its owner's), and its file.
 /// </summary>
-public sealed record ParameterSet(
-    string Name,
-    ParameterKind Kind,
-    string Method,
-    string Type,
-    string Assembly
-);
+public sealed record ParameterSet(string Name, ParameterKind Kind, string Method, string Type, string Source);
 
 /// <summary>
 /// Reads the compiled code for the animator parameters it sets: each call to one of the animator's setters, or
@@ -42,11 +35,6 @@ public static class AnimationScan
     /// <summary>How many instructions back from the call the name may have been loaded.</summary>
     private const int Reach = 12;
 
-    private static readonly Dictionary<ushort, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => (ushort)o.Value);
-
     private static readonly HashSet<OpCode> ArgumentLoads =
     [
         OpCodes.Ldarg,
@@ -57,44 +45,37 @@ public static class AnimationScan
         OpCodes.Ldarg_3,
     ];
 
-    private readonly record struct Instruction(OpCode Op, int Operand);
-
     /// <summary>Every literal parameter name the assembly's code sets on an animator.</summary>
     public static IReadOnlyList<ParameterSet> ParametersSet(Assembly assembly)
     {
-        using var stream = File.OpenRead(assembly.Location);
-        using var pe = new PEReader(stream);
-        var reader = pe.GetMetadataReader();
-        var file = Path.GetFileName(assembly.Location);
-        var bodies = reader
-            .MethodDefinitions.Select(h => (Handle: h, Method: reader.GetMethodDefinition(h)))
-            .Where(m => m.Method.RelativeVirtualAddress != 0)
-            .Select(m =>
-                (m.Handle, m.Method, Code: Decode(pe.GetMethodBody(m.Method.RelativeVirtualAddress)))
-            )
-            .ToList();
+        using var code = new CodeReader(assembly);
+        var reader = code.Metadata;
+        var bodies = code.Methods().ToList();
 
         // Methods that pass an argument of their own on to a setter count as setters, to a fixed point.
         var wrappers = new Dictionary<MethodDefinitionHandle, ParameterKind>();
         for (var grew = true; grew; )
         {
             grew = false;
-            foreach (var (handle, _, code) in bodies)
-            foreach (var (name, kind) in Calls(reader, code, wrappers))
-                if (name == null && wrappers.TryAdd(handle, kind))
+            foreach (var method in bodies)
+            foreach (var (name, kind) in Calls(reader, method.Code, wrappers))
+                if (name == null && wrappers.TryAdd(method.Handle, kind))
                     grew = true;
         }
 
         var found = new List<ParameterSet>();
-        foreach (var (_, method, code) in bodies)
-        {
-            var type = OutermostType(reader, method.GetDeclaringType());
-            var where =
-                $"{reader.GetString(reader.GetTypeDefinition(method.GetDeclaringType()).Name)}.{reader.GetString(method.Name)}";
-            foreach (var (name, kind) in Calls(reader, code, wrappers))
-                if (name != null)
-                    found.Add(new ParameterSet(name, kind, where, type, file));
-        }
+        foreach (var method in bodies)
+        foreach (var (name, kind) in Calls(reader, method.Code, wrappers))
+            if (name != null)
+                found.Add(
+                    new ParameterSet(
+                        name,
+                        kind,
+                        $"{method.Type}.{method.Name}",
+                        method.OutermostType,
+                        method.Source
+                    )
+                );
         return found;
     }
 
@@ -104,7 +85,7 @@ public static class AnimationScan
     /// </summary>
     private static IEnumerable<(string? Name, ParameterKind Kind)> Calls(
         MetadataReader reader,
-        List<Instruction> code,
+        IReadOnlyList<Instruction> code,
         Dictionary<MethodDefinitionHandle, ParameterKind> wrappers
     )
     {
@@ -168,37 +149,4 @@ public static class AnimationScan
         reader.GetString(type) == nameof(Animator) && Setters.TryGetValue(reader.GetString(method), out var k)
             ? k
             : null;
-
-    private static string OutermostType(MetadataReader reader, TypeDefinitionHandle type)
-    {
-        var definition = reader.GetTypeDefinition(type);
-        while (definition.GetDeclaringType() is { IsNil: false } outer)
-            definition = reader.GetTypeDefinition(outer);
-        return reader.GetString(definition.Name);
-    }
-
-    private static List<Instruction> Decode(MethodBodyBlock body)
-    {
-        var il = body.GetILBytes() ?? [];
-        var code = new List<Instruction>();
-        for (var at = 0; at < il.Length; )
-        {
-            var value = il[at] == 0xFE && at + 1 < il.Length ? (ushort)(0xFE00 | il[at + 1]) : il[at];
-            if (!OpCodesByValue.TryGetValue(value, out var op))
-                break;
-            at += op.Size;
-            code.Add(new Instruction(op, at + 4 <= il.Length ? BitConverter.ToInt32(il, at) : 0));
-            at += op.OperandType switch
-            {
-                OperandType.InlineNone => 0,
-                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar =>
-                    1,
-                OperandType.InlineVar => 2,
-                OperandType.InlineI8 or OperandType.InlineR => 8,
-                OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
-                _ => 4,
-            };
-        }
-        return code;
-    }
 }

@@ -99,7 +99,7 @@ public static class AnimationUses
         return sets.Where(s => !placed.Contains(s.Name) && !KindsByClass.ContainsKey(s.Type))
             .DistinctBy(s => (s.Name, s.Method))
             .Select(s => new CensusFault(
-                s.Assembly,
+                s.Source,
                 $"{s.Method} sets the animation parameter '{s.Name}', which the census places on no controller"
             ));
     }

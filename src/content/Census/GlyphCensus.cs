@@ -1,7 +1,5 @@
 using System.Reflection;
-using System.Reflection.Metadata;
-using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
+using System.Reflection.Emit;
 using System.Xml.Linq;
 using Stringless.Platform;
 using YamlDotNet.RepresentationModel;
@@ -67,28 +65,30 @@ public static class GlyphCensus
             yield return new CensusText(Relative(assets, file), text);
     }
 
-    /// <summary>Chinese string literals and string constants of the assemblies, each named by its assembly's file.</summary>
+    /// <summary>
+    /// Chinese string literals of the assemblies' code, each named by the source file of the method that loads
+    /// it, and their string constants, named by the assembly.
+    /// </summary>
     public static IEnumerable<CensusText> CodeTexts(IEnumerable<Assembly> assemblies) =>
         assemblies
             .Distinct()
             .SelectMany(a =>
-                Literals(a.Location)
-                    .Concat(Constants(a))
-                    .Where(HasChinese)
-                    .Distinct(StringComparer.Ordinal)
-                    .Select(t => new CensusText(Path.GetFileName(a.Location), t))
-            );
+                Literals(a)
+                    .Concat(Constants(a).Select(t => new CensusText(Path.GetFileName(a.Location), t)))
+                    .Where(t => HasChinese(t.Text))
+            )
+            .Distinct();
 
-    /// <summary>Every string literal the compiled code loads, read from the assembly's string heap.</summary>
-    public static IEnumerable<string> Literals(string assemblyFile)
+    /// <summary>Every string literal the compiled code loads, with the source file that loads it.</summary>
+    public static IEnumerable<CensusText> Literals(Assembly assembly)
     {
-        using var stream = File.OpenRead(assemblyFile);
-        using var pe = new PEReader(stream);
-        var reader = pe.GetMetadataReader();
-        var found = new List<string>();
-        for (var h = reader.GetNextHandle(default(UserStringHandle)); !h.IsNil; h = reader.GetNextHandle(h))
-            found.Add(reader.GetUserString(h));
-        return found;
+        using var code = new CodeReader(assembly);
+        return code.Methods()
+            .SelectMany(m =>
+                m.Code.Where(i => i.Op == OpCodes.Ldstr)
+                    .Select(i => new CensusText(m.Source, code.UserString(i.Operand)))
+            )
+            .ToList();
     }
 
     /// <summary>String constants, which other assemblies copy into their own code.</summary>

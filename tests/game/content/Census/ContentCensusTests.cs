@@ -61,7 +61,7 @@ public sealed class ContentCensusTests : RoomTestBase
                 ParameterKind.Bool,
                 "huayao.pose_attack",
                 nameof(huayao),
-                "Stringless.Game.dll"
+                "src/game/enemies/kinds/huayao.cs"
             ),
             game
         );
@@ -99,8 +99,11 @@ public sealed class ContentCensusTests : RoomTestBase
 
         Assert.Equal("catalogues/y.yaml", fault.File);
         Assert.Contains("U+E000", fault.Fault);
-        // The code's own literals are read from its compiled assemblies: a kind's name is among them.
-        Assert.Contains(GlyphCensus.CodeTexts(ContentCensus.CodeAssemblies), t => t.Text == "花妖");
+        // The code's own literals are read from its compiled assemblies, each named by its source file.
+        Assert.Contains(
+            new CensusText("src/game/enemies/kinds/huayao.cs", "花妖"),
+            GlyphCensus.CodeTexts(ContentCensus.CodeAssemblies)
+        );
     }
 
     [Fact]
