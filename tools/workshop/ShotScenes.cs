@@ -2,6 +2,7 @@ using gameobjects;
 using Stringless.Content;
 using Stringless.Content.MainMenu;
 using Stringless.Content.Rooms;
+using Stringless.Content.Run;
 using Stringless.Desktop;
 using Stringless.Platform;
 
@@ -53,8 +54,9 @@ public static class ShotScenes
     );
 
     /// <summary>
-    /// A scene of the game by its name, started as the game starts it. Variant 1 of a room puts a stand-in for
-    /// the player at its middle, so its enemies have someone to aim at; variant 2 also burns and slows them all.
+    /// A scene of the game by its name, started as the game starts it. Variant 1 of a room puts the player at its
+    /// middle, with his HUD, so its enemies have someone to aim at; variant 2 also burns and slows them all, and
+    /// variant 3 kills them at once, leaving their souls and the doors open.
     /// </summary>
     private static ShotScene? GameScene(string name) =>
         !GameContent.SceneNames.Contains(name) && !RoomScenes.Value.Contains(name)
@@ -62,9 +64,13 @@ public static class ShotScenes
             : (engine, variant) =>
             {
                 var frames = GameContent.Start(engine, name);
-                if (variant is 1 or 2 && RoomScenes.Value.Contains(name))
-                    StandIn(engine);
+                if (variant is 1 or 2 or 3 && RoomScenes.Value.Contains(name))
+                    StandIn(engine, name);
                 engine.RunFrame();
+                if (variant == 3)
+                    foreach (var foe in engine.FindAllOfType<enemy>())
+                        if (foe.this_enemy is { } kind)
+                            kind.hp = 0;
                 if (variant == 2)
                     foreach (var foe in engine.FindAllOfType<enemy>())
                         if (foe.this_enemy is { } kind)
@@ -75,24 +81,27 @@ public static class ShotScenes
                 return frames;
             };
 
-    /// <summary>The player object at the origin with the puppet as its body, and nothing else of a run.</summary>
-    private static void StandIn(Engine engine)
+    /// <summary>
+    /// The game's own player object at the room's middle, fengu with the bow, with the room the one armed cell of a
+    /// map whose neighbours keep its four doors.
+    /// </summary>
+    private static void StandIn(Engine engine, string room)
     {
-        var root = new GameObject(engine, world_names.player);
-        var run = root.AddComponent<player_s>();
-        var figure = engine.System<FigureLibrary>().Figure("fengu");
-        var body = new GameObject(engine, "body") { Tag = world_names.body_tag, Layer = Layers.Body };
-        body.Transform.SetParent(root.Transform, keepWorld: false);
-        var picture = body.AddComponent<SpriteRenderer>();
-        picture.Figure = figure;
-        picture.SortingLayer = RoomLayers.World;
-        picture.FeetOffset = figure.FeetY;
-        var hit = body.AddComponent<BoxCollider2D>();
-        hit.Size = new System.Numerics.Vector2(figure.Bounds.Width, figure.Bounds.Height) * 0.8f;
-        hit.IsTrigger = true;
-        body.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-        run.this_player.creature_gameobject = body;
-        run.this_player.hp = run.this_player.maxhp = 1e6f;
+        var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        var choices = holder.AddComponent<datatransf_script>();
+        (choices.game_mode, choices.id) = (game_modes.ordinary, 1);
+        // As in a continued run, the body starts no level of its own and the room stays.
+        choices.is_load_game = true;
+        engine.System<PlayerTemplate>().Place(engine);
+        if (engine.Find(world_names.selectmap)?.GetComponent<select_map>() is not { } map)
+            return;
+        map.map_rooms =
+        [
+            new rooms(map_cell.zero, room),
+            .. new[] { map_cell.zero.left, map_cell.zero.right, map_cell.zero.up, map_cell.zero.down }.Select(
+                c => new rooms(c, room) { have_enemy = false }
+            ),
+        ];
     }
 
     /// <summary>
