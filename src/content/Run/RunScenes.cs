@@ -56,20 +56,26 @@ public static class RunScenes
     }
 
     /// <summary>
-    /// A run draws its levels' regions from every region of the game; until a region's rooms are made, a region
-    /// that has them takes its place, so that no level leads into rooms that are not there.
+    /// A run draws its levels' regions and bosses from all of the game's; until a region's rooms or a boss's room
+    /// are made, one that is takes its place, so that no level leads into rooms that are not there.
     /// </summary>
     public static void StandInRegions(Engine engine)
     {
         if (engine.Find(world_names.selectmap)?.GetComponent<select_map>() is not { } map)
             return;
-        bool Made(string region) => engine.Scenes.Exists(region + world_names.first_suffix);
-        var made = map.map_type.Where(Made).Distinct().ToList();
-        if (made.Count == 0)
+        StandIn(map.map_type, region => engine.Scenes.Exists(region + world_names.first_suffix));
+        StandIn(map.boss_pool, boss => engine.Scenes.Exists(boss + world_names.boss_suffix));
+    }
+
+    /// <summary>Puts a made entry in the place of each entry not made, taking the made ones in turn.</summary>
+    private static void StandIn(List<string> pool, Func<string, bool> made)
+    {
+        var ready = pool.Where(made).Distinct().ToList();
+        if (ready.Count == 0)
             return;
-        for (var i = 0; i < map.map_type.Count; i++)
-            if (!Made(map.map_type[i]))
-                map.map_type[i] = made[i % made.Count];
+        for (var i = 0; i < pool.Count; i++)
+            if (!made(pool[i]))
+                pool[i] = ready[i % ready.Count];
     }
 }
 
