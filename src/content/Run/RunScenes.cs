@@ -26,14 +26,14 @@ public static class RunScenes
     public static IEnumerable<GameScene> Scenes(Storage storage) =>
         RoomCatalog
             .Read(storage.ResolveResource(RoomCatalog.Folder))
-            .Rooms.OrderBy(r => r.SceneName, StringComparer.Ordinal)
-            .Select(r => Scene(storage, r));
+            .Scenes.OrderBy(s => s.Key, StringComparer.Ordinal)
+            .Select(s => Scene(storage, s.Key, s.Value));
 
-    public static GameScene Scene(Storage storage, RoomFile room) =>
+    public static GameScene Scene(Storage storage, string name, RoomFile room) =>
         new(
-            room.SceneName,
-            BuildIndexOf(room.SceneName),
-            engine => Build(engine, room),
+            name,
+            BuildIndexOf(name),
+            engine => Build(engine, name, room),
             Figures: EnemyTemplates
                 .FiguresFor(storage, room.Enemies.Select(e => e.KindId))
                 .Select(f => (f, FigureLoader.RasterScale))
@@ -46,12 +46,12 @@ public static class RunScenes
     public const string TutorialStart = "first_player_caoyuan";
 
     /// <summary>Builds the room; the run's start, the tutorial's first room and the test field bring in the player.</summary>
-    public static void Build(Engine engine, RoomFile room)
+    public static void Build(Engine engine, string name, RoomFile room)
     {
         RoomBuilder.Build(engine, room);
-        if (room.SceneName is world_names.wait_room or world_names.test_field or TutorialStart)
+        if (name is world_names.wait_room or world_names.test_field or TutorialStart)
             engine.System<PlayerTemplate>().Place(engine);
-        if (room.SceneName == world_names.wait_room)
+        if (name == world_names.wait_room)
             StandInRegions(engine);
     }
 

@@ -177,6 +177,25 @@ public sealed class ShippedSceneTests : RoomTestBase
     }
 
     [Fact]
+    public void Every_scene_a_grassland_run_or_the_tutorial_can_ask_for_is_made()
+    {
+        var made = GameContent.Scenes(Assets).Select(s => s.Name).ToHashSet();
+        string[] asked =
+        [
+            "caoyuan_first",
+            "caoyuan_chest",
+            .. Enumerable.Range(1, select_map.room_numbers).Select(i => "caoyuan" + i),
+            .. new[] { "event_spider", "power_broke_out" }.SelectMany(e =>
+                Enumerable.Range(1, world_names.last_level).Select(i => e + i)
+            ),
+            "huodou" + world_names.boss_suffix,
+            .. player_s.tutorial_rooms,
+            .. RunScenes.Fixed.Select(f => f.Name),
+        ];
+        Assert.All(asked, a => Assert.Contains(a, made));
+    }
+
+    [Fact]
     public void Every_weapon_has_a_model_with_its_launch_point_and_a_shot_that_flies()
     {
         GameContent.Install(Engine);
