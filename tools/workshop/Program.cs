@@ -16,6 +16,9 @@ public static class Program
           hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart]
               a room with the run's HUD over it, at 1280x720 or the given size, the weapon panel open if asked,
               or shenji with his gang air, every status and a throwable in hand, or the aim heart for the line
+          census
+              loads all content and prints one line per fault (its file and what is wrong), then counts;
+              fails on any fault
           --help
               this text
 
@@ -29,6 +32,7 @@ public static class Program
             ["shot", .. var rest] => Shot.Run(rest),
             ["room", .. var rest] => RoomShot.Run(rest),
             ["hud", .. var rest] => HudShot.Run(rest),
+            ["census", .. var rest] => Census.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };

@@ -10,6 +10,9 @@ public class enemy_childobject : Component
     /// <summary>Steps the axe skill leaves an enemy alone after striking it.</summary>
     public const int axe_skill_lockout_steps = 100;
 
+    /// <summary>The tree demon's long strike, which its skill's end lets go.</summary>
+    public const string long_attack_pose = "longattack_bool";
+
     public bool is_on_camera;
 
     /// <summary>The last tag handed out to any model of this application.</summary>
@@ -101,7 +104,7 @@ public class enemy_childobject : Component
         if (owner?.this_enemy is not shuyao tree)
             return;
         tree.have_onehand = true;
-        GetComponent<Animator>()?.SetBool("longattack_bool", false);
+        GetComponent<Animator>()?.SetBool(long_attack_pose, false);
     }
 
     public void lvyaowa_move_start()

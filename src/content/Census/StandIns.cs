@@ -1,0 +1,37 @@
+using Stringless.Content.Player;
+
+namespace Stringless.Content.Census;
+
+/// <summary>What a stand-in takes the place of: a scene, a figure or a template.</summary>
+public enum StandInKind
+{
+    Scene,
+    Figure,
+    Template,
+}
+
+/// <summary>A piece of content that stands in for one not made yet, and what it waits for.</summary>
+public sealed record StandIn(StandInKind Kind, string Name, string WaitsFor);
+
+/// <summary>
+/// The content that stands in for what is not made yet: the player bodies that wear another character's figure,
+/// and whatever is listed here when it ships, to leave the list when the real piece replaces it. The census
+/// counts them and checks that each still exists.
+/// </summary>
+public static class StandIns
+{
+    public static readonly IReadOnlyList<StandIn> Listed = [];
+
+    public static IReadOnlyList<StandIn> All => [.. Listed, .. BorrowedBodies()];
+
+    /// <summary>Each variant's body whose figure is fengu's without being fengu.</summary>
+    public static IEnumerable<StandIn> BorrowedBodies() =>
+        Enumerable
+            .Range(1, PlayerBodies.Templates.Length - 1)
+            .Where(v => !PlayerBodies.IsFengu(v) && PlayerBodies.FigureOf(v) == PlayerBodies.FenguFigure)
+            .Select(v => new StandIn(
+                StandInKind.Template,
+                PlayerBodies.Templates[v]!.Name,
+                $"variant {v}'s own figure; it wears {PlayerBodies.FenguFigure}'s"
+            ));
+}
