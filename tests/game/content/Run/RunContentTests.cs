@@ -115,6 +115,20 @@ public sealed class RunRoomTests : RunTestBase
     }
 
     [Fact]
+    public void The_boss_rooms_portal_waits_hidden_until_the_boss_falls()
+    {
+        var manager = EnterBeside("huodou" + world_names.boss_suffix);
+        var portal = manager.iron_door!;
+        Assert.False(portal.ActiveSelf);
+        var boss = Assert.Single(Engine.FindAllOfType<enemy>());
+        Assert.True(boss.this_enemy!.is_boss);
+        boss.this_enemy.hp = 0;
+        Engine.RunSeconds(0.1f);
+        Assert.True(portal.ActiveSelf);
+        Assert.Equal(0, manager.enemy_num);
+    }
+
+    [Fact]
     public void A_status_on_an_enemy_shows_its_icon_over_its_head_until_it_ends()
     {
         EnterBeside(Room);
