@@ -345,6 +345,24 @@ public sealed class RunFlowTests : RoomTestBase
     }
 
     [Fact]
+    public void The_rest_rooms_portal_starts_the_next_level_in_its_first_room()
+    {
+        RunTestBase.InstallWithHolder(Engine);
+        Engine.Scenes.LoadImmediately(world_names.wait_room);
+        Engine.RunSeconds(3.6f);
+        var player = Engine.Find(world_names.player)!;
+        Engine.Scenes.LoadImmediately(world_names.iron_room);
+        Engine.RunFrame();
+        Assert.Equal(Vector2.Zero, player.Transform.Position);
+
+        player.Transform.Position = Engine.FindWithTag(RoomNames.OnwardPortal)!.Transform.Position;
+        Engine.RunSeconds(1.2f);
+        Assert.Equal(world_names.iron_room, Engine.Scenes.ActiveSceneName);
+        Engine.RunSeconds(1);
+        Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void The_tutorial_starts_in_its_first_room_with_the_player_and_leads_right_into_its_first_fight()
     {
         RunTestBase.InstallWithHolder(Engine).game_mode = game_modes.first_player;
