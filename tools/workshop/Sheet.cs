@@ -13,7 +13,7 @@ public static class Sheet
     private const int PosesPerClip = 4;
     private const float Zoom = 1.25f; // sheet pixels per SVG pixel
     private const int MaxWidth = 2600;
-    private const int CellHeight = 250;
+    private const int CellHeight = 250; // at least; a tall boss takes more
     private const int TitleHeight = 48;
     private const int ClipLabelHeight = 26;
     private const int Gap = 14;
@@ -76,6 +76,10 @@ public static class Sheet
     /// <summary>Where one figure's cells go: rows of clip groups, wrapped to the sheet's width.</summary>
     private sealed record Layout(Row Row, float CellWidth, List<List<AnimationClip?>> Lines)
     {
+        /// <summary>Tall enough for the figure standing whole, feet near the bottom.</summary>
+        public float CellHeight =>
+            MathF.Max(Sheet.CellHeight, Row.Figure.Bounds.Height * FigureLoader.SvgPixelsPerUnit * Zoom + 48);
+
         public float Height => TitleHeight + Lines.Count * (ClipLabelHeight + CellHeight + Gap);
     }
 
@@ -141,7 +145,7 @@ public static class Sheet
                 if (clip == null)
                 {
                     Label(canvas, "rest", x + 8, lineTop + 19, labelFont, Paper);
-                    Pose(canvas, new FigurePose(f), x, lineTop + ClipLabelHeight, cell);
+                    Pose(canvas, new FigurePose(f), x, lineTop + ClipLabelHeight, cell, layout.CellHeight);
                     x += cell;
                     continue;
                 }
@@ -152,26 +156,33 @@ public static class Sheet
                     var t = clip.Length * k / PosesPerClip;
                     var pose = new FigurePose(f);
                     clip.Sample(pose, t);
-                    Pose(canvas, pose, x, lineTop + ClipLabelHeight, cell);
-                    var stamp = lineTop + ClipLabelHeight + CellHeight - 8;
+                    Pose(canvas, pose, x, lineTop + ClipLabelHeight, cell, layout.CellHeight);
+                    var stamp = lineTop + ClipLabelHeight + layout.CellHeight - 8;
                     Label(canvas, $"{t:0.00}", x + cell - 44, stamp, labelFont, Ink);
                     x += cell;
                 }
             }
-            lineTop += ClipLabelHeight + CellHeight + Gap;
+            lineTop += ClipLabelHeight + layout.CellHeight + Gap;
         }
     }
 
     /// <summary>Draws a figure in a pose, feet near the bottom of its cell.</summary>
-    private static void Pose(SKCanvas canvas, FigurePose pose, float left, float top, float cellWidth)
+    private static void Pose(
+        SKCanvas canvas,
+        FigurePose pose,
+        float left,
+        float top,
+        float cellWidth,
+        float cellHeight
+    )
     {
         using var frame = new SKPaint { Color = new SKColor(0, 0, 0, 28) };
-        canvas.DrawRoundRect(new SKRect(left + 3, top, left + cellWidth - 3, top + CellHeight), 8, 8, frame);
+        canvas.DrawRoundRect(new SKRect(left + 3, top, left + cellWidth - 3, top + cellHeight), 8, 8, frame);
         var f = pose.Figure;
         var perUnit = FigureLoader.SvgPixelsPerUnit * Zoom;
         var origin = new Vector2(
             left + cellWidth / 2f - f.Bounds.Center.X * perUnit,
-            top + CellHeight - 24 + f.FeetY * perUnit
+            top + cellHeight - 24 + f.FeetY * perUnit
         );
         var toSheet = Matrix3x2.CreateScale(perUnit, -perUnit) * Matrix3x2.CreateTranslation(origin);
         var images = f.Atlases.ToDictionary(a => a, ToImage);

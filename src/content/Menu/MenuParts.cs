@@ -95,6 +95,7 @@ public sealed class MenuParts(Engine engine)
         var button = on.AddComponent<Button>();
         button.TargetGraphic = target;
         button.Transition = Transition.ColorTint;
+        on.AddComponent<HoverLift>();
         return button;
     }
 
@@ -127,4 +128,35 @@ public sealed class ChosenLook : Component
     public Color Off = Color.White;
 
     protected override void LateUpdate() => Target.Color = Chosen() ? On : Off;
+}
+
+/// <summary>Lifts a card or tile a little while the mouse is over it and presses it down while held.</summary>
+public sealed class HoverLift : Component
+{
+    public const float Lift = 5;
+    public const float Sink = 2;
+
+    private Selectable? control;
+    private UiElement? element;
+    private Vector2 rest;
+
+    protected override void Start()
+    {
+        control = GetComponent<Selectable>();
+        element = GetComponent<UiElement>();
+        rest = element?.AnchoredPosition ?? Vector2.Zero;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (control == null || element == null)
+            return;
+        var shift = control.State switch
+        {
+            SelectionState.Highlighted => Lift,
+            SelectionState.Pressed => -Sink,
+            _ => 0,
+        };
+        element.AnchoredPosition = rest + new Vector2(0, shift);
+    }
 }

@@ -24,6 +24,9 @@ public static class SelectionScene
     public const string NoPet = "不带宠物";
     public const string PlainSkin = "原装";
     public const string XianziSkin = "仙子";
+
+    /// <summary>The gold ring round the card of the puppet chosen.</summary>
+    public const string ChosenRing = "art/ui/card_chosen.svg";
     public const string StoryHint = "点选一位人偶，查看她的来历。";
     public const string SkillHint = "点选兵器，查看其技能。";
 
@@ -60,7 +63,11 @@ public static class SelectionScene
             BuildIndex,
             engine => Build(engine, layout),
             Figures: [],
-            Art: [.. TitleStage.ArtOf(layout), .. MenuArt.All.Select(p => (p, MenuParts.PictureScale))],
+            Art:
+            [
+                .. TitleStage.ArtOf(layout),
+                .. MenuArt.All.Append(ChosenRing).Select(p => (p, MenuParts.PictureScale)),
+            ],
             KitPieces:
             [
                 .. KitPieces.TitleScreen,
@@ -138,7 +145,18 @@ public static class SelectionScene
             var frame = parts.Kit.Picture(card.GameObject, KitPieces.LacquerPanel);
             MenuParts.Tinted(card.GameObject, frame).OnClick.AddListener(handlers[i]);
             var id = row.id;
-            card.GameObject.AddComponent(new ChosenLook { Target = frame, Chosen = () => HolderId() == id });
+            var ring = UiElement.Create(card.GameObject, "选中").Stretch();
+            var chosen = parts.Picture(ring.GameObject, ChosenRing);
+            chosen.RaycastTarget = false;
+            chosen.PreserveAspect = false;
+            card.GameObject.AddComponent(
+                new ChosenLook
+                {
+                    Target = chosen,
+                    Chosen = () => HolderId() == id,
+                    Off = UI_script.hidden,
+                }
+            );
             var portrait = MenuParts.Inside(card.GameObject, "立绘", 8, 8, CardWidth - 16, 170);
             var picture = parts.Picture(portrait.GameObject, MenuArt.Portrait(MenuArt.Portraits[i]));
             picture.RaycastTarget = false;

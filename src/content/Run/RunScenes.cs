@@ -42,11 +42,14 @@ public static class RunScenes
             KitPieces: []
         );
 
-    /// <summary>Builds the room; the run's start and the test field also bring in the player.</summary>
+    /// <summary>The tutorial run begins in this room, which brings in the player as the run's start does.</summary>
+    public const string TutorialStart = "first_player_caoyuan";
+
+    /// <summary>Builds the room; the run's start, the tutorial's first room and the test field bring in the player.</summary>
     public static void Build(Engine engine, RoomFile room)
     {
         RoomBuilder.Build(engine, room);
-        if (room.SceneName is world_names.wait_room or world_names.test_field)
+        if (room.SceneName is world_names.wait_room or world_names.test_field or TutorialStart)
             engine.System<PlayerTemplate>().Place(engine);
         if (room.SceneName == world_names.wait_room)
             StandInRegions(engine);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Game.Tests.Combat.Weapons;
 using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Enemies;
@@ -99,7 +100,9 @@ public sealed class HuodouTests : EnemyTestBase
         Assert.True(Model(hound).GetBool(huodou.skill_flag));
         Assert.Empty(Shots);
 
-        Seconds(2);
+        Seconds(0.9f);
+        Assert.False(Model(hound).GetBool(huodou.skill_flag));
+        Seconds(1.1f);
         var volleys = Volleys;
         Assert.Equal(2, volleys.Length);
         Assert.InRange(volleys[0].step, 698, 703);
@@ -117,7 +120,6 @@ public sealed class HuodouTests : EnemyTestBase
         var older = volleys[1].step - volleys[0].step;
         var ahead = volleys[0].shots[0].Transform.Rotation - volleys[1].shots[0].Transform.Rotation;
         Assert.InRange(ahead, older - 1, older);
-        Assert.False(Model(hound).GetBool(huodou.skill_flag));
         // Its own pace: the next pair comes fourteen seconds after the last.
         Seconds(12.5f);
         Assert.Equal(2, Volleys.Length);
@@ -125,15 +127,30 @@ public sealed class HuodouTests : EnemyTestBase
         Assert.Equal(3, Volleys.Length);
     }
 
+    private void Mode(game_modes mode) =>
+        new GameObject(Engine, "holder") { Tag = enemy.holder_tag }
+            .AddComponent<datatransf_script>()
+            .game_mode = mode;
+
     [Fact]
     public void In_an_ordinary_run_its_spirals_start_by_themselves_with_no_talk_to_wait_for()
     {
-        var holder = new GameObject(Engine, "holder") { Tag = enemy.holder_tag };
-        holder.AddComponent<datatransf_script>().game_mode = game_modes.ordinary;
         Enter("huoshan_boss");
+        Mode(game_modes.ordinary);
         Rooted(Place(Kind.Huodou, new Vector2(200, 0)));
         Seconds(14.2f);
         Assert.Equal(16, Shots.Count);
+    }
+
+    [Fact]
+    public void The_tutorials_boss_room_makes_any_boss_a_weaker_hound()
+    {
+        Enter("first_player_boss");
+        Mode(game_modes.first_player);
+        var boss = Place(Kind.Bailangwang, new Vector2(200, 0));
+        Steps(1);
+        var hound = Assert.IsType<huodou>(boss.this_enemy);
+        Assert.Equal((240f, 240f, 2.5f), (hound.hp, hound.maxhp, hound.attack));
     }
 
     [Fact]
@@ -154,5 +171,51 @@ public sealed class HuodouTests : EnemyTestBase
         Seconds(1.5f);
         Assert.True(spiralling.GameObject.IsDestroyed);
         Assert.Equal(16, Shots.Count);
+    }
+
+    [Fact]
+    public void It_walks_as_it_wanders_and_stands_while_shackled()
+    {
+        var hound = Place(Kind.Huodou, new Vector2(200, 0));
+        Steps(2);
+        Assert.True(Model(hound).GetBool(huodou.walk_flag));
+        buff.add_buff(hound.this_enemy!.buff_list, buff_type.shackles);
+        Steps(2);
+        Assert.True(hound.this_enemy.bool_shackles);
+        Assert.False(Model(hound).GetBool(huodou.walk_flag));
+    }
+
+    [Fact]
+    public void Its_model_plays_each_warning_and_blow_on_the_flags_the_hound_sets()
+    {
+        var shown = new Engine(
+            new EngineOptions
+            {
+                PersistentDataPath = DataDir,
+                ResourcesPath = WeaponTestBase.AssetsRoot(),
+                Strict = true,
+            }
+        );
+        var model = new GameObject(shown, "huodou");
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = shown.System<FigureLibrary>().Controller("huodou");
+        string State(float seconds)
+        {
+            shown.RunSeconds(seconds);
+            return animator.CurrentState;
+        }
+
+        animator.SetBool(huodou.walk_flag, true);
+        Assert.Equal("walk", State(0.1f));
+        animator.SetBool(huodou.attack_flag, true);
+        Assert.Equal("windup", State(huodou.wind_up - 0.1f));
+        animator.SetBool(huodou.attack_flag, false);
+        Assert.Equal("strike", State(0.1f));
+        Assert.Equal("walk", State(1));
+        animator.SetBool(huodou.skill_flag, true);
+        Assert.Equal("spiral_windup", State(huodou.spiral_warning));
+        animator.SetBool(huodou.skill_flag, false);
+        Assert.Equal("spiral", State(huodou.second_spiral_delay));
+        Engine.MakeCurrent();
     }
 }

@@ -31,10 +31,7 @@ public sealed class MainMenuButtonTests : FrontTestBase
                 (1, arm_types.bow, game_modes.first_player),
                 (holder.id, holder.first_arm, holder.game_mode)
             );
-            // The tutorial's rooms are not in the game yet: the load is refused and the menu stays.
-            ExpectedErrors = 1;
-            Assert.Contains(Errors, e => e.Contains(UI_script.tutorial_first_room, StringComparison.Ordinal));
-            Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);
+            Assert.Equal(UI_script.tutorial_first_room, Engine.Scenes.ActiveSceneName);
         }
         else
         {

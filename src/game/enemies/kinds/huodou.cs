@@ -70,7 +70,10 @@ public partial class huodou : direct_shooter
         enemyzengyi thiszengyi
     ) => wind_up_attack(this_object, launcher_object, player, thiszengyi, attack_flag, wind_up);
 
-    /// <summary>The skill timer runs every step, with or without a player; the glow comes a second ahead.</summary>
+    /// <summary>
+    /// The skill timer runs every step, with or without a player. The glow shows for the last second of it and
+    /// goes out as the spirals start, which the model plays through on its own.
+    /// </summary>
     private void breathe(
         GameObject this_object,
         Template? launcher_object,
@@ -78,15 +81,12 @@ public partial class huodou : direct_shooter
         enemyzengyi bonus
     )
     {
-        if (!skill_due())
-        {
-            if (skillcd_time > skillcd - spiral_warning)
-                model_animator()?.SetBool(skill_flag, true);
-            return;
-        }
-        this_object
-            .GetComponent<enemy>()
-            ?.StartRoutine(to_skill(this_object, launcher_object, player, bonus));
+        var due = skill_due();
+        model_animator()?.SetBool(skill_flag, !due && skillcd_time > skillcd - spiral_warning);
+        if (due)
+            this_object
+                .GetComponent<enemy>()
+                ?.StartRoutine(to_skill(this_object, launcher_object, player, bonus));
     }
 
     /// <summary>A ring of fire about the hound; its shots pass through walls.</summary>
@@ -113,7 +113,6 @@ public partial class huodou : direct_shooter
         if (!this_object.Alive())
             yield break;
         spiral(this_object, launcher_object, player, thiszengyi);
-        model_animator()?.SetBool(skill_flag, false);
     }
 
     private void spiral(

@@ -304,4 +304,22 @@ public sealed class RunFlowTests : RoomTestBase
         var manager = Engine.Find(world_names.map_manager)!.GetComponent<map_manager>()!;
         Assert.Equal(Engine.FindAllOfType<enemy>().Count(), manager.enemy_num);
     }
+
+    [Fact]
+    public void The_tutorial_starts_in_its_first_room_with_the_player_and_leads_right_into_its_first_fight()
+    {
+        RunTestBase.InstallWithHolder(Engine).game_mode = game_modes.first_player;
+        Engine.Scenes.LoadImmediately(RunScenes.TutorialStart);
+        Engine.RunSeconds(1);
+        var player = Engine.Find(world_names.player)!;
+        Assert.Equal(RunScenes.TutorialStart, Engine.Scenes.ActiveSceneName);
+
+        player.Transform.Position = Engine.Find(world_names.right_door)!.Transform.Position;
+        Engine.RunSeconds(1);
+        Assert.Equal("first_player_attack1_caoyuan", Engine.Scenes.ActiveSceneName);
+        Assert.Equal(Engine.Find(RoomNames.Entry(Side.Left))!.Transform.Position, player.Transform.Position);
+        Assert.Equal(2, Engine.Find(world_names.map_manager)!.GetComponent<map_manager>()!.enemy_num);
+        // The way back is walled off, as in every tutorial room.
+        Assert.Null(Engine.Find(world_names.left_door));
+    }
 }
