@@ -229,7 +229,7 @@ public static class EncyclopediaCanvas
     private static void MonsterPage(ScrollPage page)
     {
         page.Heading("妖物");
-        page.Paragraph(string.Join("　", Monsters));
+        page.Plaques(Monsters);
     }
 
     private static void System(ScrollPage page)

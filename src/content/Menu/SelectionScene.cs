@@ -253,6 +253,23 @@ public static class SelectionScene
             image.RaycastTarget = false;
             // Empty until a puppet is chosen.
             image.Color = UI_script.hidden;
+            var name = MenuParts.Inside(
+                box.GameObject,
+                "兵器名" + (i + 1),
+                28 + i * (SlotSize + 18),
+                118,
+                SlotSize,
+                22
+            );
+            var label = parts.Kit.Label(name.GameObject, "", 17, Palette.Gold, outline: true);
+            name.GameObject.AddComponent(
+                new WeaponName
+                {
+                    Slot = image,
+                    Label = label,
+                    Pictures = ui.arm_image_array,
+                }
+            );
         }
         var hint = MenuParts.Inside(box.GameObject, "提示", 392, 20, 160, SlotSize);
         parts.Kit.Label(hint.GameObject, "兵器", 22, Palette.Gold, outline: true);
@@ -265,7 +282,7 @@ public static class SelectionScene
             TextAnchor.UpperLeft,
             left: 30,
             right: 30,
-            top: 130,
+            top: 144,
             bottom: 14
         );
         text.LineSpacing = 1.28f;
@@ -404,5 +421,19 @@ public sealed class BrokenLook : Component
     {
         if (Durability(gameobjects.player_data.load_player_data()) <= 0)
             Portrait.Color = Faded;
+    }
+}
+
+/// <summary>Writes under a weapon slot the name of the weapon it shows, and nothing while it is empty.</summary>
+public sealed class WeaponName : Component
+{
+    public Image Slot = null!;
+    public Text Label = null!;
+    public Sprite?[] Pictures = [];
+
+    protected override void LateUpdate()
+    {
+        var kind = Slot.Color.A > 0 && Slot.Sprite != null ? Array.IndexOf(Pictures, Slot.Sprite) : -1;
+        Label.Content = kind >= 0 ? MenuArt.WeaponNames[kind] : "";
     }
 }
