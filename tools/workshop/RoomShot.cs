@@ -96,6 +96,9 @@ public static class RoomShot
     /// <summary>--open shows every door open; --walled walls off the left and lower doors and opens the rest.</summary>
     private static void ShowDoors(Engine engine, string[] args)
     {
+        // Outside a run the room's manager would draw every door open; here the picture chooses.
+        if (engine.FindOfType<map_manager>() is { } manager)
+            manager.Enabled = false;
         foreach (var door in engine.FindAllOfType<DoorLook>())
         {
             if (args.Contains("--walled") && door.Side is Side.Left or Side.Down)

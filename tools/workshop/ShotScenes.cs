@@ -49,8 +49,7 @@ public static class ShotScenes
     private static readonly Lazy<HashSet<string>> RoomScenes = new(() =>
         RoomCatalog
             .Read(Path.Combine(AppContext.BaseDirectory, Desktop.Program.AssetsFolder, RoomCatalog.Folder))
-            .Rooms.Select(r => r.SceneName)
-            .ToHashSet(StringComparer.Ordinal)
+            .Scenes.Keys.ToHashSet(StringComparer.Ordinal)
     );
 
     /// <summary>

@@ -15,7 +15,11 @@ public sealed class RoomCatalog
 
     private RoomCatalog(Dictionary<string, RoomFile> byScene) => this.byScene = byScene;
 
-    public IReadOnlyCollection<RoomFile> Rooms => byScene.Values;
+    /// <summary>Every room file once, however many scenes it makes.</summary>
+    public IReadOnlyCollection<RoomFile> Rooms => byScene.Values.Distinct().ToArray();
+
+    /// <summary>Every scene name, with the room it builds.</summary>
+    public IReadOnlyDictionary<string, RoomFile> Scenes => byScene;
 
     public RoomFile this[string sceneName] => byScene[sceneName];
 
@@ -32,13 +36,12 @@ public sealed class RoomCatalog
         )
         {
             var room = RoomParser.Load(file);
-            if (rooms.TryGetValue(room.SceneName, out var other))
-                throw new RoomFormatException(
-                    file,
-                    0,
-                    $"scene '{room.SceneName}' is also made by {other.Path}"
-                );
-            rooms[room.SceneName] = room;
+            foreach (var name in room.SceneNames)
+            {
+                if (rooms.TryGetValue(name, out var other))
+                    throw new RoomFormatException(file, 0, $"scene '{name}' is also made by {other.Path}");
+                rooms[name] = room;
+            }
         }
         return new RoomCatalog(rooms);
     }
@@ -49,7 +52,7 @@ public sealed class RoomCatalog
     /// <summary>Registers every room as a scene without a build index.</summary>
     public void Register(Engine engine)
     {
-        foreach (var room in byScene.Values)
-            engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
+        foreach (var (name, room) in byScene)
+            engine.Scenes.Register(new SceneDefinition(name, -1, e => RoomBuilder.Build(e, room)));
     }
 }

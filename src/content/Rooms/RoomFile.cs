@@ -75,7 +75,7 @@ public sealed class RoomFile
 
     internal RoomFile(
         string path,
-        string sceneName,
+        IReadOnlyList<string> sceneNames,
         string region,
         string notes,
         TileType[,] cells,
@@ -84,7 +84,7 @@ public sealed class RoomFile
     )
     {
         Path = path;
-        SceneName = sceneName;
+        SceneNames = sceneNames;
         Region = region;
         Notes = notes;
         this.cells = cells;
@@ -94,7 +94,10 @@ public sealed class RoomFile
 
     /// <summary>The file it was read from, as given to the parser.</summary>
     public string Path { get; }
-    public string SceneName { get; }
+    public string SceneName => SceneNames[0];
+
+    /// <summary>Every scene the room is built as: its own name, then those it also stands for.</summary>
+    public IReadOnlyList<string> SceneNames { get; }
     public string Region { get; }
     public string Notes { get; }
 

@@ -75,6 +75,7 @@ public static class RoomParser
         private readonly Dictionary<string, (string Value, int Line)> header = new();
         private readonly Dictionary<char, (TileType Type, int Line)> legend = new();
         private readonly List<string> notes = new();
+        private readonly List<string> also = new();
         private int mapLine;
         private int width;
         private int height;
@@ -123,8 +124,13 @@ public static class RoomParser
                 notes.Add(value);
                 return;
             }
+            if (key == "also")
+            {
+                also.AddRange(value.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+                return;
+            }
             if (key is not ("scene" or "region" or "size" or "doors"))
-                throw Fault(number, $"unknown header key '{key}' (scene, region, size, doors, notes)");
+                throw Fault(number, $"unknown header key '{key}' (scene, also, region, size, doors, notes)");
             if (key == "doors" && value is not (FourDoors or NoDoors))
                 throw Fault(number, $"doors: '{value}' is neither {FourDoors} nor {NoDoors}");
             if (header.ContainsKey(key))
@@ -279,7 +285,7 @@ public static class RoomParser
                     enemies.Add(new EnemyPlacement(cells[col, row].KindId, new Cell(col, row)));
             return new RoomFile(
                 file,
-                header["scene"].Value,
+                [header["scene"].Value, .. also],
                 header["region"].Value,
                 string.Join("\n", notes),
                 cells,

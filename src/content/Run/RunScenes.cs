@@ -26,14 +26,14 @@ public static class RunScenes
     public static IEnumerable<GameScene> Scenes(Storage storage) =>
         RoomCatalog
             .Read(storage.ResolveResource(RoomCatalog.Folder))
-            .Rooms.OrderBy(r => r.SceneName, StringComparer.Ordinal)
-            .Select(r => Scene(storage, r));
+            .Scenes.OrderBy(s => s.Key, StringComparer.Ordinal)
+            .Select(s => Scene(storage, s.Key, s.Value));
 
-    public static GameScene Scene(Storage storage, RoomFile room) =>
+    public static GameScene Scene(Storage storage, string name, RoomFile room) =>
         new(
-            room.SceneName,
-            BuildIndexOf(room.SceneName),
-            engine => Build(engine, room),
+            name,
+            BuildIndexOf(name),
+            engine => Build(engine, name, room),
             Figures: EnemyTemplates
                 .FiguresFor(storage, room.Enemies.Select(e => e.KindId))
                 .Select(f => (f, FigureLoader.RasterScale))
@@ -46,30 +46,36 @@ public static class RunScenes
     public const string TutorialStart = "first_player_caoyuan";
 
     /// <summary>Builds the room; the run's start, the tutorial's first room and the test field bring in the player.</summary>
-    public static void Build(Engine engine, RoomFile room)
+    public static void Build(Engine engine, string name, RoomFile room)
     {
         RoomBuilder.Build(engine, room);
-        if (room.SceneName is world_names.wait_room or world_names.test_field or TutorialStart)
+        if (name is world_names.wait_room or world_names.test_field or TutorialStart)
             engine.System<PlayerTemplate>().Place(engine);
-        if (room.SceneName == world_names.wait_room)
+        if (name == world_names.wait_room)
             StandInRegions(engine);
     }
 
     /// <summary>
-    /// A run draws its levels' regions from every region of the game; until a region's rooms are made, a region
-    /// that has them takes its place, so that no level leads into rooms that are not there.
+    /// A run draws its levels' regions and bosses from all of the game's; until a region's rooms or a boss's room
+    /// are made, one that is takes its place, so that no level leads into rooms that are not there.
     /// </summary>
     public static void StandInRegions(Engine engine)
     {
         if (engine.Find(world_names.selectmap)?.GetComponent<select_map>() is not { } map)
             return;
-        bool Made(string region) => engine.Scenes.Exists(region + world_names.first_suffix);
-        var made = map.map_type.Where(Made).Distinct().ToList();
-        if (made.Count == 0)
+        StandIn(map.map_type, region => engine.Scenes.Exists(region + world_names.first_suffix));
+        StandIn(map.boss_pool, boss => engine.Scenes.Exists(boss + world_names.boss_suffix));
+    }
+
+    /// <summary>Puts a made entry in the place of each entry not made, taking the made ones in turn.</summary>
+    private static void StandIn(List<string> pool, Func<string, bool> made)
+    {
+        var ready = pool.Where(made).Distinct().ToList();
+        if (ready.Count == 0)
             return;
-        for (var i = 0; i < map.map_type.Count; i++)
-            if (!Made(map.map_type[i]))
-                map.map_type[i] = made[i % made.Count];
+        for (var i = 0; i < pool.Count; i++)
+            if (!made(pool[i]))
+                pool[i] = ready[i % ready.Count];
     }
 }
 

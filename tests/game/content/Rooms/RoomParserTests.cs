@@ -46,6 +46,15 @@ public sealed class RoomParserTests
         Assert.Equal(new Cell(9, 4), room.CellAt(room.CellCenter(9, 4)));
     }
 
+    [Fact]
+    public void A_room_may_also_stand_for_more_scenes()
+    {
+        var text = RoomTestBase.Fixture.Replace("scene: test_room", "scene: test_room\nalso: step2  step3");
+        var room = RoomParser.Parse("also.room", text);
+        Assert.Equal(["test_room", "step2", "step3"], room.SceneNames);
+        Assert.Equal("test_room", room.SceneName);
+    }
+
     public static TheoryData<string, string, int, string> Faults() =>
         new()
         {

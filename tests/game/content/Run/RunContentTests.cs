@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content;
+using Stringless.Content.Census;
 using Stringless.Content.Rooms;
 using Stringless.Content.Run;
 using Stringless.Game.Tests.Content.Rooms;
@@ -152,6 +153,11 @@ public sealed class ShippedSceneTests : RoomTestBase
 {
     private static readonly Storage Assets = new(Path.GetTempPath(), RoomTestBase.AssetsRoot());
 
+    /// <summary>The animation parameters the game's code sets, read from it once.</summary>
+    private static readonly Lazy<IReadOnlyList<ParameterSet>> CodeSets = new(() =>
+        AnimationScan.ParametersSet(typeof(enemy).Assembly)
+    );
+
     public static TheoryData<string> Scenes() => new(GameContent.Scenes(Assets).Select(s => s.Name));
 
     [Fact]
@@ -168,6 +174,25 @@ public sealed class ShippedSceneTests : RoomTestBase
                 scenes["caoyuan7"]
             )
         );
+    }
+
+    [Fact]
+    public void Every_scene_a_grassland_run_or_the_tutorial_can_ask_for_is_made()
+    {
+        var made = GameContent.Scenes(Assets).Select(s => s.Name).ToHashSet();
+        string[] asked =
+        [
+            "caoyuan_first",
+            "caoyuan_chest",
+            .. Enumerable.Range(1, select_map.room_numbers).Select(i => "caoyuan" + i),
+            .. new[] { "event_spider", "power_broke_out" }.SelectMany(e =>
+                Enumerable.Range(1, world_names.last_level).Select(i => e + i)
+            ),
+            "huodou" + world_names.boss_suffix,
+            .. player_s.tutorial_rooms,
+            .. RunScenes.Fixed.Select(f => f.Name),
+        ];
+        Assert.All(asked, a => Assert.Contains(a, made));
     }
 
     [Fact]
@@ -208,8 +233,9 @@ public sealed class ShippedSceneTests : RoomTestBase
             Assert.NotNull(look.Figure);
             var controller = foe.child_gameobject!.GetComponent<Animator>()!.Controller!;
             controller.CheckFits(figures.Figure(look.Figure));
-            var pose = foe.id == Kind.Huangdiciji ? huangdiciji.pose : enemyclass.attack_pose;
-            Assert.True(controller.Parameters.ContainsKey(pose), $"{controller.Name} has no {pose}");
+            // Every parameter and event the kind's code uses is in its controller.
+            var uses = AnimationUses.OfFiguredKinds(CodeSets.Value, k => k == foe.id ? look.Figure : null);
+            Assert.Empty(AnimationUses.Faults(uses, figures.Controller));
         }
         Assert.Equal(info.File.Enemies.Count, engine.FindAllOfType<enemy>().Count());
         Assert.Empty(RoomReach.Faults(info.File, RoomReach.WalkableByColliders(engine, info.File)));
@@ -255,11 +281,10 @@ public sealed class RunStartTests : RoomTestBase
         var player = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
         Assert.Equal(world_names.wait_room, Engine.Scenes.ActiveSceneName);
         Assert.Null(Engine.Find(world_names.map_manager));
-        // Regions whose rooms are not made yet give way to the grassland.
-        Assert.All(
-            Engine.Find(world_names.selectmap)!.GetComponent<select_map>()!.map_type,
-            r => Assert.Equal("caoyuan", r)
-        );
+        // Regions and bosses whose rooms are not made yet give way to the grassland and the fire hound.
+        var map = Engine.Find(world_names.selectmap)!.GetComponent<select_map>()!;
+        Assert.All(map.map_type, r => Assert.Equal("caoyuan", r));
+        Assert.All(map.boss_pool, b => Assert.Equal("huodou", b));
 
         Engine.RunSeconds(3.6f);
         Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
@@ -319,6 +344,8 @@ public sealed class RunFlowTests : RoomTestBase
         Assert.Equal("first_player_attack1_caoyuan", Engine.Scenes.ActiveSceneName);
         Assert.Equal(Engine.Find(RoomNames.Entry(Side.Left))!.Transform.Position, player.Transform.Position);
         Assert.Equal(2, Engine.Find(world_names.map_manager)!.GetComponent<map_manager>()!.enemy_num);
+        // Its way on stays sealed while the fight lasts.
+        Assert.NotNull(Engine.Find(world_names.right_door)!.GetComponent<SpriteRenderer>()!.Sprite);
         // The way back is walled off, as in every tutorial room.
         Assert.Null(Engine.Find(world_names.left_door));
     }
