@@ -49,6 +49,10 @@ public static class ContentCensus
         report.Faults.AddRange(GlyphCensus.Faults(engine.System<Fonts>(), texts));
         foreach (var room in rooms)
             report.Faults.AddRange(RoomFaults(engine, room, Relative(engine, room.Path)));
+        var files = rooms.ToDictionary(r => r.SceneName, r => Relative(engine, r.Path));
+        report.Faults.AddRange(
+            SceneBuildFaults(engine, scenes, name => files.GetValueOrDefault(name, "scenes"))
+        );
 
         // Readers name files by their full paths; a fault names them as the assets folder does.
         for (var i = 0; i < report.Faults.Count; i++)
@@ -188,6 +192,68 @@ public static class ContentCensus
                 }
             )
             .Select(s => new CensusFault("stand-ins", $"{s.Kind} '{s.Name}' is listed but does not exist"));
+
+    /// <summary>Frames each scene plays after loading, so that its objects wake and start.</summary>
+    public const int FramesPerScene = 3;
+
+    /// <summary>
+    /// Installs the game and loads each scene as the game would, its art first, playing a few frames: whatever
+    /// it logs as an error, or throws, is a fault of the scene.
+    /// </summary>
+    public static IEnumerable<CensusFault> SceneBuildFaults(
+        Engine engine,
+        IReadOnlyList<GameScene> scenes,
+        Func<string, string> fileOf
+    )
+    {
+        var faults = new List<CensusFault>();
+        var seen = new HashSet<LogEntry>(ReferenceEqualityComparer.Instance);
+        void Collect(string scene)
+        {
+            foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
+                if (seen.Add(e))
+                    faults.Add(new CensusFault(fileOf(scene), $"scene '{scene}' logs: {e.Message}"));
+        }
+        try
+        {
+            GameContent.Install(engine);
+        }
+        catch (Exception e)
+        {
+            return [new CensusFault("scenes", $"the game does not install: {e.Message}")];
+        }
+        foreach (var e in engine.Log.Tail)
+            seen.Add(e);
+        foreach (var scene in scenes)
+            engine.Scenes.Register(
+                new SceneDefinition(
+                    scene.Name,
+                    scene.BuildIndex,
+                    e =>
+                    {
+                        GameContent.Preload(e, scene);
+                        scene.Build(e);
+                    }
+                )
+            );
+        foreach (var scene in scenes)
+        {
+            try
+            {
+                engine.Scenes.LoadImmediately(scene.Name);
+                for (var i = 0; i < FramesPerScene; i++)
+                    engine.RunFrame();
+            }
+            catch (Exception e)
+            {
+                faults.Add(
+                    new CensusFault(fileOf(scene.Name), $"scene '{scene.Name}' does not load: {e.Message}")
+                );
+            }
+            Collect(scene.Name);
+        }
+        return faults;
+    }
 
     // ---- Rooms ----
 

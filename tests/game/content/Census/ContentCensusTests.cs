@@ -129,6 +129,22 @@ public sealed class ContentCensusTests : RoomTestBase
         Assert.Contains("missing", fault.Fault);
     }
 
+    [Fact]
+    public void A_scene_that_fails_as_it_loads_is_a_fault_of_its_file()
+    {
+        GameScene[] scenes =
+        [
+            new("quiet", -1, e => new GameObject(e, "fine"), [], [], []),
+            new("broken", -1, e => e.Log.Error("no such template"), [], [], []),
+            new("throws", -1, _ => throw new FileNotFoundException("gone.svg"), [], [], []),
+        ];
+        var faults = ContentCensus.SceneBuildFaults(Engine, scenes, s => s + ".room").ToList();
+        Assert.Equal(["broken.room", "throws.room"], faults.Select(f => f.File));
+        Assert.Contains("no such template", faults[0].Fault);
+        Assert.Contains("gone.svg", faults[1].Fault);
+        ExpectedErrors = 2;
+    }
+
     /// <summary>
     /// Faults the shipped content has now and that wait on content not made yet: the fast sword's body wears
     /// fengu's figure and controller, whose strike does not free the sword's combo.
