@@ -27,11 +27,19 @@ public static class PlayerBodies
     /// <summary>Seconds of drawing at which the bar is full: the arrow's strongest tier.</summary>
     public const float FullCharge = 2;
 
-    /// <summary>
-    /// The figure of each variant: 1, 4 and 6 are fengu. Wanhua (2), shenji (3, 5) and kui (7) have no figure yet
-    /// and stand in fengu's, so their runs can be played; they get their own when they are drawn.
-    /// </summary>
-    public static string FigureOf(int variant) => FenguFigure;
+    public const string WanhuaFigure = "wanhua";
+    public const string ShenjiFigure = "shenji";
+    public const string KuiFigure = "kui";
+
+    /// <summary>The figure (and controller) of each variant: 1, 4 and 6 are fengu, 2 wanhua, 3 and 5 shenji, 7 kui.</summary>
+    public static string FigureOf(int variant) =>
+        variant switch
+        {
+            2 => WanhuaFigure,
+            3 or 5 => ShenjiFigure,
+            player.fast_sword_variant => KuiFigure,
+            _ => FenguFigure,
+        };
 
     public static bool IsFengu(int variant) => variant is 1 or 4 or 6;
 
@@ -42,7 +50,7 @@ public static class PlayerBodies
         .. Enumerable.Range(1, 7).Select(v => (Template?)Body(v)),
     ];
 
-    /// <summary>Where the bodies' feet are below their middle; every variant stands on fengu's for now.</summary>
+    /// <summary>Where the bodies' feet are below their middle: every body's figure has fengu's feet.</summary>
     public static float FeetY(Engine engine) => engine.System<FigureLibrary>().Figure(FenguFigure).FeetY;
 
     public static Template Body(int variant) =>
