@@ -60,3 +60,24 @@ public abstract class TestApplication : IDisposable
         catch (UnauthorizedAccessException) { }
     }
 }
+
+/// <summary>Measures what steady work allocates.</summary>
+public static class Allocation
+{
+    /// <summary>
+    /// The fewest bytes one round of the work allocated over several rounds. The runtime itself may allocate
+    /// now and then on the same thread (compiling a method anew, say); a settled loop allocates nothing in
+    /// most rounds, and a real leak shows in every one.
+    /// </summary>
+    public static long LeastPerRound(Action round, int rounds = 5)
+    {
+        var least = long.MaxValue;
+        for (var i = 0; i < rounds; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            round();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
+    }
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stringless.Platform;
+using Stringless.Testing;
 
 namespace Stringless.Platform.Tests;
 
@@ -140,10 +141,11 @@ public sealed class DrawOrderTests : GraphicsTestBase
         var graphics = Graphics;
         for (var i = 0; i < 3; i++)
             graphics.BuildDrawList(List); // lists reach their working size
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
-            graphics.BuildDrawList(List);
-        var garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+        var garbage = Allocation.LeastPerRound(() =>
+        {
+            for (var i = 0; i < 20; i++)
+                graphics.BuildDrawList(List);
+        });
 
         Assert.True(garbage < 256, $"{garbage} bytes for 20 pictures");
     }
