@@ -120,6 +120,26 @@ public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePla
     }
 
     [Fact]
+    public void Kuis_body_cuts_by_the_fast_swords_combo_and_every_cut_frees_the_next()
+    {
+        Start(player.fast_sword_variant);
+        var weapon = Engine.Find(world_names.arm)!.GetComponent<arm>()!;
+        var body = Player.this_animator!;
+        // The fourth strike of a combo starts it over with the first cut.
+        foreach (var (combo, cut) in new[] { (1, "sword1"), (2, "sword2"), (3, "sword3"), (4, "sword1") })
+        {
+            weapon.can_add_combo = false;
+            body.SetInteger(arm.combo_parameter, combo);
+            body.SetTrigger(arm_object.attack_flag);
+            Steps(1);
+            Assert.Equal(cut, body.CurrentState);
+            Engine.RunSeconds(0.6f);
+            Assert.True(weapon.can_add_combo, $"cut {combo} left the combo locked");
+            Assert.Equal("idle", body.CurrentState);
+        }
+    }
+
+    [Fact]
     public void A_held_bow_draws_its_string_and_fills_the_bar_then_looses()
     {
         Start(1);
