@@ -136,9 +136,24 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(start, begun);
         Assert.Equal(new Vector3(grab.X + UiSystem.DragThreshold + 2, grab.Y, 0), drag.next_mouse_position);
 
-        MoveTo(grab + new Vector2(UiSystem.DragThreshold + 2 + 30, 0));
-        Assert.Equal(begun + new Vector2(30, 0), window.Transform.Position);
+        // Both axes follow the mouse, so a flipped vertical shows too.
+        MoveTo(grab + new Vector2(UiSystem.DragThreshold + 2 + 30, 20));
+        Assert.Equal(begun + new Vector2(30, 20), window.Transform.Position);
         Release();
+    }
+
+    [Fact]
+    public void A_game_text_takes_the_font_held_beside_it_at_start()
+    {
+        var held = UiElement.Create(canvas, "held").GameObject;
+        held.AddComponent<asset_package>().system_font = "LXGW WenKai";
+        var text = held.AddComponent<my_text>();
+        var plain = UiElement.Create(canvas, "plain").GameObject.AddComponent<my_text>();
+        Assert.Null(text.font);
+
+        engine.RunFrame();
+        Assert.Equal("LXGW WenKai", text.font);
+        Assert.Null(plain.font);
     }
 
     public void Dispose()
