@@ -328,7 +328,10 @@ public static class ContentCensus
             ("sounds", audio.Count - tracks),
             ("tracks", tracks),
             ("texts", texts.Count),
-            ("standins", StandIns.All.Count),
+            (
+                "standins",
+                StandIns.All.Count + StandIns.UnmadeRegions([.. scenes.Select(s => s.Name)]).Count()
+            ),
         ]);
     }
 

@@ -1,3 +1,4 @@
+using gameobjects;
 using Stringless.Content.Player;
 
 namespace Stringless.Content.Census;
@@ -34,4 +35,27 @@ public static class StandIns
                 PlayerBodies.Templates[v]!.Name,
                 $"variant {v}'s own figure; it wears {PlayerBodies.FenguFigure}'s"
             ));
+
+    /// <summary>
+    /// The regions and bosses a run draws whose rooms are not made yet; a run takes made ones in their place
+    /// (the run's start does so).
+    /// </summary>
+    public static IEnumerable<StandIn> UnmadeRegions(IReadOnlyCollection<string> sceneNames)
+    {
+        var pools = new select_map();
+        foreach (var region in pools.map_type.Distinct())
+            if (!sceneNames.Contains(region + world_names.first_suffix))
+                yield return new StandIn(
+                    StandInKind.Scene,
+                    region + world_names.first_suffix,
+                    $"the rooms of {region}"
+                );
+        foreach (var boss in pools.boss_pool.Distinct())
+            if (!sceneNames.Contains(boss + world_names.boss_suffix))
+                yield return new StandIn(
+                    StandInKind.Scene,
+                    boss + world_names.boss_suffix,
+                    $"the room of {boss}"
+                );
+    }
 }
