@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
+using Stringless.Content.Menu;
 using Stringless.Platform;
 
 namespace Stringless.Content.Player;
@@ -45,6 +46,8 @@ public static class PlayerObject
         p.selectmap_script = map;
         map.this_play_s = p;
         var hud = HudCanvas.Build(engine, p, map);
+        // The encyclopedia lives with the player, so its HUD button opens it in every room of the run.
+        p.baike_canvers = EncyclopediaCanvas.Build(engine, root).GameObject;
         (p.left_handle, p.right_handle) = Sticks.Build(engine, hud.GameObject);
         p.comeover_animator = Curtain.Build(engine, root);
         return root;

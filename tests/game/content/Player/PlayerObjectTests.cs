@@ -99,6 +99,22 @@ public abstract class PlayerObjectTestBase : TestApplication
 public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.WindowsPlayer)
 {
     [Fact]
+    public void The_huds_encyclopedia_button_opens_the_book_and_pauses_the_run()
+    {
+        Start(1);
+        var button = Player.baike_collier_button!;
+        Engine.Input.MoveMouse(button.GetComponent<UiElement>()!.ScreenRect.Center);
+        Engine.Input.PressMouse(0);
+        Engine.RunFrame();
+        Engine.Input.ReleaseMouse(0);
+        Engine.RunFrame();
+
+        Assert.True(Player.baike_canvers!.ActiveInHierarchy);
+        Assert.Equal(0, Engine.Time.TimeScale);
+        Assert.False(button.ActiveSelf);
+    }
+
+    [Fact]
     public void The_keys_move_the_player_and_run_his_body()
     {
         Start(1);
