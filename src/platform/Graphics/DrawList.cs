@@ -102,21 +102,19 @@ public sealed class DrawList
         BlendMode blend = BlendMode.Alpha,
         int clip = 0
     ) =>
-        Quads.Add(
-            new Quad
-            {
-                Texture = texture,
-                P0 = Vector2.Transform(new Vector2(local.X, local.Y), toScreen),
-                P1 = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen),
-                P2 = Vector2.Transform(new Vector2(local.XMax, local.YMax), toScreen),
-                P3 = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen),
-                UvMin = uvMin,
-                UvMax = uvMax,
-                Color = color,
-                Dissolve = dissolve,
-                Blend = blend,
-                Clip = clip,
-            }
+        QuadBuilder.AddCorners(
+            this,
+            texture,
+            Vector2.Transform(new Vector2(local.X, local.Y), toScreen),
+            Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen),
+            Vector2.Transform(new Vector2(local.XMax, local.YMax), toScreen),
+            Vector2.Transform(new Vector2(local.X, local.YMax), toScreen),
+            uvMin,
+            uvMax,
+            color,
+            blend,
+            clip,
+            dissolve
         );
 }
 

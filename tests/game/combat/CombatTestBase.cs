@@ -38,18 +38,7 @@ public abstract class CombatTestBase : TestApplication
     protected void SetVariant(int variant)
     {
         Engine.MakeCurrent();
-        Player.id = variant;
-        var body = Player.this_player;
-        body.id = variant;
-        body.player_type = variant switch
-        {
-            2 => player_types.wanhua,
-            3 or 5 => player_types.shenji,
-            7 => player_types.kui,
-            _ => player_types.fengu,
-        };
-        body.hp = body.maxhp = 100;
-        body.creature_gameobject = PlayerBody;
+        Characters.MakeVariant(Player, variant, PlayerBody);
     }
 
     protected playerclass Me => Player.this_player;

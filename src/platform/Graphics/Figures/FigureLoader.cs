@@ -48,21 +48,21 @@ public static class FigureLoader
         var rig = (string?)doc.Root!.Attribute(RigAttribute);
         if (string.IsNullOrWhiteSpace(rig))
             throw new AssetFormatException(file, $"the svg element names no rig ({RigAttribute})");
-        var specs = ReadLimbs(file, doc);
-        var parents = ResolveParents(file, specs);
-        var cuts = specs.Select((_, i) => Rasterise(file, doc, i, viewBox, rasterScale)).ToList();
+        var defs = ReadLimbs(file, doc);
+        var parents = ResolveParents(file, defs);
+        var cuts = defs.Select((_, i) => Rasterise(file, doc, i, viewBox, rasterScale)).ToList();
         var name = Path.GetFileNameWithoutExtension(file);
         var (atlases, places) = Pack(name, cuts);
         var limbs = new List<Limb>();
-        for (var i = 0; i < specs.Count; i++)
-            limbs.Add(MakeLimb(specs[i], i, parents[i], cuts[i], atlases[places[i].Atlas], places[i].Rect));
+        for (var i = 0; i < defs.Count; i++)
+            limbs.Add(MakeLimb(defs[i], i, parents[i], cuts[i], atlases[places[i].Atlas], places[i].Rect));
         var title = doc.Root!.Elements().FirstOrDefault(e => e.Name.LocalName == "title")?.Value.Trim();
         return new Figure(file, name, string.IsNullOrEmpty(title) ? name : title, rig, limbs, atlases);
     }
 
     // ---- Reading and checking ----
 
-    private sealed record LimbSpec(string Id, string? Parent, Vector2 Pivot, bool Hidden);
+    private sealed record LimbDef(string Id, string? Parent, Vector2 Pivot, bool Hidden);
 
     private static XDocument ReadXml(string file, string text)
     {
@@ -96,9 +96,9 @@ public static class FigureLoader
         e.Name.LocalName == "g"
         && (e.Attribute(PivotAttribute) != null || e.Attribute(ParentAttribute) != null);
 
-    private static List<LimbSpec> ReadLimbs(string file, XDocument doc)
+    private static List<LimbDef> ReadLimbs(string file, XDocument doc)
     {
-        var specs = new List<LimbSpec>();
+        var defs = new List<LimbDef>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var e in doc.Root!.Descendants().Where(IsLimb))
         {
@@ -124,33 +124,32 @@ public static class FigureLoader
                 ),
             };
             var parentId = string.IsNullOrWhiteSpace(parent) ? null : parent;
-            specs.Add(new LimbSpec(id, parentId, ToFigure(p[0], p[1]), hidden));
+            defs.Add(new LimbDef(id, parentId, ToFigure(p[0], p[1]), hidden));
         }
-        if (specs.Count == 0)
+        if (defs.Count == 0)
             throw new AssetFormatException(file, "has no limbs (groups with id and data-pivot)");
-        return specs;
+        return defs;
     }
 
-    private static int[] ResolveParents(string file, List<LimbSpec> specs)
+    private static int[] ResolveParents(string file, List<LimbDef> defs)
     {
-        var index = specs
-            .Select((s, i) => (s.Id, i))
+        var index = defs.Select((s, i) => (s.Id, i))
             .ToDictionary(x => x.Id, x => x.i, StringComparer.Ordinal);
-        var parents = new int[specs.Count];
-        for (var i = 0; i < specs.Count; i++)
+        var parents = new int[defs.Count];
+        for (var i = 0; i < defs.Count; i++)
         {
-            var p = specs[i].Parent;
+            var p = defs[i].Parent;
             if (p == null)
                 parents[i] = -1;
             else if (!index.TryGetValue(p, out parents[i]))
-                throw new AssetFormatException(file, $"limb '{specs[i].Id}' names unknown parent '{p}'");
+                throw new AssetFormatException(file, $"limb '{defs[i].Id}' names unknown parent '{p}'");
         }
-        for (var i = 0; i < specs.Count; i++)
+        for (var i = 0; i < defs.Count; i++)
         {
             var steps = 0;
             for (var j = parents[i]; j >= 0; j = parents[j])
-                if (++steps > specs.Count)
-                    throw new AssetFormatException(file, $"limb '{specs[i].Id}' is in a parent cycle");
+                if (++steps > defs.Count)
+                    throw new AssetFormatException(file, $"limb '{defs[i].Id}' is in a parent cycle");
         }
         return parents;
     }
@@ -298,18 +297,18 @@ public static class FigureLoader
             );
     }
 
-    private static Limb MakeLimb(LimbSpec spec, int index, int parent, Cut cut, Texture atlas, Rect pixelRect)
+    private static Limb MakeLimb(LimbDef def, int index, int parent, Cut cut, Texture atlas, Rect pixelRect)
     {
         var l = cut.Local;
         var pivotInRect = new Vector2(-l.X / l.Width, -l.Y / l.Height);
         var sprite = new Sprite(
-            $"{atlas.Name}/{spec.Id}",
+            $"{atlas.Name}/{def.Id}",
             atlas,
             pixelRect,
             pivotInRect,
             SvgPixelsPerUnit * cut.Scale
         );
-        return new Limb(spec.Id, index, parent, spec.Pivot, sprite, !spec.Hidden);
+        return new Limb(def.Id, index, parent, def.Pivot, sprite, !def.Hidden);
     }
 
     // ---- Small helpers ----

@@ -85,18 +85,7 @@ public abstract class WeaponTestBase : TestApplication
 
     protected void SetVariant(int variant)
     {
-        Player.id = variant;
-        var body = Player.this_player;
-        body.id = variant;
-        body.player_type = variant switch
-        {
-            2 => player_types.wanhua,
-            3 or 5 => player_types.shenji,
-            7 => player_types.kui,
-            _ => player_types.fengu,
-        };
-        body.hp = body.maxhp = 100;
-        body.creature_gameobject = Body;
+        Characters.MakeVariant(Player, variant, Body);
     }
 
     /// <summary>A test weapon of a kind with round numbers: attack 10, interval 0.51 s, speed 20, shots that live 10 s.</summary>
