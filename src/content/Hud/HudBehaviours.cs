@@ -1,0 +1,81 @@
+using System.Numerics;
+using Stringless.Content.Ui;
+using Stringless.Platform;
+
+namespace Stringless.Content.Hud;
+
+/// <summary>Destroys its object once the owner is gone, so a root canvas lives exactly as long as the player.</summary>
+public sealed class GoesWith : Component
+{
+    public GameObject? Owner;
+
+    protected override void LateUpdate()
+    {
+        if (!Owner.Alive())
+            Engine.Destroy(GameObject);
+    }
+}
+
+/// <summary>Sizes the heart panel to the rows of hearts shown: one row up to ten, two beyond.</summary>
+public sealed class FitHearts : Component
+{
+    public player_s Player = null!;
+    public UiElement Panel = null!;
+
+    /// <summary>Room before the first heart and after the last, and each heart's width with its gap.</summary>
+    public float Lead = 52;
+    public float Tail = 32;
+    public float Step = 30;
+    public float Least = 310;
+
+    /// <summary>With shenji's gauge beside the money the panel is at least this wide.</summary>
+    public float WithGauge = 380;
+    public GameObject? Gauge;
+    private float oneRow;
+
+    protected override void Start() => oneRow = Panel.SizeDelta.Y;
+
+    protected override void LateUpdate()
+    {
+        var shown = Math.Min(player_s.hearts_shown(Player.effective_maxhp()), player_s.heart_images);
+        var least = Gauge is { ActiveSelf: true } ? WithGauge : Least;
+        var width = Math.Max(least, Lead + Math.Min(shown, 10) * Step + Tail);
+        Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 26 : 0));
+    }
+}
+
+/// <summary>Shows an image only while it has a picture, so an empty frame stays empty rather than white.</summary>
+public sealed class PictureOrNothing : Component
+{
+    private Image? image;
+
+    protected override void Awake() => image = GetComponent<Image>();
+
+    protected override void LateUpdate()
+    {
+        if (image != null)
+            image.Color = image.Color.WithAlpha(image.Sprite == null ? 0 : 1);
+    }
+}
+
+/// <summary>The pop-up grows in while its animator's bool is on and shrinks away when it goes off.</summary>
+public sealed class PopupEase : Component
+{
+    private const float Seconds = 0.2f;
+    private Animator? animator;
+    private float open;
+
+    protected override void Awake() => animator = GetComponent<Animator>();
+
+    protected override void OnEnable() => open = 0;
+
+    protected override void Update()
+    {
+        var target = animator != null && animator.GetBool(player_s.tanchuang_able) ? 1 : 0;
+        open = Math.Clamp(open + Math.Sign(target - open) * Engine.Time.DeltaTime / Seconds, 0, 1);
+        var s = 0.6f + 0.4f * open;
+        Transform.LocalScale = new Vector2(s);
+        foreach (var g in GameObject.GetComponentsInChildren<Graphic>())
+            g.Color = g.Color.WithAlpha(open);
+    }
+}

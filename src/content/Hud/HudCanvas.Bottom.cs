@@ -1,0 +1,164 @@
+using System.Numerics;
+using Stringless.Content.Ui;
+using Stringless.Platform;
+
+namespace Stringless.Content.Hud;
+
+/// <summary>The HUD's bottom: the B, Q and E sockets, the skill button, kui's dodge and the hint bar.</summary>
+public static partial class HudCanvas
+{
+    private static void Sockets(Parts h, player_s p)
+    {
+        Socket(h, BagButtonName, new Vector2(0, 0), new Vector2(20, 24), "B", "bag");
+        var prop = Socket(h, PropButtonName, new Vector2(1, 0), new Vector2(-256, 24), "Q", null);
+        p.now_prop_image = prop.icon;
+        var throwable = Socket(h, ThrowableButtonName, new Vector2(1, 0), new Vector2(-176, 24), "E", null);
+        p.now_no_point_prop_image = throwable.icon;
+        var shade = KitUi.Place(
+            throwable.socket,
+            "no_point_prop_cd_image",
+            new Vector2(0.5f),
+            new Vector2(0, 1),
+            new Vector2(54, 54)
+        );
+        p.no_point_prop_cd_image = shade.GameObject.AddComponent<Image>();
+        p.no_point_prop_cd_image.Color = new Color(0, 0, 0, 0);
+        p.no_point_prop_cd_image.RaycastTarget = false;
+        Image digit(string name, float x)
+        {
+            var el = KitUi.Place(
+                throwable.socket,
+                name,
+                new Vector2(0.5f),
+                new Vector2(x, -2),
+                new Vector2(14, 20)
+            );
+            var image = el.GameObject.AddComponent<Image>();
+            image.Color = new Color(1, 1, 1, 0);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            return image;
+        }
+        p.now_no_point_porp_bai = digit("bai", -13);
+        p.now_no_point_porp_shi = digit("shi", 0);
+        p.now_no_point_porp_ge = digit("ge", 13);
+
+        SkillButton(h, p);
+        Dodge(h, p, throwable.socket);
+    }
+
+    /// <summary>The big skill button, its picture chosen by the player variant.</summary>
+    private static void SkillButton(Parts h, player_s p)
+    {
+        var el = KitUi.Place(
+            h.Canvas,
+            SkillButtonName,
+            new Vector2(1, 0),
+            new Vector2(-16, 12),
+            new Vector2(142, 148)
+        );
+        var plate = el.GameObject.AddComponent<Image>();
+        plate.Sprite = HudArt.Sprite(h.Engine, "skill_button");
+        var button = el.GameObject.AddComponent<Button>();
+        button.TargetGraphic = plate;
+        var icon = Picture(
+            h,
+            el.GameObject,
+            "icon",
+            "skill_fengu",
+            new Vector2(0.5f, 1),
+            new Vector2(0, -38),
+            new Vector2(66, 66)
+        );
+        icon.ShowOnlyWithPicture();
+        Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];
+        icon.Sprite = p.id > 0 && p.id < pictures.Length ? pictures[p.id] : null;
+        if (p.GetComponent<skill>() is { } skills)
+        {
+            skills.skill_image = icon;
+            skills.skill_sprite_array = pictures;
+            skills.skill_button = button;
+        }
+    }
+
+    /// <summary>Kui's dodge takes the throwable socket's place, since he holds no throwables.</summary>
+    private static void Dodge(Parts h, player_s p, GameObject throwable)
+    {
+        if (p.GetComponent<skill>() is not { } skills)
+            return;
+        var dodge = Socket(h, DodgeButtonName, new Vector2(1, 0), new Vector2(-176, 24), "空格", "dodge");
+        skills.kui_miss_button = dodge.socket;
+        skills.no_point_prop_background = throwable;
+        dodge.socket.SetActive(p.this_player.player_type == gameobjects.player_types.kui);
+    }
+
+    private static (GameObject socket, Image icon) Socket(
+        Parts h,
+        string name,
+        Vector2 point,
+        Vector2 at,
+        string key,
+        string? icon
+    )
+    {
+        var el = KitUi.Place(h.Canvas, name, point, at, new Vector2(70, 70));
+        var plate = h.Kit.Picture(el.GameObject, "hud_socket");
+        el.GameObject.AddComponent<Button>().TargetGraphic = plate;
+        var picture = KitUi
+            .Place(el.GameObject, "icon", new Vector2(0.5f), new Vector2(0, 1), new Vector2(42, 42))
+            .GameObject.AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        if (icon != null)
+            picture.Sprite = HudArt.Sprite(h.Engine, icon);
+        else
+            picture.Color = new Color(1, 1, 1, 0);
+        var tag = h.Kit.Panel(
+            el.GameObject,
+            "key",
+            "hud_key",
+            new Vector2(0.5f, 0),
+            new Vector2(0, -10),
+            new Vector2(Math.Max(22, 8 + 15 * key.Length), 22)
+        );
+        tag.RaycastTarget = false;
+        h.Kit.StretchedLabel(tag.GameObject, "letter", key, 15, Palette.Ink, bottom: 1);
+        return (el.GameObject, picture);
+    }
+
+    /// <summary>The hint line in its bar, centred at the bottom; it widens to its hint.</summary>
+    private static void HintBar(Parts h, player_s p)
+    {
+        var bar = h.Kit.Panel(
+            h.Canvas,
+            "tip_bar",
+            KitPieces.NoticeBar,
+            new Vector2(0.5f, 0),
+            new Vector2(0, 12),
+            new Vector2(420, 40)
+        );
+        bar.RaycastTarget = false;
+        var text = h.Kit.StretchedLabel(
+            bar.GameObject,
+            "tip_text",
+            "",
+            18,
+            Cream,
+            left: 26,
+            right: 26,
+            top: 8,
+            bottom: 8
+        );
+        // Between the B socket and the Q socket; a long hint takes a second line.
+        bar.GameObject.AddComponent(
+            new FitToText
+            {
+                Text = text,
+                Padding = new Vector2(56, 16),
+                Limit = new Vector2(610, 66),
+                Wide = true,
+            }
+        );
+        p.tip_text = text;
+    }
+}
