@@ -80,6 +80,7 @@ public sealed class RunRoomTests : RunTestBase
         var enemies = Engine.FindAllOfType<enemy>().ToArray();
         Assert.NotEmpty(enemies);
         Assert.Equal(enemies.Length, manager.enemy_num);
+        Assert.All(enemies, e => Assert.Null(e.hp_slide));
         Engine.RunFrame();
         Assert.True(Map.map_rooms[1].have_enemy);
         var door = Engine.Find(world_names.left_door)!;
@@ -122,10 +123,18 @@ public sealed class RunRoomTests : RunTestBase
         Assert.False(portal.ActiveSelf);
         var boss = Assert.Single(Engine.FindAllOfType<enemy>());
         Assert.True(boss.this_enemy!.is_boss);
+
+        // Its bar at the top of the screen names it and follows its health.
+        boss.this_enemy.hp = 150;
+        Engine.RunSeconds(0.05f);
+        var bar = boss.hp_slide!;
+        Assert.Equal(("祸斗", 600f, 150f), (boss.hp_slidename!.Content, bar.MaxValue, bar.Value));
+
         boss.this_enemy.hp = 0;
         Engine.RunSeconds(0.1f);
         Assert.True(portal.ActiveSelf);
         Assert.Equal(0, manager.enemy_num);
+        Assert.True(bar.GameObject.IsDestroyed);
     }
 
     [Fact]
