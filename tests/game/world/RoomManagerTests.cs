@@ -115,4 +115,44 @@ public sealed class RoomManagerTests : WorldTestBase
         Assert.Equal(0, Manager.enemy_num);
         Assert.NotNull(Engine.Find(world_names.up_door));
     }
+
+    [Theory]
+    [InlineData("caoyuan3", 0f, 10f)]
+    [InlineData("huodou_boss", 0f, 11f)]
+    [InlineData("wannianshuyao_boss", 0f, 21f)]
+    [InlineData("caoyuan3", 0.5f, 15f)]
+    [InlineData("huodou_boss", 0.5f, 16.5f)]
+    public void Boss_rooms_set_their_own_view_and_every_room_widens_it_by_the_bonus(
+        string scene,
+        float bonus,
+        float size
+    )
+    {
+        Player.this_zengyi.camera_size = bonus;
+        SetMap((0, 0, "caoyuan_first", true), (1, 0, scene, true));
+        Room(
+            scene,
+            more: e =>
+                new GameObject(e, world_names.camera) { Tag = Platform.Camera.MainCameraTag }
+                    .AddComponent<Platform.Camera>()
+                    .OrthographicSize = 10
+        );
+        Enter(1, 0);
+        Assert.Equal(size, Platform.Camera.FindMain(Engine)!.OrthographicSize, 4);
+    }
+
+    [Theory]
+    [InlineData("wannianshuyao_boss", -1.5f, -13f)]
+    [InlineData("huodou_boss", 0f, 4f)]
+    public void Coming_down_into_the_wide_boss_room_lands_far_from_its_upper_door(
+        string scene,
+        float x,
+        float y
+    )
+    {
+        SetMap((0, 0, "caoyuan_first", true), (0, 1, "caoyuan3", true), (0, 2, scene, true));
+        Room(scene);
+        Enter(0, 2, player_coll.from.up);
+        Assert.Equal(new Vector2(x, y), Player.Transform.Position);
+    }
 }
