@@ -155,4 +155,33 @@ public sealed class RoomManagerTests : WorldTestBase
         Enter(0, 2, player_coll.from.up);
         Assert.Equal(new Vector2(x, y), Player.Transform.Position);
     }
+
+    [Theory]
+    [InlineData("caoyuan_chest", true, "caoyuan closed")]
+    [InlineData("caoyuan_chest", false, "caoyuan opened")]
+    [InlineData("senlin_chest", false, "senlin opened")]
+    public void A_chest_rooms_chest_shows_closed_until_the_levels_chest_is_opened(
+        string scene,
+        bool still_closed,
+        string shown
+    )
+    {
+        Player.can_get_chest_fall = still_closed;
+        SetMap((0, 0, "caoyuan_first", true), (1, 0, scene, true));
+        Room(
+            scene,
+            more: e =>
+            {
+                new GameObject(e, world_names.chest_object).AddComponent<SpriteRenderer>();
+                var manager = e.Find(world_names.map_manager)!.GetComponent<map_manager>()!;
+                manager.caoyuanchest_sprites = [Picture("caoyuan closed"), Picture("caoyuan opened")];
+                manager.senlinchest_sprites = [Picture("senlin closed"), Picture("senlin opened")];
+            }
+        );
+        Enter(1, 0);
+        Assert.Equal(
+            shown,
+            Engine.Find(world_names.chest_object)!.GetComponent<SpriteRenderer>()!.Sprite!.Name
+        );
+    }
 }
