@@ -184,4 +184,33 @@ public sealed class RoomManagerTests : WorldTestBase
             Engine.Find(world_names.chest_object)!.GetComponent<SpriteRenderer>()!.Sprite!.Name
         );
     }
+
+    [Fact]
+    public void The_shrine_chest_opens_in_four_pictures_a_fifth_of_a_second_apart()
+    {
+        SetMap((0, 0, "shenshe_first", true), (1, 0, "shenshe_chest", true));
+        Room(
+            "shenshe_chest",
+            more: e =>
+            {
+                new GameObject(e, world_names.chest_object).AddComponent<SpriteRenderer>();
+                e.Find(world_names.map_manager)!.GetComponent<map_manager>()!.shenshechest_sprites =
+                [
+                    .. Enumerable.Range(0, 5).Select(i => Picture("frame" + i)),
+                ];
+            }
+        );
+        var manager = Enter(1, 0);
+        var chest = Engine.Find(world_names.chest_object)!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("frame0", chest.Sprite!.Name);
+
+        manager.StartRoutine(manager.shenshe_chest_animator());
+        var shown = new List<string>();
+        for (var tick = 0; tick < 5; tick++)
+        {
+            Engine.RunSeconds(map_manager.chest_frame_seconds);
+            shown.Add(chest.Sprite!.Name);
+        }
+        Assert.Equal(["frame4", "frame3", "frame2", "frame1", "frame1"], shown);
+    }
 }
