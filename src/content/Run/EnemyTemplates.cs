@@ -202,9 +202,10 @@ public static class EnemyTemplates
         script.enemy_launchergameobjects = kit.Shots;
         var own = kit.Shots[Math.Clamp(kind, 0, Slots - 1)];
         script.huayao_attack_launchers = [own, own, own, own];
-        script.ordinary_launcher_red = [kit.Shot(RedOrb)];
-        script.ordinary_launcher_yellow = [kit.Shot(YellowSeed)];
-        script.ordinary_launcher_blue = [kit.Shot(BlueOrb)];
+        // Splitting shots take their pieces from the first or the second of a colour, by kind.
+        script.ordinary_launcher_red = [kit.Shot(RedOrb), kit.Shot(RedOrb)];
+        script.ordinary_launcher_yellow = [kit.Shot(YellowSeed), kit.Shot(YellowSeed)];
+        script.ordinary_launcher_blue = [kit.Shot(BlueOrb), kit.Shot(BlueOrb)];
         script.map_layer = LayerMask.Of(Layers.Wall);
         script.a_buff = StatusIcon;
         script.money_gameobject = DropTemplates.Money;

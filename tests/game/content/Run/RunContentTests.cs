@@ -237,6 +237,21 @@ public sealed class ShippedSceneTests : RoomTestBase
         }
     }
 
+    [Fact]
+    public void The_sand_lutes_shot_splits_into_three_pieces_before_it_ends()
+    {
+        GameContent.Install(Engine);
+        var lute = EnemyTemplates.Enemy(Engine, Kind.Shapipa, new Vector2(0, 0)).GetComponent<enemy>()!;
+        Engine.RunFrame();
+        var shot = lute.this_enemy!.ordinary_attack(lute.GameObject, lute.shot_template(), null, new());
+        Engine.RunSeconds(5);
+
+        Assert.True(shot!.IsDestroyed);
+        var pieces = Engine.FindAllOfType<launcher>().Select(l => l.this_launcher).ToArray();
+        Assert.Equal(3, pieces.Length);
+        Assert.All(pieces, p => Assert.True(p is { id: Kind.Shapipa, is_derivative: true }));
+    }
+
     [Theory]
     [MemberData(nameof(Scenes))]
     public void The_scene_builds_clean_its_enemies_bind_and_its_room_walks(string scene)
