@@ -2,6 +2,7 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
 using Stringless.Content.Menu;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Content.Player;
@@ -41,6 +42,7 @@ public static class PlayerObject
         Sensor(engine, root, feetY);
         var p = root.AddComponent<player_s>();
         p.player_gameobjects = PlayerBodies.Templates;
+        p.enemy_perfab = EnemyTemplates.Generic;
         p.arm_script = weapon;
         weapon.play_s_script = p;
         p.selectmap_script = map;

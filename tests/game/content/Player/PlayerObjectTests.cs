@@ -115,6 +115,20 @@ public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePla
     }
 
     [Fact]
+    public void The_player_carries_the_enemy_that_herds_are_summoned_as()
+    {
+        Start(1);
+        Player.selectmap_script!.map_rooms = [new rooms(Player.now_position, "caoyuan7")];
+        var made = Engine.Instantiate(Player.enemy_perfab!, new Vector2(3, 0)).GetComponent<enemy>()!;
+        (made.id, made.is_summon) = (Kind.Lvhuayao, true);
+        Steps(1);
+
+        Assert.IsType<lvhuayao>(made.this_enemy);
+        Assert.Equal(enemy.object_tag, made.Tag);
+        Assert.NotNull(made.child_gameobject);
+    }
+
+    [Fact]
     public void The_keys_move_the_player_and_run_his_body()
     {
         Start(1);
