@@ -79,6 +79,29 @@ public static class PlayerBodies
             }
         );
 
+    public const string GangAirGuardArt = "art/effects/gang_air_guard.svg";
+    public const string GangAirGuardName = "gang_air_guard";
+
+    /// <summary>
+    /// Shenji's guard of gang air: a bubble of light about his whole figure, drawn over it, which the set-up puts on
+    /// his body and the HUD shows while any gang air is left.
+    /// </summary>
+    public static readonly Template GangAirGuard = new(
+        GangAirGuardName,
+        engine =>
+        {
+            var figure = engine.System<FigureLibrary>().Figure(ShenjiFigure);
+            var root = new GameObject(engine, GangAirGuardName);
+            var bubble = PlayerObject.Child(engine, root, "bubble", figure.Bounds.Center);
+            var picture = bubble.AddComponent<SpriteRenderer>();
+            picture.Sprite = Hud.AimGuide.Centred(
+                engine.System<Art>().Sprite(GangAirGuardArt, Hud.HudArt.WorldScale)
+            );
+            picture.SortingLayer = RoomLayers.Effects;
+            return root;
+        }
+    );
+
     /// <summary>The bow's charge bar on a small world canvas over the head, hidden until the bow is drawn.</summary>
     private static void ChargeBar(Engine engine, GameObject body, Figure figure)
     {

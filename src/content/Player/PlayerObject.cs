@@ -41,6 +41,7 @@ public static class PlayerObject
         Sensor(engine, root, feetY);
         var p = root.AddComponent<player_s>();
         p.player_gameobjects = PlayerBodies.Templates;
+        p.gang_air_perfab = PlayerBodies.GangAirGuard;
         p.arm_script = weapon;
         weapon.play_s_script = p;
         p.selectmap_script = map;

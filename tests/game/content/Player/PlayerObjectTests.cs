@@ -89,6 +89,17 @@ public abstract class PlayerObjectTestBase : TestApplication
         Assert.Equal(PlayerBodies.IsFengu(variant), Player.bow_slider != null);
         Assert.False(Player.bow_slider?.GameObject.ActiveSelf ?? false);
 
+        // Shenji wears his guard of gang air on his body while any is left; the others have none.
+        Assert.Equal(variant is 3 or 5, Player.gang_air_object != null);
+        if (Player.gang_air_object is { } guard)
+        {
+            Assert.Same(Body.Transform, guard.Transform.Parent);
+            Assert.True(guard.ActiveSelf);
+            Player.this_player.gang_air = 0;
+            Engine.RunFrame();
+            Assert.False(guard.ActiveSelf);
+        }
+
         Assert.NotNull(Player.hud_canvas);
         Assert.Equal(arm_object.is_touch_platform(Engine), Player.left_handle!.GameObject.ActiveSelf);
         Assert.Equal(arm_object.is_touch_platform(Engine), Player.right_handle!.GameObject.ActiveSelf);
