@@ -109,6 +109,18 @@ public abstract class PlayerObjectTestBase : TestApplication
 
 public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.WindowsPlayer)
 {
+    [Theory]
+    [InlineData(2, 0, "wanhua")]
+    [InlineData(2, 1, "wanhua_xianzi")]
+    [InlineData(3, 1, "shenji")]
+    public void Wanhua_in_the_skin_chosen_wears_its_figure(int variant, int skin, string figure)
+    {
+        Holder.skin_id = skin;
+        Start(variant);
+        Engine.RunFrame();
+        Assert.Equal(figure, Body.GetComponent<SpriteRenderer>()!.Figure!.Name);
+    }
+
     [Fact]
     public void The_huds_encyclopedia_button_opens_the_book_and_pauses_the_run()
     {
