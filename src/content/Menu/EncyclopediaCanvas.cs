@@ -46,6 +46,16 @@ public static class EncyclopediaCanvas
 
     public const string RegionsToCome = "其余地域尚未开启。";
 
+    /// <summary>What each weather does to puppets and monsters alike, as the loading hints send the player here to read.</summary>
+    public static readonly (string Name, string Line)[] Weathers =
+    [
+        ("雨", "天色转暗。火属性的伤害减弱，水属性的伤害加重，人偶与妖物皆然。"),
+        ("雪", "天色转暗。火属性的伤害减弱，冰属性的伤害加重，人偶与妖物皆然。"),
+        ("沙尘暴", "天色微暗。人偶与妖物都行动迟缓，每过十秒各受一点伤害。"),
+    ];
+
+    public const string WeatherText = "天气只笼罩一层中最先踏入的几个房间，离开房间时便散去。";
+
     /// <summary>The kinds of monster met so far, by the names the game gives them.</summary>
     public static readonly string[] Monsters =
     [
@@ -224,6 +234,10 @@ public static class EncyclopediaCanvas
         foreach (var (name, line) in Regions)
             page.Entry(name, null, Vector2.Zero, line);
         page.Paragraph(RegionsToCome);
+        page.Heading("天气");
+        foreach (var (name, line) in Weathers)
+            page.Entry(name, null, Vector2.Zero, line);
+        page.Paragraph(WeatherText);
     }
 
     private static void MonsterPage(ScrollPage page)
