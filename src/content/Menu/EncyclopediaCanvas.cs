@@ -35,7 +35,7 @@ public static class EncyclopediaCanvas
     ];
 
     public const string TalentText =
-        "每击败一位首领，人偶便在休息室点亮一层天赋。\n"
+        "每击败一位首领，人偶便可在铁匠房间点亮一层天赋。\n"
         + "每位人偶各有左右两支天赋树：左支偏重自身与技能，右支偏重兵器。\n"
         + "天赋只在这一局中生效，下一局从头再来。";
 
