@@ -49,6 +49,8 @@ public static class PlayerObject
         var p = root.AddComponent<player_s>();
         p.player_gameobjects = PlayerBodies.Templates;
         p.enemy_perfab = EnemyTemplates.Generic;
+        p.gang_air_perfab = PlayerBodies.GangAirGuard;
+        p.wanhua_skinanimator_controllers = PlayerBodies.WanhuaSkinControllers(engine);
         p.arm_script = weapon;
         weapon.play_s_script = p;
         p.selectmap_script = map;
