@@ -24,6 +24,7 @@ public static class ShotScenes
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
+        [TalentShot.SceneName] = TalentShot.Build,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
