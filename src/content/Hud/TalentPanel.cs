@@ -69,6 +69,8 @@ public static partial class HudCanvas
     /// <summary>The 90 node pictures: thirty for each of fengu, wanhua and shenji, indexed as the node buttons.</summary>
     private static void TalentPictures(Engine engine, skill t)
     {
+        // Ninety and more pictures: rasterised side by side before they are handed out.
+        engine.System<Art>().Preload(TalentArt.All.Select(n => (TalentArt.Path(n), HudArt.Scale)), []);
         Sprite?[] set(string character, string tree) =>
             [
                 .. Enumerable
