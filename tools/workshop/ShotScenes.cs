@@ -15,6 +15,7 @@ public delegate Action<DrawList> ShotScene(Engine engine, int variant);
 public static class ShotScenes
 {
     public const string Menu = "menu";
+    public const string Home = "home";
 
     private static readonly Dictionary<string, ShotScene> Scenes = new(StringComparer.Ordinal)
     {
@@ -24,6 +25,7 @@ public static class ShotScenes
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
+        [Home] = HomeShot,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
@@ -125,6 +127,30 @@ public static class ShotScenes
             datatransf_script.global_tips_display("可以根据妖物死亡时的效果颜色来知道该妖物的属性。");
             engine.RunFrame();
         }
+        return frames;
+    }
+
+    /// <summary>
+    /// The hub, come to from the selection: variant 0 (or 1) with fengu and the bow, 2 wanhua, 3 shenji, 7 kui; on
+    /// variant 8 wanhua in her first skin. The figure stands by the fox spirit with her button shown after a second.
+    /// </summary>
+    private static Action<DrawList> HomeShot(Engine engine, int variant)
+    {
+        engine.MakeCurrent();
+        global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = false });
+        var frames = GameContent.Start(engine, MainMenuScene.Name);
+        engine.RunFrame();
+        if (datatransf_script.find_by_tag() is { } holder)
+        {
+            holder.id =
+                variant is 2 or 3 or 7 ? variant
+                : variant == 8 ? 2
+                : 1;
+            holder.skin_id = variant == 8 ? 1 : 0;
+            holder.first_arm = arm_types.bow;
+        }
+        engine.Scenes.Load(world_names.home_index);
+        engine.RunSeconds(0.2f);
         return frames;
     }
 }
