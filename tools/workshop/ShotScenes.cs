@@ -131,13 +131,26 @@ public static class ShotScenes
     }
 
     /// <summary>
-    /// The hub, come to from the selection: variant 0 (or 1) with fengu and the bow, 2 wanhua, 3 shenji, 7 kui; on
-    /// variant 8 wanhua in her first skin. The figure stands by the fox spirit with her button shown after a second.
+    /// The hub, come to from the selection: variant 0 (or 1) with fengu and the bow, 2 wanhua, 3 shenji, 7 kui, 8
+    /// wanhua in her first skin, the figure standing at the workbench with its button shown. Variants 10 to 16 open
+    /// a panel: the repair, the chest, the crystal, the fox spirit's choice, her exchange, her upgrades, the settings.
     /// </summary>
     private static Action<DrawList> HomeShot(Engine engine, int variant)
     {
         engine.MakeCurrent();
         global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = false });
+        player_data.save_player_data(
+            new player_data
+            {
+                fragment_souls = 320,
+                huanshuyaojing_fragment = 7,
+                evidence_of_tiandi = 3,
+                memory_fragment = 1,
+                kui_durability = 18,
+                hp_lv = 3,
+                launcher_count_lv = 5,
+            }
+        );
         var frames = GameContent.Start(engine, MainMenuScene.Name);
         engine.RunFrame();
         if (datatransf_script.find_by_tag() is { } holder)
@@ -150,7 +163,36 @@ public static class ShotScenes
             holder.first_arm = arm_types.bow;
         }
         engine.Scenes.Load(world_names.home_index);
-        engine.RunSeconds(0.2f);
+        engine.RunSeconds(0.1f);
+        if (engine.FindOfType<player_role>() is not { } role)
+            return frames;
+        var bench = engine.Find(player_role.workbench_name)!.Transform.Position;
+        role.Transform.Position = bench + new System.Numerics.Vector2(-2.2f, 0.9f);
+        engine.RunSeconds(0.5f);
+        Action[] panels =
+        [
+            role.repairbutton,
+            role.xiangzibutton,
+            role.big_spiritbutton,
+            role.selectreward_button,
+            () =>
+            {
+                role.selectreward_button();
+                role.getpassreward_button();
+                role.reward_item_button(1);
+            },
+            () =>
+            {
+                role.selectreward_button();
+                role.gethuanshuyaojingreward_button();
+            },
+            role.setting_button,
+        ];
+        if (variant - 10 is var panel and >= 0 && panel < panels.Length)
+        {
+            panels[panel]();
+            engine.RunSeconds(0.2f);
+        }
         return frames;
     }
 }

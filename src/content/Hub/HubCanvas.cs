@@ -55,6 +55,7 @@ public static partial class HubCanvas
         var h = new Parts(engine, menu.Kit, menu, root, role);
         ActionButtons(h);
         CornerButtons(h);
+        Panels(h);
         role.lefthandle = Player.Sticks.Left(engine, root);
         role.baike_canvers = EncyclopediaCanvas.Build(engine).GameObject;
         return canvas;
@@ -74,6 +75,10 @@ public static partial class HubCanvas
         r.kui_talk_button = buttons["kui_talk_button"].GameObject;
         r.zhujue_talk_button = buttons["zhujue_talk_button"].GameObject;
         r.world_of_magic_sprite_button = buttons["world_of_magic_sprite_button"].GameObject;
+        buttons["xiangzi_button"].OnClick.AddListener(r.xiangzibutton);
+        buttons["repair_button"].OnClick.AddListener(r.repairbutton);
+        buttons["big_spirit_button"].OnClick.AddListener(r.big_spiritbutton);
+        buttons["select_reward_button"].OnClick.AddListener(r.selectreward_button);
         buttons["world_of_magic_sprite_button"].OnClick.AddListener(r.to_world_of_magic_sprite);
     }
 
@@ -115,7 +120,8 @@ public static partial class HubCanvas
     {
         var book = RoundButton(h, EncyclopediaButtonName, HudArt.Path("book"), new Vector2(-80, -20));
         h.Role.baike_collier_button = book.GameObject;
-        RoundButton(h, SettingsButtonName, HubFixtures.Art("icon_settings"), new Vector2(-20, -20));
+        RoundButton(h, SettingsButtonName, HubFixtures.Art("icon_settings"), new Vector2(-20, -20))
+            .OnClick.AddListener(h.Role.setting_button);
     }
 
     private static Button RoundButton(Parts h, string name, string icon, Vector2 at)

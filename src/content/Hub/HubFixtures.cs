@@ -7,7 +7,7 @@ namespace Stringless.Content.Hub;
 /// <summary>
 /// One fixture of the hub: the figure it shows (and the controller that keeps it alive, if any), the solid its
 /// foot stands on, and the area the walking figure touches it in. Sizes are world units; the offsets count from
-/// the fixture's feet.
+/// the fixture's feet. The picture may be drawn larger than its figure's design size.
 /// </summary>
 public sealed record HubFixture(
     string Name,
@@ -15,7 +15,8 @@ public sealed record HubFixture(
     string? Controller,
     Vector2? Solid,
     Vector2 Touch,
-    float TouchLift
+    float TouchLift,
+    float Scale = 1
 );
 
 /// <summary>
@@ -29,29 +30,47 @@ public static class HubFixtures
     /// <summary>The solid foot under a fixture's picture, apart from its touch area.</summary>
     public const string FootName = "底座";
 
+    /// <summary>The picture, a child of its own so it can be drawn at its own size.</summary>
+    public const string PictureName = "图";
+
     public static string Art(string file) => $"{Folder}/{file}.svg";
 
     public static readonly HubFixture[] All =
     [
-        new(player_role.chest_name, Art("xiangzi"), null, new(1.7f, 0.7f), new(2.8f, 2.2f), 0.5f),
-        new(player_role.workbench_name, Art("gongjutai"), null, new(2.6f, 0.8f), new(3.6f, 2.4f), 0.6f),
-        new(
+        Prop(player_role.chest_name, "xiangzi", null, new(2.2f, 0.9f), new(3.2f, 2.4f), 0.6f, 1.3f),
+        Prop(player_role.workbench_name, "gongjutai", null, new(3.6f, 0.9f), new(4.6f, 2.6f), 0.7f, 1.5f),
+        Prop(
             player_role.crystal_name,
-            Art("dayao_shuijing"),
             "dayao_shuijing",
-            new(1.5f, 0.7f),
-            new(2.6f, 2.6f),
-            0.8f
+            "dayao_shuijing",
+            new(1.8f, 0.8f),
+            new(3f, 2.8f),
+            0.9f,
+            1.25f
         ),
-        new(player_role.fox_name, Art("xiaohuyao"), "xiaohuyao", new(1.0f, 0.5f), new(2.4f, 2.2f), 0.6f),
-        new(player_role.fengu_name, "fengu", "fengu", new(0.8f, 0.4f), new(1.8f, 2.6f), 1.0f),
-        new(player_role.wanhua_name, "wanhua", "wanhua", new(0.8f, 0.4f), new(1.8f, 2.6f), 1.0f),
-        new(player_role.shenji_name, "shenji", "shenji", new(0.8f, 0.4f), new(1.8f, 2.6f), 1.0f),
-        new(player_role.kui_name, "kui", "kui", new(0.8f, 0.4f), new(1.8f, 2.6f), 1.0f),
-        new(player_role.protagonist_name, Art("zhujue_xi"), null, new(2.4f, 0.8f), new(3.4f, 2.4f), 0.6f),
-        new(player_role.gate_name, Art("huanshu_men"), "huanshu_men", new(3.8f, 0.8f), new(4.2f, 2.0f), 0.4f),
-        new(player_role.pass_door_name, Art("pass_door"), null, null, new(2.2f, 1.2f), 0.5f),
+        Prop(player_role.fox_name, "xiaohuyao", "xiaohuyao", new(1.3f, 0.6f), new(2.8f, 2.4f), 0.7f, 1.35f),
+        Puppet(player_role.fengu_name, "fengu"),
+        Puppet(player_role.wanhua_name, "wanhua"),
+        Puppet(player_role.shenji_name, "shenji"),
+        Puppet(player_role.kui_name, "kui"),
+        Prop(player_role.protagonist_name, "zhujue_xi", null, new(3.4f, 0.9f), new(4.4f, 2.6f), 0.7f, 1.5f),
+        Prop(player_role.gate_name, "huanshu_men", "huanshu_men", new(3.8f, 0.8f), new(4.2f, 2f), 0.4f, 1),
+        Prop(player_role.pass_door_name, "pass_door", null, null, new(2.2f, 1.2f), 0.5f, 1),
     ];
+
+    private static HubFixture Prop(
+        string name,
+        string art,
+        string? controller,
+        Vector2? solid,
+        Vector2 touch,
+        float lift,
+        float scale
+    ) => new(name, Art(art), controller, solid, touch, lift, scale);
+
+    /// <summary>A puppet stands idle in her own figure, moved by her own controller.</summary>
+    private static HubFixture Puppet(string name, string figure) =>
+        new(name, figure, figure, new(0.8f, 0.4f), new(1.8f, 2.6f), 1.0f);
 
     public static readonly string[] Names = [.. All.Select(f => f.Name)];
 
@@ -67,24 +86,33 @@ public static class HubFixtures
     {
         var figures = engine.System<FigureLibrary>();
         var figure = figures.Figure(fixture.Figure);
+        var feetY = figure.FeetY * fixture.Scale;
         var o = new GameObject(engine, fixture.Name) { Layer = Layers.Sensor };
-        o.Transform.Position = feet - new Vector2(0, figure.FeetY);
-        var picture = o.AddComponent<SpriteRenderer>();
-        picture.Figure = figure;
+        o.Transform.Position = feet - new Vector2(0, feetY);
+        var look = Child(engine, o, PictureName, Vector2.Zero, Layers.Scenery);
+        look.Transform.LocalScale = new Vector2(fixture.Scale);
+        var picture = look.AddComponent<SpriteRenderer>();
         picture.SortingLayer = RoomLayers.World;
+        picture.FeetOffset = feetY;
+        picture.Figure = figure;
         if (fixture.Controller != null)
-            o.AddComponent<Animator>().Controller = figures.Controller(fixture.Controller);
+            look.AddComponent<Animator>().Controller = figures.Controller(fixture.Controller);
         var touch = o.AddComponent<BoxCollider2D>();
         touch.IsTrigger = true;
         touch.Size = fixture.Touch;
-        touch.Offset = new Vector2(0, figure.FeetY + fixture.TouchLift);
+        touch.Offset = new Vector2(0, feetY + fixture.TouchLift);
         if (fixture.Solid is { } solid)
-        {
-            var foot = new GameObject(engine, FootName) { Layer = Layers.Fixture };
-            foot.Transform.SetParent(o.Transform, keepWorld: false);
-            foot.Transform.LocalPosition = new Vector2(0, figure.FeetY + solid.Y / 2);
-            foot.AddComponent<BoxCollider2D>().Size = solid;
-        }
+            Child(engine, o, FootName, new Vector2(0, feetY + solid.Y / 2), Layers.Fixture)
+                .AddComponent<BoxCollider2D>()
+                .Size = solid;
+        return o;
+    }
+
+    private static GameObject Child(Engine engine, GameObject parent, string name, Vector2 at, int layer)
+    {
+        var o = new GameObject(engine, name) { Layer = layer };
+        o.Transform.SetParent(parent.Transform, keepWorld: false);
+        o.Transform.LocalPosition = at;
         return o;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Stringless.Content.Hud;
+using Stringless.Content.Menu;
 using Stringless.Content.Player;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
@@ -23,6 +25,23 @@ public static class HubScene
 
     /// <summary>The walking figure's contact body: the legs and the hem, so a fixture is met on reaching it.</summary>
     public static readonly Vector2 ContactSize = new(1.3f, 1.4f);
+
+    /// <summary>The pictures the hub's canvas shows, for loading ahead.</summary>
+    public static IEnumerable<(string Path, float Scale)> Art =>
+        HubCanvas
+            .PanelArt.Select(p => (p, MenuParts.PictureScale))
+            .Concat([(HubFixtures.Art("icon_settings"), HudArt.Scale), (HudArt.Path("book"), HudArt.Scale)]);
+
+    /// <summary>The kit pieces of the hub's buttons and panels.</summary>
+    public static readonly string[] KitPieces =
+    [
+        .. Ui.KitPieces.TitleScreen,
+        Ui.KitPieces.PaperPanel,
+        .. Ui.KitPieces.States("button_round"),
+        MenuParts.SliderTrack,
+        MenuParts.SliderFill,
+        "slider_knob",
+    ];
 
     /// <summary>Everything the scene shows as figures, for loading ahead.</summary>
     public static IEnumerable<string> Figures(RoomFile room) =>

@@ -40,8 +40,8 @@ public static class RunScenes
                 .Concat(name == world_names.home ? Hub.HubScene.Figures(room) : [])
                 .Select(f => (f, FigureLoader.RasterScale))
                 .ToArray(),
-            Art: [],
-            KitPieces: []
+            Art: name == world_names.home ? [.. Hub.HubScene.Art] : [],
+            KitPieces: name == world_names.home ? [.. Hub.HubScene.KitPieces] : []
         );
 
     /// <summary>The tutorial run begins in this room, which brings in the player as the run's start does.</summary>

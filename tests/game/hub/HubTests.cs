@@ -62,7 +62,7 @@ public abstract class HubTestBase : TestApplication
     protected Vector2 FeetOf(string fixture)
     {
         var o = Engine.Find(fixture)!;
-        return o.Transform.Position + new Vector2(0, o.GetComponent<SpriteRenderer>()!.Figure!.FeetY);
+        return new Vector2(o.Transform.Position.X, o.GetComponentInChildren<SpriteRenderer>()!.FeetY);
     }
 
     /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
