@@ -28,7 +28,7 @@ public static partial class HubCanvas
         ("xiangzi_button", "箱", "宝箱"),
         ("repair_button", "修", "修复"),
         ("big_spirit_button", "妖", "大妖之力"),
-        ("select_reward_button", "狐", "狐妖的货"),
+        ("select_reward_button", "狐", "交易"),
         ("fengu_talk_button", "谈", "交谈"),
         ("wanhua_talk_button", "谈", "交谈"),
         ("shenji_talk_button", "谈", "交谈"),
