@@ -15,6 +15,7 @@ public delegate Action<DrawList> ShotScene(Engine engine, int variant);
 public static class ShotScenes
 {
     public const string Menu = "menu";
+    public const string Home = "home";
 
     private static readonly Dictionary<string, ShotScene> Scenes = new(StringComparer.Ordinal)
     {
@@ -24,6 +25,7 @@ public static class ShotScenes
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
+        [Home] = HomeShot,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
@@ -124,6 +126,72 @@ public static class ShotScenes
             );
             datatransf_script.global_tips_display("可以根据妖物死亡时的效果颜色来知道该妖物的属性。");
             engine.RunFrame();
+        }
+        return frames;
+    }
+
+    /// <summary>
+    /// The hub, come to from the selection: variant 0 (or 1) with fengu and the bow, 2 wanhua, 3 shenji, 7 kui, 8
+    /// wanhua in her first skin, the figure standing at the workbench with its button shown. Variants 10 to 16 open
+    /// a panel: the repair, the chest, the crystal, the fox spirit's choice, her exchange, her upgrades, the settings.
+    /// </summary>
+    private static Action<DrawList> HomeShot(Engine engine, int variant)
+    {
+        engine.MakeCurrent();
+        global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = false });
+        player_data.save_player_data(
+            new player_data
+            {
+                fragment_souls = 320,
+                huanshuyaojing_fragment = 7,
+                evidence_of_tiandi = 3,
+                memory_fragment = 1,
+                kui_durability = 18,
+                hp_lv = 3,
+                launcher_count_lv = 5,
+            }
+        );
+        var frames = GameContent.Start(engine, MainMenuScene.Name);
+        engine.RunFrame();
+        if (datatransf_script.find_by_tag() is { } holder)
+        {
+            holder.id =
+                variant is 2 or 3 or 7 ? variant
+                : variant == 8 ? 2
+                : 1;
+            holder.skin_id = variant == 8 ? 1 : 0;
+            holder.first_arm = arm_types.bow;
+        }
+        engine.Scenes.Load(world_names.home_index);
+        engine.RunSeconds(0.1f);
+        if (engine.FindOfType<player_role>() is not { } role)
+            return frames;
+        var bench = engine.Find(player_role.workbench_name)!.Transform.Position;
+        role.Transform.Position = bench + new System.Numerics.Vector2(-2.2f, 0.9f);
+        engine.RunSeconds(0.5f);
+        Action[] panels =
+        [
+            role.repairbutton,
+            role.xiangzibutton,
+            role.big_spiritbutton,
+            role.selectreward_button,
+            () =>
+            {
+                role.selectreward_button();
+                role.getpassreward_button();
+                role.reward_item_button(1);
+            },
+            () =>
+            {
+                role.selectreward_button();
+                role.gethuanshuyaojingreward_button();
+            },
+            role.setting_button,
+        ];
+        if (variant - 10 is var panel and >= 0 && panel < panels.Length)
+        {
+            panels[panel]();
+            engine.RunSeconds(0.2f);
         }
         return frames;
     }
