@@ -41,6 +41,8 @@ public static class PlayerObject
         Sensor(engine, root, feetY);
         var p = root.AddComponent<player_s>();
         p.player_gameobjects = PlayerBodies.Templates;
+        Run.DropTemplates.Stock(engine, p);
+        Run.DropTemplates.Reach(engine, root);
         p.arm_script = weapon;
         weapon.play_s_script = p;
         p.selectmap_script = map;
