@@ -197,3 +197,28 @@ public sealed class FloorItemTests : FloorTestBase
         public int GetHashCode(float value) => 0;
     }
 }
+
+/// <summary>The run's own player object, made from its template, meeting drops about it.</summary>
+public sealed class PlayerPickUpTests() : Content.Player.PlayerObjectTestBase(RuntimePlatform.WindowsPlayer)
+{
+    [Fact]
+    public void The_run_player_takes_the_souls_and_materials_within_his_reach_and_lists_the_other_items()
+    {
+        Start(1);
+        var at = Player.Transform.Position;
+        var money = Player.money;
+        var lay = (Template t, Vector2 off) => Engine.Instantiate(t, at + off).GetComponent<this_item>()!;
+        lay(DropTemplates.Money, new Vector2(2, 0)).money_num = 3;
+        var thread = lay(Player.makings_perfab[4]!, new Vector2(-2, 0.5f));
+        var meat = lay(Player.de_props_perfab[10]!, new Vector2(0, -1.5f));
+        var far = lay(DropTemplates.Money, new Vector2(7, 0));
+        Engine.RunSeconds(1);
+
+        Assert.Equal(money + 3, Player.money);
+        Assert.True(thread.GameObject.IsDestroyed);
+        Assert.Equal(1, Player.makings[4]!.num);
+        Assert.Contains(Player.makings[4]!, Player.real_bag.bag_item);
+        Assert.Equal([meat.GameObject], Player.can_pick_item_list);
+        Assert.False(far.GameObject.IsDestroyed || far.is_pick);
+    }
+}
