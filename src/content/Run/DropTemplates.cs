@@ -139,6 +139,9 @@ public static class DropTemplates
         foreach (var thing in p.makings.Concat<item?>(p.de_props))
             if (thing != null)
                 thing.item_image = Picture(engine, thing.look);
+        // The first kill should not wait for its soul to be drawn.
+        foreach (var picture in SoulPiles.Select(s => s.Picture).Append(ShadowPicture))
+            Picture(engine, picture);
     }
 }
 
@@ -164,17 +167,19 @@ public sealed class SoulPileLook : Component
 public sealed class ShadowStays : Component
 {
     private Transform? shadow;
+    private this_item? lying;
     private float rest;
 
     protected override void Start()
     {
         shadow = Transform.Find(DropTemplates.ShadowPicture);
+        lying = GetComponent<this_item>();
         rest = shadow?.LocalPosition.Y ?? 0;
     }
 
     protected override void LateUpdate()
     {
-        if (shadow == null || GetComponent<this_item>() is not { } lying)
+        if (shadow == null || lying == null)
             return;
         var at = shadow.LocalPosition;
         shadow.LocalPosition = new Vector2(at.X, rest - (lying.is_pick ? 0 : lying.float_y));

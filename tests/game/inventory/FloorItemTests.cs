@@ -131,17 +131,22 @@ public sealed class FloorItemTests : FloorTestBase
     }
 
     [Fact]
-    public void A_drop_leaps_a_tenth_a_frame_then_bobs_a_hundredth_a_frame_within_a_quarter_unit()
+    public void A_drop_leaps_a_tenth_a_frame_then_bobs_a_hundredth_a_frame_within_a_quarter_unit_over_its_shadow()
     {
         Root.Transform.Position = new Vector2(50, 0);
         var soul = Lay(DropTemplates.Money, new Vector2(1, 2), worth: 1);
+        var shadow = soul.Transform.Find(DropTemplates.ShadowPicture)!;
         var heights = new List<float>();
+        var shadowHeights = new HashSet<float>();
         for (var i = 0; i < 150; i++)
         {
             Engine.RunFrame();
             Assert.Equal(new Vector2(1, 2 + soul.float_y), soul.Position);
             heights.Add(soul.float_y);
+            shadowHeights.Add(MathF.Round(shadow.Position.Y, 4));
         }
+        // Its shadow stays on the floor below it.
+        Assert.Single(shadowHeights);
 
         Assert.Equal([0.1f, 0.2f, 0.3f, 0.29f, 0.28f], heights.Take(5), new Near(1e-4f));
         var moves = heights.Zip(heights.Skip(1), (a, b) => MathF.Abs(b - a)).Skip(3);
