@@ -33,6 +33,9 @@ public static class DropTemplates
     /// <summary>How far about the player's middle his reach pulls money and materials in.</summary>
     public const float ReachRadius = 2.4f;
 
+    /// <summary>Items are drawn a little larger than souls on the floor, so each reads at a glance.</summary>
+    public const float ItemSize = 1.3f;
+
     /// <summary>How far below a drop's resting point its shadow lies.</summary>
     public const float ShadowDrop = 0.15f;
 
@@ -46,7 +49,7 @@ public static class DropTemplates
         MoneyTag,
         engine =>
         {
-            var drop = Lying(engine, MoneyTag, MoneyTag, Picture(engine, SoulPiles[^1].Picture));
+            var drop = Lying(engine, MoneyTag, MoneyTag, Picture(engine, SoulPiles[^1].Picture), 1);
             drop.AddComponent<this_item>();
             drop.AddComponent<SoulPileLook>();
             return drop;
@@ -65,7 +68,7 @@ public static class DropTemplates
             thing.name,
             engine =>
             {
-                var drop = Lying(engine, thing.name, ItemTag, Picture(engine, thing.look));
+                var drop = Lying(engine, thing.name, ItemTag, Picture(engine, thing.look), ItemSize);
                 var lying = drop.AddComponent<this_item>();
                 lying.thisitem = thing;
                 lying.thisbag = into;
@@ -77,35 +80,40 @@ public static class DropTemplates
     /// A drop on the drop layer: its picture standing on its middle, a shadow that stays on the floor while the
     /// drop bobs, and the trigger the body and the reach meet.
     /// </summary>
-    private static GameObject Lying(Engine engine, string name, string tag, Sprite sprite)
+    private static GameObject Lying(Engine engine, string name, string tag, Sprite sprite, float size)
     {
         var drop = new GameObject(engine, name) { Tag = tag, Layer = Layers.Drop };
         var shadow = Picture(engine, ShadowPicture);
-        var ground = Part(engine, drop, ShadowPicture, shadow, RoomLayers.Ground, -ShadowDrop);
+        var ground = Part(engine, drop, ShadowPicture, shadow, RoomLayers.Ground, -ShadowDrop, size);
         ground.SortingOrder = RoomLayers.ShadowOrder;
         ground.SortByFeet = false;
         drop.AddComponent<ShadowStays>();
-        Part(engine, drop, LookName, sprite, RoomLayers.World, 0);
+        Part(engine, drop, LookName, sprite, RoomLayers.World, 0, size);
         var hit = drop.AddComponent<CircleCollider2D>();
         hit.Radius = PickRadius;
         hit.IsTrigger = true;
         return drop;
     }
 
-    /// <summary>A picture under the drop, its bottom middle at the given height; the corner is a sprite's pivot.</summary>
+    /// <summary>
+    /// A picture under the drop at the given size, its bottom middle (a shadow: its middle) at the given height;
+    /// the corner is a sprite's pivot.
+    /// </summary>
     private static SpriteRenderer Part(
         Engine engine,
         GameObject drop,
         string name,
         Sprite sprite,
         int layer,
-        float y
+        float y,
+        float size
     )
     {
         var part = new GameObject(engine, name);
         part.Transform.SetParent(drop.Transform, keepWorld: false);
-        var lift = layer == RoomLayers.Ground ? -sprite.LocalRect.Height / 2 : 0;
-        part.Transform.LocalPosition = new Vector2(-sprite.LocalRect.Width / 2, y + lift);
+        part.Transform.LocalScale = new Vector2(size, size);
+        var lift = layer == RoomLayers.Ground ? -sprite.LocalRect.Height * size / 2 : 0;
+        part.Transform.LocalPosition = new Vector2(-sprite.LocalRect.Width * size / 2, y + lift);
         var picture = part.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
         picture.SortingLayer = layer;
