@@ -144,12 +144,20 @@ public static class DropTemplates
         p.de_props = catalogue.de_props();
         p.makings_perfab = [.. p.makings.Select(m => m == null ? null : Item(m, p.real_bag))];
         p.de_props_perfab = [.. p.de_props.Select(d => d == null ? null : Item(d, p.de_prop_bag))];
-        foreach (var thing in p.makings.Concat<item?>(p.de_props))
-            if (thing != null)
-                thing.item_image = Picture(engine, thing.look);
-        // The first kill should not wait for its soul to be drawn.
-        foreach (var picture in SoulPiles.Select(s => s.Picture).Append(ShadowPicture))
-            Picture(engine, picture);
+        var items = p.makings.Concat<item?>(p.de_props).OfType<item>().ToList();
+        // Drawn side by side, souls too, so that the first kill does not wait for its soul to be drawn.
+        engine
+            .System<Art>()
+            .Preload(
+                items
+                    .Select(i => i.look)
+                    .Concat(SoulPiles.Select(s => s.Picture))
+                    .Append(ShadowPicture)
+                    .Select(picture => (Path(picture), PictureScale)),
+                []
+            );
+        foreach (var thing in items)
+            thing.item_image = Picture(engine, thing.look);
     }
 }
 
