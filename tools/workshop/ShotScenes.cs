@@ -22,10 +22,12 @@ public static class ShotScenes
         [TestCard.SceneName] = TestCard.Build,
         [Menu] = MenuShot,
         [PlayerShot.SceneName] = PlayerShot.Build,
+        [FightShot.SceneName] = FightShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
         [Home] = HomeShot,
+        [FrontShots.Tutorial] = FrontShots.FirstRun,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
@@ -93,7 +95,10 @@ public static class ShotScenes
     {
         var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
         var choices = holder.AddComponent<datatransf_script>();
-        (choices.game_mode, choices.id) = (game_modes.ordinary, 1);
+        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, 1, arm_types.bow);
+        // The holder's damage numbers and effect pools, as the menu's holder carries them.
+        choices.pain_text = pain_num.template;
+        EffectTemplates.Fill(holder.AddComponent<object_pool>(), engine);
         // As in a continued run, the body starts no level of its own and the room stays.
         choices.is_load_game = true;
         engine.System<PlayerTemplate>().Place(engine);
