@@ -22,10 +22,12 @@ public static class ShotScenes
         [TestCard.SceneName] = TestCard.Build,
         [Menu] = MenuShot,
         [PlayerShot.SceneName] = PlayerShot.Build,
+        [FightShot.SceneName] = FightShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
         [Home] = HomeShot,
+        [FrontShots.Tutorial] = FrontShots.FirstRun,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
@@ -57,7 +59,8 @@ public static class ShotScenes
     /// <summary>
     /// A scene of the game by its name, started as the game starts it. Variant 1 of a room puts the player at its
     /// middle, with his HUD, so its enemies have someone to aim at; variant 2 also burns and slows them all, and
-    /// variant 3 kills them at once, leaving their souls and the doors open.
+    /// variant 3 kills them at once, leaving their souls and the doors open; variant 4 does so too and lays every
+    /// soul pile and item drop in a ring about the player, out of his reach.
     /// </summary>
     private static ShotScene? GameScene(string name) =>
         !GameContent.SceneNames.Contains(name) && !RoomScenes.Value.Contains(name)
@@ -65,10 +68,12 @@ public static class ShotScenes
             : (engine, variant) =>
             {
                 var frames = GameContent.Start(engine, name);
-                if (variant is 1 or 2 or 3 && RoomScenes.Value.Contains(name))
+                if (variant is 1 or 2 or 3 or 4 && RoomScenes.Value.Contains(name))
                     StandIn(engine, name);
                 engine.RunFrame();
-                if (variant == 3)
+                if (variant == 4)
+                    LayDrops(engine);
+                if (variant is 3 or 4)
                     foreach (var foe in engine.FindAllOfType<enemy>())
                         if (foe.this_enemy is { } kind)
                             kind.hp = 0;
@@ -90,7 +95,10 @@ public static class ShotScenes
     {
         var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
         var choices = holder.AddComponent<datatransf_script>();
-        (choices.game_mode, choices.id) = (game_modes.ordinary, 1);
+        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, 1, arm_types.bow);
+        // The holder's damage numbers and effect pools, as the menu's holder carries them.
+        choices.pain_text = pain_num.template;
+        EffectTemplates.Fill(holder.AddComponent<object_pool>(), engine);
         // As in a continued run, the body starts no level of its own and the room stays.
         choices.is_load_game = true;
         engine.System<PlayerTemplate>().Place(engine);
@@ -103,6 +111,28 @@ public static class ShotScenes
                 c => new rooms(c, room) { have_enemy = false }
             ),
         ];
+    }
+
+    /// <summary>Every soul pile and every item's drop, in a ring about the player just beyond his reach.</summary>
+    private static void LayDrops(Engine engine)
+    {
+        if (engine.Find(player_s.object_name) is not { } root || root.GetComponent<player_s>() is not { } p)
+            return;
+        var items = p.makings.Concat<item?>(p.de_props).Where(i => i != null).ToList();
+        var drops = DropTemplates
+            .SoulPiles.Select(pile => (Template: DropTemplates.Money, Worth: pile.Worth))
+            .Concat(items.Select(i => (Template: DropTemplates.Item(i!, p.real_bag), Worth: 0)))
+            .ToList();
+        for (var i = 0; i < drops.Count; i++)
+        {
+            var angle = 2 * MathF.PI * i / drops.Count;
+            var at =
+                root.Transform.Position
+                + (DropTemplates.ReachRadius + DropTemplates.PickRadius + 1)
+                    * new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var drop = engine.Instantiate(drops[i].Template, at);
+            drop.GetComponent<this_item>()!.money_num = drops[i].Worth;
+        }
     }
 
     /// <summary>
