@@ -120,7 +120,7 @@ public static partial class HubCanvas
     {
         var book = RoundButton(h, EncyclopediaButtonName, HudArt.Path("book"), new Vector2(-80, -20));
         h.Role.baike_collier_button = book.GameObject;
-        RoundButton(h, SettingsButtonName, HubFixtures.Art("icon_settings"), new Vector2(-20, -20))
+        RoundButton(h, SettingsButtonName, HubFixtures.Icon("settings"), new Vector2(-20, -20))
             .OnClick.AddListener(h.Role.setting_button);
     }
 
