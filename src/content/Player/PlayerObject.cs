@@ -22,6 +22,12 @@ public static class PlayerObject
     /// <summary>The solid feet, a circle about the middle of the shadow.</summary>
     public const float FeetRadius = 0.35f;
 
+    /// <summary>
+    /// The bow's charge factor: an arrow drawn past one second hits 1.5 times as hard, past one and a half
+    /// seconds twice, past two seconds four times.
+    /// </summary>
+    public const float BowChargeFactor = 0.5f;
+
     /// <summary>Sets the run's player template and gives the bow its drawn look; call once per application.</summary>
     public static void Install(Engine engine)
     {
@@ -77,7 +83,9 @@ public static class PlayerObject
         var o = Child(engine, root, world_names.arm, HandPoint);
         o.AddComponent<AudioSource>();
         o.AddComponent(new HeldInFront { FeetY = feetY });
-        return o.AddComponent<arm>();
+        var weapon = o.AddComponent<arm>();
+        weapon.storage_attack = BowChargeFactor;
+        return weapon;
     }
 
     /// <summary>The door sensor: a trigger on the body layer, the one that meets the rooms' door sensors.</summary>

@@ -118,6 +118,29 @@ public sealed class DirectShooterTests : EnemyTestBase
         Assert.Equal(3, flower.launcher_num);
     }
 
+    [Fact]
+    public void The_thorn_bush_answers_hits_within_its_counter_with_one_pair_of_rings()
+    {
+        var bush = Place(Kind.Huangdiciji, new Vector2(5, 0));
+        Seconds(1);
+        bush.ciji_deattack_double_attack();
+        Seconds(0.5f);
+        bush.ciji_deattack_double_attack();
+        Seconds(1.1f);
+
+        var rings = ShotSteps.GroupBy(s => s).Select(g => (step: g.Key, count: g.Count())).ToArray();
+        Assert.Equal(2, rings.Length);
+        Assert.All(rings, r => Assert.Equal(4, r.count));
+        Assert.InRange(rings[1].step - rings[0].step, 36, 39);
+        Assert.False(bush.ciji_doule_attack);
+
+        // Its own attack waits a whole period from the counter's start, then winds up.
+        Seconds(2.7f);
+        Assert.Equal(8, Shots.Count);
+        Seconds(0.3f);
+        Assert.Equal(12, Shots.Count);
+    }
+
     [Theory]
     [InlineData(2, 2)]
     [InlineData(150, 1)]

@@ -174,6 +174,32 @@ public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePla
     }
 
     [Fact]
+    public void The_shipped_bow_drawn_past_two_seconds_hits_far_harder_than_one_drawn_a_second()
+    {
+        Start(1);
+        Engine.Input.MoveMouse(new Vector2(1000, 360));
+        var quick = Loose(50);
+        var full = Loose(110);
+        Assert.True(full > 2 * quick, $"a full draw hit {full}, a one-second draw {quick}");
+    }
+
+    /// <summary>Draws the bow for the given steps, lets go, and reads the attack of the arrow that flew.</summary>
+    private float Loose(int steps)
+    {
+        Steps(30);
+        Engine.Input.PressMouse(0);
+        Steps(steps);
+        Engine.Input.ReleaseMouse(0);
+        Steps(1);
+        var arrow = Engine
+            .Objects.All.Select(o => o.GetComponent<launcher>())
+            .Last(l => l is { GameObject.IsDestroyed: false });
+        var attack = arrow!.this_launcher.attack;
+        Engine.Destroy(arrow.GameObject);
+        return attack;
+    }
+
+    [Fact]
     public void Walking_into_a_door_of_a_cleared_room_takes_the_player_through_under_the_curtain()
     {
         Start(1);

@@ -2,6 +2,8 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content;
 using Stringless.Content.Census;
+using Stringless.Content.Hud;
+using Stringless.Content.MainMenu;
 using Stringless.Content.Rooms;
 using Stringless.Content.Run;
 using Stringless.Game.Tests.Content.Rooms;
@@ -360,6 +362,58 @@ public sealed class RunFlowTests : RoomTestBase
         Assert.Equal(world_names.iron_room, Engine.Scenes.ActiveSceneName);
         Engine.RunSeconds(1);
         Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
+    private void Click(string name)
+    {
+        Engine.System<UiSystem>().Layout();
+        Engine.Input.MoveMouse(Engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect.Center);
+        Engine.RunFrame();
+        Engine.Input.PressMouse(0);
+        Engine.RunFrame();
+        Engine.Input.ReleaseMouse(0);
+        Engine.RunFrame();
+    }
+
+    private player_s StartRun()
+    {
+        RunTestBase.InstallWithHolder(Engine);
+        Engine.Scenes.LoadImmediately(world_names.wait_room);
+        Engine.RunSeconds(3.6f);
+        return Engine.Find(world_names.player)!.GetComponent<player_s>()!;
+    }
+
+    [Fact]
+    public void A_fallen_player_gets_the_death_panel_with_his_reward_and_its_button_leads_to_the_menu()
+    {
+        var run = StartRun();
+        run.money = 12;
+        run.this_player.hp = 0;
+        Engine.RunSeconds(0.1f);
+
+        Assert.Null(Engine.Find(world_names.player));
+        Assert.Equal(
+            "灵魂碎片为:12\n",
+            Engine.Find(player_s.dead_reward_text_name)!.GetComponent<Text>()!.Content
+        );
+        Click(HudCanvas.BackToMenu);
+        Engine.RunFrame();
+        Assert.Equal(MainMenuScene.Name, Engine.Scenes.ActiveSceneName);
+        Assert.Null(Engine.Find(HudCanvas.DeathPanelName));
+    }
+
+    [Fact]
+    public void A_cleared_runs_reward_shows_on_its_panel_until_taken()
+    {
+        var run = StartRun();
+        run.money = 7;
+        run.get_reward();
+        Engine.RunFrame();
+
+        Assert.Equal("灵魂碎片为:7\n获得一个天地之证!", run.reward_text!.Content);
+        Click(HudCanvas.TakeReward);
+        Assert.Null(Engine.Find(HudCanvas.RewardPanelName));
     }
 
     [Fact]
