@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Content;
 using Stringless.Content.Menu;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
@@ -38,6 +39,16 @@ public sealed class SoakPilot
     private readonly Random detours;
 
     private SoakRoom? room;
+    private readonly HashSet<(int, int)> banned = [];
+    private enemy? watched;
+    private float watchedHp;
+    private int futile;
+
+    /// <summary>Eight seconds of shooting without a hit.</summary>
+    private const int FutileFrames = 480;
+
+    /// <summary>With no place to shoot from, an enemy this near is shot at anyway.</summary>
+    private const float PointBlank = 2.5f;
     private RoomFile? roomFile;
     private List<Vector2>? way;
     private Vector2 wayGoal;
@@ -148,7 +159,12 @@ public sealed class SoakPilot
         if (!ReferenceEquals(info.File, roomFile))
         {
             roomFile = info.File;
-            room = new SoakRoom(info.File);
+            room = new SoakRoom(info.File, Trunks());
+            banned.Clear();
+            if (Trace)
+                Console.Error.WriteLine(
+                    "  trunks " + string.Join(" ", room.Trunks.Select(t => $"{t.Center}r{t.Radius:0.00}"))
+                );
             way = null;
             drawn = 0;
         }
@@ -177,9 +193,25 @@ public sealed class SoakPilot
             hands.Stand();
     }
 
+    /// <summary>The round solid obstacles standing in the room, as their colliders lie.</summary>
+    private List<(Vector2, float)> Trunks() =>
+        engine
+            .FindAllOfType<CircleCollider2D>()
+            .Where(c => c.GameObject.Layer == Layers.Wall && !c.IsTrigger && c.AttachedRigidbody == null)
+            .Select(c =>
+            {
+                var scale = c.Transform.LossyScale;
+                var size = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+                return (c.Transform.Position + c.Offset * scale, c.Radius * size);
+            })
+            .ToList();
+
     /// <summary>The feet of the player, which walls stop: the root's feet circle.</summary>
-    private static Vector2 Feet(player_s p) =>
-        p.GetComponent<CircleCollider2D>() is { } c ? p.Transform.Position + c.Offset : p.Transform.Position;
+    private static Vector2 Feet(player_s p) => FeetOf(p.GameObject);
+
+    /// <summary>Where a figure's root has its solid feet, which stand on the floor whatever the figure's height.</summary>
+    private static Vector2 FeetOf(GameObject o) =>
+        o.GetComponent<CircleCollider2D>() is { } c ? o.Transform.Position + c.Offset : o.Transform.Position;
 
     /// <summary>Living enemies in the room: where their feet stand, and where their bodies are to be hit.</summary>
     private List<(enemy Foe, Vector2 At, Vector2 Body)> Foes() =>
@@ -188,7 +220,7 @@ public sealed class SoakPilot
             .Where(e =>
                 e.GameObject.ActiveInHierarchy && !e.GameObject.IsDestroying && e.this_enemy is { hp: > 0 }
             )
-            .Select(e => (e, e.Transform.Position, (e.child_gameobject ?? e.GameObject).Transform.Position))
+            .Select(e => (e, FeetOf(e.GameObject), (e.child_gameobject ?? e.GameObject).Transform.Position))
             .ToList();
 
     /// <summary>A portal shown in the room: the boss room's after the boss, or the rest room's.</summary>
@@ -232,7 +264,8 @@ public sealed class SoakPilot
     private void Fight(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
         var chosen = foes[SoakPlan.NearestTarget(feet, foes.Select(f => f.At).ToList())];
-        var target = chosen.At;
+        // Shots fly at the body, so that is what must be in sight; the feet are what can be walked to.
+        var target = chosen.Body;
         var weapon = p.arm_script?.this_armobject?.arm_type ?? arm_types.bow;
         var hand = engine.Find(world_names.arm)?.Transform.Position ?? feet;
         var melee = weapon == arm_types.fast_sword;
@@ -254,10 +287,13 @@ public sealed class SoakPilot
             Console.Error.WriteLine(
                 $"  fight {weapon} feet={feet} hand={hand} target={target} reach={inReach} shots={engine.FindAllOfType<launcher>().Count()} foes={string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))}"
             );
+        Futility(chosen.Foe, inReach, feet);
+        if (banned.Contains(room!.CellOf(feet)))
+            inReach = false;
         if (
             !inReach
             && !melee
-            && room!.ShootingSpot(feet, hand - feet, target, range - SpotMargin) is { } spot
+            && room.ShootingSpot(feet, hand - feet, target, range - SpotMargin, banned) is { } spot
         )
         {
             // Once at the spot, shoot from it: a few hundredths off its centre must not send the player on again.
@@ -265,8 +301,10 @@ public sealed class SoakPilot
             if (!inReach)
                 GoTo(feet, spot, null);
         }
+        else if (!inReach && Vector2.Distance(feet, chosen.At) < PointBlank)
+            inReach = true;
         else if (!inReach)
-            GoTo(feet, target, null);
+            GoTo(feet, chosen.At, null);
         if (inReach)
             hands.Stand();
         Aim(hand, chosen.Body);
@@ -274,6 +312,22 @@ public sealed class SoakPilot
             DrawBow(inReach);
         else
             hands.Fire(inReach);
+    }
+
+    /// <summary>
+    /// Shooting at the same enemy for long from one place without hurting it means something stops the shots
+    /// there that the room's plan does not show: that place is not shot from again in this room.
+    /// </summary>
+    private void Futility(enemy foe, bool shooting, Vector2 feet)
+    {
+        var hp = foe.this_enemy?.hp ?? 0;
+        if (!ReferenceEquals(foe, watched) || hp < watchedHp)
+            (watched, watchedHp, futile) = (foe, hp, 0);
+        if (shooting && ++futile > FutileFrames)
+        {
+            banned.Add(room!.CellOf(feet));
+            futile = 0;
+        }
     }
 
     /// <summary>

@@ -8,8 +8,11 @@ namespace Stringless.Workshop;
 /// doors stop feet (a door's gap only when it is the one being walked to), thorns and brambles cost more, and a
 /// line of sight is broken by what stops a shot.
 /// </summary>
-public sealed class SoakRoom(RoomFile file)
+public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float Radius)>? trunks = null)
 {
+    /// <summary>The round solid feet of the room's obstacles, where they really stand.</summary>
+    public IReadOnlyList<(Vector2 Center, float Radius)> Trunks { get; } = trunks ?? [];
+
     /// <summary>A hazard is walked over only when that is much the shortest way.</summary>
     private const float HazardCost = 8;
 
@@ -73,8 +76,9 @@ public sealed class SoakRoom(RoomFile file)
     }
 
     /// <summary>
-    /// Whether a shot flies from one point to the other without a wall, an obstacle or a chest between. The cells
-    /// of the two ends are not looked at: a figure may stand over the edge of a rock or a wall, and is met first.
+    /// Whether a shot flies from one point to the other with no wall, chest or obstacle's trunk in the way. The
+    /// cells of the two ends are not looked at for walls: a figure may stand out over the edge of a wall, and
+    /// is met first.
     /// </summary>
     public bool InSight(Vector2 from, Vector2 to)
     {
@@ -86,36 +90,37 @@ public sealed class SoakRoom(RoomFile file)
             var c = CellOf(from + d * (i / (float)samples));
             if (c == start || c == end)
                 continue;
-            if (File[c.X, c.Y].Kind is TileKind.Wall or TileKind.Obstacle or TileKind.Chest)
+            if (File[c.X, c.Y].Kind is TileKind.Wall or TileKind.Chest)
                 return false;
         }
+        foreach (var (center, radius) in Trunks)
+            if (Geometry2.SegmentDistance(from, to, center) < radius + ShotRadius)
+                return false;
         return true;
     }
 
-    /// <summary>An obstacle's trunk, with its jitter and scale, reaches this far from its cell's centre, and a shot is this wide.</summary>
-    private const float TrunkReach = 1.05f;
+    /// <summary>How wide a shot is, with a little to spare.</summary>
     private const float ShotRadius = 0.3f;
 
     /// <summary>
-    /// Whether a shot loosed at the point starts clear of walls and obstacles: standing hard by a rock, the arrow
+    /// Whether a shot loosed at the point starts clear of walls and trunks: standing hard by a rock, the arrow
     /// would strike the rock as it leaves the bow.
     /// </summary>
     public bool ClearToShoot(Vector2 at)
     {
         var (cx, cy) = CellOf(at);
-        for (var x = cx - 2; x <= cx + 2; x++)
-        for (var y = cy - 2; y <= cy + 2; y++)
-        {
-            if (x < 0 || y < 0 || x >= File.Width || y >= File.Height)
-                continue;
-            var kind = File[x, y].Kind;
-            var center = CenterOf((x, y));
-            if (kind == TileKind.Obstacle && Vector2.Distance(center, at) < TrunkReach + ShotRadius)
+        for (var x = cx - 1; x <= cx + 1; x++)
+        for (var y = cy - 1; y <= cy + 1; y++)
+            if (
+                x >= 0
+                && y >= 0
+                && x < File.Width
+                && y < File.Height
+                && File[x, y].Kind == TileKind.Wall
+                && BoxDistance(CenterOf((x, y)), at) < ShotRadius
+            )
                 return false;
-            if (kind == TileKind.Wall && BoxDistance(center, at) < ShotRadius)
-                return false;
-        }
-        return true;
+        return Trunks.All(t => Vector2.Distance(t.Center, at) >= t.Radius + ShotRadius);
     }
 
     private static float BoxDistance(Vector2 center, Vector2 at)
@@ -126,14 +131,24 @@ public sealed class SoakRoom(RoomFile file)
         return MathF.Sqrt(dx * dx + dy * dy);
     }
 
+    /// <summary>Past this a spot to shoot from costs more the farther it is from the target.</summary>
+    private const float LongShot = 6;
+    private const float LongShotCost = 0.5f;
+
     /// <summary>Shots are not loosed from nearer than this, where the target's own bulk is in the way.</summary>
-    private const float Closest = 2.5f;
+    private const float Closest = 1;
 
     /// <summary>
     /// The nearest place to stand, for feet now at <paramref name="feet"/>, from which the hand (that far from the
     /// feet) has the target in sight and in range with nothing hard by: null when the room has none.
     /// </summary>
-    public Vector2? ShootingSpot(Vector2 feet, Vector2 hand, Vector2 target, float range)
+    public Vector2? ShootingSpot(
+        Vector2 feet,
+        Vector2 hand,
+        Vector2 target,
+        float range,
+        IReadOnlySet<(int, int)>? banned = null
+    )
     {
         var cost = Costs();
         var best = (Vector2?)null;
@@ -141,17 +156,35 @@ public sealed class SoakRoom(RoomFile file)
         for (var x = 0; x < File.Width; x++)
         for (var y = 0; y < File.Height; y++)
         {
-            if (cost[x, y] != 1)
+            if (cost[x, y] != 1 || banned?.Contains((x, y)) == true)
                 continue;
             var spot = CenterOf((x, y));
-            var from = spot + hand;
-            var reach = Vector2.Distance(from, target);
-            if (reach > range || reach < Closest)
-                continue;
-            var d = Vector2.Distance(spot, feet);
-            if (d < bestDistance && InSight(from, target) && ClearToShoot(from))
+            // Near the player, and not so far from the target that a long shot meets what the plan misses.
+            var d =
+                Vector2.Distance(spot, feet)
+                + LongShotCost * MathF.Max(0, Vector2.Distance(spot, target) - LongShot);
+            // The hand is on the side the player faces, which turns with the aim: both sides must do.
+            if (d < bestDistance && Shoots(spot + hand) && Shoots(spot + hand with { X = -hand.X }))
                 (best, bestDistance) = (spot, d);
         }
         return best;
+
+        bool Shoots(Vector2 from)
+        {
+            var reach = Vector2.Distance(from, target);
+            return reach <= range && reach >= Closest && InSight(from, target) && ClearToShoot(from);
+        }
+    }
+}
+
+/// <summary>Plane geometry the autoplayer's room needs.</summary>
+public static class Geometry2
+{
+    /// <summary>The distance from a point to the nearest point of a segment.</summary>
+    public static float SegmentDistance(Vector2 a, Vector2 b, Vector2 p)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+        return Vector2.Distance(a + ab * t, p);
     }
 }
