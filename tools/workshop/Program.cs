@@ -20,6 +20,11 @@ public static class Program
           census
               loads all content and prints one line per fault (its file and what is wrong), then counts;
               fails on any fault
+          soak --variant N --mode ordinary|wave|tutorial --seeds A-B [--mortal]
+              plays whole runs from the main menu through keys and mouse alone, one per seed, each in a data
+              folder of its own; tops up the player's hp unless --mortal; fails a run on a logged error, a body
+              out of its room, a number that is not finite, or three game minutes without a new room, kill or
+              level; the last line counts the runs and hashes their final states
           --help
               this text
 
@@ -34,6 +39,7 @@ public static class Program
             ["room", .. var rest] => RoomShot.Run(rest),
             ["hud", .. var rest] => HudShot.Run(rest),
             ["census", .. var rest] => Census.Run(rest),
+            ["soak", .. var rest] => Soak.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };
