@@ -1,4 +1,5 @@
 using System.Numerics;
+using gameobjects;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
 
@@ -6,7 +7,8 @@ namespace Stringless.Content.Run;
 
 /// <summary>
 /// The weapon catalogue's models and shots by the looks its rows name: a model held in the hand, whose first
-/// child is the point its shots leave from, and the shot it fires.
+/// child is the point its shots leave from, and the shot it fires, tinted by the weapon's element so that one
+/// shot figure serves a whole family.
 /// </summary>
 public static class WeaponTemplates
 {
@@ -37,9 +39,39 @@ public static class WeaponTemplates
             if (row.look != "")
                 row.arm_gameobject = Model(row.look);
             if (row.shot_look != "")
-                row.launcher_gameobject = Shot(engine, row.shot_look);
+                row.launcher_gameobject = Tinted(Shot(engine, row.shot_look), ElementTint(row.element));
         }
     }
+
+    /// <summary>The light laid over a shot of each element; a physical shot keeps its own colours.</summary>
+    public static Color ElementTint(elements element) =>
+        element switch
+        {
+            elements.fire => Color.FromHex("#ffb48c"),
+            elements.ice => Color.FromHex("#c4ecff"),
+            elements.water => Color.FromHex("#9cc4ff"),
+            elements.thunder => Color.FromHex("#fff08c"),
+            elements.wood => Color.FromHex("#bff0a4"),
+            elements.poison => Color.FromHex("#dcacf4"),
+            _ => Color.White,
+        };
+
+    /// <summary>A template whose every picture, hidden ones too, is laid over with the tint.</summary>
+    public static Template Tinted(Template plain, Color tint) =>
+        tint == Color.White
+            ? plain
+            : new(
+                plain.Name,
+                engine =>
+                {
+                    var made = engine.Instantiate(plain, Vector2.Zero);
+                    foreach (
+                        var picture in made.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
+                    )
+                        picture.Color = tint;
+                    return made;
+                }
+            );
 
     /// <summary>The weapon in the hand: its picture on the weapon model layer, child 0 the launch point.</summary>
     public static Template Model(string look) =>

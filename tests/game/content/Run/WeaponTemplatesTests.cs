@@ -1,0 +1,47 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content;
+using Stringless.Content.Run;
+using Stringless.Game.Tests.Content.Rooms;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Content.Run;
+
+/// <summary>The shipped weapons dressed: a picture of its own for each, shots tinted by the weapon's element.</summary>
+public sealed class WeaponTemplatesTests : RoomTestBase
+{
+    private arm_object[] Dressed()
+    {
+        GameContent.Install(Engine);
+        return Engine.System<arm_catalogue>().weapons().OfType<arm_object>().ToArray();
+    }
+
+    private Color[] ShotColours(arm_object w) =>
+        Engine
+            .Instantiate(w.launcher_gameobject!, Vector2.Zero)
+            .GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
+            .Select(r => r.Color)
+            .ToArray();
+
+    [Fact]
+    public void An_elements_shot_is_tinted_whole_and_a_physical_one_keeps_its_colours()
+    {
+        var rows = Dressed();
+        var ice = rows.First(w => w is { arm_type: arm_types.bow, element: elements.ice });
+        var plain = rows.First(w => w is { arm_type: arm_types.bow, element: elements.physical });
+        // The arrow's stuck and broken pictures are hidden children; they take the tint as well.
+        Assert.Equal(3, ShotColours(ice).Length);
+        Assert.All(ShotColours(ice), c => Assert.Equal(WeaponTemplates.ElementTint(elements.ice), c));
+        Assert.All(ShotColours(plain), c => Assert.Equal(Color.White, c));
+        Assert.NotNull(Engine.Instantiate(ice.launcher_gameobject!, Vector2.Zero).GetComponent<launcher>());
+    }
+
+    [Fact]
+    public void Every_weapon_but_the_spare_sword_has_a_picture_of_its_own()
+    {
+        var rows = Dressed();
+        var own = rows.Where(w => w.id != 80).ToList();
+        Assert.Equal(own.Count, own.Select(w => w.look).Distinct().Count());
+        Assert.Equal(rows.Single(w => w.id == 0).look, rows.Single(w => w.id == 80).look);
+    }
+}
