@@ -15,7 +15,8 @@ namespace Stringless.Workshop;
 /// </summary>
 public static class HudShot
 {
-    private const string Usage = "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart]";
+    private const string Usage =
+        "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart] [--dead | --reward]";
 
     public static int Run(string[] args)
     {
@@ -61,6 +62,7 @@ public static class HudShot
                 args.Contains("--heart")
             );
             engine.RunSeconds(0.8f);
+            RunEnd(engine, player, args.Contains("--dead"), args.Contains("--reward"));
             engine.RunFrame();
             var list = new DrawList();
             engine.System<GraphicsSystem>().BuildDrawList(list);
@@ -74,6 +76,17 @@ public static class HudShot
         {
             Directory.Delete(data, true);
         }
+    }
+
+    /// <summary>The death panel over the room with the reward of the run so far, or the cleared run's reward panel.</summary>
+    private static void RunEnd(Engine engine, player_s p, bool dead, bool reward)
+    {
+        if (reward)
+            p.get_reward();
+        if (!dead)
+            return;
+        p.this_player.hp = 0;
+        engine.RunSeconds(0.1f);
     }
 
     /// <summary>The player object with a run in progress and the HUD built over it.</summary>

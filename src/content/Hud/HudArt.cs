@@ -50,7 +50,7 @@ public static class HudArt
         "map_here",
         "edge_arrow",
         "portrait_frame",
-        "head_fengu",
+        .. HeartSets.Select(set => $"head_{set}"),
         "soul",
         "bag",
         "book",

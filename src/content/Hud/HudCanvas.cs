@@ -52,6 +52,7 @@ public static partial class HudCanvas
         HintBar(parts, player);
         Popup(parts, player);
         WeaponPanel(parts, player);
+        RunEnd(parts, player);
         Templates(parts, player);
         return canvas;
     }
@@ -65,6 +66,9 @@ public static partial class HudCanvas
         p.wanhua_hert_images = hearts("wanhua");
         p.kui_hert_images = hearts("kui");
         p.fengu_head_picture = [HudArt.Sprite(engine, "head_fengu")];
+        p.wanhua_head_picture = [HudArt.Sprite(engine, "head_wanhua")];
+        p.shenji_head_picture = [HudArt.Sprite(engine, "head_shenji")];
+        p.kui_head_picture = [HudArt.Sprite(engine, "head_kui")];
         p.buff_sprite =
         [
             null,

@@ -2,6 +2,7 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
 using Stringless.Content.Menu;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Content.Player;
@@ -22,6 +23,12 @@ public static class PlayerObject
     /// <summary>The solid feet, a circle about the middle of the shadow.</summary>
     public const float FeetRadius = 0.35f;
 
+    /// <summary>
+    /// The bow's charge factor: an arrow drawn past one second hits 1.5 times as hard, past one and a half
+    /// seconds twice, past two seconds four times.
+    /// </summary>
+    public const float BowChargeFactor = 0.5f;
+
     /// <summary>Sets the run's player template and gives the bow its drawn look; call once per application.</summary>
     public static void Install(Engine engine)
     {
@@ -41,6 +48,9 @@ public static class PlayerObject
         Sensor(engine, root, feetY);
         var p = root.AddComponent<player_s>();
         p.player_gameobjects = PlayerBodies.Templates;
+        p.enemy_perfab = EnemyTemplates.Generic;
+        p.gang_air_perfab = PlayerBodies.GangAirGuard;
+        p.wanhua_skinanimator_controllers = PlayerBodies.WanhuaSkinControllers(engine);
         p.arm_script = weapon;
         weapon.play_s_script = p;
         p.selectmap_script = map;
@@ -77,7 +87,9 @@ public static class PlayerObject
         var o = Child(engine, root, world_names.arm, HandPoint);
         o.AddComponent<AudioSource>();
         o.AddComponent(new HeldInFront { FeetY = feetY });
-        return o.AddComponent<arm>();
+        var weapon = o.AddComponent<arm>();
+        weapon.storage_attack = BowChargeFactor;
+        return weapon;
     }
 
     /// <summary>The door sensor: a trigger on the body layer, the one that meets the rooms' door sensors.</summary>

@@ -105,8 +105,10 @@ public sealed class launcherclass
         attack = shield.shield_removeattack(foe.shield_list, attack, element, launcher_form.player);
         if (talents != null && player != null)
             talent_bonus(foe, player, talents, variant);
+        // The kill effects pay for the hit that kills; hits on a foe already down before its death is seen pay nothing.
+        var was_alive = foe.hp > 0;
         foe.hp -= attack;
-        if (foe.hp <= 0)
+        if (was_alive && foe.hp <= 0)
             make_enemy_dead();
         if (foe.attack_to_attacker > 0 && combat_scene.player() is { } victim)
             all_pain(victim, foe.attack_to_attacker, elements.physical);

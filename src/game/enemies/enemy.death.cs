@@ -32,6 +32,11 @@ public partial class enemy
 
     public const int big_spirit_fragments = 5;
 
+    /// <summary>The special drops of the thorn envoy (passive items) and the old tree demon (a throwable).</summary>
+    public const int envoy_wanhua_item = 6;
+    public const int envoy_item = 8;
+    public const int tree_throwable = 3;
+
     /// <summary>Seconds the palsy throwable's effect stays, and the gaps between its three stuns.</summary>
     public const float fuyaowang_seconds = 6;
     public const float fuyaowang_gap = 2;
@@ -299,6 +304,12 @@ public partial class enemy
             case Kind.Huodou:
                 huodou_yaohunshi_fall();
                 break;
+            case Kind.Jingjishizhe:
+                jingjishizhe_fall();
+                break;
+            case Kind.Wannianshuyao:
+                wannianshuyao_fall();
+                break;
         }
     }
 
@@ -328,6 +339,35 @@ public partial class enemy
         var chance = combat_scene.variant() == 5 ? 0.6f : 0.4f;
         if (Engine.Random.Value < chance)
             drop(player_script()?.de_props_perfab, 14);
+    }
+
+    /// <summary>
+    /// The thorn envoy leaves a passive item still in the pool, once each: wanhua's own item 6 first, else item 8.
+    /// </summary>
+    public void jingjishizhe_fall()
+    {
+        if (player_script() is not { } run)
+            return;
+        var pool = run.de_prop_pool;
+        var wanhua = run.this_player.player_type == player_types.wanhua;
+        var found =
+            (wanhua ? pool.Find(p => p.id == envoy_wanhua_item) : null) ?? pool.Find(p => p.id == envoy_item);
+        if (found == null)
+            return;
+        pool.Remove(found);
+        drop(run.de_props_perfab, found.id);
+    }
+
+    /// <summary>The old tree demon always leaves throwable 3, unless kui fights it or one is already held.</summary>
+    public void wannianshuyao_fall()
+    {
+        if (
+            player_script() is not { } run
+            || run.this_player.player_type == player_types.kui
+            || run.now_no_point_prop?.id == tree_throwable
+        )
+            return;
+        drop(run.no_point_props_perfab, tree_throwable);
     }
 
     /// <summary>A money pile worth 5 for a boss, 3 for an elite, 1 otherwise.</summary>

@@ -11,6 +11,11 @@ public partial class map_manager
     public const string tutorial_shop_room = "first_player_shop_caoyuan";
     public const string tutorial_attack_room = "first_player_attack1_caoyuan";
 
+    /// <summary>The blacksmith's lesson: the accessory and the material it is made from, and money to spend.</summary>
+    public const int lesson_accessory_id = 3;
+    public const int lesson_material_id = 5;
+    public const int lesson_money = 200;
+
     private const string hint = "提示";
     private const string me = "player";
     private const string talk_end = "end";
@@ -39,6 +44,18 @@ public partial class map_manager
         replace_with_wall(ref left_door, ref left_door_position);
         if (room_name == tutorial_boss_room)
             replace_with_wall(ref right_door, ref right_door_position);
+        if (room_name == tutorial_iron_room)
+            give_blacksmith_lesson(p);
+    }
+
+    /// <summary>Puts the lesson's accessory and material in the bag and adds its money.</summary>
+    private static void give_blacksmith_lesson(player_s p)
+    {
+        if (lesson_accessory_id < p.accessorys.Length && p.accessorys[lesson_accessory_id] is { } accessory)
+            bag.add_item_to_bag(p.real_bag.bag_item, 1, accessory);
+        if (lesson_material_id < p.makings.Length && p.makings[lesson_material_id] is { } material)
+            bag.add_item_to_bag(p.real_bag.bag_item, 1, material);
+        p.money += lesson_money;
     }
 
     /// <summary>Starts the talk of a tutorial room; other rooms say nothing.</summary>

@@ -318,12 +318,16 @@ public sealed class DamageRuleTests : CombatTestBase
     }
 
     [Fact]
-    public void A_kill_by_a_magic_stone_talent_refills_charges()
+    public void A_kill_by_a_magic_stone_talent_refills_charges_once_however_many_shots_land_on_the_fallen()
     {
         SetVariant(5);
         Talents.arm_right2 = true;
         var foe = Foe();
         foe.hp = 5;
+        PlayerShot(10).pain(ColliderOf(foe));
+        Assert.Equal(5, Weapon.now_launcher_count);
+
+        // A second shot in the same step, before the enemy's own step sees it fall.
         PlayerShot(10).pain(ColliderOf(foe));
         Assert.Equal(5, Weapon.now_launcher_count);
     }

@@ -72,6 +72,89 @@ public sealed class DeathAndKnockBackTests : EnemyTestBase
         Assert.Equal(15, Talents.wanhua_lifepower);
     }
 
+    /// <summary>Drop templates by item id that note which item each drop was.</summary>
+    private Template?[] NotingDrops(List<string> dropped, string kind) =>
+        Enumerable
+            .Range(0, 16)
+            .Select(i => new Template(
+                kind + i,
+                engine =>
+                {
+                    dropped.Add(kind + i);
+                    return new GameObject(engine, kind + i);
+                }
+            ))
+            .ToArray<Template?>();
+
+    [Fact]
+    public void A_boss_leaves_its_material_and_a_pile_of_five_and_the_fire_rat_only_its_pile()
+    {
+        var dropped = new List<string>();
+        Player.makings_perfab = NotingDrops(dropped, "material");
+        Player.de_props_perfab = NotingDrops(dropped, "passive");
+        Slain(Kind.Huodou);
+        Steps(1);
+
+        Assert.Equal("material10", dropped[0]);
+        Assert.All(dropped.Skip(1), d => Assert.Equal("passive14", d));
+        Assert.Equal([5], piles.Select(p => p.money_num));
+        Assert.Equal((1, 0), (Player.kill_boss_num, Player.kill_ordinary_num));
+
+        dropped.Clear();
+        piles.Clear();
+        Slain(Kind.Huoyanshu);
+        Steps(1);
+        Assert.Empty(dropped);
+        Assert.Equal([1], piles.Select(p => p.money_num));
+    }
+
+    [Theory]
+    [InlineData(2, new[] { 6, 8 }, "passive6", new[] { 8 })]
+    [InlineData(2, new[] { 8 }, "passive8", new int[0])]
+    [InlineData(1, new[] { 6, 8 }, "passive8", new[] { 6 })]
+    [InlineData(1, new[] { 6 }, null, new[] { 6 })]
+    public void The_thorn_envoy_leaves_a_passive_item_from_the_pool_and_takes_it_out(
+        int variant,
+        int[] pool,
+        string? drop,
+        int[] left
+    )
+    {
+        SetVariant(variant);
+        var dropped = new List<string>();
+        Player.de_props_perfab = NotingDrops(dropped, "passive");
+        Player.de_prop_pool = pool.Select(i => new de_prop { id = i }).ToList();
+        var envoy = Place(Kind.Jingjishizhe, new Vector2(50, 0));
+        Steps(1);
+
+        envoy.fall_gameobject();
+
+        Assert.Equal(drop is null ? [] : [drop], dropped);
+        Assert.Equal(left, Player.de_prop_pool.Select(p => p.id));
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(7, 0, false)]
+    [InlineData(3, 3, false)]
+    public void The_old_tree_demon_leaves_its_throwable_unless_kui_fights_or_one_is_held(
+        int variant,
+        int held,
+        bool drops
+    )
+    {
+        SetVariant(variant);
+        var dropped = new List<string>();
+        Player.no_point_props_perfab = NotingDrops(dropped, "throwable");
+        Player.now_no_point_prop = new no_point_prop { id = held };
+        var tree = Place(Kind.Wannianshuyao, new Vector2(50, 0));
+        Steps(1);
+
+        tree.fall_gameobject();
+
+        Assert.Equal(drops ? ["throwable3"] : [], dropped);
+    }
+
     public static TheoryData<arm_types, small_arm_types, float, float> Strengths =>
         new()
         {

@@ -57,6 +57,21 @@ public sealed class DirectShooterTests : EnemyTestBase
     }
 
     [Fact]
+    public void A_stunned_flower_holds_still_and_fires_nothing_yet_still_dies()
+    {
+        var flower = Place(Kind.Lvhuayao, new Vector2(10, 0));
+        Steps(1);
+        flower.this_enemy!.bool_palsy = true;
+        Seconds(5);
+
+        Assert.Empty(Shots);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, flower.GetComponent<Rigidbody2D>()!.Constraints);
+        flower.this_enemy.hp = 0;
+        Steps(1);
+        Assert.True(flower.GameObject.IsDestroying || flower.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void The_wooden_snake_fires_three_fans_half_a_second_apart_then_waits_its_period()
     {
         Rooted(Place(Kind.Mushe, new Vector2(5, 0)));
@@ -116,6 +131,29 @@ public sealed class DirectShooterTests : EnemyTestBase
         Steps(1);
         Assert.Equal(4, Shots.Count);
         Assert.Equal(3, flower.launcher_num);
+    }
+
+    [Fact]
+    public void The_thorn_bush_answers_hits_within_its_counter_with_one_pair_of_rings()
+    {
+        var bush = Place(Kind.Huangdiciji, new Vector2(5, 0));
+        Seconds(1);
+        bush.ciji_deattack_double_attack();
+        Seconds(0.5f);
+        bush.ciji_deattack_double_attack();
+        Seconds(1.1f);
+
+        var rings = ShotSteps.GroupBy(s => s).Select(g => (step: g.Key, count: g.Count())).ToArray();
+        Assert.Equal(2, rings.Length);
+        Assert.All(rings, r => Assert.Equal(4, r.count));
+        Assert.InRange(rings[1].step - rings[0].step, 36, 39);
+        Assert.False(bush.ciji_doule_attack);
+
+        // Its own attack waits a whole period from the counter's start, then winds up.
+        Seconds(2.7f);
+        Assert.Equal(8, Shots.Count);
+        Seconds(0.3f);
+        Assert.Equal(12, Shots.Count);
     }
 
     [Theory]

@@ -60,6 +60,36 @@ public sealed class HitTests : EnemyTestBase
     }
 
     [Theory]
+    [InlineData(0, false, false, 0)]
+    [InlineData(1, false, false, 6)]
+    [InlineData(2, false, false, 5)]
+    [InlineData(3, false, false, 7)]
+    [InlineData(1, true, false, 24)]
+    [InlineData(1, true, true, 24.6f)]
+    [InlineData(2, true, true, 5)]
+    public void A_sword_strike_hurts_by_its_place_in_the_combo_and_kuis_draw_cut(
+        int combo,
+        bool draw_cut,
+        bool crowd,
+        float damage
+    )
+    {
+        SetVariant(7);
+        var foe = Standing(Kind.Lvhuayao);
+        foe.this_enemy!.hp = foe.this_enemy.maxhp = 100;
+        Weapon.this_armobject = new arm_object { arm_type = arm_types.fast_sword, attack = 10 };
+        (Weapon.combo, Weapon.can_add_combo, Weapon.badaozhan_timer) = (combo, false, 200);
+        (Talents.arm_right3, Talents.arm_left5) = (draw_cut, crowd);
+
+        Swing(foe);
+
+        Assert.Equal(100 - damage, foe.this_enemy.hp, 3);
+        Assert.True(foe.is_repel);
+        if (draw_cut && combo == 1)
+            Assert.InRange(Weapon.badaozhan_timer, 150, 152);
+    }
+
+    [Theory]
     [InlineData(1, 8, 92, 10)]
     [InlineData(3, 8, 100, 2)]
     [InlineData(3, 14, 96, 0)]

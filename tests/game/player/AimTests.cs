@@ -59,6 +59,18 @@ public sealed class MouseAimTests : PlayerTestBase
     }
 
     [Fact]
+    public void The_fast_sword_keeps_its_pose_while_the_body_faces_the_mouse()
+    {
+        StartRun(7, arm_types.fast_sword);
+        Weapon.Transform.LocalRotation = 20;
+        HoldMouseAt(Weapon.Transform.Position + new Vector2(-3, -2));
+        // Held, the button starts a cut at once, and a cut holds the turn; the turn itself is what is looked at.
+        playerclass.all_rotate(LeftStick, RightStick, Body.Transform, Weapon.Transform);
+        Assert.Equal(-1, Body.Transform.LocalScale.X);
+        Assert.Equal(20, Weapon.Transform.LocalRotation);
+    }
+
+    [Fact]
     public void The_reversed_bow_faces_away_from_the_aim_and_still_points_at_it()
     {
         var bar = new GameObject(Engine, "bar").AddComponent<Slider>();

@@ -16,9 +16,9 @@ public sealed class PortalTests : WorldTestBase
         Room(world_names.home, index: world_names.home_index);
     }
 
-    private static door Portal(Engine e)
+    private static door Portal(Engine e, string tag = world_names.iron_door_tag)
     {
-        var o = new GameObject(e, "portal") { Tag = world_names.iron_door_tag }.At(PortalAt);
+        var o = new GameObject(e, "portal") { Tag = tag }.At(PortalAt);
         o.AddComponent<BoxCollider2D>().IsTrigger = true;
         return o.AddComponent<door>();
     }
@@ -79,12 +79,54 @@ public sealed class PortalTests : WorldTestBase
     )
     {
         Holder.game_mode = mode;
+        var snapshot = base_save.save_path(last_game_data.file_name);
+        File.WriteAllText(snapshot, "");
         BossRoom(level, cleared: true).player_transform_room();
         Assert.Equal(next_level, Player.now_guanqia);
         Engine.RunSeconds(0.5f);
         Assert.Equal(scene, Engine.Scenes.ActiveSceneName);
         Assert.Equal(game_modes.ordinary, Holder.game_mode);
         Assert.True(Sensor.can_next_room);
+        // Only a run that has ended can no longer be continued.
+        Assert.Equal(scene == world_names.iron_room, File.Exists(snapshot));
+    }
+
+    [Fact]
+    public void The_rest_room_opens_the_talents_and_its_onward_portal_starts_the_next_level()
+    {
+        var talents = Player.GetComponent<skill>()!;
+        talents.deskill_plane = new GameObject(Engine, "talents");
+        talents.deskill_plane.SetActive(false);
+        talents.sure_button_gameobject = new GameObject(Engine, "sure");
+        Engine.DontDestroyOnLoad(talents.deskill_plane);
+        Engine.DontDestroyOnLoad(talents.sure_button_gameobject);
+        Map.map_type = ["senlin"];
+        Map.now_event = "event_spider";
+        Room("senlin_first");
+        Room(
+            world_names.iron_room,
+            index: world_names.iron_room_index,
+            more: e => Portal(e, world_names.pass_door_tag)
+        );
+        Player.can_get_chest_fall = false;
+
+        BossRoom(3, cleared: true).player_transform_room();
+        Engine.RunSeconds(0.5f);
+        Assert.Equal(world_names.iron_room, Engine.Scenes.ActiveSceneName);
+        Assert.Equal(
+            (true, false),
+            (talents.deskill_plane.ActiveSelf, talents.sure_button_gameobject.ActiveSelf)
+        );
+        Assert.True(Player.can_get_chest_fall);
+        // Level 4: four times five, and up to five times three more.
+        Assert.InRange(Player.update_goods_num, 20, 35);
+        Assert.Equal(0, (Player.update_goods_num - 20) % 3);
+
+        Engine.Find("portal")!.GetComponent<door>()!.player_transform_room();
+        Engine.RunSeconds(0.5f);
+        Assert.Equal("senlin_first", Engine.Scenes.ActiveSceneName);
+        Assert.Equal(4, Player.now_guanqia);
+        Assert.Empty(Map.map_type);
     }
 
     [Fact]

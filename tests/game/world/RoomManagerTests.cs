@@ -115,4 +115,102 @@ public sealed class RoomManagerTests : WorldTestBase
         Assert.Equal(0, Manager.enemy_num);
         Assert.NotNull(Engine.Find(world_names.up_door));
     }
+
+    [Theory]
+    [InlineData("caoyuan3", 0f, 10f)]
+    [InlineData("huodou_boss", 0f, 11f)]
+    [InlineData("wannianshuyao_boss", 0f, 21f)]
+    [InlineData("caoyuan3", 0.5f, 15f)]
+    [InlineData("huodou_boss", 0.5f, 16.5f)]
+    public void Boss_rooms_set_their_own_view_and_every_room_widens_it_by_the_bonus(
+        string scene,
+        float bonus,
+        float size
+    )
+    {
+        Player.this_zengyi.camera_size = bonus;
+        SetMap((0, 0, "caoyuan_first", true), (1, 0, scene, true));
+        Room(
+            scene,
+            more: e =>
+                new GameObject(e, world_names.camera) { Tag = Platform.Camera.MainCameraTag }
+                    .AddComponent<Platform.Camera>()
+                    .OrthographicSize = 10
+        );
+        Enter(1, 0);
+        Assert.Equal(size, Platform.Camera.FindMain(Engine)!.OrthographicSize, 4);
+    }
+
+    [Theory]
+    [InlineData("wannianshuyao_boss", -1.5f, -13f)]
+    [InlineData("huodou_boss", 0f, 4f)]
+    public void Coming_down_into_the_wide_boss_room_lands_far_from_its_upper_door(
+        string scene,
+        float x,
+        float y
+    )
+    {
+        SetMap((0, 0, "caoyuan_first", true), (0, 1, "caoyuan3", true), (0, 2, scene, true));
+        Room(scene);
+        Enter(0, 2, player_coll.from.up);
+        Assert.Equal(new Vector2(x, y), Player.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData("caoyuan_chest", true, "caoyuan closed")]
+    [InlineData("caoyuan_chest", false, "caoyuan opened")]
+    [InlineData("senlin_chest", false, "senlin opened")]
+    public void A_chest_rooms_chest_shows_closed_until_the_levels_chest_is_opened(
+        string scene,
+        bool still_closed,
+        string shown
+    )
+    {
+        Player.can_get_chest_fall = still_closed;
+        SetMap((0, 0, "caoyuan_first", true), (1, 0, scene, true));
+        Room(
+            scene,
+            more: e =>
+            {
+                new GameObject(e, world_names.chest_object).AddComponent<SpriteRenderer>();
+                var manager = e.Find(world_names.map_manager)!.GetComponent<map_manager>()!;
+                manager.caoyuanchest_sprites = [Picture("caoyuan closed"), Picture("caoyuan opened")];
+                manager.senlinchest_sprites = [Picture("senlin closed"), Picture("senlin opened")];
+            }
+        );
+        Enter(1, 0);
+        Assert.Equal(
+            shown,
+            Engine.Find(world_names.chest_object)!.GetComponent<SpriteRenderer>()!.Sprite!.Name
+        );
+    }
+
+    [Fact]
+    public void The_shrine_chest_opens_in_four_pictures_a_fifth_of_a_second_apart()
+    {
+        SetMap((0, 0, "shenshe_first", true), (1, 0, "shenshe_chest", true));
+        Room(
+            "shenshe_chest",
+            more: e =>
+            {
+                new GameObject(e, world_names.chest_object).AddComponent<SpriteRenderer>();
+                e.Find(world_names.map_manager)!.GetComponent<map_manager>()!.shenshechest_sprites =
+                [
+                    .. Enumerable.Range(0, 5).Select(i => Picture("frame" + i)),
+                ];
+            }
+        );
+        var manager = Enter(1, 0);
+        var chest = Engine.Find(world_names.chest_object)!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal("frame0", chest.Sprite!.Name);
+
+        manager.StartRoutine(manager.shenshe_chest_animator());
+        var shown = new List<string>();
+        for (var tick = 0; tick < 5; tick++)
+        {
+            Engine.RunSeconds(map_manager.chest_frame_seconds);
+            shown.Add(chest.Sprite!.Name);
+        }
+        Assert.Equal(["frame4", "frame3", "frame2", "frame1", "frame1"], shown);
+    }
 }

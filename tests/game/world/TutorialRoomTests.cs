@@ -33,6 +33,21 @@ public sealed class TutorialRoomTests : WorldTestBase
     }
 
     [Fact]
+    public void The_blacksmith_room_gives_its_accessory_material_and_money()
+    {
+        var ring = new accessory { id = map_manager.lesson_accessory_id };
+        var ore = new making { id = map_manager.lesson_material_id, num = 2 };
+        Player.accessorys = new accessory?[map_manager.lesson_accessory_id + 1];
+        Player.accessorys[^1] = ring;
+        Player.makings = new making?[map_manager.lesson_material_id + 1];
+        Player.makings[^1] = ore;
+        Player.money = 7;
+        Enter(3, 0);
+        Assert.Equal([ring, ore], Player.real_bag.bag_item);
+        Assert.Equal((1, 3, 207), (ring.num, ore.num, Player.money));
+    }
+
+    [Fact]
     public void The_tutorial_talks_close_with_the_end_pair_and_name_the_player()
     {
         global_data.save_global_data(new global_data { player_name = "阿离" });

@@ -87,6 +87,8 @@ public partial class arm
         );
         var model = this_arm_create_object.Transform;
         launcher_create_point = (model.ChildCount > 0 ? model.GetChild(0) : model).GameObject;
+        if (Engine.FindWithTag(help_line.tag_name)?.GetComponent<help_line>() is { } guide)
+            guide.launcher_create_transform = launcher_create_point.Transform;
         // The body hides kui's sword while he runs between strikes.
         if (Engine.FindWithTag(player_body_tag)?.GetComponent<player>() is { } body)
             body.fast_sword_sprite_re = this_arm_create_object.GetComponent<SpriteRenderer>();

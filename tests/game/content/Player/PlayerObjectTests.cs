@@ -89,6 +89,17 @@ public abstract class PlayerObjectTestBase : TestApplication
         Assert.Equal(PlayerBodies.IsFengu(variant), Player.bow_slider != null);
         Assert.False(Player.bow_slider?.GameObject.ActiveSelf ?? false);
 
+        // Shenji wears his guard of gang air on his body while any is left; the others have none.
+        Assert.Equal(variant is 3 or 5, Player.gang_air_object != null);
+        if (Player.gang_air_object is { } guard)
+        {
+            Assert.Same(Body.Transform, guard.Transform.Parent);
+            Assert.True(guard.ActiveSelf);
+            Player.this_player.gang_air = 0;
+            Engine.RunFrame();
+            Assert.False(guard.ActiveSelf);
+        }
+
         Assert.NotNull(Player.hud_canvas);
         Assert.Equal(arm_object.is_touch_platform(Engine), Player.left_handle!.GameObject.ActiveSelf);
         Assert.Equal(arm_object.is_touch_platform(Engine), Player.right_handle!.GameObject.ActiveSelf);
@@ -98,6 +109,18 @@ public abstract class PlayerObjectTestBase : TestApplication
 
 public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.WindowsPlayer)
 {
+    [Theory]
+    [InlineData(2, 0, "wanhua")]
+    [InlineData(2, 1, "wanhua_xianzi")]
+    [InlineData(3, 1, "shenji")]
+    public void Wanhua_in_the_skin_chosen_wears_its_figure(int variant, int skin, string figure)
+    {
+        Holder.skin_id = skin;
+        Start(variant);
+        Engine.RunFrame();
+        Assert.Equal(figure, Body.GetComponent<SpriteRenderer>()!.Figure!.Name);
+    }
+
     [Fact]
     public void The_huds_encyclopedia_button_opens_the_book_and_pauses_the_run()
     {
@@ -112,6 +135,20 @@ public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePla
         Assert.True(Player.baike_canvers!.ActiveInHierarchy);
         Assert.Equal(0, Engine.Time.TimeScale);
         Assert.False(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_player_carries_the_enemy_that_herds_are_summoned_as()
+    {
+        Start(1);
+        Player.selectmap_script!.map_rooms = [new rooms(Player.now_position, "caoyuan7")];
+        var made = Engine.Instantiate(Player.enemy_perfab!, new Vector2(3, 0)).GetComponent<enemy>()!;
+        (made.id, made.is_summon) = (Kind.Lvhuayao, true);
+        Steps(1);
+
+        Assert.IsType<lvhuayao>(made.this_enemy);
+        Assert.Equal(enemy.object_tag, made.Tag);
+        Assert.NotNull(made.child_gameobject);
     }
 
     [Fact]
@@ -171,6 +208,32 @@ public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePla
         Steps(2);
         Assert.False(Player.bow_slider.GameObject.ActiveSelf);
         Assert.NotEqual("draw", weapon.arm_animator.CurrentState);
+    }
+
+    [Fact]
+    public void The_shipped_bow_drawn_past_two_seconds_hits_far_harder_than_one_drawn_a_second()
+    {
+        Start(1);
+        Engine.Input.MoveMouse(new Vector2(1000, 360));
+        var quick = Loose(50);
+        var full = Loose(110);
+        Assert.True(full > 2 * quick, $"a full draw hit {full}, a one-second draw {quick}");
+    }
+
+    /// <summary>Draws the bow for the given steps, lets go, and reads the attack of the arrow that flew.</summary>
+    private float Loose(int steps)
+    {
+        Steps(30);
+        Engine.Input.PressMouse(0);
+        Steps(steps);
+        Engine.Input.ReleaseMouse(0);
+        Steps(1);
+        var arrow = Engine
+            .Objects.All.Select(o => o.GetComponent<launcher>())
+            .Last(l => l is { GameObject.IsDestroyed: false });
+        var attack = arrow!.this_launcher.attack;
+        Engine.Destroy(arrow.GameObject);
+        return attack;
     }
 
     [Fact]

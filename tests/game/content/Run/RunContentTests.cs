@@ -2,6 +2,8 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content;
 using Stringless.Content.Census;
+using Stringless.Content.Hud;
+using Stringless.Content.MainMenu;
 using Stringless.Content.Rooms;
 using Stringless.Content.Run;
 using Stringless.Game.Tests.Content.Rooms;
@@ -80,6 +82,7 @@ public sealed class RunRoomTests : RunTestBase
         var enemies = Engine.FindAllOfType<enemy>().ToArray();
         Assert.NotEmpty(enemies);
         Assert.Equal(enemies.Length, manager.enemy_num);
+        Assert.All(enemies, e => Assert.Null(e.hp_slide));
         Engine.RunFrame();
         Assert.True(Map.map_rooms[1].have_enemy);
         var door = Engine.Find(world_names.left_door)!;
@@ -122,10 +125,18 @@ public sealed class RunRoomTests : RunTestBase
         Assert.False(portal.ActiveSelf);
         var boss = Assert.Single(Engine.FindAllOfType<enemy>());
         Assert.True(boss.this_enemy!.is_boss);
+
+        // Its bar at the top of the screen names it and follows its health.
+        boss.this_enemy.hp = 150;
+        Engine.RunSeconds(0.05f);
+        var bar = boss.hp_slide!;
+        Assert.Equal(("祸斗", 600f, 150f), (boss.hp_slidename!.Content, bar.MaxValue, bar.Value));
+
         boss.this_enemy.hp = 0;
         Engine.RunSeconds(0.1f);
         Assert.True(portal.ActiveSelf);
         Assert.Equal(0, manager.enemy_num);
+        Assert.True(bar.GameObject.IsDestroyed);
     }
 
     [Fact]
@@ -224,6 +235,21 @@ public sealed class ShippedSceneTests : RoomTestBase
             Assert.Equal(Layers.PlayerShot, shot.Layer);
             Assert.NotNull(shot.GetComponent<launcher>());
         }
+    }
+
+    [Fact]
+    public void The_sand_lutes_shot_splits_into_three_pieces_before_it_ends()
+    {
+        GameContent.Install(Engine);
+        var lute = EnemyTemplates.Enemy(Engine, Kind.Shapipa, new Vector2(0, 0)).GetComponent<enemy>()!;
+        Engine.RunFrame();
+        var shot = lute.this_enemy!.ordinary_attack(lute.GameObject, lute.shot_template(), null, new());
+        Engine.RunSeconds(5);
+
+        Assert.True(shot!.IsDestroyed);
+        var pieces = Engine.FindAllOfType<launcher>().Select(l => l.this_launcher).ToArray();
+        Assert.Equal(3, pieces.Length);
+        Assert.All(pieces, p => Assert.True(p is { id: Kind.Shapipa, is_derivative: true }));
     }
 
     [Theory]
@@ -360,6 +386,58 @@ public sealed class RunFlowTests : RoomTestBase
         Assert.Equal(world_names.iron_room, Engine.Scenes.ActiveSceneName);
         Engine.RunSeconds(1);
         Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
+    private void Click(string name)
+    {
+        Engine.System<UiSystem>().Layout();
+        Engine.Input.MoveMouse(Engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect.Center);
+        Engine.RunFrame();
+        Engine.Input.PressMouse(0);
+        Engine.RunFrame();
+        Engine.Input.ReleaseMouse(0);
+        Engine.RunFrame();
+    }
+
+    private player_s StartRun()
+    {
+        RunTestBase.InstallWithHolder(Engine);
+        Engine.Scenes.LoadImmediately(world_names.wait_room);
+        Engine.RunSeconds(3.6f);
+        return Engine.Find(world_names.player)!.GetComponent<player_s>()!;
+    }
+
+    [Fact]
+    public void A_fallen_player_gets_the_death_panel_with_his_reward_and_its_button_leads_to_the_menu()
+    {
+        var run = StartRun();
+        run.money = 12;
+        run.this_player.hp = 0;
+        Engine.RunSeconds(0.1f);
+
+        Assert.Null(Engine.Find(world_names.player));
+        Assert.Equal(
+            "灵魂碎片为:12\n",
+            Engine.Find(player_s.dead_reward_text_name)!.GetComponent<Text>()!.Content
+        );
+        Click(HudCanvas.BackToMenu);
+        Engine.RunFrame();
+        Assert.Equal(MainMenuScene.Name, Engine.Scenes.ActiveSceneName);
+        Assert.Null(Engine.Find(HudCanvas.DeathPanelName));
+    }
+
+    [Fact]
+    public void A_cleared_runs_reward_shows_on_its_panel_until_taken()
+    {
+        var run = StartRun();
+        run.money = 7;
+        run.get_reward();
+        Engine.RunFrame();
+
+        Assert.Equal("灵魂碎片为:7\n获得一个天地之证!", run.reward_text!.Content);
+        Click(HudCanvas.TakeReward);
+        Assert.Null(Engine.Find(HudCanvas.RewardPanelName));
     }
 
     [Fact]

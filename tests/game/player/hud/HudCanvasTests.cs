@@ -97,6 +97,14 @@ public sealed class HudCanvasTests : IDisposable
         Assert.Equal(HudCanvas.DodgeButtonName, skills.kui_miss_button!.Name);
         Assert.Equal(HudCanvas.ThrowableButtonName, skills.no_point_prop_background!.Name);
         Assert.NotEqual(skills.kui_miss_button.ActiveSelf, skills.no_point_prop_background.ActiveSelf);
+        // Each puppet shows her own face beside the hearts.
+        var heads = new[] { 1, 2, 3, 7 }.Select(variant =>
+        {
+            player.id = variant;
+            player.bag_head_image_display();
+            return player.hp_UI_head_image!.Sprite!.Name;
+        });
+        Assert.Equal(["head_fengu", "head_wanhua", "head_shenji", "head_kui"], heads);
         // Texts a player's name or an item's name can reach show as typed.
         Assert.False(player.tips_armtext_text!.RichText);
         Assert.False(player.tanchuang_text!.RichText);
