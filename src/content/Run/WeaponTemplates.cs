@@ -27,6 +27,16 @@ public static class WeaponTemplates
     /// <summary>Where a held weapon's shots leave from, in its own frame: just ahead of the grip.</summary>
     public static readonly Vector2 LaunchPoint = new(0.35f, 0);
 
+    /// <summary>Where each kind's shots leave from: the crossbow's bolt tip, the plant's head, the stone's heart.</summary>
+    public static Vector2 LaunchPointOf(arm_types kind) =>
+        kind switch
+        {
+            arm_types.shenji_crossbow => new(1.1f, 0),
+            arm_types.magic_plant => new(1.3f, 0),
+            arm_types.magic_stone => Vector2.Zero,
+            _ => LaunchPoint,
+        };
+
     public static string LookPath(string look) => $"{WeaponsFolder}/{look}.svg";
 
     /// <summary>Gives every row of an application's catalogue its model and shot by its looks.</summary>
@@ -37,7 +47,7 @@ public static class WeaponTemplates
             if (row == null)
                 continue;
             if (row.look != "")
-                row.arm_gameobject = Model(row.look);
+                row.arm_gameobject = Model(row.look, LaunchPointOf(row.arm_type));
             if (row.shot_look != "")
                 row.launcher_gameobject = Tinted(Shot(engine, row.shot_look), ElementTint(row.element));
         }
@@ -74,7 +84,10 @@ public static class WeaponTemplates
             );
 
     /// <summary>The weapon in the hand: its picture on the weapon model layer, child 0 the launch point.</summary>
-    public static Template Model(string look) =>
+    public static Template Model(string look) => Model(look, LaunchPoint);
+
+    /// <summary>The weapon in the hand with its shots leaving from the given point.</summary>
+    public static Template Model(string look, Vector2 launchPoint) =>
         new(
             look,
             engine =>
@@ -82,7 +95,7 @@ public static class WeaponTemplates
                 var model = new GameObject(engine, look) { Layer = Layers.WeaponModel };
                 var point = new GameObject(engine, LaunchPointName);
                 point.Transform.SetParent(model.Transform, keepWorld: false);
-                point.Transform.LocalPosition = LaunchPoint;
+                point.Transform.LocalPosition = launchPoint;
                 var picture = model.AddComponent<SpriteRenderer>();
                 picture.Figure = engine.System<FigureLibrary>().Figure(LookPath(look));
                 picture.SortingLayer = RoomLayers.World;

@@ -37,6 +37,18 @@ public sealed class WeaponTemplatesTests : RoomTestBase
     }
 
     [Fact]
+    public void Every_weapons_shots_leave_from_the_weapon_itself()
+    {
+        foreach (var w in Dressed())
+        {
+            var model = Engine.Instantiate(w.arm_gameobject!, Vector2.Zero);
+            var point = model.Transform.GetChild(0).LocalPosition;
+            var picture = model.GetComponent<SpriteRenderer>()!.Figure!.Bounds;
+            Assert.True(picture.Contains(point), $"weapon {w.id} shoots from {point}, outside {picture}");
+        }
+    }
+
+    [Fact]
     public void Every_weapon_but_the_spare_sword_has_a_picture_of_its_own()
     {
         var rows = Dressed();
