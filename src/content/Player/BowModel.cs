@@ -21,7 +21,8 @@ public static class BowModel
                 row.arm_gameobject = Template(row.look);
     }
 
-    private static Template Template(string look)
+    /// <summary>The animated model of one bow's figure.</summary>
+    public static Template Template(string look)
     {
         var plain = WeaponTemplates.Model(look);
         return new(

@@ -49,6 +49,17 @@ public sealed class WeaponTemplatesTests : RoomTestBase
     }
 
     [Fact]
+    public void Every_bow_draws_its_own_figure_with_the_bows_clips()
+    {
+        foreach (var w in Dressed().Where(w => w.arm_type == arm_types.bow))
+        {
+            var model = Engine.Instantiate(w.arm_gameobject!, Vector2.Zero);
+            Assert.Equal(w.look, model.GetComponent<SpriteRenderer>()!.Figure!.Name);
+            Assert.NotNull(model.GetComponent<Animator>()?.Controller);
+        }
+    }
+
+    [Fact]
     public void Every_weapon_but_the_spare_sword_has_a_picture_of_its_own()
     {
         var rows = Dressed();
