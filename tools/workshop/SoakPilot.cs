@@ -25,6 +25,9 @@ public sealed class SoakPilot
     /// <summary>A melee weapon is swung from this near.</summary>
     private const float SwingRange = 1.6f;
 
+    /// <summary>A way is planned again when its goal has moved this far.</summary>
+    private const float GoalMoved = 0.5f;
+
     /// <summary>A way point counts as reached this near.</summary>
     private const float Reached = 0.35f;
 
@@ -287,7 +290,6 @@ public sealed class SoakPilot
             Console.Error.WriteLine(
                 $"  fight {weapon} feet={feet} hand={hand} target={target} reach={inReach} shots={engine.FindAllOfType<launcher>().Count()} foes={string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))}"
             );
-        Futility(chosen.Foe, inReach, feet);
         if (banned.Contains(room!.CellOf(feet)))
             inReach = false;
         if (
@@ -305,6 +307,9 @@ public sealed class SoakPilot
             inReach = true;
         else if (!inReach)
             GoTo(feet, chosen.At, null);
+        if (Trace && engine.Time.FrameCount % 300 == 0)
+            Console.Error.WriteLine($"    then palsy={p.this_player.bool_palsy} shackles={p.this_player.bool_shackles} move={p.this_player.can_move} keys={engine.Input.GetAxisRaw("Horizontal")},{engine.Input.GetAxisRaw("Vertical")} reach={inReach} firing={hands.Firing} drawn={drawn} loose={loose} banned={banned.Count} futile={futile} way={way?.Count}");
+        Futility(chosen.Foe, inReach, feet);
         if (inReach)
             hands.Stand();
         Aim(hand, chosen.Body);
@@ -396,7 +401,7 @@ public sealed class SoakPilot
             hands.Walk(detour);
             return;
         }
-        if (way == null || Vector2.Distance(wayGoal, goal) > RoomFile.TileSize || way.Count == 0)
+        if (way == null || Vector2.Distance(wayGoal, goal) > GoalMoved || way.Count == 0)
         {
             way = room!.Way(feet, goal, door) ?? [];
             wayGoal = goal;

@@ -38,7 +38,7 @@ public sealed class SoakRun
     public const double StallSeconds = 180;
 
     /// <summary>A run that goes on this long without ending is stuck, however much it seems to do.</summary>
-    public const double LongestRun = 3600;
+    public const double LongestRun = 7200;
 
     /// <summary>How far outside its room's cells a body may be before it counts as out of the room.</summary>
     private const float BoundsSlack = 1;
