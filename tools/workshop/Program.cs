@@ -6,8 +6,9 @@ public static class Program
     private const string Help = """
         ./dev COMMAND ...   the workshop: pictures, checks and tools for making the game
 
-          sheet FOLDER OUT.png
-              a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip
+          sheet FOLDER OUT.png [--rest]
+              a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip;
+              with --rest, a larger grid of the figures at rest
           shot SCENE OUT.png [--variant N] [--after SECONDS]
               a scene drawn by the game's own renderer at 1280x720, after the given seconds of play
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
