@@ -73,9 +73,6 @@ public sealed class SoakPilot
         detours = new Random(seed);
     }
 
-    /// <summary>Set once the selection is left by the stand-in for the hub, which is not in the game yet.</summary>
-    public bool SkippedHub { get; private set; }
-
     /// <summary>The whole play as a frame script: each element is one frame.</summary>
     public IEnumerable<object?> Play()
     {
@@ -131,22 +128,52 @@ public sealed class SoakPilot
             yield return f;
         foreach (var f in hands.Click(UI_script.slot_background_names[slot - 1]))
             yield return f;
-        if (!engine.Scenes.Exists(world_names.home))
-        {
-            // Until the hub is in the game its door is not either: start the run as that door would.
-            SkippedHub = true;
-            if (
-                SoakLook.Holder(engine) is { } h
-                && h.first_arm is not (arm_types.bow or arm_types.magic_plant or arm_types.shenji_crossbow)
-            )
-                h.id = (int)h.first_arm;
-            engine.Scenes.Load(world_names.wait_room);
-            yield return null;
-            yield break;
-        }
         foreach (var f in hands.Click(SelectionScene.Confirm))
             yield return f;
+        foreach (var f in WaitFor(() => engine.Scenes.ActiveSceneName == world_names.home, "the hub"))
+            yield return f;
+        foreach (var f in Hub())
+            yield return f;
     }
+
+    /// <summary>
+    /// In the hub the figure walks into the door out, or for the wave mode to the illusion gate, whose button
+    /// it presses.
+    /// </summary>
+    private IEnumerable<object?> Hub()
+    {
+        var goal = options.Mode == SoakMode.Wave ? player_role.gate_name : player_role.pass_door_name;
+        for (var i = 0; engine.Scenes.ActiveSceneName == world_names.home; i++)
+        {
+            if (i > HubFrames)
+                Trouble ??= $"the figure never reached {goal} in the hub";
+            var figure = engine.Find(player_role.object_name);
+            var info = engine.FindOfType<RoomInfo>();
+            if (figure == null || info == null || engine.Find(goal) is not { } target)
+            {
+                yield return null;
+                continue;
+            }
+            if (!ReferenceEquals(info.File, roomFile))
+                (roomFile, room, way) = (info.File, new SoakRoom(info.File, Trunks()), null);
+            if (options.Mode == SoakMode.Wave && hands.Element(GateButton) != null)
+            {
+                hands.Stand();
+                foreach (var f in hands.Click(GateButton))
+                    yield return f;
+                continue;
+            }
+            GoTo(FeetOf(figure), target.Transform.Position, null);
+            yield return null;
+        }
+        hands.Rest();
+    }
+
+    /// <summary>The illusion gate's action button.</summary>
+    private const string GateButton = "world_of_magic_sprite_button";
+
+    /// <summary>A minute to cross the hub.</summary>
+    private const int HubFrames = 3600;
 
     // ---- A frame of the run ----
 
@@ -308,7 +335,9 @@ public sealed class SoakPilot
         else if (!inReach)
             GoTo(feet, chosen.At, null);
         if (Trace && engine.Time.FrameCount % 300 == 0)
-            Console.Error.WriteLine($"    then palsy={p.this_player.bool_palsy} shackles={p.this_player.bool_shackles} move={p.this_player.can_move} keys={engine.Input.GetAxisRaw("Horizontal")},{engine.Input.GetAxisRaw("Vertical")} reach={inReach} firing={hands.Firing} drawn={drawn} loose={loose} banned={banned.Count} futile={futile} way={way?.Count}");
+            Console.Error.WriteLine(
+                $"    then palsy={p.this_player.bool_palsy} shackles={p.this_player.bool_shackles} move={p.this_player.can_move} keys={engine.Input.GetAxisRaw("Horizontal")},{engine.Input.GetAxisRaw("Vertical")} reach={inReach} firing={hands.Firing} drawn={drawn} loose={loose} banned={banned.Count} futile={futile} way={way?.Count}"
+            );
         Futility(chosen.Foe, inReach, feet);
         if (inReach)
             hands.Stand();
