@@ -21,8 +21,8 @@ public sealed class SoakRunTests
         var first = SoakRun.Play(Bow, 1, FirstRoomCleared);
         var again = SoakRun.Play(Bow, 1, FirstRoomCleared);
 
-        Assert.True(first.Outcome == SoakOutcome.Cleared, Soak.Line(first));
-        Assert.True(first.State.Kills > 0, Soak.Line(first));
+        Assert.True(first.Outcome == SoakOutcome.Cleared, Stringless.Workshop.Soak.Line(first));
+        Assert.True(first.State.Kills > 0, Stringless.Workshop.Soak.Line(first));
         Assert.Equal(first.State.Canonical(), again.State.Canonical());
         Assert.Equal(first.GameSeconds, again.GameSeconds);
     }
