@@ -3,7 +3,8 @@ using Stringless.Platform;
 
 /// <summary>
 /// The level's weather in one room: its particles, a darker light, and slower or more vulnerable creatures,
-/// given to the player and to every enemy of the room whenever it starts, and taken back when the room is left.
+/// given to the player and to every enemy the room was made with, whenever that enemy starts, and taken back
+/// when the room is left. Enemies that come later, as waves or summoned by others, keep out of it.
 /// </summary>
 public partial class camera_fllower
 {
@@ -36,6 +37,9 @@ public partial class camera_fllower
 
     /// <summary>Everything the room's weather changed, for taking it back.</summary>
     private readonly weather_changes given = new();
+
+    /// <summary>The enemies the room stood with when its weather began: the ones the weather reaches.</summary>
+    private readonly HashSet<enemy> room_enemies = new(ReferenceEqualityComparer.Instance);
 
     private static bool sheltered(string scene_name) =>
         scene_name is world_names.home or world_names.iron_room or world_names.pass_room;
@@ -73,6 +77,7 @@ public partial class camera_fllower
                 given.darken(light, dark);
         }
         map.weather_num--;
+        room_enemies.UnionWith(Engine.FindAllOfType<enemy>());
         weather_change_buff(apply);
     }
 
@@ -85,6 +90,7 @@ public partial class camera_fllower
         if (xishu > 0)
         {
             given.take_back();
+            room_enemies.Clear();
             dust_storm_remove_hp = false;
             room_weather = weather.none;
             play_only(null);
@@ -102,7 +108,7 @@ public partial class camera_fllower
             weather_change_buff(take_back);
     }
 
-    /// <summary>Each step: newcomers get the weather, and the dust storm wears everyone down.</summary>
+    /// <summary>Each step: the room's enemies get the weather once started; the dust storm wears everyone down.</summary>
     private void weather_step()
     {
         if (room_weather != weather.none)
@@ -121,8 +127,8 @@ public partial class camera_fllower
     }
 
     /// <summary>
-    /// Gives the weather to the player and to each enemy that has not had it. An enemy gets it only once its start
-    /// has bound its kind, so that the kind's fresh records do not wipe the change.
+    /// Gives the weather to the player and to each of the room's enemies that has not had it. An enemy gets it only
+    /// once its start has bound its kind, so that the kind's fresh records do not wipe the change.
     /// </summary>
     private void give_everyone()
     {
@@ -130,7 +136,7 @@ public partial class camera_fllower
             return;
         if (Engine.Find(world_names.player)?.GetComponent<player_s>() is { } p && given.serve(p))
             give(p.this_player, p.this_zengyi);
-        foreach (var foe in Engine.FindAllOfType<enemy>())
+        foreach (var foe in room_enemies)
             if (foe is { this_enemy: { } kind } && foe.Alive() && given.serve(foe))
                 give(kind, foe.this_enemyzengyi);
     }

@@ -36,7 +36,9 @@ public sealed class WeatherTests : RoomCameraTestBase
         Assert.Equal(red, Light.Color.R, 5);
         Assert.Equal(0, Light.Color.A, 5);
         var foes = new[] { early!, late!, born };
-        Assert.All(foes, f => Assert.Equal(weathered, EnemyTouched(f)));
+        Assert.All(foes[..2], f => Assert.Equal(weathered, EnemyTouched(f)));
+        // An enemy that came after the room began is spared.
+        Assert.Equal("speed 0; ", EnemyTouched(born));
 
         Camera.reset_buff();
         Camera.reset_buff();
@@ -76,10 +78,13 @@ public sealed class WeatherTests : RoomCameraTestBase
     }
 
     [Theory]
-    [InlineData(Placed.BeforeTheCamera)]
-    [InlineData(Placed.AfterTheCamera)]
-    [InlineData(Placed.LaterInTheRoom)]
-    public void An_enemy_gets_the_weather_once_whenever_it_was_placed(Placed placed)
+    [InlineData(Placed.BeforeTheCamera, "speed 0; fire 0.9, water 1.1")]
+    [InlineData(Placed.AfterTheCamera, "speed 0; fire 0.9, water 1.1")]
+    [InlineData(Placed.LaterInTheRoom, "speed 0; ")]
+    public void An_enemy_the_room_was_made_with_gets_the_weather_once_whichever_starts_first(
+        Placed placed,
+        string weathered
+    )
     {
         Weather(weather.rain, 1);
         enemy? foe = null;
@@ -92,7 +97,7 @@ public sealed class WeatherTests : RoomCameraTestBase
         foe ??= Foe();
         Steps(30);
 
-        Assert.Equal("speed 0; fire 0.9, water 1.1", EnemyTouched(foe));
+        Assert.Equal(weathered, EnemyTouched(foe));
     }
 
     [Theory]
