@@ -69,8 +69,8 @@ public static partial class HudCanvas
             "icon",
             "skill_fengu",
             new Vector2(0.5f, 1),
-            new Vector2(0, -38),
-            new Vector2(66, 66)
+            new Vector2(0, -31),
+            new Vector2(80, 80)
         );
         icon.ShowOnlyWithPicture();
         Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];
