@@ -101,8 +101,13 @@ public abstract class SkillTestBase : PlayerTestBase
 
     protected playerclass Me => Player.this_player;
 
-    /// <summary>An ordinary enemy with 1000 hit points, its model (tagged "Enemy") a box trigger of one unit.</summary>
-    protected enemyclass Foe(Vector2 at, enemy_types type = enemy_types.ordinary, string name = "foe")
+    /// <summary>An enemy of 1000 hit points unless told, its model (tagged "Enemy") a box trigger of one unit.</summary>
+    protected enemyclass Foe(
+        Vector2 at,
+        enemy_types type = enemy_types.ordinary,
+        float hp = 1000,
+        string name = "foe"
+    )
     {
         Engine.MakeCurrent();
         var root = new GameObject(Engine, name) { Tag = enemy.object_tag };
@@ -115,8 +120,8 @@ public abstract class SkillTestBase : PlayerTestBase
         model.AddComponent<enemy_childobject>();
         var kind = new dummy_kind
         {
-            hp = 1000,
-            maxhp = 1000,
+            hp = hp,
+            maxhp = hp,
             enemy_type = type,
             creature_gameobject = model,
         };
