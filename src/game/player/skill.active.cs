@@ -36,7 +36,6 @@ public partial class skill : Component
         thisplayer_s ??= GetComponent<player_s>();
         player_id = thisplayer_s?.this_player.id ?? 0;
         life_power?.SetActive(player_id == combat_scene.wanhua_variant);
-        wanhua_lifepower = wanhua_start_lifepower;
         setskill();
         start_duil_skill_textasset(player_id);
         skill_button?.OnClick.AddListener(click_skill);

@@ -13,7 +13,6 @@ public partial class skill
     public const int dodge_cooldown_steps = 200;
     public const float dodge_speed = 20;
     public const int dodge_afterimages = 10;
-    public const float dodge_afterimage_gap = 0.02f;
     public const float afterimage_hide_time = 0.3f;
 
     /// <summary>The dodge pose, also the afterimage's picture.</summary>
@@ -61,7 +60,8 @@ public partial class skill
     {
         for (var i = 0; i < dodge_afterimages; i++)
         {
-            yield return Wait.Seconds(dodge_afterimage_gap);
+            // One physics step is exactly the gap, and keeps the dash in step with the physics it drives.
+            yield return Wait.NextStep;
             if (p.this_rigidbody != null)
                 p.this_rigidbody.Velocity = kui_miss_direction * dodge_speed;
             afterimage(p);

@@ -3,8 +3,6 @@ using Stringless.Platform;
 /// <summary>Wanhua's life power: what her skill spends, shown on its gauge, and the button held until she has enough.</summary>
 public partial class skill
 {
-    public const int wanhua_start_lifepower = 100;
-
     /// <summary>The life power gauge, shown for wanhua alone.</summary>
     public GameObject? life_power;
 
