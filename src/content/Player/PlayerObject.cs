@@ -51,6 +51,8 @@ public static class PlayerObject
         p.enemy_perfab = EnemyTemplates.Generic;
         p.gang_air_perfab = PlayerBodies.GangAirGuard;
         p.wanhua_skinanimator_controllers = PlayerBodies.WanhuaSkinControllers(engine);
+        DropTemplates.Stock(engine, p);
+        DropTemplates.Reach(engine, root);
         p.arm_script = weapon;
         weapon.play_s_script = p;
         p.selectmap_script = map;
