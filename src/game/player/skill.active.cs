@@ -36,15 +36,14 @@ public partial class skill : Component
         thisplayer_s ??= GetComponent<player_s>();
         player_id = thisplayer_s?.this_player.id ?? 0;
         life_power?.SetActive(player_id == combat_scene.wanhua_variant);
+        deskill_select_start();
         setskill();
         start_duil_skill_textasset(player_id);
+        set_deskill();
+        select_color_start();
         skill_button?.OnClick.AddListener(click_skill);
         kui_miss_button?.GetComponent<Button>()?.OnClick.AddListener(kui_miss_skill);
-        start_talents();
     }
-
-    /// <summary>The talent trees' own set-up at the skill's start.</summary>
-    partial void start_talents();
 
     protected override void FixedUpdate()
     {

@@ -26,16 +26,6 @@ public partial class skill
     /// <summary>The river strike's two blasts, ahead of the player.</summary>
     private static readonly Vector2[] blast_offsets = [new(2, 0), new(3, 0)];
 
-    public float fengu_skill_attack_zengyi = 1.5f;
-    public float fengu_skill_movespeed = 0.5f;
-    public int fengu_skill_hp = 1;
-    public int wanhua_skill_attack = 10;
-    public int wanhua_skillremovelifepower = 30;
-    public float wanhua_skill_getblood = 0.2f;
-    public int fengu_axe_skill_remove_hp = 2;
-    public int fengu_axe_skill_attack = 15;
-    public int fengu_axe_skill_remove_cd = 100;
-    public int shenji_magicstone_summon_num = 2;
     public bool boomerang_blade_is_add_attack_about_skill_right5;
 
     public Template? fengu_axe_skillobject;

@@ -28,9 +28,6 @@ public partial class skill
     /// <summary>The player variant id, read at start.</summary>
     public int player_id;
 
-    /// <summary>The run's skill; an id outside 1 to 7 keeps it empty.</summary>
-    public skills this_skill = new();
-
     /// <summary>The button's animation by player variant id.</summary>
     public AnimatorController?[] skillanimator_array = [];
 

@@ -168,11 +168,11 @@ public sealed class ChopTests : SkillTestBase
         Assert.Equal(1, Player.kill_ordinary_num);
         Assert.Equal(105, Me.hp);
         Assert.True(Talents.skill_cd_time >= cooled + 100);
-        // The talent's coin lies where the chop was; the death's own pile lies at the enemy.
+        // The talent's coin lies where the chop was; the death's own pile lies at the enemy (both bob up and down).
         Assert.Equal(2, coins.Count);
         Assert.All(coins, c => Assert.Equal(1, c.money_num));
         Assert.Contains(coins, c => c.Transform.Position.X < 3 - 0.1f);
-        Assert.Contains(coins, c => c.Transform.Position == new Vector2(3, 0));
+        Assert.Contains(coins, c => MathF.Abs(c.Transform.Position.X - 3) < 1e-4);
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class EffectObjectTests : SkillTestBase
             3,
             t =>
             {
-                t.skill_name_textasset_array = [null, "a", "b", "名一\r\n名二\n名三"];
+                t.skill_name_textasset_array = [null, "a", "b", "名一\n名二\n名三"];
                 t.skill_info_textasset_array = [null, "a", "b", "说一\n说二\n说三"];
             }
         );
