@@ -38,6 +38,12 @@ public static class Layers
     /// <summary>Interface and scenery: meet nothing.</summary>
     public const int Scenery = 12;
 
+    /// <summary>Money and items lying on the floor: the player's body takes them, his reach pulls them in.</summary>
+    public const int Drop = 13;
+
+    /// <summary>The player's reach about him, which meets drops alone.</summary>
+    public const int Reach = 14;
+
     private static readonly (int, int[])[] Meets =
     [
         (Feet, [Wall, Gully, Fixture]),
@@ -45,6 +51,7 @@ public static class Layers
         (PlayerShot, [Wall, Fixture, Body, Breakable, EnemyShot]),
         (EnemyShot, [Wall, Fixture, Body, Breakable, WeaponModel, PlayerShot]),
         (Sensor, [Body]),
+        (Drop, [Body, Reach]),
         (Default, [Default, Wall, Fixture]),
     ];
 
@@ -74,5 +81,7 @@ public static class Layers
         ("Hazard", Hazard),
         ("Sensor", Sensor),
         ("Scenery", Scenery),
+        ("Drop", Drop),
+        ("Reach", Reach),
     ];
 }

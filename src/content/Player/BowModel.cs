@@ -1,3 +1,4 @@
+using gameobjects;
 using Stringless.Content.Run;
 using Stringless.Platform;
 
@@ -9,22 +10,23 @@ namespace Stringless.Content.Player;
 /// </summary>
 public static class BowModel
 {
+    /// <summary>The controller every bow's model plays; each bow's figure has its string, drawn string and limbs.</summary>
     public const string Look = "bow";
 
-    /// <summary>Gives every catalogue row that looks like the bow the animated model.</summary>
+    /// <summary>Gives every bow of the catalogue the animated model of its own figure.</summary>
     public static void Dress(Engine engine)
     {
-        var model = Template();
         foreach (var row in engine.System<arm_catalogue>().weapons())
-            if (row is { look: Look })
-                row.arm_gameobject = model;
+            if (row is { arm_type: arm_types.bow } && row.look != "")
+                row.arm_gameobject = Template(row.look);
     }
 
-    private static Template Template()
+    /// <summary>The animated model of one bow's figure.</summary>
+    public static Template Template(string look)
     {
-        var plain = WeaponTemplates.Model(Look);
+        var plain = WeaponTemplates.Model(look);
         return new(
-            Look,
+            look,
             e =>
             {
                 var model = e.Instantiate(plain, System.Numerics.Vector2.Zero);

@@ -43,6 +43,7 @@ public static class PlayerObject
         var feetY = PlayerBodies.FeetY(engine);
         var root = Root(engine, feetY);
         root.AddComponent<skill>();
+        SummonTemplates.Dress(root);
         var weapon = Weapon(engine, root, feetY);
         var map = Child(engine, root, world_names.selectmap, Vector2.Zero).AddComponent<select_map>();
         Sensor(engine, root, feetY);
@@ -51,6 +52,8 @@ public static class PlayerObject
         p.enemy_perfab = EnemyTemplates.Generic;
         p.gang_air_perfab = PlayerBodies.GangAirGuard;
         p.wanhua_skinanimator_controllers = PlayerBodies.WanhuaSkinControllers(engine);
+        DropTemplates.Stock(engine, p);
+        DropTemplates.Reach(engine, root);
         p.arm_script = weapon;
         weapon.play_s_script = p;
         p.selectmap_script = map;

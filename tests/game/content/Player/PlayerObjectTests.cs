@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content;
+using Stringless.Content.Hud;
 using Stringless.Content.Player;
 using Stringless.Content.Rooms;
 using Stringless.Content.Run;
@@ -101,6 +102,8 @@ public abstract class PlayerObjectTestBase : TestApplication
         }
 
         Assert.NotNull(Player.hud_canvas);
+        // The skill button shows the variant's own skill, though the HUD was built before the player knew it.
+        Assert.Equal(HudArt.SkillIcons[variant - 1], Player.GetComponent<skill>()!.skill_image!.Sprite?.Name);
         Assert.Equal(arm_object.is_touch_platform(Engine), Player.left_handle!.GameObject.ActiveSelf);
         Assert.Equal(arm_object.is_touch_platform(Engine), Player.right_handle!.GameObject.ActiveSelf);
         Assert.Equal(0, Curtain.GetComponent<CurtainLook>()!.Shut);
