@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content;
+using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
@@ -13,8 +14,11 @@ namespace Stringless.Workshop;
 /// </summary>
 public sealed class SoakPilot
 {
-    /// <summary>How long the bow is drawn: past a second, so each arrow hits at the second tier.</summary>
-    private const int BowDrawFrames = 66;
+    /// <summary>
+    /// How long the bow is drawn: past two seconds, the top tier, whose arrow hits about four times as hard as a
+    /// one-second one and flies faster, which is the most damage for the time spent.
+    /// </summary>
+    private const int BowDrawFrames = 130;
 
     /// <summary>An enemy this near and in sight is shot from where the player stands.</summary>
     private const float ShootingRange = 13;
@@ -33,8 +37,6 @@ public sealed class SoakPilot
 
     /// <summary>Frames of walking without getting anywhere before a detour is tried.</summary>
     private const int BlockedFrames = 45;
-
-    private static readonly bool Trace = Environment.GetEnvironmentVariable("SOAK_TRACE") == "1";
 
     private readonly Engine engine;
     private readonly SoakHands hands;
@@ -103,6 +105,9 @@ public sealed class SoakPilot
 
     private IEnumerable<object?> Menu()
     {
+        if (options.Mode == SoakMode.Tutorial)
+            foreach (var f in NamePrompt())
+                yield return f;
         foreach (
             var f in WaitFor(() => hands.Element(MainMenuButtons.NewGame) != null, "the menu's new game")
         )
@@ -111,9 +116,37 @@ public sealed class SoakPilot
             yield return f;
     }
 
+    /// <summary>A first start asks for a name: the field is clicked, the name typed and confirmed.</summary>
+    private IEnumerable<object?> NamePrompt()
+    {
+        foreach (
+            var f in WaitFor(
+                () => hands.Element(datatransf_script.name_input_name) != null,
+                "the name prompt"
+            )
+        )
+            yield return f;
+        foreach (var f in hands.Click(datatransf_script.name_input_name))
+            yield return f;
+        foreach (var f in hands.Type(SoakRun.PlayerName))
+            yield return f;
+        foreach (var f in hands.Click(HolderObject.ConfirmName))
+            yield return f;
+        foreach (
+            var f in WaitFor(
+                () => hands.Element(datatransf_script.name_prompt_name) == null,
+                "the name taken"
+            )
+        )
+            yield return f;
+    }
+
     /// <summary>The puppet's portrait, then the weapon slot that gives the variant, then confirm.</summary>
     private IEnumerable<object?> Selection()
     {
+        // A new player's first game is the tutorial, with fengu's bow: there is no selection.
+        if (options.Mode == SoakMode.Tutorial)
+            yield break;
         foreach (
             var f in WaitFor(
                 () =>
@@ -191,10 +224,9 @@ public sealed class SoakPilot
             roomFile = info.File;
             room = new SoakRoom(info.File, Trunks());
             banned.Clear();
-            if (Trace)
-                Console.Error.WriteLine(
-                    "  trunks " + string.Join(" ", room.Trunks.Select(t => $"{t.Center}r{t.Radius:0.00}"))
-                );
+            SoakTrace.Say(
+                "  trunks " + string.Join(" ", room.Trunks.Select(t => $"{t.Center}r{t.Radius:0.00}"))
+            );
             way = null;
             drawn = 0;
         }
@@ -217,10 +249,25 @@ public sealed class SoakPilot
             GoTo(feet, portal.Transform.Position, null);
             return;
         }
-        if (NextDoor(p) is { } door)
+        var next = NextDoor(p);
+        Now(() =>
+            $"  walk feet={feet} door={next} map="
+            + string.Join(
+                " ",
+                SoakLook.LevelMap(engine).Select(r => $"{r.position}{(r.have_enemy ? "!" : "")}{r.name}")
+            )
+        );
+        if (next is { } door)
             GoTo(feet, door.Position, door.Side);
         else
             hands.Stand();
+    }
+
+    /// <summary>Says what the play is doing, every five seconds, when tracing.</summary>
+    private void Now(Func<string> line)
+    {
+        if (SoakTrace.On && engine.Time.FrameCount % 300 == 0)
+            SoakTrace.Say(line());
     }
 
     /// <summary>The round solid obstacles standing in the room, as their colliders lie.</summary>
@@ -304,19 +351,6 @@ public sealed class SoakPilot
             Vector2.Distance(hand, target) <= range
             && room!.InSight(hand, target)
             && (melee || room.ClearToShoot(hand));
-        if (Trace && Environment.GetEnvironmentVariable("SOAK_ARROWS") == "1")
-            foreach (
-                var l in engine
-                    .FindAllOfType<launcher>()
-                    .Where(l => l.this_launcher.launcherform == launcher_form.player)
-            )
-                Console.Error.WriteLine(
-                    $"    arrow at {l.Transform.Position} speed {l.this_launcher.speed} on {l.Transform.Parent?.GameObject.Name}/{l.Transform.Parent?.GameObject.Tag}/{l.Transform.Parent?.GameObject.Layer}"
-                );
-        if (Trace && engine.Time.FrameCount % 300 == 0)
-            Console.Error.WriteLine(
-                $"  fight {weapon} feet={feet} hand={hand} target={target} reach={inReach} shots={engine.FindAllOfType<launcher>().Count()} foes={string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))}"
-            );
         if (banned.Contains(room!.CellOf(feet)))
             inReach = false;
         if (
@@ -334,10 +368,10 @@ public sealed class SoakPilot
             inReach = true;
         else if (!inReach)
             GoTo(feet, chosen.At, null);
-        if (Trace && engine.Time.FrameCount % 300 == 0)
-            Console.Error.WriteLine(
-                $"    then palsy={p.this_player.bool_palsy} shackles={p.this_player.bool_shackles} move={p.this_player.can_move} keys={engine.Input.GetAxisRaw("Horizontal")},{engine.Input.GetAxisRaw("Vertical")} reach={inReach} firing={hands.Firing} drawn={drawn} loose={loose} banned={banned.Count} futile={futile} way={way?.Count}"
-            );
+        Now(() =>
+            $"  fight {weapon} feet={feet} target={target} shooting={inReach} foes="
+            + string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))
+        );
         Futility(chosen.Foe, inReach, feet);
         if (inReach)
             hands.Stand();
