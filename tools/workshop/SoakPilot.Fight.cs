@@ -18,7 +18,7 @@ public sealed partial class SoakPilot
         var target = chosen.Body;
         var weapon = p.arm_script?.this_armobject?.arm_type ?? arm_types.bow;
         var hand = engine.Find(world_names.arm)?.Transform.Position ?? feet;
-        var melee = weapon == arm_types.fast_sword;
+        var melee = weapon is arm_types.fast_sword or arm_types.axe;
         var range = melee ? SwingRange : ShootingRange;
         var inReach =
             Vector2.Distance(hand, target) <= range
