@@ -43,6 +43,7 @@ public static class PlayerObject
         var feetY = PlayerBodies.FeetY(engine);
         var root = Root(engine, feetY);
         root.AddComponent<skill>();
+        SummonTemplates.Dress(root);
         var weapon = Weapon(engine, root, feetY);
         var map = Child(engine, root, world_names.selectmap, Vector2.Zero).AddComponent<select_map>();
         Sensor(engine, root, feetY);

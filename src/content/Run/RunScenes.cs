@@ -56,8 +56,11 @@ public static class RunScenes
         RoomBuilder.Build(engine, room);
         if (name == world_names.home)
             Hub.HubScene.Build(engine, room);
-        if (name is world_names.wait_room or world_names.test_field or TutorialStart)
-            engine.System<PlayerTemplate>().Place(engine);
+        if (
+            name is world_names.wait_room or world_names.test_field or TutorialStart
+            && engine.System<PlayerTemplate>().Place(engine) is { } player
+        )
+            SummonTemplates.PlacePet(engine, player);
         if (name == world_names.wait_room)
             StandInRegions(engine);
     }

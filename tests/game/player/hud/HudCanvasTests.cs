@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
+using Stringless.Content.Ui;
 using Stringless.Game.Tests.Combat.Weapons;
 using Stringless.Platform;
 
@@ -174,6 +175,28 @@ public sealed class HudCanvasTests : IDisposable
                 $"{rects[i].n} covers {rects[j].n}"
             );
         }
+    }
+
+    [Fact]
+    public void A_hint_too_long_for_one_line_shares_two_even_lines()
+    {
+        var text = player.tip_text!;
+        // The first frames deal the run's first hint; ours comes after it.
+        engine.RunFrame();
+        engine.RunFrame();
+        // Too long for the widest bar, yet not for two lines: a full first line would leave a short tail.
+        text.Content = "天赋树可以在每次打完Boss后进入铁匠房间选择，每次每个天赋树都只能在一层中选择一个。";
+        engine.RunFrame();
+        engine.RunFrame();
+        var fit = engine.Find("tip_bar")!.GetComponent<FitToText>()!;
+        Assert.True(text.PreferredWidth + fit.Padding.X > fit.Limit.X);
+        var lines = text.Layout;
+        Assert.Equal(2, lines.LineCount);
+        var whole = lines.LineWidth(0) + lines.LineWidth(1);
+        Assert.All(
+            new[] { lines.LineWidth(0), lines.LineWidth(1) },
+            w => Assert.InRange(w, 0.4f * whole, 0.6f * whole)
+        );
     }
 
     private static bool Overlap(Rect a, Rect b) =>
