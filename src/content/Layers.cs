@@ -38,6 +38,9 @@ public static class Layers
     /// <summary>Interface and scenery: meet nothing.</summary>
     public const int Scenery = 12;
 
+    /// <summary>The player's swings and the thrown blade: meet bodies, what stops a shot, and enemy shots.</summary>
+    public const int Melee = 13;
+
     private static readonly (int, int[])[] Meets =
     [
         (Feet, [Wall, Gully, Fixture]),
@@ -45,6 +48,7 @@ public static class Layers
         (PlayerShot, [Wall, Fixture, Body, Breakable, EnemyShot]),
         (EnemyShot, [Wall, Fixture, Body, Breakable, WeaponModel, PlayerShot]),
         (Sensor, [Body]),
+        (Melee, [Body, Wall, Fixture, Breakable, EnemyShot]),
         (Default, [Default, Wall, Fixture]),
     ];
 
@@ -74,5 +78,6 @@ public static class Layers
         ("Hazard", Hazard),
         ("Sensor", Sensor),
         ("Scenery", Scenery),
+        ("Melee", Melee),
     ];
 }
