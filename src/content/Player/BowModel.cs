@@ -11,16 +11,7 @@ public static class BowModel
 {
     public const string Look = "bow";
 
-    /// <summary>Gives every catalogue row that looks like the bow the animated model.</summary>
-    public static void Dress(Engine engine)
-    {
-        var model = Template();
-        foreach (var row in engine.System<arm_catalogue>().weapons())
-            if (row is { look: Look })
-                row.arm_gameobject = model;
-    }
-
-    private static Template Template()
+    public static Template Template()
     {
         var plain = WeaponTemplates.Model(Look);
         return new(

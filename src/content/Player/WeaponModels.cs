@@ -18,25 +18,33 @@ public static class WeaponModels
     /// <summary>The blade's cutting edge: a circle about its middle.</summary>
     public const float BladeRadius = 0.35f;
 
-    /// <summary>Gives each catalogue row of a kind with a model of its own that model, by the row's look.</summary>
+    /// <summary>Gives every catalogue row of a kind with a model of its own that model, one template per kind and look.</summary>
     public static void Dress(Engine engine)
     {
-        BowModel.Dress(engine);
         var made = new Dictionary<(arm_types, string), Template>();
         foreach (var row in engine.System<arm_catalogue>().weapons())
-        {
-            if (row == null || row.look == "" || Builder(row.arm_type) is not { } build)
-                continue;
-            var key = (row.arm_type, row.look);
-            if (!made.TryGetValue(key, out var model))
-                made[key] = model = build(row.look);
-            row.arm_gameobject = model;
-        }
+            if (row != null)
+                Dress(row, made);
     }
 
-    private static Func<string, Template>? Builder(arm_types kind) =>
-        kind switch
+    /// <summary>Gives one row the working model of its kind, when its kind has one and the row has a look.</summary>
+    public static void Dress(arm_object row, Dictionary<(arm_types, string), Template>? made = null)
+    {
+        if (row.look == "" || Builder(row) is not { } build)
+            return;
+        var key = (row.arm_type, row.look);
+        if (made == null || !made.TryGetValue(key, out var model))
         {
+            model = build(row.look);
+            made?.Add(key, model);
+        }
+        row.arm_gameobject = model;
+    }
+
+    private static Func<string, Template>? Builder(arm_object row) =>
+        row.arm_type switch
+        {
+            arm_types.bow when row.look == BowModel.Look => _ => BowModel.Template(),
             arm_types.axe => Axe,
             arm_types.boomerang_blade => Blade,
             _ => null,

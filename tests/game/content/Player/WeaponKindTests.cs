@@ -1,0 +1,129 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content.Player;
+using Stringless.Content.Run;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Content.Player;
+
+/// <summary>
+/// A weapon of each kind, with the models and shots the game gives it, in the hand of the variant that wields it,
+/// fired through the platform's input at an enemy standing in the room.
+/// </summary>
+public abstract class WeaponKindTestBase(RuntimePlatform platform) : InstalledRoomTestBase(platform)
+{
+    /// <summary>One weapon of each kind and form, drawn with the bow's picture and the plain shot.</summary>
+    public const string Rows = """
+        weapons:
+          - { id: 1, kind: bow, form: longbow, attack: 10, attackspeed: 0.5, ballspeed: 30, duringtime: 1.2, look: bow, shot: arrow }
+          - { id: 12, kind: magic_plant, form: cane, attack: 10, attackspeed: 0.4, ballspeed: 20, duringtime: 1, look: bow, shot: player_shot }
+          - { id: 16, kind: magic_plant, form: flower, attack: 10, attackspeed: 0.4, ballspeed: 20, duringtime: 1, look: bow, shot: player_shot }
+          - { id: 29, kind: shenji_crossbow, attack: 10, attackspeed: 0.6, ballspeed: 25, duringtime: 1, look: bow, shot: player_shot }
+          - { id: 36, kind: axe, attack: 10, attackspeed: 0.6, look: bow }
+          - { id: 50, kind: boomerang_blade, attack: 10, attackspeed: 0.5, ballspeed: 15, duringtime: 1, look: bow }
+          - { id: 65, kind: magic_stone, attack: 10, attackspeed: 0.2, ballspeed: 20, duringtime: 1, launcher_count: 10, look: bow, shot: player_shot }
+          - { id: 0, kind: fast_sword, form: katana_long, attack: 10, look: bow }
+        """;
+
+    /// <summary>The rows by id, each dressed as the game dresses its catalogue.</summary>
+    protected arm_object Row(int id)
+    {
+        var row = arm_catalogue.parse("kinds.yaml", Rows)[id]!;
+        row.arm_gameobject = WeaponTemplates.Model(row.look);
+        if (row.shot_look != "")
+            row.launcher_gameobject = WeaponTemplates.Shot(Engine, row.shot_look);
+        WeaponModels.Dress(row);
+        return row;
+    }
+
+    protected arm Weapon => Engine.Find(world_names.arm)!.GetComponent<arm>()!;
+
+    /// <summary>Starts a run of the variant with the weapon in hand, and an enemy that stands still this far ahead of the hand.</summary>
+    protected enemy Armed(int variant, arm_object row, float ahead)
+    {
+        Holder.id = variant;
+        Holder.first_arm = row.arm_type;
+        var made = Engine.System<PlayerTemplate>().Place(Engine)!;
+        Player = made.GetComponent<player_s>()!;
+        Engine.Find(world_names.arm)!.GetComponent<arm>()!.this_armobject = row;
+        Engine.RunFrame();
+        foreach (var other in Engine.FindAllOfType<enemy>().ToArray())
+            Engine.Destroy(other.GameObject);
+        // The room the player stands in is one that fights.
+        Player.selectmap_script!.map_rooms.Add(new rooms(map_cell.zero, "test_room") { have_enemy = true });
+        Player.this_player.maxhp = Player.this_player.hp = 1e6f;
+        var hand = Weapon.Transform.Position;
+        var root = EnemyTemplates.Enemy(Engine, Kind.Lvhuayao, Vector2.Zero);
+        Steps(2);
+        root.Transform.Position = hand + new Vector2(ahead, 0) - ModelMiddle(root);
+        var foe = root.GetComponent<enemy>()!;
+        foe.this_enemyzengyi.movespeed = -1;
+        foe.this_enemy!.maxhp = foe.this_enemy.hp = 1e6f;
+        Weapon.attackspeed_time = 100;
+        return foe;
+    }
+
+    /// <summary>The middle of the enemy's body box, from its root.</summary>
+    private static Vector2 ModelMiddle(GameObject root)
+    {
+        var model = root.GetComponent<enemy>()!.child_gameobject!;
+        return model.Transform.Position
+            - root.Transform.Position
+            + model.GetComponent<BoxCollider2D>()!.Offset;
+    }
+
+    protected static float Hurt(enemy foe) => foe.this_enemy!.maxhp - foe.this_enemy.hp;
+}
+
+public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatform.WindowsPlayer)
+{
+    public static TheoryData<int, int, float> Kinds() =>
+        new()
+        {
+            // weapon id, variant, how far ahead of the hand the enemy stands
+            { 1, 1, 4 },
+            { 12, 2, 4 },
+            { 16, 2, 4 },
+            { 29, 3, 4 },
+            { 36, 4, 1.2f },
+            { 50, 6, 3 },
+            { 65, 5, 4 },
+            { 0, 7, 1.2f },
+        };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_kind_fired_with_the_mouse_hurts_the_enemy_it_aims_at(int id, int variant, float ahead)
+    {
+        var foe = Armed(variant, Row(id), ahead);
+        var target = foe.child_gameobject!.Transform.Position;
+        Engine.Input.MoveMouse(Camera.FindMain(Engine)!.WorldToScreenPoint(target));
+        Engine.Input.PressMouse(0);
+        Steps(30);
+        Engine.Input.ReleaseMouse(0);
+        Steps(60);
+
+        Assert.True(Hurt(foe) > 0, $"weapon {id} left the enemy whole");
+    }
+}
+
+public sealed class TouchWeaponKindTests() : WeaponKindTestBase(RuntimePlatform.Android)
+{
+    [Theory]
+    [InlineData(50, 6, 3)]
+    [InlineData(36, 4, 1.2f)]
+    [InlineData(65, 5, 4)]
+    public void The_right_stick_pushed_out_toward_the_enemy_fires_at_it(int id, int variant, float ahead)
+    {
+        var foe = Armed(variant, Row(id), ahead);
+        var stick = Player.right_handle!.GetComponent<UiElement>()!.ScreenRect;
+        Engine.Input.TouchDown(1, stick.Center);
+        Engine.RunFrame();
+        Engine.Input.TouchMove(1, stick.Center + new Vector2(stick.Width / 2, 0));
+        Steps(30);
+        Engine.Input.TouchUp(1);
+        Steps(60);
+
+        Assert.True(Hurt(foe) > 0, $"weapon {id} left the enemy whole");
+    }
+}
