@@ -1,0 +1,204 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Combat.Weapons;
+
+/// <summary>The boomerang blade's flight and its own hits: turns, catches, near throws, pierce, crits and the blades by id.</summary>
+public sealed class BladeTests : WeaponTestBase
+{
+    /// <summary>The blade: a small cutting circle that flies by itself.</summary>
+    private static readonly Template BladeTemplate = new(
+        "blade",
+        e =>
+        {
+            var o = new GameObject(e, "blade");
+            new GameObject(e, "muzzle").Transform.SetParent(o.Transform);
+            var edge = o.AddComponent<CircleCollider2D>();
+            edge.Radius = 0.3f;
+            edge.IsTrigger = true;
+            o.AddComponent<boomerang_blade_object>();
+            return o;
+        }
+    );
+
+    /// <summary>Fengu with a blade of attack 10 that flies 0.4 a step and turns after half a second.</summary>
+    private boomerang_blade_object Blade(int id = 50)
+    {
+        SetVariant(6);
+        var weapon = Weapon_of(arm_types.boomerang_blade, id);
+        weapon.duringtime = 1;
+        weapon.arm_gameobject = BladeTemplate;
+        Equip(weapon);
+        return Weapon.this_arm_create_object!.GetComponent<boomerang_blade_object>()!;
+    }
+
+    private void Throw(Vector2 aim)
+    {
+        HoldMouse(aim);
+        Steps();
+        ReleaseMouse();
+    }
+
+    /// <summary>An enemy of 1000 hit points whose body is a unit box at a point.</summary>
+    private enemyclass Foe(Vector2 at)
+    {
+        var root = new GameObject(Engine, "foe") { Tag = "enemy" };
+        root.Transform.Position = at;
+        var model = new GameObject(Engine, "foe_model") { Tag = "Enemy" };
+        model.Transform.SetParent(root.Transform, keepWorld: false);
+        model.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        var kind = new dummy_kind
+        {
+            hp = 1000,
+            maxhp = 1000,
+            creature_gameobject = model,
+        };
+        root.AddComponent<enemy>().this_enemy = kind;
+        return kind;
+    }
+
+    private static float Lost(enemyclass foe) => foe.maxhp - foe.hp;
+
+    [Fact]
+    public void A_throw_flies_out_by_its_axes_turns_at_half_its_time_and_is_caught_back_in_the_hand()
+    {
+        var blade = Blade();
+        Throw(new Vector2(1, 1));
+        // The direction counts by the sum of its axes: a diagonal throw goes half a step along each.
+        Steps(9);
+        Assert.Null(blade.Transform.Parent);
+        AssertDirection(new Vector2(2, 2), blade.Transform.Position);
+        Steps(16);
+        Assert.True(blade.boomerang_blade_back);
+        Steps(60);
+        Assert.False(blade.boomerang_blade_is_fly);
+        Assert.Same(Weapon.Transform, blade.Transform.Parent);
+        Assert.Equal(
+            (0f, 0f, 0),
+            (blade.all_fly_time, blade.boomerang_blade_fly_time, blade.attack_enemy_num)
+        );
+    }
+
+    [Fact]
+    public void A_throw_of_no_length_is_not_made()
+    {
+        var blade = Blade();
+        Throw(Vector2.Zero);
+        Steps(5);
+        Assert.False(blade.boomerang_blade_is_fly);
+        Assert.Same(Weapon.Transform, blade.Transform.Parent);
+    }
+
+    [Theory]
+    [InlineData(1.5f, false, 5f, false)] // a hit within a fifth of a second deals half and leaves no mark
+    [InlineData(1.5f, true, 6f, false)]
+    [InlineData(7f, false, 10f, true)] // a far hit marks the enemy for a few steps
+    public void A_near_hit_deals_half_and_leaves_no_mark(float at, bool talent, float lost, bool marked)
+    {
+        Blade();
+        Talents.arm_right1 = talent;
+        var foe = Foe(new Vector2(at, 0));
+        Throw(Vector2.UnitX);
+        Steps(at < 2 ? 3 : 18);
+        Assert.Equal(lost, Lost(foe), 3);
+        Assert.Equal(
+            marked,
+            foe.creature_gameobject!.GetComponentInParent<enemy>()!.deboomerang_blade_attack
+        );
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(55, 1.4f)]
+    [InlineData(100, 1.8f)]
+    [InlineData(300, 1.8f)]
+    public void Kill_power_raises_the_hit_by_a_step_for_every_ten_up_to_ten(int power, float factor)
+    {
+        Blade();
+        Talents.arm_right5 = true;
+        Player.kill_power = power;
+        var foe = Foe(new Vector2(7, 0));
+        Throw(Vector2.UnitX);
+        Steps(18);
+        Assert.Equal(10 * factor, Lost(foe), 3);
+    }
+
+    [Fact]
+    public void Its_pierce_count_passes_enemies_outward_a_wall_turns_it_and_a_crit_carries_to_later_hits()
+    {
+        var blade = Blade();
+        Weapon.this_zengyi.through_num = 2;
+        Weapon.this_zengyi.duringtime_default = 1;
+        Weapon.crit_probability = 1;
+        var foes = new[] { 7f, 10f, 13f, 16f }.Select(x => Foe(new Vector2(x, 0))).ToArray();
+        Throw(Vector2.UnitX);
+        Steps(32);
+
+        // Each hit crits, starting from the attack the hit before left: x2, x4, x8; the third turns it back.
+        Assert.Equal(new[] { 20f, 40f, 80f, 0f }, foes.Select(f => MathF.Round(Lost(f))));
+        Assert.True(blade.boomerang_blade_back);
+
+        Steps(300);
+        Assert.False(blade.boomerang_blade_is_fly);
+        var wall = new GameObject(Engine, "wall");
+        wall.Transform.Position = new Vector2(0, 2.5f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(4, 1);
+        Throw(Vector2.UnitY);
+        Steps(5);
+        Assert.True(blade.boomerang_blade_back);
+    }
+
+    [Theory]
+    [InlineData(0f, true)] // out half a second, back in about as long
+    [InlineData(2f, false)] // out a second and a half, and far longer to come back
+    public void The_flame_blade_burns_a_hand_that_catches_it_within_two_seconds(float longer, bool burns)
+    {
+        var blade = Blade(boomerang_blade_object.burning_blade_id);
+        Weapon.this_zengyi.duringtime_default = longer;
+        Throw(Vector2.UnitX);
+        for (var i = 0; i < 500 && blade.boomerang_blade_is_fly; i++)
+            Steps();
+        Assert.False(blade.boomerang_blade_is_fly);
+        Assert.Equal(burns, buff.exist_buff(Player.this_player.buff_list, buff_type.burn));
+    }
+
+    [Fact]
+    public void A_homing_blade_with_no_enemy_flies_straight_for_its_short_time()
+    {
+        var blade = Blade(boomerang_blade_object.homing_first_id);
+        Weapon.this_zengyi.duringtime_default = 0.5f;
+        Throw(Vector2.UnitX);
+        Steps(47);
+        Assert.False(blade.boomerang_blade_back);
+        Assert.Equal(0, blade.Transform.Position.Y, 3);
+        Steps(4);
+        Assert.True(blade.boomerang_blade_back);
+        Assert.Equal(boomerang_blade_object.unguided_duringtime, blade.duringtime);
+    }
+
+    [Fact]
+    public void A_splitting_blade_sends_two_light_blades_off_mirrored_and_they_are_gone_when_they_come_back()
+    {
+        var main = Blade(boomerang_blade_object.split_weak_id);
+        Foe(new Vector2(4, 2));
+        Throw(new Vector2(1, 0.5f));
+        Steps(13);
+
+        var splits = Engine.FindAllOfType<boomerang_blade_object>().Where(b => b != main).ToArray();
+        Assert.Equal(2, splits.Length);
+        Assert.All(
+            splits,
+            s =>
+                Assert.Equal(
+                    (true, false, true, 5f, 10f),
+                    (s.is_derivative, s.is_use_phantom, s.boomerang_blade_is_fly, s.attack, s.duringtime)
+                )
+        );
+        var ways = splits.Select(s => Vector2.Normalize(s.fly_direction)).OrderBy(d => d.X).ToArray();
+        AssertDirection(Vector2.Normalize(new Vector2(-1, 0.5f)), ways[0]);
+        AssertDirection(Vector2.Normalize(new Vector2(1, -0.5f)), ways[1]);
+        Steps(1000);
+        Assert.Equal([main], Engine.FindAllOfType<boomerang_blade_object>());
+    }
+}
