@@ -38,8 +38,14 @@ public static class Layers
     /// <summary>Interface and scenery: meet nothing.</summary>
     public const int Scenery = 12;
 
+    /// <summary>Money and items lying on the floor: the player's body takes them, his reach pulls them in.</summary>
+    public const int Drop = 13;
+
+    /// <summary>The player's reach about him, which meets drops alone.</summary>
+    public const int Reach = 14;
+
     /// <summary>The player's swings and the thrown blade: meet bodies, what stops a shot, and enemy shots.</summary>
-    public const int Melee = 13;
+    public const int Melee = 15;
 
     private static readonly (int, int[])[] Meets =
     [
@@ -48,6 +54,7 @@ public static class Layers
         (PlayerShot, [Wall, Fixture, Body, Breakable, EnemyShot]),
         (EnemyShot, [Wall, Fixture, Body, Breakable, WeaponModel, PlayerShot]),
         (Sensor, [Body]),
+        (Drop, [Body, Reach]),
         (Melee, [Body, Wall, Fixture, Breakable, EnemyShot]),
         (Default, [Default, Wall, Fixture]),
     ];
@@ -78,6 +85,8 @@ public static class Layers
         ("Hazard", Hazard),
         ("Sensor", Sensor),
         ("Scenery", Scenery),
+        ("Drop", Drop),
+        ("Reach", Reach),
         ("Melee", Melee),
     ];
 }

@@ -15,6 +15,7 @@ public static class FrontShots
     public const string MenuStates = "menu_states";
     public const string Selection = "select";
     public const string Encyclopedia = "baike";
+    public const string Tutorial = "tutorial";
 
     /// <summary>
     /// Variant 0: the delete question (the other buttons greyed); 1: the about panel; 2: its music page;
@@ -88,6 +89,18 @@ public static class FrontShots
         engine.RunFrame();
         Click(engine, "标签" + EncyclopediaCanvas.Tabs[Math.Clamp(variant, 0, 6)]);
         engine.RunFrame();
+        return frames;
+    }
+
+    /// <summary>A new player's first press of "开始游戏": the tutorial's first room, as it opens.</summary>
+    public static Action<DrawList> FirstRun(Engine engine, int variant)
+    {
+        engine.MakeCurrent();
+        global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = true });
+        var frames = GameContent.Start(engine);
+        engine.RunFrame();
+        Click(engine, MainMenuButtons.NewGame);
+        engine.RunSeconds(1);
         return frames;
     }
 

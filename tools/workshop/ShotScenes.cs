@@ -15,15 +15,19 @@ public delegate Action<DrawList> ShotScene(Engine engine, int variant);
 public static class ShotScenes
 {
     public const string Menu = "menu";
+    public const string Home = "home";
 
     private static readonly Dictionary<string, ShotScene> Scenes = new(StringComparer.Ordinal)
     {
         [TestCard.SceneName] = TestCard.Build,
         [Menu] = MenuShot,
         [PlayerShot.SceneName] = PlayerShot.Build,
+        [FightShot.SceneName] = FightShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
+        [Home] = HomeShot,
+        [FrontShots.Tutorial] = FrontShots.FirstRun,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
@@ -55,7 +59,8 @@ public static class ShotScenes
     /// <summary>
     /// A scene of the game by its name, started as the game starts it. Variant 1 of a room puts the player at its
     /// middle, with his HUD, so its enemies have someone to aim at; variant 2 also burns and slows them all, and
-    /// variant 3 kills them at once, leaving their souls and the doors open.
+    /// variant 3 kills them at once, leaving their souls and the doors open; variant 4 does so too and lays every
+    /// soul pile and item drop in a ring about the player, out of his reach.
     /// </summary>
     private static ShotScene? GameScene(string name) =>
         !GameContent.SceneNames.Contains(name) && !RoomScenes.Value.Contains(name)
@@ -63,10 +68,12 @@ public static class ShotScenes
             : (engine, variant) =>
             {
                 var frames = GameContent.Start(engine, name);
-                if (variant is 1 or 2 or 3 && RoomScenes.Value.Contains(name))
+                if (variant is 1 or 2 or 3 or 4 && RoomScenes.Value.Contains(name))
                     StandIn(engine, name);
                 engine.RunFrame();
-                if (variant == 3)
+                if (variant == 4)
+                    LayDrops(engine);
+                if (variant is 3 or 4)
                     foreach (var foe in engine.FindAllOfType<enemy>())
                         if (foe.this_enemy is { } kind)
                             kind.hp = 0;
@@ -88,7 +95,10 @@ public static class ShotScenes
     {
         var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
         var choices = holder.AddComponent<datatransf_script>();
-        (choices.game_mode, choices.id) = (game_modes.ordinary, 1);
+        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, 1, arm_types.bow);
+        // The holder's damage numbers and effect pools, as the menu's holder carries them.
+        choices.pain_text = pain_num.template;
+        EffectTemplates.Fill(holder.AddComponent<object_pool>(), engine);
         // As in a continued run, the body starts no level of its own and the room stays.
         choices.is_load_game = true;
         engine.System<PlayerTemplate>().Place(engine);
@@ -101,6 +111,28 @@ public static class ShotScenes
                 c => new rooms(c, room) { have_enemy = false }
             ),
         ];
+    }
+
+    /// <summary>Every soul pile and every item's drop, in a ring about the player just beyond his reach.</summary>
+    private static void LayDrops(Engine engine)
+    {
+        if (engine.Find(player_s.object_name) is not { } root || root.GetComponent<player_s>() is not { } p)
+            return;
+        var items = p.makings.Concat<item?>(p.de_props).Where(i => i != null).ToList();
+        var drops = DropTemplates
+            .SoulPiles.Select(pile => (Template: DropTemplates.Money, Worth: pile.Worth))
+            .Concat(items.Select(i => (Template: DropTemplates.Item(i!, p.real_bag), Worth: 0)))
+            .ToList();
+        for (var i = 0; i < drops.Count; i++)
+        {
+            var angle = 2 * MathF.PI * i / drops.Count;
+            var at =
+                root.Transform.Position
+                + (DropTemplates.ReachRadius + DropTemplates.PickRadius + 1)
+                    * new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var drop = engine.Instantiate(drops[i].Template, at);
+            drop.GetComponent<this_item>()!.money_num = drops[i].Worth;
+        }
     }
 
     /// <summary>
@@ -124,6 +156,72 @@ public static class ShotScenes
             );
             datatransf_script.global_tips_display("可以根据妖物死亡时的效果颜色来知道该妖物的属性。");
             engine.RunFrame();
+        }
+        return frames;
+    }
+
+    /// <summary>
+    /// The hub, come to from the selection: variant 0 (or 1) with fengu and the bow, 2 wanhua, 3 shenji, 7 kui, 8
+    /// wanhua in her first skin, the figure standing at the workbench with its button shown. Variants 10 to 16 open
+    /// a panel: the repair, the chest, the crystal, the fox spirit's choice, her exchange, her upgrades, the settings.
+    /// </summary>
+    private static Action<DrawList> HomeShot(Engine engine, int variant)
+    {
+        engine.MakeCurrent();
+        global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = false });
+        player_data.save_player_data(
+            new player_data
+            {
+                fragment_souls = 320,
+                huanshuyaojing_fragment = 7,
+                evidence_of_tiandi = 3,
+                memory_fragment = 1,
+                kui_durability = 18,
+                hp_lv = 3,
+                launcher_count_lv = 5,
+            }
+        );
+        var frames = GameContent.Start(engine, MainMenuScene.Name);
+        engine.RunFrame();
+        if (datatransf_script.find_by_tag() is { } holder)
+        {
+            holder.id =
+                variant is 2 or 3 or 7 ? variant
+                : variant == 8 ? 2
+                : 1;
+            holder.skin_id = variant == 8 ? 1 : 0;
+            holder.first_arm = arm_types.bow;
+        }
+        engine.Scenes.Load(world_names.home_index);
+        engine.RunSeconds(0.1f);
+        if (engine.FindOfType<player_role>() is not { } role)
+            return frames;
+        var bench = engine.Find(player_role.workbench_name)!.Transform.Position;
+        role.Transform.Position = bench + new System.Numerics.Vector2(-2.2f, 0.9f);
+        engine.RunSeconds(0.5f);
+        Action[] panels =
+        [
+            role.repairbutton,
+            role.xiangzibutton,
+            role.big_spiritbutton,
+            role.selectreward_button,
+            () =>
+            {
+                role.selectreward_button();
+                role.getpassreward_button();
+                role.reward_item_button(1);
+            },
+            () =>
+            {
+                role.selectreward_button();
+                role.gethuanshuyaojingreward_button();
+            },
+            role.setting_button,
+        ];
+        if (variant - 10 is var panel and >= 0 && panel < panels.Length)
+        {
+            panels[panel]();
+            engine.RunSeconds(0.2f);
         }
         return frames;
     }

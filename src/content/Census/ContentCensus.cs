@@ -28,11 +28,13 @@ public static class ContentCensus
             ? catalog.Rooms.OrderBy(r => r.Path, StringComparer.Ordinal).ToList()
             : [];
         var weapons = Read(report, arm_catalogue.file, () => engine.System<arm_catalogue>().weapons()) ?? [];
+        var items = Read(report, item_catalogue.file, () => ItemsOf(engine)) ?? [];
 
         report.Faults.AddRange(scenes.SelectMany(s => SceneFaults(engine, s)));
         report.Faults.AddRange(ControllerFaults(engine));
         report.Faults.AddRange(EnemyLookFaults(engine));
         report.Faults.AddRange(WeaponFaults(engine, weapons));
+        report.Faults.AddRange(ItemFaults(engine, items));
         report.Faults.AddRange(StandInFaults(engine, scenes));
         var code = (codeAssemblies ?? CodeAssemblies).ToList();
         var sets = code.SelectMany(AnimationScan.ParametersSet).ToList();
@@ -61,7 +63,7 @@ public static class ContentCensus
                 {
                     File = GlyphCensus.Relative(assets, report.Faults[i].File),
                 };
-        Count(report, engine.Storage, assets, scenes, rooms, weapons, texts, sets);
+        Count(report, engine.Storage, assets, scenes, rooms, weapons, items, texts, sets);
         return report;
     }
 
@@ -175,6 +177,30 @@ public static class ContentCensus
                         $"weapon {row.id} shows '{path}': {f.Fault}"
                     );
         }
+    }
+
+    private static List<item> ItemsOf(Engine engine)
+    {
+        var catalogue = engine.System<item_catalogue>();
+        return [.. catalogue.makings().Concat<item?>(catalogue.de_props()).OfType<item>()];
+    }
+
+    /// <summary>Each item's picture, as its drop and its bag slot show it.</summary>
+    public static IEnumerable<CensusFault> ItemFaults(Engine engine, IReadOnlyList<item> items)
+    {
+        foreach (var thing in items)
+            if (
+                Fault(
+                    engine,
+                    DropTemplates.Path(thing.look),
+                    () => DropTemplates.Picture(engine, thing.look)
+                ) is
+                { } f
+            )
+                yield return new CensusFault(
+                    item_catalogue.file,
+                    $"{thing.itemname} shows '{thing.look}': {f.Fault}"
+                );
     }
 
     /// <summary>Each stand-in still names a scene, figure or template that exists.</summary>
@@ -301,6 +327,7 @@ public static class ContentCensus
         IReadOnlyList<GameScene> scenes,
         IReadOnlyList<RoomFile> rooms,
         IReadOnlyList<arm_object?> weapons,
+        IReadOnlyList<item> items,
         IReadOnlyList<CensusText> texts,
         IReadOnlyList<ParameterSet> sets
     )
@@ -321,7 +348,7 @@ public static class ContentCensus
             ("kinds", kinds),
             ("figured_kinds", figuredKinds),
             ("weapons", weapons.Count(w => w != null)),
-            ("items", 0),
+            ("items", items.Count),
             ("figures", FileCount(assets, FigureLibrary.FiguresFolder, "*.svg")),
             ("controllers", FileCount(assets, FigureLibrary.ControllersFolder, "*.yaml")),
             ("clips", FileCount(assets, FigureLibrary.ClipsFolder, "*.yaml")),

@@ -36,6 +36,6 @@ public static class AimGuide
     }
 
     /// <summary>The same picture with its pivot in the middle, so the marker sits on the aim.</summary>
-    private static Sprite Centred(Sprite s) =>
+    internal static Sprite Centred(Sprite s) =>
         new(s.Name, s.Texture, s.PixelRect, new System.Numerics.Vector2(0.5f), s.PixelsPerUnit, s.Border);
 }

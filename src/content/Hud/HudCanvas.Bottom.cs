@@ -72,7 +72,10 @@ public static partial class HudCanvas
         );
         icon.ShowOnlyWithPicture();
         Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];
-        icon.Sprite = p.id > 0 && p.id < pictures.Length ? pictures[p.id] : null;
+        // The player learns his variant from the menus' holder only when he wakes, after this build.
+        var choice = icon.GameObject.AddComponent<SkillPicture>();
+        (choice.Player, choice.Pictures) = (p, pictures);
+        choice.Choose();
         if (p.GetComponent<skill>() is { } skills)
         {
             skills.skill_image = icon;

@@ -59,7 +59,7 @@ public static partial class HudCanvas
             new Vector2(196, 7),
             new Vector2(100, 16)
         );
-        p.gang_air_slider = Gauge(h, gauge.GameObject);
+        p.gang_air_slider = Gauge(h.Kit, gauge.GameObject);
         var amount = h.Kit.StretchedLabel(gauge.GameObject, "gang_air_text", "", 14, Cream, outline: true);
         amount.Wrap = false;
         p.gang_air_text = amount;
@@ -90,11 +90,12 @@ public static partial class HudCanvas
         return text;
     }
 
-    private static Slider Gauge(Parts h, GameObject on)
+    /// <summary>A display gauge filling its element: the kit's groove and its fill, not moved by the pointer.</summary>
+    internal static Slider Gauge(KitUi kit, GameObject on)
     {
-        var track = h.Kit.Picture(on, "slider_track");
+        var track = kit.Picture(on, "slider_track");
         track.RaycastTarget = false;
-        var fill = h.Kit.Panel(
+        var fill = kit.Panel(
             on,
             "fill",
             "slider_fill",

@@ -35,7 +35,7 @@ public static class EncyclopediaCanvas
     ];
 
     public const string TalentText =
-        "每击败一位首领，人偶便在休息室点亮一层天赋。\n"
+        "每击败一位首领，人偶便可在铁匠房间点亮一层天赋。\n"
         + "每位人偶各有左右两支天赋树：左支偏重自身与技能，右支偏重兵器。\n"
         + "天赋只在这一局中生效，下一局从头再来。";
 
@@ -45,6 +45,16 @@ public static class EncyclopediaCanvas
     ];
 
     public const string RegionsToCome = "其余地域尚未开启。";
+
+    /// <summary>What each weather does to puppets and monsters alike, as the loading hints send the player here to read.</summary>
+    public static readonly (string Name, string Line)[] Weathers =
+    [
+        ("雨", "天色转暗。火属性的伤害减弱，水属性的伤害加重，人偶与妖物皆然。"),
+        ("雪", "天色转暗。火属性的伤害减弱，冰属性的伤害加重，人偶与妖物皆然。"),
+        ("沙尘暴", "天色微暗。人偶与妖物都行动迟缓，每过十秒各受一点伤害。"),
+    ];
+
+    public const string WeatherText = "天气只笼罩一层中最先踏入的几个房间，离开房间时便散去。";
 
     /// <summary>The kinds of monster met so far, by the names the game gives them.</summary>
     public static readonly string[] Monsters =
@@ -224,6 +234,10 @@ public static class EncyclopediaCanvas
         foreach (var (name, line) in Regions)
             page.Entry(name, null, Vector2.Zero, line);
         page.Paragraph(RegionsToCome);
+        page.Heading("天气");
+        foreach (var (name, line) in Weathers)
+            page.Entry(name, null, Vector2.Zero, line);
+        page.Paragraph(WeatherText);
     }
 
     private static void MonsterPage(ScrollPage page)

@@ -79,11 +79,41 @@ public static class PlayerBodies
                 hit.Offset = figure.Bounds.Center;
                 hit.IsTrigger = true;
                 body.AddComponent<player>();
+                body.AddComponent<WearsItsControllersFigure>();
                 if (variant == player.fast_sword_variant)
                     StrikeArea.Build(body, SwordCutCentre, SwordCutSize, swings: false);
                 return body;
             }
         );
+
+    /// <summary>Wanhua's skins by skin id: 1 the fairy. Each skin's controller is named for the figure it wears.</summary>
+    public static readonly string?[] WanhuaSkins = [null, "wanhua_xianzi"];
+
+    public static AnimatorController?[] WanhuaSkinControllers(Engine engine) =>
+        [.. WanhuaSkins.Select(s => s == null ? null : engine.System<FigureLibrary>().Controller(s))];
+
+    public const string GangAirGuardArt = "art/effects/gang_air_guard.svg";
+    public const string GangAirGuardName = "gang_air_guard";
+
+    /// <summary>
+    /// Shenji's guard of gang air: a bubble of light about his whole figure, drawn over it, which the set-up puts on
+    /// his body and the HUD shows while any gang air is left.
+    /// </summary>
+    public static readonly Template GangAirGuard = new(
+        GangAirGuardName,
+        engine =>
+        {
+            var figure = engine.System<FigureLibrary>().Figure(ShenjiFigure);
+            var root = new GameObject(engine, GangAirGuardName);
+            var bubble = PlayerObject.Child(engine, root, "bubble", figure.Bounds.Center);
+            var picture = bubble.AddComponent<SpriteRenderer>();
+            picture.Sprite = Hud.AimGuide.Centred(
+                engine.System<Art>().Sprite(GangAirGuardArt, Hud.HudArt.WorldScale)
+            );
+            picture.SortingLayer = RoomLayers.Effects;
+            return root;
+        }
+    );
 
     /// <summary>The bow's charge bar on a small world canvas over the head, hidden until the bow is drawn.</summary>
     private static void ChargeBar(Engine engine, GameObject body, Figure figure)
@@ -107,5 +137,24 @@ public static class PlayerBodies
         slider.MinValue = 0;
         slider.MaxValue = FullCharge;
         slider.Interactable = false;
+    }
+}
+
+/// <summary>
+/// A body wears the figure its animation controller is named for, so a skin, which only hands the body another
+/// controller, changes the look as well.
+/// </summary>
+public sealed class WearsItsControllersFigure : Component
+{
+    private AnimatorController? worn;
+
+    protected override void LateUpdate()
+    {
+        var controller = GetComponent<Animator>()?.Controller;
+        if (controller == null || controller == worn)
+            return;
+        worn = controller;
+        if (GetComponent<SpriteRenderer>() is { } picture && picture.Figure?.Name != controller.Name)
+            picture.Figure = Engine.System<FigureLibrary>().Figure(controller.Name);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
 using Stringless.Content.Menu;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Content.Player;
@@ -47,6 +48,11 @@ public static class PlayerObject
         Sensor(engine, root, feetY);
         var p = root.AddComponent<player_s>();
         p.player_gameobjects = PlayerBodies.Templates;
+        p.enemy_perfab = EnemyTemplates.Generic;
+        p.gang_air_perfab = PlayerBodies.GangAirGuard;
+        p.wanhua_skinanimator_controllers = PlayerBodies.WanhuaSkinControllers(engine);
+        DropTemplates.Stock(engine, p);
+        DropTemplates.Reach(engine, root);
         p.arm_script = weapon;
         weapon.play_s_script = p;
         p.selectmap_script = map;

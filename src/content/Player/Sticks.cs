@@ -35,6 +35,10 @@ public static class Sticks
             Stick(engine, canvas, RightName, new Vector2(1, 0), RightAt)
         );
 
+    /// <summary>The moving stick alone, for a screen that walks but does not aim.</summary>
+    public static Joystick Left(Engine engine, GameObject canvas) =>
+        Stick(engine, canvas, LeftName, new Vector2(0, 0), LeftAt);
+
     private static Joystick Stick(Engine engine, GameObject canvas, string name, Vector2 corner, Vector2 at)
     {
         var area = UiElement.Create(canvas, name).Anchor(corner, at, new Vector2(Size));

@@ -22,7 +22,7 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
 /// <summary>
 /// Turns a parsed room into scene objects: camera and light, the painted floor, walls with their roof
 /// pieces and a few merged colliders, the four doors, obstacles with shadows and colliders, gullies,
-/// hazards, scenery, and the named markers of entry points, enemy spawns and the chest.
+/// hazards, scenery, the named markers of entry points, enemy spawns and the chest, and the hub's fixtures.
 /// </summary>
 public static class RoomBuilder
 {
@@ -54,6 +54,7 @@ public static class RoomBuilder
             b.Hazards();
             b.Scenery();
             b.Markers();
+            b.Fixtures();
             b.Manager();
             b.Paths();
             return root;
@@ -516,6 +517,13 @@ public static class RoomBuilder
                 Shadow(o, 1.0f);
                 Solid(o, new Vector2(1.6f, 0.9f), new Vector2(0, 0.35f));
             }
+        }
+
+        /// <summary>The hub's fixtures, each under its own name with its feet in its cell.</summary>
+        public void Fixtures()
+        {
+            foreach (var c in room.CellsOf(TileKind.Fixture))
+                Hub.HubFixtures.Place(engine, Hub.HubFixtures.Of(room[c].Piece), room.CellCenter(c));
         }
 
         /// <summary>

@@ -20,6 +20,9 @@ public enum TileKind
 
     /// <summary>The portal of a boss room, shown once the room is cleared.</summary>
     Portal,
+
+    /// <summary>One of the hub's fixtures, built under its own object name.</summary>
+    Fixture,
 }
 
 /// <summary>The four sides of a room, in the order the room manager numbers entry sides.</summary>
@@ -36,7 +39,8 @@ public readonly record struct TileType(TileKind Kind, string Piece = "", Side Si
 {
     /// <summary>Feet cannot cross it.</summary>
     public bool BlocksFeet =>
-        Kind is TileKind.Wall or TileKind.Obstacle or TileKind.Gully or TileKind.Door or TileKind.Chest;
+        Kind is TileKind.Wall or TileKind.Obstacle or TileKind.Gully or TileKind.Door or TileKind.Chest
+        || (Kind == TileKind.Fixture && Hub.HubFixtures.Of(Piece).Solid != null);
 
     public static readonly TileType Grass = new(TileKind.Floor);
 }

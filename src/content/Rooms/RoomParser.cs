@@ -172,9 +172,10 @@ public static class RoomParser
                 "door" => new TileType(TileKind.Door, Side: SideArg()),
                 "entry" => new TileType(TileKind.Entry, Side: SideArg()),
                 "enemy" => new TileType(TileKind.Enemy, KindId: KindIdArg()),
+                "fixture" => new TileType(TileKind.Fixture, Piece(Hub.HubFixtures.Names)),
                 _ => throw Fault(
                     number,
-                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal)"
+                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal, fixture)"
                 ),
             };
 
@@ -272,6 +273,7 @@ public static class RoomParser
         public RoomFile Finish()
         {
             CheckClosed();
+            CheckFixturesOnce();
             var doors = new List<DoorSlot>();
             if (header.TryGetValue("doors", out var d) && d.Value == NoDoors)
                 CheckNoDoors();
@@ -307,6 +309,20 @@ public static class RoomParser
                         $"the edge at column {col + 1} is open: only wall or door there"
                     );
             }
+        }
+
+        /// <summary>Each fixture is one object found by its name, so it stands in exactly one cell.</summary>
+        private void CheckFixturesOnce()
+        {
+            foreach (
+                var group in CellsWhere(t => t.Kind == TileKind.Fixture)
+                    .GroupBy(c => cells[c.Col, c.Row].Piece)
+                    .Where(g => g.Count() > 1)
+            )
+                throw Fault(
+                    rowLines[group.ElementAt(1).Row],
+                    $"the fixture '{group.Key}' stands in {group.Count()} cells; a fixture stands in one"
+                );
         }
 
         /// <summary>A room without doors (the rest room, the run's start and end) has no door or entry cells.</summary>

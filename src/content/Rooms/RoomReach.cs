@@ -5,7 +5,7 @@ namespace Stringless.Content.Rooms;
 
 /// <summary>
 /// Whether a room can be walked: from each entry point, a flood fill over the cells feet can stand on must
-/// reach every door, every other entry point and every enemy spawn. The walkable cells come from the map,
+/// reach every door, every other entry point, every enemy spawn and every fixture. The walkable cells come from the map,
 /// or from the colliders of a built room, so a census can check either.
 /// </summary>
 public static class RoomReach
@@ -94,6 +94,9 @@ public static class RoomReach
             foreach (var enemy in room.Enemies)
                 if (!reached[enemy.Cell.Col, enemy.Cell.Row])
                     faults.Add($"{name}: the enemy of kind {enemy.KindId} at {enemy.Cell} cannot be reached");
+            foreach (var fixture in room.CellsOf(TileKind.Fixture))
+                if (!Touched(room, fixture, reached))
+                    faults.Add($"{name}: the fixture {room[fixture].Piece} at {fixture} cannot be reached");
         }
         return faults;
     }
@@ -161,6 +164,13 @@ public static class RoomReach
             }
         return false;
     }
+
+    /// <summary>A fixture is reached when one can stand in its cell or beside it.</summary>
+    private static bool Touched(RoomFile room, Cell at, bool[,] reached) =>
+        RoomFile
+            .Neighbours4.Append((0, 0))
+            .Select(d => new Cell(at.Col + d.Item1, at.Row + d.Item2))
+            .Any(c => room.InBounds(c) && reached[c.Col, c.Row]);
 
     private static string Side(DoorSlot d) => d.Side.ToString().ToLowerInvariant();
 }

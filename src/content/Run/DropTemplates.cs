@@ -1,38 +1,203 @@
-using Stringless.Content.Hud;
+using System.Numerics;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
 
 namespace Stringless.Content.Run;
 
-/// <summary>What enemies leave behind: the soul a kill drops, lying on the floor until the player takes it.</summary>
+/// <summary>
+/// What lies on a room's floor: soul piles and items, each a small picture bobbing over its own shadow with a
+/// trigger the player's body takes it by, and the reach about the player that pulls them in.
+/// </summary>
 public static class DropTemplates
 {
-    /// <summary>The tag shots fly through and the pick system looks for.</summary>
-    public const string MoneyTag = "money";
-    public const string SoulPicture = "soul";
+    public const string MoneyTag = this_item.money_tag;
+    public const string ItemTag = this_item.item_tag;
+    public const string Folder = "art/items";
+    public const string ShadowPicture = "shadow";
+    public const string LookName = "look";
 
-    /// <summary>How near the player must come to take it.</summary>
+    /// <summary>The soul piles by worth: the least worth each picture stands for, greatest first.</summary>
+    public static readonly (int Worth, string Picture)[] SoulPiles =
+    [
+        (5, "soul_5"),
+        (3, "soul_3"),
+        (1, "soul"),
+    ];
+
+    /// <summary>Pictures are drawn as sharp as the interface's, so the bag and the floor share them.</summary>
+    public const float PictureScale = 3;
+
+    /// <summary>How near the body must come to take a drop.</summary>
     public const float PickRadius = 0.5f;
 
-    /// <summary>The soul drop: its picture, a pick-up trigger and what it is worth.</summary>
+    /// <summary>How far about the player's middle his reach pulls money and materials in.</summary>
+    public const float ReachRadius = 2.4f;
+
+    /// <summary>Items are drawn a little larger than souls on the floor, so each reads at a glance.</summary>
+    public const float ItemSize = 1.3f;
+
+    /// <summary>How far below a drop's resting point its shadow lies.</summary>
+    public const float ShadowDrop = 0.15f;
+
+    public static string Path(string picture) => $"{Folder}/{picture}.svg";
+
+    public static Sprite Picture(Engine engine, string picture) =>
+        engine.System<Art>().Sprite(Path(picture), PictureScale);
+
+    /// <summary>A soul pile; its worth, set when it falls, chooses how many souls it shows.</summary>
     public static readonly Template Money = new(
         MoneyTag,
         engine =>
         {
-            var drop = new GameObject(engine, MoneyTag) { Tag = MoneyTag, Layer = Layers.Sensor };
-            // The picture's corner is its pivot: it is moved so that the drop stands on its middle.
-            var sprite = engine.System<Art>().Sprite(HudArt.Path(SoulPicture), HudArt.WorldScale);
-            var look = new GameObject(engine, SoulPicture);
-            look.Transform.SetParent(drop.Transform, keepWorld: false);
-            look.Transform.LocalPosition = new System.Numerics.Vector2(-sprite.LocalRect.Width / 2, 0);
-            var picture = look.AddComponent<SpriteRenderer>();
-            picture.Sprite = sprite;
-            picture.SortingLayer = RoomLayers.World;
-            var hit = drop.AddComponent<CircleCollider2D>();
-            hit.Radius = PickRadius;
-            hit.IsTrigger = true;
+            var drop = Lying(engine, MoneyTag, MoneyTag, Picture(engine, SoulPiles[^1].Picture), 1);
             drop.AddComponent<this_item>();
+            drop.AddComponent<SoulPileLook>();
             return drop;
         }
     );
+
+    /// <summary>The picture of a soul pile of that worth.</summary>
+    public static string SoulPileOf(int worth) =>
+        SoulPiles.FirstOrDefault(p => worth >= p.Worth) is { Picture: not null } pile
+            ? pile.Picture
+            : SoulPiles[^1].Picture;
+
+    /// <summary>An item's drop: its picture, and what it is and which bag it goes to.</summary>
+    public static Template Item(item thing, bag into) =>
+        new(
+            thing.name,
+            engine =>
+            {
+                var drop = Lying(engine, thing.name, ItemTag, Picture(engine, thing.look), ItemSize);
+                var lying = drop.AddComponent<this_item>();
+                lying.thisitem = thing;
+                lying.thisbag = into;
+                return drop;
+            }
+        );
+
+    /// <summary>
+    /// A drop on the drop layer: its picture standing on its middle, a shadow that stays on the floor while the
+    /// drop bobs, and the trigger the body and the reach meet.
+    /// </summary>
+    private static GameObject Lying(Engine engine, string name, string tag, Sprite sprite, float size)
+    {
+        var drop = new GameObject(engine, name) { Tag = tag, Layer = Layers.Drop };
+        var shadow = Picture(engine, ShadowPicture);
+        var ground = Part(engine, drop, ShadowPicture, shadow, RoomLayers.Ground, -ShadowDrop, size);
+        ground.SortingOrder = RoomLayers.ShadowOrder;
+        ground.SortByFeet = false;
+        drop.AddComponent<ShadowStays>();
+        Part(engine, drop, LookName, sprite, RoomLayers.World, 0, size);
+        var hit = drop.AddComponent<CircleCollider2D>();
+        hit.Radius = PickRadius;
+        hit.IsTrigger = true;
+        return drop;
+    }
+
+    /// <summary>
+    /// A picture under the drop at the given size, its bottom middle (a shadow: its middle) at the given height;
+    /// the corner is a sprite's pivot.
+    /// </summary>
+    private static SpriteRenderer Part(
+        Engine engine,
+        GameObject drop,
+        string name,
+        Sprite sprite,
+        int layer,
+        float y,
+        float size
+    )
+    {
+        var part = new GameObject(engine, name);
+        part.Transform.SetParent(drop.Transform, keepWorld: false);
+        part.Transform.LocalScale = new Vector2(size, size);
+        var lift = layer == RoomLayers.Ground ? -sprite.LocalRect.Height * size / 2 : 0;
+        part.Transform.LocalPosition = new Vector2(-sprite.LocalRect.Width * size / 2, y + lift);
+        var picture = part.AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.SortingLayer = layer;
+        return picture;
+    }
+
+    /// <summary>
+    /// The player's reach: a trigger about his middle, tagged "pack_up", that meets drops alone.
+    /// </summary>
+    public static void Reach(Engine engine, GameObject player)
+    {
+        var reach = new GameObject(engine, this_item.reach_tag)
+        {
+            Tag = this_item.reach_tag,
+            Layer = Layers.Reach,
+        };
+        reach.Transform.SetParent(player.Transform, keepWorld: false);
+        var area = reach.AddComponent<CircleCollider2D>();
+        area.Radius = ReachRadius;
+        area.IsTrigger = true;
+    }
+
+    /// <summary>Fills the player's material and passive item catalogues, with their pictures and drops.</summary>
+    public static void Stock(Engine engine, player_s p)
+    {
+        var catalogue = engine.System<item_catalogue>();
+        p.makings = catalogue.makings();
+        p.de_props = catalogue.de_props();
+        p.makings_perfab = [.. p.makings.Select(m => m == null ? null : Item(m, p.real_bag))];
+        p.de_props_perfab = [.. p.de_props.Select(d => d == null ? null : Item(d, p.de_prop_bag))];
+        var items = p.makings.Concat<item?>(p.de_props).OfType<item>().ToList();
+        // Drawn side by side, souls too, so that the first kill does not wait for its soul to be drawn.
+        engine
+            .System<Art>()
+            .Preload(
+                items
+                    .Select(i => i.look)
+                    .Concat(SoulPiles.Select(s => s.Picture))
+                    .Append(ShadowPicture)
+                    .Select(picture => (Path(picture), PictureScale)),
+                []
+            );
+        foreach (var thing in items)
+            thing.item_image = Picture(engine, thing.look);
+    }
+}
+
+/// <summary>A soul pile shows as many souls as it is worth, up to five.</summary>
+public sealed class SoulPileLook : Component
+{
+    protected override void Start()
+    {
+        if (
+            GetComponent<this_item>() is { } pile
+            && GameObject.Transform.Find(DropTemplates.LookName)?.GameObject.GetComponent<SpriteRenderer>()
+                is { } look
+        )
+        {
+            look.Sprite = DropTemplates.Picture(Engine, DropTemplates.SoulPileOf(pile.money_num));
+            var at = look.Transform.LocalPosition;
+            look.Transform.LocalPosition = new Vector2(-look.Sprite.LocalRect.Width / 2, at.Y);
+        }
+    }
+}
+
+/// <summary>Keeps a drop's shadow on the floor while the drop bobs over it.</summary>
+public sealed class ShadowStays : Component
+{
+    private Transform? shadow;
+    private this_item? lying;
+    private float rest;
+
+    protected override void Start()
+    {
+        shadow = Transform.Find(DropTemplates.ShadowPicture);
+        lying = GetComponent<this_item>();
+        rest = shadow?.LocalPosition.Y ?? 0;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (shadow == null || lying == null)
+            return;
+        var at = shadow.LocalPosition;
+        shadow.LocalPosition = new Vector2(at.X, rest - (lying.is_pick ? 0 : lying.float_y));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
 using Stringless.Content.Rooms;
+using Stringless.Content.Ui;
 using Stringless.Platform;
 
 namespace Stringless.Content.Run;
@@ -187,6 +188,7 @@ public static class EnemyTemplates
         var feetY = figure?.FeetY ?? 0;
         var root = new GameObject(engine, "enemy_" + kind) { Tag = enemy.object_tag, Layer = Layers.Feet };
         root.Transform.Position = feet - new Vector2(0, feetY);
+        var bar = Kind.create(kind, null) is { is_boss: true } ? BossBar(engine, root) : default;
         var rigid = root.AddComponent<Rigidbody2D>();
         rigid.GravityScale = 0;
         rigid.FreezeRotation = true;
@@ -200,9 +202,10 @@ public static class EnemyTemplates
         script.enemy_launchergameobjects = kit.Shots;
         var own = kit.Shots[Math.Clamp(kind, 0, Slots - 1)];
         script.huayao_attack_launchers = [own, own, own, own];
-        script.ordinary_launcher_red = [kit.Shot(RedOrb)];
-        script.ordinary_launcher_yellow = [kit.Shot(YellowSeed)];
-        script.ordinary_launcher_blue = [kit.Shot(BlueOrb)];
+        // Splitting shots take their pieces from the first or the second of a colour, by kind.
+        script.ordinary_launcher_red = [kit.Shot(RedOrb), kit.Shot(RedOrb)];
+        script.ordinary_launcher_yellow = [kit.Shot(YellowSeed), kit.Shot(YellowSeed)];
+        script.ordinary_launcher_blue = [kit.Shot(BlueOrb), kit.Shot(BlueOrb)];
         script.map_layer = LayerMask.Of(Layers.Wall);
         script.a_buff = StatusIcon;
         script.money_gameobject = DropTemplates.Money;
@@ -211,7 +214,54 @@ public static class EnemyTemplates
             null,
             .. Enumerable.Range(1, HudArt.StatusIcons).Select(i => HudArt.Sprite(engine, $"status_{i}")),
         ];
+        (script.hp_slide, script.hp_slidename) = bar;
         return root;
+    }
+
+    public const string BossBarName = "boss_bar";
+
+    /// <summary>The boss bar sits just under the HUD, so the HUD's pop-ups show over it.</summary>
+    public const int BossBarSortOrder = HudCanvas.CanvasSortOrder - 1;
+
+    /// <summary>
+    /// A boss's health at the top of the screen, child 0 of the enemy: a lacquer plate with its name over a long
+    /// gauge. The enemy fills in the name and the values each step; nothing on it takes the pointer.
+    /// </summary>
+    private static (Slider, my_text) BossBar(Engine engine, GameObject root)
+    {
+        var kit = new KitUi(engine);
+        var holder = new GameObject(engine, BossBarName);
+        holder.Transform.SetParent(root.Transform, keepWorld: false);
+        holder.AddComponent<Canvas>().SortOrder = BossBarSortOrder;
+        var plate = kit.Panel(
+            holder,
+            "plate",
+            KitPieces.LacquerPanel,
+            new Vector2(0.5f, 1),
+            new Vector2(0, -14),
+            new Vector2(480, 62)
+        );
+        plate.RaycastTarget = false;
+        var name = kit.StretchedLabel(
+            plate.GameObject,
+            "name",
+            "",
+            20,
+            Palette.Gold,
+            outline: true,
+            top: 6,
+            bottom: 32
+        );
+        name.RaycastTarget = false;
+        var gauge = KitUi.Place(
+            plate.GameObject,
+            "hp",
+            new Vector2(0.5f, 0),
+            new Vector2(0, 12),
+            new Vector2(440, 18)
+        );
+        var slider = HudCanvas.Gauge(kit, gauge.GameObject);
+        return (slider, name);
     }
 }
 

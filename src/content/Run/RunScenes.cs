@@ -5,7 +5,7 @@ using Stringless.Platform;
 namespace Stringless.Content.Run;
 
 /// <summary>
-/// The scenes of a run, every one built from a room file: the map's rooms by their scene names, and the run's
+/// The scenes of a run, every one built from a room file: the map's rooms by their scene names, and home, the run's
 /// start, rest room, end and test field under their own names and build indices.
 /// </summary>
 public static class RunScenes
@@ -13,6 +13,7 @@ public static class RunScenes
     /// <summary>The scenes of a run that the code loads by name or build index, not by the map.</summary>
     public static readonly IReadOnlyList<(string Name, int BuildIndex)> Fixed =
     [
+        (world_names.home, world_names.home_index),
         (world_names.wait_room, world_names.wait_room_index),
         (world_names.iron_room, world_names.iron_room_index),
         (world_names.pass_room, world_names.pass_room_index),
@@ -36,19 +37,25 @@ public static class RunScenes
             engine => Build(engine, name, room),
             Figures: EnemyTemplates
                 .FiguresFor(storage, room.Enemies.Select(e => e.KindId))
+                .Concat(name == world_names.home ? Hub.HubScene.Figures(room) : [])
                 .Select(f => (f, FigureLoader.RasterScale))
                 .ToArray(),
-            Art: [],
-            KitPieces: []
+            Art: name == world_names.home ? [.. Hub.HubScene.Art] : [],
+            KitPieces: name == world_names.home ? [.. Hub.HubScene.KitPieces] : []
         );
 
     /// <summary>The tutorial run begins in this room, which brings in the player as the run's start does.</summary>
     public const string TutorialStart = "first_player_caoyuan";
 
-    /// <summary>Builds the room; the run's start, the tutorial's first room and the test field bring in the player.</summary>
+    /// <summary>
+    /// Builds the room; the run's start, the tutorial's first room and the test field bring in the player, and home
+    /// brings in the hub's walking figure.
+    /// </summary>
     public static void Build(Engine engine, string name, RoomFile room)
     {
         RoomBuilder.Build(engine, room);
+        if (name == world_names.home)
+            Hub.HubScene.Build(engine, room);
         if (name is world_names.wait_room or world_names.test_field or TutorialStart)
             engine.System<PlayerTemplate>().Place(engine);
         if (name == world_names.wait_room)

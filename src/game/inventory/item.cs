@@ -17,6 +17,9 @@ public abstract class item
 
     /// <summary>The asset's own object name, shown in pop-ups and refusals.</summary>
     public string name = "";
+
+    /// <summary>The picture drawn for the item, by name; the content finds its art by it.</summary>
+    public string look = "";
 }
 
 /// <summary>A weapon accessory, fitted into one of the weapon's two slots.</summary>

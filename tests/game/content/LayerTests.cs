@@ -46,6 +46,14 @@ public sealed class LayerTests
     [InlineData(Layers.Sensor, Layers.PlayerShot, false)]
     [InlineData(Layers.Scenery, Layers.Body, false)]
     [InlineData(Layers.Scenery, Layers.Wall, false)]
+    // Drops are taken by bodies and pulled by the player's reach; no shot meets them, and the reach meets nothing else.
+    [InlineData(Layers.Drop, Layers.Body, true)]
+    [InlineData(Layers.Drop, Layers.Reach, true)]
+    [InlineData(Layers.Drop, Layers.PlayerShot, false)]
+    [InlineData(Layers.Drop, Layers.EnemyShot, false)]
+    [InlineData(Layers.Reach, Layers.Body, false)]
+    [InlineData(Layers.Reach, Layers.Sensor, false)]
+    [InlineData(Layers.Reach, Layers.EnemyShot, false)]
     public void Who_meets_whom(int a, int b, bool meets)
     {
         Assert.Equal(meets, Table.Meets(a, b));

@@ -86,6 +86,28 @@ public sealed class DeathAndKnockBackTests : EnemyTestBase
             ))
             .ToArray<Template?>();
 
+    [Fact]
+    public void A_boss_leaves_its_material_and_a_pile_of_five_and_the_fire_rat_only_its_pile()
+    {
+        var dropped = new List<string>();
+        Player.makings_perfab = NotingDrops(dropped, "material");
+        Player.de_props_perfab = NotingDrops(dropped, "passive");
+        Slain(Kind.Huodou);
+        Steps(1);
+
+        Assert.Equal("material10", dropped[0]);
+        Assert.All(dropped.Skip(1), d => Assert.Equal("passive14", d));
+        Assert.Equal([5], piles.Select(p => p.money_num));
+        Assert.Equal((1, 0), (Player.kill_boss_num, Player.kill_ordinary_num));
+
+        dropped.Clear();
+        piles.Clear();
+        Slain(Kind.Huoyanshu);
+        Steps(1);
+        Assert.Empty(dropped);
+        Assert.Equal([1], piles.Select(p => p.money_num));
+    }
+
     [Theory]
     [InlineData(2, new[] { 6, 8 }, "passive6", new[] { 8 })]
     [InlineData(2, new[] { 8 }, "passive8", new int[0])]

@@ -57,6 +57,21 @@ public sealed class DirectShooterTests : EnemyTestBase
     }
 
     [Fact]
+    public void A_stunned_flower_holds_still_and_fires_nothing_yet_still_dies()
+    {
+        var flower = Place(Kind.Lvhuayao, new Vector2(10, 0));
+        Steps(1);
+        flower.this_enemy!.bool_palsy = true;
+        Seconds(5);
+
+        Assert.Empty(Shots);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, flower.GetComponent<Rigidbody2D>()!.Constraints);
+        flower.this_enemy.hp = 0;
+        Steps(1);
+        Assert.True(flower.GameObject.IsDestroying || flower.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void The_wooden_snake_fires_three_fans_half_a_second_apart_then_waits_its_period()
     {
         Rooted(Place(Kind.Mushe, new Vector2(5, 0)));

@@ -99,14 +99,12 @@ public sealed class SelectionTests : FrontTestBase
         Click(SelectionScene.Confirm);
         Assert.Equal(confirmedId, Holder.id);
         if (arm == arm_types.none)
-            Assert.Equal(UI_script.need_weapon, TextOf(UI_script.select_text_name));
-        else
         {
-            // The hub is not in the game yet: the load is refused and the selection stays.
-            ExpectedErrors = 1;
-            Assert.Contains(Errors, e => e.Contains("index 2", StringComparison.Ordinal));
+            Assert.Equal(UI_script.need_weapon, TextOf(UI_script.select_text_name));
+            Assert.Equal(SelectionScene.BuildIndex, Engine.Scenes.ActiveBuildIndex);
         }
-        Assert.Equal(SelectionScene.BuildIndex, Engine.Scenes.ActiveBuildIndex);
+        else
+            Assert.Equal(world_names.home_index, Engine.Scenes.ActiveBuildIndex);
     }
 
     [Fact]

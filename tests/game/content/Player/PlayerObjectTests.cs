@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content;
+using Stringless.Content.Hud;
 using Stringless.Content.Player;
 using Stringless.Content.Rooms;
 using Stringless.Content.Run;
@@ -90,7 +91,20 @@ public abstract class PlayerObjectTestBase(RuntimePlatform platform) : Installed
         Assert.Equal(PlayerBodies.IsFengu(variant), Player.bow_slider != null);
         Assert.False(Player.bow_slider?.GameObject.ActiveSelf ?? false);
 
+        // Shenji wears his guard of gang air on his body while any is left; the others have none.
+        Assert.Equal(variant is 3 or 5, Player.gang_air_object != null);
+        if (Player.gang_air_object is { } guard)
+        {
+            Assert.Same(Body.Transform, guard.Transform.Parent);
+            Assert.True(guard.ActiveSelf);
+            Player.this_player.gang_air = 0;
+            Engine.RunFrame();
+            Assert.False(guard.ActiveSelf);
+        }
+
         Assert.NotNull(Player.hud_canvas);
+        // The skill button shows the variant's own skill, though the HUD was built before the player knew it.
+        Assert.Equal(HudArt.SkillIcons[variant - 1], Player.GetComponent<skill>()!.skill_image!.Sprite?.Name);
         Assert.Equal(arm_object.is_touch_platform(Engine), Player.left_handle!.GameObject.ActiveSelf);
         Assert.Equal(arm_object.is_touch_platform(Engine), Player.right_handle!.GameObject.ActiveSelf);
         Assert.Equal(0, Curtain.GetComponent<CurtainLook>()!.Shut);
@@ -99,6 +113,18 @@ public abstract class PlayerObjectTestBase(RuntimePlatform platform) : Installed
 
 public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.WindowsPlayer)
 {
+    [Theory]
+    [InlineData(2, 0, "wanhua")]
+    [InlineData(2, 1, "wanhua_xianzi")]
+    [InlineData(3, 1, "shenji")]
+    public void Wanhua_in_the_skin_chosen_wears_its_figure(int variant, int skin, string figure)
+    {
+        Holder.skin_id = skin;
+        Start(variant);
+        Engine.RunFrame();
+        Assert.Equal(figure, Body.GetComponent<SpriteRenderer>()!.Figure!.Name);
+    }
+
     [Fact]
     public void The_huds_encyclopedia_button_opens_the_book_and_pauses_the_run()
     {
@@ -113,6 +139,20 @@ public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePla
         Assert.True(Player.baike_canvers!.ActiveInHierarchy);
         Assert.Equal(0, Engine.Time.TimeScale);
         Assert.False(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_player_carries_the_enemy_that_herds_are_summoned_as()
+    {
+        Start(1);
+        Player.selectmap_script!.map_rooms = [new rooms(Player.now_position, "caoyuan7")];
+        var made = Engine.Instantiate(Player.enemy_perfab!, new Vector2(3, 0)).GetComponent<enemy>()!;
+        (made.id, made.is_summon) = (Kind.Lvhuayao, true);
+        Steps(1);
+
+        Assert.IsType<lvhuayao>(made.this_enemy);
+        Assert.Equal(enemy.object_tag, made.Tag);
+        Assert.NotNull(made.child_gameobject);
     }
 
     [Fact]

@@ -83,6 +83,13 @@ public sealed class RoomParserTests
                 "doors: none has a door or entry at column 6, row 1"
             },
             { "~ gully", "~ portal nowhere", 20, "unknown portal 'nowhere'" },
+            { "~ gully", "~ fixture 宝库", 20, "unknown fixture '宝库'" },
+            {
+                "~ gully",
+                "~ fixture xiangzi",
+                31,
+                "the fixture 'xiangzi' stands in 2 cells; a fixture stands in one"
+            },
         };
 
     [Theory]

@@ -19,6 +19,20 @@ public sealed class RoomReachTests : RoomTestBase
     }
 
     [Fact]
+    public void A_fixture_walled_in_is_found_and_one_beside_a_free_cell_is_reached()
+    {
+        var walled = RoomParser.Parse("walled.room", Fixture.Replace("2 enemy 7", "2 fixture 工具台"));
+        var faults = RoomReach.Faults(walled);
+        Assert.Equal(4, faults.Count);
+        Assert.All(
+            faults,
+            f => Assert.Contains("the fixture 工具台 at column 5, row 7 cannot be reached", f)
+        );
+        var open = Fixture.Replace("2 enemy 7", "2 fixture 工具台").Replace("#..o2o", "#...2o");
+        Assert.Empty(RoomReach.Faults(RoomParser.Parse("open.room", open)));
+    }
+
+    [Fact]
     public void The_built_colliders_agree_with_the_map()
     {
         var room = Sealed();

@@ -82,6 +82,7 @@ public sealed class RunRoomTests : RunTestBase
         var enemies = Engine.FindAllOfType<enemy>().ToArray();
         Assert.NotEmpty(enemies);
         Assert.Equal(enemies.Length, manager.enemy_num);
+        Assert.All(enemies, e => Assert.Null(e.hp_slide));
         Engine.RunFrame();
         Assert.True(Map.map_rooms[1].have_enemy);
         var door = Engine.Find(world_names.left_door)!;
@@ -124,10 +125,18 @@ public sealed class RunRoomTests : RunTestBase
         Assert.False(portal.ActiveSelf);
         var boss = Assert.Single(Engine.FindAllOfType<enemy>());
         Assert.True(boss.this_enemy!.is_boss);
+
+        // Its bar at the top of the screen names it and follows its health.
+        boss.this_enemy.hp = 150;
+        Engine.RunSeconds(0.05f);
+        var bar = boss.hp_slide!;
+        Assert.Equal(("祸斗", 600f, 150f), (boss.hp_slidename!.Content, bar.MaxValue, bar.Value));
+
         boss.this_enemy.hp = 0;
         Engine.RunSeconds(0.1f);
         Assert.True(portal.ActiveSelf);
         Assert.Equal(0, manager.enemy_num);
+        Assert.True(bar.GameObject.IsDestroyed);
     }
 
     [Fact]
@@ -226,6 +235,21 @@ public sealed class ShippedSceneTests : RoomTestBase
             Assert.Equal(Layers.PlayerShot, shot.Layer);
             Assert.NotNull(shot.GetComponent<launcher>());
         }
+    }
+
+    [Fact]
+    public void The_sand_lutes_shot_splits_into_three_pieces_before_it_ends()
+    {
+        GameContent.Install(Engine);
+        var lute = EnemyTemplates.Enemy(Engine, Kind.Shapipa, new Vector2(0, 0)).GetComponent<enemy>()!;
+        Engine.RunFrame();
+        var shot = lute.this_enemy!.ordinary_attack(lute.GameObject, lute.shot_template(), null, new());
+        Engine.RunSeconds(5);
+
+        Assert.True(shot!.IsDestroyed);
+        var pieces = Engine.FindAllOfType<launcher>().Select(l => l.this_launcher).ToArray();
+        Assert.Equal(3, pieces.Length);
+        Assert.All(pieces, p => Assert.True(p is { id: Kind.Shapipa, is_derivative: true }));
     }
 
     [Theory]

@@ -1,0 +1,280 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content;
+using Stringless.Content.Hub;
+using Stringless.Content.Menu;
+using Stringless.Platform;
+using Stringless.Testing;
+
+namespace Stringless.Game.Tests.Hub;
+
+/// <summary>
+/// The game from its shipped assets, started at the main menu for a player who has played before, so the holder
+/// lives on into the hub as it does in play; on the desktop path unless a test asks for the phone's.
+/// </summary>
+public abstract class HubTestBase : TestApplication
+{
+    protected HubTestBase(RuntimePlatform platform = RuntimePlatform.WindowsPlayer)
+        : base(ShippedAssets, platform)
+    {
+        Engine.MakeCurrent();
+        Engine.Input.ScreenSize = new Vector2(1280, 720);
+        global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = false });
+        GameContent.Start(Engine);
+        Engine.RunFrame();
+    }
+
+    protected datatransf_script Holder => datatransf_script.find_by_tag()!;
+
+    protected player_role Role => Engine.FindOfType<player_role>()!;
+
+    protected GameObject RoleBody => Role.body!;
+
+    protected Vector2 Velocity => Role.playerrole_righody!.Velocity;
+
+    protected float Running => RoleBody.GetComponent<Animator>()!.GetFloat(player_role.running_parameter);
+
+    /// <summary>Into the hub with the holder's choices as the selection leaves them; the set-up runs in the next frame.</summary>
+    protected void EnterHub(int id = 1, int skin = 0, Action<player_role>? beforeStart = null)
+    {
+        (Holder.id, Holder.skin_id, Holder.first_arm) = (id, skin, arm_types.bow);
+        Engine.Scenes.LoadImmediately(world_names.home);
+        beforeStart?.Invoke(Role);
+        Engine.RunFrame();
+    }
+
+    protected void Steps(int count)
+    {
+        var until = Engine.Time.StepCount + count;
+        while (Engine.Time.StepCount < until)
+            Engine.RunFrame();
+    }
+
+    /// <summary>Puts the figure's feet at a point, standing still.</summary>
+    protected void StandAt(Vector2 feet)
+    {
+        Role.Transform.Position = feet - new Vector2(0, Engine.System<FigureLibrary>().Figure("fengu").FeetY);
+        Role.playerrole_righody!.Velocity = Vector2.Zero;
+        Steps(2);
+    }
+
+    /// <summary>Where a fixture's feet stand.</summary>
+    protected Vector2 FeetOf(string fixture)
+    {
+        var o = Engine.Find(fixture)!;
+        return new Vector2(o.Transform.Position.X, o.GetComponentInChildren<SpriteRenderer>()!.FeetY);
+    }
+
+    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
+    protected void Click(string name)
+    {
+        Engine.System<UiSystem>().Layout();
+        var shown = Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown");
+        Engine.Input.MoveMouse(shown.GetComponent<UiElement>()!.ScreenRect.Center);
+        Engine.RunFrame();
+        Engine.Input.PressMouse(0);
+        Engine.RunFrame();
+        Engine.Input.ReleaseMouse(0);
+        Engine.RunFrame();
+    }
+
+    protected void RunUntil(Func<bool> done, float seconds)
+    {
+        for (var frame = 0; frame < seconds * 60 && !done(); frame++)
+            Engine.RunFrame();
+    }
+}
+
+/// <summary>The hub on the desktop: dressing, walking by the keys, facing, and what touching a fixture does.</summary>
+public sealed class HubTests : HubTestBase
+{
+    [Theory]
+    [InlineData(1, 0, "fengu", player_role.fengu_name)]
+    [InlineData(2, 0, "wanhua", player_role.wanhua_name)]
+    [InlineData(2, 1, "kui", player_role.wanhua_name)]
+    [InlineData(3, 0, "shenji", player_role.shenji_name)]
+    [InlineData(4, 0, "fengu", player_role.fengu_name)]
+    [InlineData(5, 0, "shenji", player_role.shenji_name)]
+    [InlineData(6, 1, "fengu", player_role.fengu_name)]
+    [InlineData(7, 0, "kui", player_role.kui_name)]
+    [InlineData(0, 0, "fengu", null)]
+    [InlineData(8, 1, "fengu", null)]
+    public void The_figure_wears_the_chosen_puppet_and_that_puppet_leaves_the_lawn(
+        int id,
+        int skin,
+        string look,
+        string? hidden
+    )
+    {
+        // The skin wears kui's look here, so a test can tell it from wanhua's own.
+        EnterHub(
+            id,
+            skin,
+            role => role.skin_animator_controller = [role.player_roles_animator_controller[3]]
+        );
+
+        Assert.Equal(look, RoleBody.GetComponent<SpriteRenderer>()!.Figure!.Name);
+        Assert.Equal(
+            RoleBody.GetComponent<Animator>()!.Controller!.Name,
+            RoleBody.GetComponent<SpriteRenderer>()!.Figure!.Name
+        );
+        foreach (var puppet in player_role.puppet_names)
+            Assert.Equal(puppet != hidden, Engine.Find(puppet) != null);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.D }, 1, 0, 1)]
+    [InlineData(new[] { Key.A, Key.W }, -1, 1, 2)]
+    [InlineData(new[] { Key.Down }, 0, -1, 1)]
+    [InlineData(new[] { Key.A, Key.D }, 0, 0, 0)]
+    public void The_keys_walk_the_figure_at_its_one_speed_and_say_how_hard_it_runs(
+        Key[] keys,
+        float x,
+        float y,
+        float running
+    )
+    {
+        EnterHub();
+        Assert.False(Role.lefthandle!.GameObject.ActiveInHierarchy);
+        foreach (var k in keys)
+            Engine.Input.PressKey(k);
+        Steps(3);
+
+        var expected =
+            x == 0 && y == 0 ? Vector2.Zero : Vector2.Normalize(new(x, y)) * player_role.move_speed;
+        Assert.Equal(expected.X, Velocity.X, 3);
+        Assert.Equal(expected.Y, Velocity.Y, 3);
+        Assert.Equal(running, Running);
+
+        foreach (var k in keys)
+            Engine.Input.ReleaseKey(k);
+        Steps(2);
+        Assert.Equal((Vector2.Zero, 0f), (Velocity, Running));
+    }
+
+    [Fact]
+    public void The_figure_faces_the_way_it_walks_and_keeps_facing_while_it_stands()
+    {
+        EnterHub();
+        Engine.Input.PressKey(Key.A);
+        Steps(2);
+        Assert.Equal(-1, Role.Transform.LocalScale.X);
+        Engine.Input.ReleaseKey(Key.A);
+        Steps(2);
+        Assert.Equal(-1, Role.Transform.LocalScale.X);
+        Engine.Input.PressKey(Key.D);
+        Steps(2);
+        Assert.Equal(1, Role.Transform.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(player_role.chest_name, "xiangzi_button")]
+    [InlineData(player_role.workbench_name, "repair_button")]
+    [InlineData(player_role.crystal_name, "big_spirit_button")]
+    [InlineData(player_role.fox_name, "select_reward_button")]
+    [InlineData(player_role.wanhua_name, "wanhua_talk_button")]
+    [InlineData(player_role.protagonist_name, "zhujue_talk_button")]
+    [InlineData(player_role.gate_name, "world_of_magic_sprite_button")]
+    public void Touching_a_fixture_shows_its_button_and_leaving_it_hides_it(string fixture, string button)
+    {
+        EnterHub();
+        var shown = () => Engine.Find(button) != null;
+        Assert.False(shown());
+
+        StandAt(FeetOf(fixture) - new Vector2(0, 0.9f));
+        Assert.True(shown(), $"{button} after touching {fixture}");
+        Assert.Equal(world_names.home, Engine.Scenes.ActiveSceneName);
+
+        StandAt(Vector2.Zero);
+        Assert.False(shown());
+    }
+
+    [Fact]
+    public void Touching_the_door_out_starts_a_run_at_once_in_the_mode_chosen()
+    {
+        EnterHub();
+        var camera = Engine.FindWithTag(player_role.main_camera_tag);
+        StandAt(FeetOf(player_role.pass_door_name) - new Vector2(0, 0.3f));
+
+        Assert.Equal(world_names.wait_room_index, Engine.Scenes.ActiveBuildIndex);
+        Assert.Equal(game_modes.ordinary, Holder.game_mode);
+        Assert.True(camera!.IsDestroyed);
+    }
+
+    [Fact]
+    public void The_illusion_gate_button_starts_a_run_in_the_wave_mode()
+    {
+        EnterHub();
+        StandAt(FeetOf(player_role.gate_name) - new Vector2(0, 0.9f));
+        Click("world_of_magic_sprite_button");
+        Steps(1);
+
+        Assert.Equal(world_names.wait_room_index, Engine.Scenes.ActiveBuildIndex);
+        Assert.Equal(game_modes.world_of_magic_sprite, Holder.game_mode);
+    }
+
+    [Fact]
+    public void The_open_encyclopedia_reads_the_kill_count_afresh_and_the_hub_goes_on()
+    {
+        EnterHub();
+        Click(HubCanvas.EncyclopediaButtonName);
+        var record = player_data.load_player_data();
+        record.kill_monster_num = 37;
+        player_data.save_player_data(record);
+        Steps(2);
+
+        Assert.Equal(
+            player_s.kill_count_text(37),
+            Role.baike_canvers!.GetComponent<UI_script>()!.kill_monster_num_text!.Content
+        );
+        Assert.Equal(1, Engine.Time.TimeScale);
+        Assert.Null(Engine.Find(HubCanvas.EncyclopediaButtonName));
+    }
+
+    /// <summary>The main road through the menus by the mouse, and out of the hub on the W key alone.</summary>
+    [Fact]
+    public void From_the_menu_through_the_selection_and_the_hub_into_a_run_by_input_alone()
+    {
+        Click("开始游戏");
+        Click(UI_script.characters[0].name);
+        Click(UI_script.slot_background_names[0]);
+        Click(SelectionScene.Confirm);
+        Assert.Equal(world_names.home_index, Engine.Scenes.ActiveBuildIndex);
+
+        Engine.Input.PressKey(Key.W);
+        RunUntil(() => Engine.Scenes.ActiveBuildIndex != world_names.home_index, 3);
+
+        Assert.Equal(world_names.wait_room_index, Engine.Scenes.ActiveBuildIndex);
+        Assert.Equal(
+            (1, arm_types.bow, game_modes.ordinary),
+            (Holder.id, Holder.first_arm, Holder.game_mode)
+        );
+    }
+}
+
+/// <summary>The hub on a phone: the left stick walks the figure.</summary>
+public sealed class AndroidHubTests() : HubTestBase(RuntimePlatform.Android)
+{
+    [Fact]
+    public void The_left_stick_walks_the_figure_at_full_speed_and_running_follows_the_push()
+    {
+        EnterHub();
+        var stick = Role.lefthandle!;
+        Assert.True(stick.GameObject.ActiveInHierarchy);
+        Engine.System<UiSystem>().Layout();
+        var centre = stick.GetComponent<UiElement>()!.ScreenRect.Center;
+        Engine.Input.TouchDown(1, centre);
+        Engine.RunFrame();
+        Engine.Input.TouchMove(1, centre + new Vector2(40, 0));
+        Steps(3);
+
+        Assert.Equal(player_role.move_speed, Velocity.X, 3);
+        Assert.Equal(0, Velocity.Y, 3);
+        Assert.Equal(stick.Horizontal, Running, 3);
+        Assert.InRange(Running, 0.2f, 0.8f);
+
+        Engine.Input.TouchUp(1);
+        Steps(2);
+        Assert.Equal((Vector2.Zero, 0f), (Velocity, Running));
+    }
+}
