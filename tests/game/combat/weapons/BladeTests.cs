@@ -40,14 +40,14 @@ public sealed class BladeTests : WeaponTestBase
         ReleaseMouse();
     }
 
-    /// <summary>An enemy of 1000 hit points whose body is a unit box at a point.</summary>
-    private enemyclass Foe(Vector2 at)
+    /// <summary>An enemy of 1000 hit points whose body is a box at a point, a unit one unless told.</summary>
+    private enemyclass Foe(Vector2 at, float height = 1)
     {
         var root = new GameObject(Engine, "foe") { Tag = "enemy" };
         root.Transform.Position = at;
         var model = new GameObject(Engine, "foe_model") { Tag = "Enemy" };
         model.Transform.SetParent(root.Transform, keepWorld: false);
-        model.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        model.AddComponent<BoxCollider2D>().Size = new Vector2(1, height);
         var kind = new dummy_kind
         {
             hp = 1000,
@@ -200,5 +200,103 @@ public sealed class BladeTests : WeaponTestBase
         AssertDirection(Vector2.Normalize(new Vector2(1, -0.5f)), ways[1]);
         Steps(1000);
         Assert.Equal([main], Engine.FindAllOfType<boomerang_blade_object>());
+    }
+
+    [Theory]
+    [InlineData(0f, 3)] // every 25 steps
+    [InlineData(0.5f, 6)] // every 13
+    [InlineData(1.02f, 78)] // a period of none is one step
+    [InlineData(2f, 3)] // a period below none counts by its size
+    public void The_talented_blade_sends_three_shots_every_period_that_attack_speed_shortens(
+        float bonus,
+        int shots
+    )
+    {
+        Blade();
+        Talents.arm_right4 = true;
+        Weapon.this_zengyi.attackspeed = bonus;
+        Throw(Vector2.UnitX);
+        Steps(25);
+        Assert.Equal(shots, Shots().Count);
+        Assert.All(Shots(), s => Assert.Equal(10 / 3f, s.attack, 4));
+    }
+
+    [Fact]
+    public void The_rose_blade_weakens_an_enemy_once_and_the_blast_blade_bursts_on_its_first_far_hit()
+    {
+        var rose = Blade(boomerang_blade_object.rose_blade_id);
+        var foe = Foe(new Vector2(7, 0));
+        for (var i = 0; i < 2; i++)
+        {
+            Throw(Vector2.UnitX);
+            for (var s = 0; s < 300 && rose.boomerang_blade_is_fly; s++)
+                Steps();
+        }
+        Assert.All(
+            new[]
+            {
+                elements.fire,
+                elements.water,
+                elements.ice,
+                elements.physical,
+                elements.thunder,
+                elements.wood,
+            },
+            e => Assert.Equal(1.3f, shield.shield_find_element_num(foe.shield_list, e), 4)
+        );
+        Weapon.this_armobject!.id = boomerang_blade_object.blast_blade_id;
+        var blasts = new List<GameObject>();
+        Weapon.baoyan_attack_bomb_perfab = new Template(
+            "blast",
+            e =>
+            {
+                var o = new GameObject(e, "blast");
+                o.AddComponent<water>();
+                blasts.Add(o);
+                return o;
+            }
+        );
+        Foe(new Vector2(10, 0));
+        Throw(Vector2.UnitX);
+        Steps(30);
+        var blast = Assert.Single(blasts);
+        Assert.Equal(special_map_tag.baoyan_attack_bomb, blast.GetComponent<water>()!.this_special_map_tag);
+        Assert.Equal(7, blast.Transform.Position.X, 3);
+        Steps(25);
+        Assert.False(blast.Alive());
+    }
+
+    [Fact]
+    public void While_the_skill_runs_its_talents_pass_enemies_break_shots_and_pay_for_kills()
+    {
+        var blade = Blade();
+        Weapon.boomerang_blade_is_skill = true;
+        (Talents.skill_left5, Talents.skill_right3, Talents.skill_left4) = (true, true, true);
+        // Tall enough for the twin blade and the main one, which fly either side of the throw.
+        var first = Foe(new Vector2(7, 0), height: 4);
+        Steps();
+        first.hp = 5;
+        Throw(Vector2.UnitX);
+        Steps(18);
+        // The kill gave its kill power and one more for the talent, eight shots about the fallen, and the
+        // blades flew on through.
+        Assert.False(blade.boomerang_blade_back);
+        Assert.Equal(2, Player.kill_power);
+        Assert.Equal(8, Shots().Count);
+        Assert.True(first.hp <= 0);
+        for (var s = 0; s < 300 && blade.boomerang_blade_is_fly; s++)
+            Steps();
+
+        (Talents.skill_left5, Talents.skill_right2) = (false, true);
+        var shot = new GameObject(Engine, "enemy shot") { Tag = "launcher" };
+        shot.Transform.Position = new Vector2(0, 4);
+        // Wide enough to meet the blades, which fly either side of the throw.
+        var round = shot.AddComponent<CircleCollider2D>();
+        round.Radius = 2;
+        round.IsTrigger = true;
+        Throw(Vector2.UnitY);
+        Steps(12);
+        Assert.False(shot.Alive());
+        Assert.Contains(Engine.FindAllOfType<boomerang_blade_object>(), b => b.boomerang_blade_back);
     }
 }
