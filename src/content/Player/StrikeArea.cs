@@ -5,7 +5,7 @@ namespace Stringless.Content.Player;
 
 /// <summary>
 /// Where a melee blow lands: a trigger tagged "player_near_arm" that is there only while the blow lands. The axe's
-/// model swings when its animator's "attack" flag rises and opens the area on the way down; kui's body opens it at
+/// model swings at each swing its weapon calls and opens the area on the way down; kui's body opens it at
 /// each strike's "hit" event and shuts it when the strike ends.
 /// </summary>
 public sealed class StrikeArea : Component
@@ -26,10 +26,9 @@ public sealed class StrikeArea : Component
     /// <summary>The trigger child, hidden between blows.</summary>
     public GameObject? Area;
 
-    /// <summary>The axe: swing on each rise of the animator's "attack" flag rather than on events.</summary>
+    /// <summary>The axe: swing at each swing the weapon calls rather than on clip events.</summary>
     public bool SwingsOnAttackFlag;
 
-    private bool flagWas;
     private float swingTime = -1;
     private float openFor;
 
@@ -70,13 +69,14 @@ public sealed class StrikeArea : Component
             Area.SetActive(open);
     }
 
-    /// <summary>A rise of the flag starts a swing; the swing turns the model through the aim and back.</summary>
+    /// <summary>Each swing the weapon calls starts one; the swing turns the model through the aim and back.</summary>
     private void Swing()
     {
-        var flag = GetComponent<Animator>()?.GetBool(arm_object.attack_flag) ?? false;
-        if (flag && !flagWas)
+        if (GetComponent<Animator>() is { } animator && animator.GetBool(arm_object.swing_trigger))
+        {
+            animator.ResetTrigger(arm_object.swing_trigger);
             swingTime = 0;
-        flagWas = flag;
+        }
         if (swingTime < 0)
             return;
         swingTime += Engine.Time.DeltaTime;

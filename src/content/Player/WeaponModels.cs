@@ -50,7 +50,7 @@ public static class WeaponModels
             _ => null,
         };
 
-    /// <summary>The axe: its picture swings when the weapon sets its "attack" flag, and the blow area opens on the way down.</summary>
+    /// <summary>The axe: its picture swings at each swing of the weapon, and the blow area opens on the way down.</summary>
     public static Template Axe(string look)
     {
         var plain = WeaponTemplates.Model(look);

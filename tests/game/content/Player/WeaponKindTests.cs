@@ -105,6 +105,28 @@ public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatfor
 
         Assert.True(Hurt(foe) > 0, $"weapon {id} left the enemy whole");
     }
+
+    [Fact]
+    public void A_quick_axe_swings_its_blow_at_every_attack_though_its_swing_flag_is_still_up()
+    {
+        var axe = Row(36);
+        axe.attackspeed = 0.3f;
+        Armed(4, axe, 10);
+        var area = Weapon.this_arm_create_object!.GetComponent<StrikeArea>()!;
+        Engine.Input.MoveMouse(new Vector2(1100, 360));
+        Engine.Input.PressMouse(0);
+        var blows = 0;
+        var was = false;
+        for (var i = 0; i < 62; i++)
+        {
+            Steps(1);
+            if (area.IsOpen && !was)
+                blows++;
+            was = area.IsOpen;
+        }
+        // An attack at once, then one every 0.3 s: four in the 1.24 s held.
+        Assert.Equal(4, blows);
+    }
 }
 
 public sealed class TouchWeaponKindTests() : WeaponKindTestBase(RuntimePlatform.Android)
