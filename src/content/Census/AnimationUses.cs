@@ -73,6 +73,8 @@ public static class AnimationUses
         (arm.combo_parameter, ParameterKind.Int, FastSwordBody, "arm (the fast sword)"),
         (arm_object.attack_flag, ParameterKind.Trigger, FastSwordBody, "arm (the fast sword)"),
         (player.combo_end_event, null, FastSwordBody, "player (the fast sword's body)"),
+        // The axe's model swings in code, at each swing its weapon calls.
+        (arm_object.swing_trigger, ParameterKind.Trigger, null, "arm (the axe's model)"),
         (world_names.curtain_open_trigger, ParameterKind.Trigger, Player.Curtain.ControllerName, "run_flow"),
         (player_s.tanchuang_able, ParameterKind.Bool, null, "player_s (the HUD's pop-up)"),
         (launcher.destory_flag, ParameterKind.Bool, null, "launcher"),
