@@ -6,8 +6,9 @@ public static class Program
     private const string Help = """
         ./dev COMMAND ...   the workshop: pictures, checks and tools for making the game
 
-          sheet FOLDER OUT.png
-              a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip
+          sheet FOLDER OUT.png [--rest]
+              a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip;
+              with --rest, a larger grid of the figures at rest
           shot SCENE OUT.png [--variant N] [--after SECONDS]
               a scene drawn by the game's own renderer at 1280x720, after the given seconds of play
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
@@ -20,6 +21,11 @@ public static class Program
           census
               loads all content and prints one line per fault (its file and what is wrong), then counts;
               fails on any fault
+          soak --variant N --mode ordinary|wave|tutorial --seeds A-B [--mortal]
+              plays whole runs from the main menu through keys and mouse alone, one per seed, each in a data
+              folder of its own; tops up the player's hp unless --mortal; fails a run on a logged error, a body
+              out of its room, a number that is not finite, or three game minutes without a new room, kill or
+              level; the last line counts the runs and hashes their final states
           --help
               this text
 
@@ -34,6 +40,7 @@ public static class Program
             ["room", .. var rest] => RoomShot.Run(rest),
             ["hud", .. var rest] => HudShot.Run(rest),
             ["census", .. var rest] => Census.Run(rest),
+            ["soak", .. var rest] => Soak.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };

@@ -21,12 +21,17 @@ public static class Sheet
     private static readonly SKColor Ink = new(0x2b, 0x1d, 0x22);
     private static readonly SKColor Paper = new(0xf3, 0xe6, 0xc8);
 
+    /// <summary>With this flag the sheet is a grid of figures at rest, larger, for comparing many at once.</summary>
+    public const string RestFlag = "--rest";
+
     public static int Run(string[] args)
     {
+        var rest = args.Contains(RestFlag);
+        args = args.Where(a => a != RestFlag).ToArray();
         if (args.Length != 2)
         {
             Console.Error.WriteLine(
-                "usage: ./dev sheet FOLDER OUT.png   (FOLDER under assets/art, such as figures)"
+                $"usage: ./dev sheet FOLDER OUT.png [{RestFlag}]   (FOLDER under assets/art, such as figures)"
             );
             return 2;
         }
@@ -45,7 +50,7 @@ public static class Sheet
             Console.Error.WriteLine($"no figures under art/{args[0]}");
             return 1;
         }
-        using var image = Draw(rows);
+        using var image = rest ? RestGrid.Draw(rows.Select(r => r.Figure).ToList()) : Draw(rows);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(args[1], data.ToArray());
         Console.WriteLine($"{args[1]}: {rows.Count} figures");
@@ -108,11 +113,8 @@ public static class Sheet
                 Gap * 2 + l.CellWidth * (1 + l.Lines.Max(x => x.Count(c => c != null)) * PosesPerClip)
             );
         var height = (int)(Gap + layouts.Sum(l => l.Height));
-        using var surface = SKSurface.Create(
-            new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)
-        );
+        using var surface = Blank(width, height);
         var canvas = surface.Canvas;
-        canvas.Clear(Background);
         using var typeface = Fonts.Chinese();
         using var titleFont = new SKFont(typeface, 28);
         using var labelFont = new SKFont(typeface, 18);
@@ -166,6 +168,57 @@ public static class Sheet
         }
     }
 
+    /// <summary>A sheet of the given size in the background colour.</summary>
+    private static SKSurface Blank(int width, int height)
+    {
+        var surface = SKSurface.Create(
+            new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul)
+        );
+        surface.Canvas.Clear(Background);
+        return surface;
+    }
+
+    /// <summary>Figures at rest in a grid, each labelled with its title and file name.</summary>
+    private static class RestGrid
+    {
+        private const float GridZoom = 2.5f;
+        private const int Columns = 8;
+        private const int LabelHeight = 44;
+
+        public static SKImage Draw(List<Figure> figures)
+        {
+            var perUnit = FigureLoader.SvgPixelsPerUnit * GridZoom;
+            var cellWidth = figures.Max(f => f.Bounds.Width) * perUnit + 40;
+            var cellHeight = figures.Max(f => f.Bounds.Height) * perUnit + 40;
+            cellWidth = MathF.Max(cellWidth, 200);
+            var columns = Math.Min(Columns, figures.Count);
+            var lines = (figures.Count + columns - 1) / columns;
+            var width = (int)(Gap + columns * (cellWidth + Gap));
+            var height = (int)(Gap + lines * (cellHeight + LabelHeight + Gap));
+            using var surface = Blank(width, height);
+            var canvas = surface.Canvas;
+            using var typeface = Fonts.Chinese();
+            using var font = new SKFont(typeface, 20);
+            for (var i = 0; i < figures.Count; i++)
+            {
+                var left = Gap + i % columns * (cellWidth + Gap);
+                var top = Gap + i / columns * (cellHeight + LabelHeight + Gap);
+                Label(canvas, figures[i].Title, left + 6, top + 20, font, Paper);
+                Label(canvas, figures[i].Name, left + 6, top + 40, font, Ink);
+                Pose(
+                    canvas,
+                    new FigurePose(figures[i]),
+                    left,
+                    top + LabelHeight,
+                    cellWidth,
+                    cellHeight,
+                    GridZoom
+                );
+            }
+            return surface.Snapshot();
+        }
+    }
+
     /// <summary>Draws a figure in a pose, feet near the bottom of its cell.</summary>
     private static void Pose(
         SKCanvas canvas,
@@ -173,13 +226,14 @@ public static class Sheet
         float left,
         float top,
         float cellWidth,
-        float cellHeight
+        float cellHeight,
+        float zoom = Zoom
     )
     {
         using var frame = new SKPaint { Color = new SKColor(0, 0, 0, 28) };
         canvas.DrawRoundRect(new SKRect(left + 3, top, left + cellWidth - 3, top + cellHeight), 8, 8, frame);
         var f = pose.Figure;
-        var perUnit = FigureLoader.SvgPixelsPerUnit * Zoom;
+        var perUnit = FigureLoader.SvgPixelsPerUnit * zoom;
         var origin = new Vector2(
             left + cellWidth / 2f - f.Bounds.Center.X * perUnit,
             top + cellHeight - 24 + f.FeetY * perUnit

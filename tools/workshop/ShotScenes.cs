@@ -162,8 +162,10 @@ public static class ShotScenes
 
     /// <summary>
     /// The hub, come to from the selection: variant 0 (or 1) with fengu and the bow, 2 wanhua, 3 shenji, 7 kui, 8
-    /// wanhua in her first skin, the figure standing at the workbench with its button shown. Variants 10 to 16 open
-    /// a panel: the repair, the chest, the crystal, the fox spirit's choice, her exchange, her upgrades, the settings.
+    /// wanhua in her first skin, the figure standing before the illusion gate with its button shown; 9 fengu by the
+    /// fox spirit. Variants 10 to 16
+    /// open a panel at the workbench: the repair, the chest, the crystal, the fox spirit's choice, her exchange, her
+    /// upgrades, the settings.
     /// </summary>
     private static Action<DrawList> HomeShot(Engine engine, int variant)
     {
@@ -196,8 +198,13 @@ public static class ShotScenes
         engine.RunSeconds(0.1f);
         if (engine.FindOfType<player_role>() is not { } role)
             return frames;
-        var bench = engine.Find(player_role.workbench_name)!.Transform.Position;
-        role.Transform.Position = bench + new System.Numerics.Vector2(-2.2f, 0.9f);
+        var (fixture, offset) = variant switch
+        {
+            < 9 => (player_role.gate_name, new System.Numerics.Vector2(0.6f, 0.3f)),
+            9 => (player_role.fox_name, new System.Numerics.Vector2(-2.2f, 0.9f)),
+            _ => (player_role.workbench_name, new System.Numerics.Vector2(-2.9f, 0.9f)),
+        };
+        role.Transform.Position = engine.Find(fixture)!.Transform.Position + offset;
         engine.RunSeconds(0.5f);
         Action[] panels =
         [

@@ -42,7 +42,7 @@ public static partial class HubCanvas
         (MenuArt.Pet(3), "小蛇"),
         (MenuArt.Pet(2), "幽灵骨"),
         (MenuArt.Portrait(MenuArt.XianziSkin), "仙紫"),
-        (HubFixtures.Art("memory_fragment"), "记忆碎片"),
+        (HubFixtures.Icon("memory_fragment"), "记忆碎片"),
     ];
 
     /// <summary>Every picture the panels show, for loading ahead.</summary>

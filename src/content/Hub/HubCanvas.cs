@@ -28,7 +28,7 @@ public static partial class HubCanvas
         ("xiangzi_button", "箱", "宝箱"),
         ("repair_button", "修", "修复"),
         ("big_spirit_button", "妖", "大妖之力"),
-        ("select_reward_button", "狐", "狐妖的货"),
+        ("select_reward_button", "狐", "交易"),
         ("fengu_talk_button", "谈", "交谈"),
         ("wanhua_talk_button", "谈", "交谈"),
         ("shenji_talk_button", "谈", "交谈"),
@@ -120,7 +120,7 @@ public static partial class HubCanvas
     {
         var book = RoundButton(h, EncyclopediaButtonName, HudArt.Path("book"), new Vector2(-80, -20));
         h.Role.baike_collier_button = book.GameObject;
-        RoundButton(h, SettingsButtonName, HubFixtures.Art("icon_settings"), new Vector2(-20, -20))
+        RoundButton(h, SettingsButtonName, HubFixtures.Icon("settings"), new Vector2(-20, -20))
             .OnClick.AddListener(h.Role.setting_button);
     }
 

@@ -35,6 +35,9 @@ public static class HubFixtures
 
     public static string Art(string file) => $"{Folder}/{file}.svg";
 
+    /// <summary>The hub's flat interface pictures, apart from the fixtures' figures.</summary>
+    public static string Icon(string file) => $"{Folder}/icons/{file}.svg";
+
     public static readonly HubFixture[] All =
     [
         Prop(player_role.chest_name, "xiangzi", null, new(2.2f, 0.9f), new(3.2f, 2.4f), 0.6f, 1.3f),

@@ -30,7 +30,7 @@ public static class HubScene
     public static IEnumerable<(string Path, float Scale)> Art =>
         HubCanvas
             .PanelArt.Select(p => (p, MenuParts.PictureScale))
-            .Concat([(HubFixtures.Art("icon_settings"), HudArt.Scale), (HudArt.Path("book"), HudArt.Scale)]);
+            .Concat([(HubFixtures.Icon("settings"), HudArt.Scale), (HudArt.Path("book"), HudArt.Scale)]);
 
     /// <summary>The kit pieces of the hub's buttons and panels.</summary>
     public static readonly string[] KitPieces =

@@ -1,3 +1,4 @@
+using gameobjects;
 using Stringless.Content.Run;
 using Stringless.Platform;
 
@@ -9,13 +10,15 @@ namespace Stringless.Content.Player;
 /// </summary>
 public static class BowModel
 {
+    /// <summary>The controller every bow's model plays; each bow's figure has its string, drawn string and limbs.</summary>
     public const string Look = "bow";
 
-    public static Template Template()
+    /// <summary>The animated model of one bow's figure.</summary>
+    public static Template Template(string look)
     {
-        var plain = WeaponTemplates.Model(Look);
+        var plain = WeaponTemplates.Model(look);
         return new(
-            Look,
+            look,
             e =>
             {
                 var model = e.Instantiate(plain, System.Numerics.Vector2.Zero);

@@ -44,7 +44,7 @@ public static class WeaponModels
     private static Func<string, Template>? Builder(arm_object row) =>
         row.arm_type switch
         {
-            arm_types.bow when row.look == BowModel.Look => _ => BowModel.Template(),
+            arm_types.bow => BowModel.Template,
             arm_types.axe => Axe,
             arm_types.boomerang_blade => Blade,
             _ => null,

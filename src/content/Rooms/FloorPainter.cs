@@ -48,6 +48,8 @@ public static class FloorPainter
             svgNs + "svg",
             new XAttribute("viewBox", F($"{-MarginX * Cell} {-MarginY * Cell} {full.X} {full.Y}"))
         );
+        // The kit's gradients and patterns go along, for the templates that fill with them.
+        root.Add(kit.Ground.Root.Elements(svgNs + "defs").Select(d => new XElement(d)));
         var p = new Painter(room, t, root, random);
         p.Backdrop(full);
         p.Grass();

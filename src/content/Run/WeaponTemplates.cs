@@ -1,4 +1,5 @@
 using System.Numerics;
+using gameobjects;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
 
@@ -6,7 +7,8 @@ namespace Stringless.Content.Run;
 
 /// <summary>
 /// The weapon catalogue's models and shots by the looks its rows name: a model held in the hand, whose first
-/// child is the point its shots leave from, and the shot it fires.
+/// child is the point its shots leave from, and the shot it fires, tinted by the weapon's element so that one
+/// shot figure serves a whole family.
 /// </summary>
 public static class WeaponTemplates
 {
@@ -25,6 +27,16 @@ public static class WeaponTemplates
     /// <summary>Where a held weapon's shots leave from, in its own frame: just ahead of the grip.</summary>
     public static readonly Vector2 LaunchPoint = new(0.35f, 0);
 
+    /// <summary>Where each kind's shots leave from: the crossbow's bolt tip, the plant's head, the stone's heart.</summary>
+    public static Vector2 LaunchPointOf(arm_types kind) =>
+        kind switch
+        {
+            arm_types.shenji_crossbow => new(1.1f, 0),
+            arm_types.magic_plant => new(1.3f, 0),
+            arm_types.magic_stone => Vector2.Zero,
+            _ => LaunchPoint,
+        };
+
     public static string LookPath(string look) => $"{WeaponsFolder}/{look}.svg";
 
     /// <summary>Gives every row of an application's catalogue its model and shot by its looks.</summary>
@@ -35,14 +47,47 @@ public static class WeaponTemplates
             if (row == null)
                 continue;
             if (row.look != "")
-                row.arm_gameobject = Model(row.look);
+                row.arm_gameobject = Model(row.look, LaunchPointOf(row.arm_type));
             if (row.shot_look != "")
-                row.launcher_gameobject = Shot(engine, row.shot_look);
+                row.launcher_gameobject = Tinted(Shot(engine, row.shot_look), ElementTint(row.element));
         }
     }
 
+    /// <summary>The light laid over a shot of each element; a physical shot keeps its own colours.</summary>
+    public static Color ElementTint(elements element) =>
+        element switch
+        {
+            elements.fire => Color.FromHex("#ffb48c"),
+            elements.ice => Color.FromHex("#c4ecff"),
+            elements.water => Color.FromHex("#9cc4ff"),
+            elements.thunder => Color.FromHex("#fff08c"),
+            elements.wood => Color.FromHex("#bff0a4"),
+            elements.poison => Color.FromHex("#dcacf4"),
+            _ => Color.White,
+        };
+
+    /// <summary>A template whose every picture, hidden ones too, is laid over with the tint.</summary>
+    public static Template Tinted(Template plain, Color tint) =>
+        tint == Color.White
+            ? plain
+            : new(
+                plain.Name,
+                engine =>
+                {
+                    var made = engine.Instantiate(plain, Vector2.Zero);
+                    foreach (
+                        var picture in made.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
+                    )
+                        picture.Color = tint;
+                    return made;
+                }
+            );
+
     /// <summary>The weapon in the hand: its picture on the weapon model layer, child 0 the launch point.</summary>
-    public static Template Model(string look) =>
+    public static Template Model(string look) => Model(look, LaunchPoint);
+
+    /// <summary>The weapon in the hand with its shots leaving from the given point.</summary>
+    public static Template Model(string look, Vector2 launchPoint) =>
         new(
             look,
             engine =>
@@ -50,7 +95,7 @@ public static class WeaponTemplates
                 var model = new GameObject(engine, look) { Layer = Layers.WeaponModel };
                 var point = new GameObject(engine, LaunchPointName);
                 point.Transform.SetParent(model.Transform, keepWorld: false);
-                point.Transform.LocalPosition = LaunchPoint;
+                point.Transform.LocalPosition = launchPoint;
                 var picture = model.AddComponent<SpriteRenderer>();
                 picture.Figure = engine.System<FigureLibrary>().Figure(LookPath(look));
                 picture.SortingLayer = RoomLayers.World;

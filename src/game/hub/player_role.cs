@@ -131,8 +131,8 @@ public partial class player_role : Component
             return;
         if (b.GetComponent<SpriteRenderer>() is { } picture)
         {
-            picture.FeetOffset = 0;
             picture.Figure = look.figure;
+            picture.FeetOffset = look.figure.FeetY;
         }
         if (b.GetComponent<Animator>() is { } animator)
             animator.Controller = look.controller;

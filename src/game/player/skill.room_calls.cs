@@ -1,6 +1,6 @@
 using Stringless.Platform;
 
-/// <summary>The talent panel as the rest room and the tutorial open it; the choice itself is built elsewhere.</summary>
+/// <summary>The talent panel as the rest room and the tutorial open it; the choice itself is in the talent trees.</summary>
 public partial class skill
 {
     /// <summary>The talent panel.</summary>
@@ -8,7 +8,4 @@ public partial class skill
 
     /// <summary>The panel's confirmation button, hidden until a choice is made.</summary>
     public GameObject? sure_button_gameobject;
-
-    /// <summary>Opens the tier of the current level in the three talent trees.</summary>
-    public void open_select() { }
 }

@@ -113,11 +113,11 @@ public sealed class HubTests : HubTestBase
             role => role.skin_animator_controller = [role.player_roles_animator_controller[3]]
         );
 
-        Assert.Equal(look, RoleBody.GetComponent<SpriteRenderer>()!.Figure!.Name);
-        Assert.Equal(
-            RoleBody.GetComponent<Animator>()!.Controller!.Name,
-            RoleBody.GetComponent<SpriteRenderer>()!.Figure!.Name
-        );
+        var picture = RoleBody.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(look, picture.Figure!.Name);
+        Assert.Equal(look, RoleBody.GetComponent<Animator>()!.Controller!.Name);
+        // Whatever it wears, the figure sorts by its own feet.
+        Assert.Equal(picture.Figure.FeetY, picture.FeetOffset);
         foreach (var puppet in player_role.puppet_names)
             Assert.Equal(puppet != hidden, Engine.Find(puppet) != null);
     }

@@ -118,7 +118,23 @@ public sealed class arm_catalogue : EngineSystem
             if (w.id < 0)
                 throw new AssetFormatException(path, $"weapon id {w.id} is below 0 (line {map.Start.Line})");
             statuses(w);
+            combo(w);
             return w;
+        }
+
+        /// <summary>The fast sword's three strike factors, first to third; the asset's defaults when unlisted.</summary>
+        private void combo(arm_object w)
+        {
+            if (value(map, "combo") is not { } node)
+                return;
+            if (node is not YamlSequenceNode { Children.Count: 3 } list)
+                throw new AssetFormatException(
+                    path,
+                    $"combo should list three strike factors (line {node.Start.Line})"
+                );
+            w.fast_sword_attack_combo1 = parse_number(path, list.Children[0], "combo");
+            w.fast_sword_attack_combo2 = parse_number(path, list.Children[1], "combo");
+            w.fast_sword_attack_combo3 = parse_number(path, list.Children[2], "combo");
         }
 
         /// <summary>The statuses every hit carries, listed by name.</summary>

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Stringless.Content.Rooms;
+
+namespace Stringless.Workshop;
+
+/// <summary>
+/// A room as the autoplayer walks it: a grid of the room file's cells, where walls, obstacles, gullies, chests and
+/// doors stop feet (a door's gap only when it is the one being walked to), thorns and brambles cost more, and a
+/// line of sight is broken by what stops a shot.
+/// </summary>
+public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float Radius)>? trunks = null)
+{
+    /// <summary>The round solid feet of the room's obstacles, where they really stand.</summary>
+    public IReadOnlyList<(Vector2 Center, float Radius)> Trunks { get; } = trunks ?? [];
+
+    /// <summary>A hazard is walked over only when that is much the shortest way.</summary>
+    private const float HazardCost = 8;
+
+    public RoomFile File { get; } = file;
+
+    public (int X, int Y) CellOf(Vector2 world)
+    {
+        var c = File.CellAt(world);
+        return (Math.Clamp(c.Col, 0, File.Width - 1), Math.Clamp(c.Row, 0, File.Height - 1));
+    }
+
+    public Vector2 CenterOf((int X, int Y) cell) => File.CellCenter(cell.X, cell.Y);
+
+    /// <summary>The world box round every cell of the room, its outer walls included.</summary>
+    public Stringless.Platform.Rect Bounds => File.CellsRect(new RectInt(0, 0, File.Width, File.Height));
+
+    /// <summary>Step costs of the room's cells, with the gap of the given door open.</summary>
+    public float[,] Costs(Side? openDoor = null)
+    {
+        var cost = new float[File.Width, File.Height];
+        var gap = openDoor is { } side ? File.Doors.FirstOrDefault(d => d.Side == side)?.Cells : null;
+        for (var x = 0; x < File.Width; x++)
+        for (var y = 0; y < File.Height; y++)
+        {
+            var t = File[x, y];
+            cost[x, y] =
+                t.Kind == TileKind.Door ? (gap is { } g && g.Contains(new Cell(x, y)) ? 1 : 0)
+                : t.BlocksFeet ? 0
+                : t.Kind == TileKind.Hazard ? HazardCost
+                : 1;
+        }
+        return cost;
+    }
+
+    /// <summary>The way from one point to another as cell centres, the start cell left out; null when there is none.</summary>
+    public List<Vector2>? Way(Vector2 from, Vector2 to, Side? openDoor = null)
+    {
+        var cost = Costs(openDoor);
+        var start = CellOf(from);
+        var goal = Nearest(cost, CellOf(to));
+        var cells = goal is { } g ? SoakPlan.FindPath(cost, start, g) : null;
+        return cells?.Select(CenterOf).ToList();
+    }
+
+    /// <summary>The cell itself when feet can stand there, else the nearest that they can.</summary>
+    private static (int X, int Y)? Nearest(float[,] cost, (int X, int Y) c)
+    {
+        int w = cost.GetLength(0),
+            h = cost.GetLength(1);
+        for (var r = 0; r < Math.Max(w, h); r++)
+        for (var dx = -r; dx <= r; dx++)
+        for (var dy = -r; dy <= r; dy++)
+        {
+            if (Math.Max(Math.Abs(dx), Math.Abs(dy)) != r)
+                continue;
+            var (x, y) = (c.X + dx, c.Y + dy);
+            if (x >= 0 && y >= 0 && x < w && y < h && cost[x, y] > 0)
+                return (x, y);
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a shot flies from one point to the other with no wall, chest or obstacle's trunk in the way. The
+    /// cells of the two ends are not looked at for walls: a figure may stand out over the edge of a wall, and
+    /// is met first.
+    /// </summary>
+    public bool InSight(Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        var (start, end) = (CellOf(from), CellOf(to));
+        var samples = (int)MathF.Ceiling(d.Length() / (RoomFile.TileSize / 4)) + 1;
+        for (var i = 0; i <= samples; i++)
+        {
+            var c = CellOf(from + d * (i / (float)samples));
+            if (c == start || c == end)
+                continue;
+            if (File[c.X, c.Y].Kind is TileKind.Wall or TileKind.Chest)
+                return false;
+        }
+        foreach (var (center, radius) in Trunks)
+            if (Geometry2.SegmentDistance(from, to, center) < radius + ShotRadius)
+                return false;
+        return true;
+    }
+
+    /// <summary>How wide a shot is, with a little to spare.</summary>
+    private const float ShotRadius = 0.3f;
+
+    /// <summary>
+    /// Whether a shot loosed at the point starts clear of walls and trunks: standing hard by a rock, the arrow
+    /// would strike the rock as it leaves the bow.
+    /// </summary>
+    public bool ClearToShoot(Vector2 at)
+    {
+        var (cx, cy) = CellOf(at);
+        for (var x = cx - 1; x <= cx + 1; x++)
+        for (var y = cy - 1; y <= cy + 1; y++)
+            if (
+                x >= 0
+                && y >= 0
+                && x < File.Width
+                && y < File.Height
+                && File[x, y].Kind == TileKind.Wall
+                && BoxDistance(CenterOf((x, y)), at) < ShotRadius
+            )
+                return false;
+        return Trunks.All(t => Vector2.Distance(t.Center, at) >= t.Radius + ShotRadius);
+    }
+
+    private static float BoxDistance(Vector2 center, Vector2 at)
+    {
+        var half = RoomFile.TileSize / 2;
+        var dx = Math.Max(0, Math.Abs(at.X - center.X) - half);
+        var dy = Math.Max(0, Math.Abs(at.Y - center.Y) - half);
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    /// <summary>Past this a spot to shoot from costs more the farther it is from the target.</summary>
+    private const float LongShot = 6;
+    private const float LongShotCost = 0.5f;
+
+    /// <summary>Shots are not loosed from nearer than this, where the target's own bulk is in the way.</summary>
+    private const float Closest = 1;
+
+    /// <summary>
+    /// The nearest place to stand, for feet now at <paramref name="feet"/>, from which the hand (that far from the
+    /// feet) has the target in sight and in range with nothing hard by: null when the room has none.
+    /// </summary>
+    public Vector2? ShootingSpot(
+        Vector2 feet,
+        Vector2 hand,
+        Vector2 target,
+        float range,
+        IReadOnlySet<(int, int)>? banned = null
+    )
+    {
+        var cost = Costs();
+        var best = (Vector2?)null;
+        var bestDistance = float.PositiveInfinity;
+        for (var x = 0; x < File.Width; x++)
+        for (var y = 0; y < File.Height; y++)
+        {
+            if (cost[x, y] != 1 || banned?.Contains((x, y)) == true)
+                continue;
+            var spot = CenterOf((x, y));
+            // Near the player, and not so far from the target that a long shot meets what the plan misses.
+            var d =
+                Vector2.Distance(spot, feet)
+                + LongShotCost * MathF.Max(0, Vector2.Distance(spot, target) - LongShot);
+            // The hand is on the side the player faces, which turns with the aim: both sides must do.
+            if (d < bestDistance && Shoots(spot + hand) && Shoots(spot + hand with { X = -hand.X }))
+                (best, bestDistance) = (spot, d);
+        }
+        return best;
+
+        bool Shoots(Vector2 from)
+        {
+            var reach = Vector2.Distance(from, target);
+            return reach <= range && reach >= Closest && InSight(from, target) && ClearToShoot(from);
+        }
+    }
+}
+
+/// <summary>Plane geometry the autoplayer's room needs.</summary>
+public static class Geometry2
+{
+    /// <summary>The distance from a point to the nearest point of a segment.</summary>
+    public static float SegmentDistance(Vector2 a, Vector2 b, Vector2 p)
+    {
+        var ab = b - a;
+        var t = ab.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0, 1) : 0;
+        return Vector2.Distance(a + ab * t, p);
+    }
+}

@@ -1,0 +1,240 @@
+using System.Diagnostics;
+using System.Numerics;
+using gameobjects;
+using Stringless.Content;
+using Stringless.Content.Rooms;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>How a run of the autoplayer ended.</summary>
+public enum SoakOutcome
+{
+    Cleared,
+    Died,
+    Stuck,
+    Error,
+}
+
+/// <summary>One run's end: how, where and why, its final state, and how long it took in game and wall seconds.</summary>
+public sealed record SoakResult(
+    int Seed,
+    SoakOutcome Outcome,
+    string Scene,
+    string Reason,
+    SoakPlan.FinalState State,
+    double GameSeconds,
+    double WallSeconds
+);
+
+/// <summary>
+/// One run of the real game without a window, as the desktop starts it, in a data folder of its own: the
+/// autoplayer plays it frame by frame while the run is watched for errors, bodies out of their room, numbers that
+/// are no longer finite, and a stall.
+/// </summary>
+public sealed class SoakRun
+{
+    /// <summary>No new room, kill or level for this long is a stall.</summary>
+    public const double StallSeconds = 180;
+
+    /// <summary>A run that goes on this long without ending is stuck, however much it seems to do.</summary>
+    public const double LongestRun = 3600;
+
+    /// <summary>How far outside its room's cells a body may be before it counts as out of the room.</summary>
+    private const float BoundsSlack = 1;
+
+    public const string PlayerName = "离弦";
+
+    private readonly SoakOptions options;
+    private readonly int seed;
+    private readonly Engine engine;
+    private readonly Stopwatch wall = Stopwatch.StartNew();
+
+    private string progressKey = "";
+    private double lastProgress;
+    private bool wasInRun;
+    private SoakPlan.FinalState last;
+    private int loadsSeen = -1;
+    private long loadedAtStep;
+
+    /// <summary>A room places its figures in its first steps; until then one may still stand where the last room left it.</summary>
+    private const int SettleSteps = 5;
+
+    private SoakRun(SoakOptions options, int seed, string data)
+    {
+        this.options = options;
+        this.seed = seed;
+        engine = new Engine(
+            new EngineOptions
+            {
+                PersistentDataPath = data,
+                ResourcesPath = Path.Combine(AppContext.BaseDirectory, Desktop.Program.AssetsFolder),
+                Platform = RuntimePlatform.WindowsPlayer,
+                Seed = seed,
+                Strict = true,
+            }
+        );
+    }
+
+    /// <summary>Plays one seed in a fresh data folder, deleted after.</summary>
+    public static SoakResult Play(SoakOptions options, int seed)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "stringless-soak-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            return new SoakRun(options, seed, data).Play();
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private SoakResult Play()
+    {
+        engine.MakeCurrent();
+        if (options.Mode != SoakMode.Tutorial)
+            global_data.save_global_data(new global_data { player_name = PlayerName, is_new_player = false });
+        var draw = GameContent.Start(engine);
+        var snaps = (Environment.GetEnvironmentVariable("SOAK_SNAP") ?? "")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(t => double.Parse(t, System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
+        using var screen =
+            snaps.Count == 0 || Desktop.Startup.NoDisplay() == null ? null : VirtualScreen.Start(1280, 720);
+        screen?.UseInThisProcess();
+        using var offscreen = snaps.Count == 0 ? null : new Desktop.OffscreenRenderer(1280, 720);
+        var pilot = new SoakPilot(engine, options, seed);
+        using var frames = pilot.Play().GetEnumerator();
+        while (true)
+        {
+            if (!options.Mortal)
+                TopUp();
+            frames.MoveNext();
+            engine.RunFrame();
+            if (snaps.Count > 0 && engine.Time.Time >= snaps[0])
+            {
+                Shot.SavePng(offscreen!.Render(draw), $"/tmp/soak-{seed}-{snaps[0]}.png");
+                snaps.RemoveAt(0);
+            }
+            if (Judge() is { } end)
+                return end;
+            if (pilot.Trouble is { } trouble)
+                return End(SoakOutcome.Stuck, trouble);
+        }
+    }
+
+    /// <summary>Without --mortal the player's hp is kept at its maximum.</summary>
+    private void TopUp()
+    {
+        if (SoakLook.Player(engine) is { this_player: { } c })
+            c.hp = c.maxhp;
+    }
+
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("SOAK_TRACE") == "1";
+    private string traced = "";
+
+    private SoakResult? Judge()
+    {
+        var p = SoakLook.Player(engine);
+        if (Trace)
+        {
+            var line =
+                $"{engine.Scenes.ActiveSceneName} player={(p == null ? "-" : p.now_position + " L" + p.now_guanqia)} foes={engine.FindAllOfType<enemy>().Count()}";
+            if (line != traced)
+                Console.Error.WriteLine($"[{engine.Time.Time:0.00}] {line} at {p?.Transform.Position}");
+            traced = line;
+        }
+        if (p != null && !p.GameObject.IsDestroying)
+            last = StateOf(p);
+        if (engine.Log.ErrorCount > 0)
+            return End(SoakOutcome.Error, FirstError());
+        if (engine.Scenes.ActiveSceneName == world_names.pass_room)
+            return End(SoakOutcome.Cleared, "");
+        var inRun = engine.FindOfType<RoomInfo>() != null;
+        if (p is { death_paid: true } || (wasInRun && inRun && p == null))
+            return End(SoakOutcome.Died, "");
+        wasInRun |= p != null && inRun;
+        if (Broken() is { } fault)
+            return End(SoakOutcome.Error, fault);
+        var key = p == null ? "" : $"{engine.Scenes.LoadCount}/{p.now_guanqia}/{Kills(p)}";
+        var now = engine.Time.Time;
+        if (key != progressKey)
+            (progressKey, lastProgress) = (key, now);
+        if (now - lastProgress > StallSeconds)
+            return End(SoakOutcome.Stuck, $"no new room, kill or level for {StallSeconds:0} s");
+        if (now > LongestRun)
+            return End(SoakOutcome.Stuck, $"not over after {LongestRun:0} s");
+        return null;
+    }
+
+    private string FirstError() =>
+        engine.Log.Tail.FirstOrDefault(e => e.Type is LogType.Error or LogType.Exception) is { } e
+            ? $"{e.Type}: {e.Message}"
+            : "an error was logged";
+
+    /// <summary>A body outside its room, or a position, velocity or hp that is not a finite number.</summary>
+    private string? Broken()
+    {
+        if (engine.Scenes.LoadCount != loadsSeen)
+            (loadsSeen, loadedAtStep) = (engine.Scenes.LoadCount, engine.Time.StepCount);
+        var info = engine.FindOfType<RoomInfo>();
+        var settled = engine.Time.StepCount - loadedAtStep >= SettleSteps;
+        var bounds = info == null || !settled ? (Rect?)null : new SoakRoom(info.File).Bounds;
+        foreach (var body in engine.FindAllOfType<Rigidbody2D>())
+        {
+            if (!body.GameObject.ActiveInHierarchy || body.GameObject.IsDestroying)
+                continue;
+            var at = body.Transform.Position;
+            if (!Finite(at) || !Finite(body.Velocity))
+                return $"{body.GameObject.Name} at {at} moving {body.Velocity}";
+            if (bounds is { } b && IsFigure(body.GameObject) && !Inside(b, at))
+                return $"{body.GameObject.Name} at {at} is outside the room";
+        }
+        if (SoakLook.Player(engine) is { this_player: { } c } && !float.IsFinite(c.hp))
+            return $"the player's hp is {c.hp}";
+        foreach (var e in engine.FindAllOfType<enemy>())
+            if (e.this_enemy is { } kind && !float.IsFinite(kind.hp))
+                return $"{e.GameObject.Name}'s hp is {kind.hp}";
+        return null;
+    }
+
+    /// <summary>The player and the enemies; shots may fly where they like until they hit something.</summary>
+    private static bool IsFigure(GameObject o) =>
+        o.Name == world_names.player || o.GetComponent<enemy>() != null;
+
+    private static bool Inside(Rect r, Vector2 at) =>
+        at.X >= r.X - BoundsSlack
+        && at.X <= r.XMax + BoundsSlack
+        && at.Y >= r.Y - BoundsSlack
+        && at.Y <= r.YMax + BoundsSlack;
+
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+
+    private static int Kills(player_s p) => p.kill_ordinary_num + p.kill_elite_num + p.kill_boss_num;
+
+    private SoakPlan.FinalState StateOf(player_s p) =>
+        new(
+            engine.Scenes.ActiveSceneName,
+            p.now_guanqia,
+            p.money,
+            p.this_player.hp,
+            Kills(p),
+            p.Transform.Position
+        );
+
+    private SoakResult End(SoakOutcome outcome, string reason)
+    {
+        var state = last with { Scene = engine.Scenes.ActiveSceneName };
+        return new SoakResult(
+            seed,
+            outcome,
+            state.Scene,
+            reason,
+            state,
+            engine.Time.Time,
+            wall.Elapsed.TotalSeconds
+        );
+    }
+}
