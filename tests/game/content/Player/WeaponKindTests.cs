@@ -73,6 +73,64 @@ public abstract class WeaponKindTestBase(RuntimePlatform platform) : InstalledRo
     }
 
     protected static float Hurt(enemy foe) => foe.this_enemy!.maxhp - foe.this_enemy.hp;
+
+    /// <summary>The variant that wields each kind, and how far ahead of the hand its target stands.</summary>
+    public static (int variant, float ahead) WielderOf(arm_types kind) =>
+        kind switch
+        {
+            arm_types.bow => (1, 4),
+            arm_types.magic_plant => (2, 4),
+            arm_types.shenji_crossbow => (3, 4),
+            arm_types.axe => (4, 1.2f),
+            arm_types.magic_stone => (5, 4),
+            arm_types.boomerang_blade => (6, 3),
+            _ => (player.fast_sword_variant, 1.2f),
+        };
+
+    /// <summary>
+    /// Every shipped weapon of a kind, as the game dresses it, in its wielder's hand and fired at an enemy; one
+    /// room serves them all, each with a fresh player and target, and nothing left flying from the last.
+    /// </summary>
+    protected void Every_shipped_weapon_of_the_kind_hurts_the_enemy_it_aims_at(arm_types kind)
+    {
+        var whole = new List<string>();
+        var (variant, ahead) = WielderOf(kind);
+        foreach (var weapon in Engine.System<arm_catalogue>().weapons().OfType<arm_object>())
+        {
+            if (weapon.arm_type != kind)
+                continue;
+            var foe = Armed(variant, weapon, ahead);
+            FireWithMouseAt(foe);
+            if (Hurt(foe) <= 0)
+                whole.Add($"{weapon.id} {weapon.arm_name}");
+            Clear();
+        }
+        Assert.Empty(whole);
+    }
+
+    /// <summary>Takes the player, the target and whatever was fired away before the next weapon's turn.</summary>
+    private void Clear()
+    {
+        foreach (var gone in Engine.FindAllOfType<launcher>().Select(l => l.GameObject))
+            Engine.Destroy(gone);
+        foreach (var gone in Engine.FindAllOfType<boomerang_blade_object>().Select(b => b.GameObject))
+            Engine.Destroy(gone);
+        foreach (var gone in Engine.FindAllOfType<enemy>().Select(e => e.GameObject))
+            Engine.Destroy(gone);
+        Engine.Destroy(Player.GameObject);
+        Engine.RunFrame();
+    }
+
+    /// <summary>Holds the mouse on the enemy for a while, lets go, and waits for what was fired to land.</summary>
+    protected void FireWithMouseAt(enemy foe)
+    {
+        var target = foe.child_gameobject!.Transform.Position;
+        Engine.Input.MoveMouse(Camera.FindMain(Engine)!.WorldToScreenPoint(target));
+        Engine.Input.PressMouse(0);
+        Steps(30);
+        Engine.Input.ReleaseMouse(0);
+        Steps(60);
+    }
 }
 
 public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatform.WindowsPlayer)
@@ -96,13 +154,7 @@ public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatfor
     public void Each_kind_fired_with_the_mouse_hurts_the_enemy_it_aims_at(int id, int variant, float ahead)
     {
         var foe = Armed(variant, Row(id), ahead);
-        var target = foe.child_gameobject!.Transform.Position;
-        Engine.Input.MoveMouse(Camera.FindMain(Engine)!.WorldToScreenPoint(target));
-        Engine.Input.PressMouse(0);
-        Steps(30);
-        Engine.Input.ReleaseMouse(0);
-        Steps(60);
-
+        FireWithMouseAt(foe);
         Assert.True(Hurt(foe) > 0, $"weapon {id} left the enemy whole");
     }
 
@@ -127,6 +179,21 @@ public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatfor
         // An attack at once, then one every 0.3 s: four in the 1.24 s held.
         Assert.Equal(4, blows);
     }
+}
+
+/// <summary>Every shipped weapon of each kind, fired at an enemy.</summary>
+public sealed class ShippedWeaponTests() : WeaponKindTestBase(RuntimePlatform.WindowsPlayer)
+{
+    [Theory]
+    [InlineData(arm_types.bow)]
+    [InlineData(arm_types.magic_plant)]
+    [InlineData(arm_types.shenji_crossbow)]
+    [InlineData(arm_types.axe)]
+    [InlineData(arm_types.magic_stone)]
+    [InlineData(arm_types.boomerang_blade)]
+    [InlineData(arm_types.fast_sword)]
+    public void Every_weapon_of_the_kind_hurts_the_enemy_it_aims_at(arm_types kind) =>
+        Every_shipped_weapon_of_the_kind_hurts_the_enemy_it_aims_at(kind);
 }
 
 public sealed class TouchWeaponKindTests() : WeaponKindTestBase(RuntimePlatform.Android)
