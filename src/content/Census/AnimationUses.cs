@@ -75,6 +75,16 @@ public static class AnimationUses
         (player.combo_end_event, null, FastSwordBody, "player (the fast sword's body)"),
         // The axe's model swings in code, at each swing its weapon calls.
         (arm_object.swing_trigger, ParameterKind.Trigger, null, "arm (the axe's model)"),
+        // Kui's river strike plays on his body; fengu's body burns while her fire skill runs.
+        (skill.skill_trigger, ParameterKind.Trigger, FastSwordBody, "skill (kui's river strike)"),
+        (
+            skill.skill_bool_parameter,
+            ParameterKind.Bool,
+            Player.PlayerBodies.FenguFigure,
+            "skill (fengu's fire)"
+        ),
+        (skill_object.wait_parameter, ParameterKind.Bool, null, "skill_object (the thorn spawner)"),
+        (skill_object.attack_parameter, ParameterKind.Bool, null, "skill_object (the thorn spawner)"),
         (world_names.curtain_open_trigger, ParameterKind.Trigger, Player.Curtain.ControllerName, "run_flow"),
         (player_s.tanchuang_able, ParameterKind.Bool, null, "player_s (the HUD's pop-up)"),
         (launcher.destory_flag, ParameterKind.Bool, null, "launcher"),

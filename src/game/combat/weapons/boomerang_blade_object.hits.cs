@@ -157,9 +157,24 @@ public partial class boomerang_blade_object
             return;
         if (skills.skill_right3 && run != null)
             run.kill_power += 1;
+        if (skills.skill_right1)
+            advance_skill_clock(skills);
         if (skills.skill_left4)
             for (var i = 0; i < kill_shot_count; i++)
                 blade_shot(held, at.Transform.Position, i * 360f / kill_shot_count);
+    }
+
+    /// <summary>
+    /// A kill moves the running skill's clock on by 25 steps while more than that are left; with exactly 25 left
+    /// it stops one step short of its end, and with fewer it is left alone.
+    /// </summary>
+    private static void advance_skill_clock(skill skills)
+    {
+        var left = skills.this_skill.time - skills.skill_time;
+        if (left > kill_clock_steps)
+            skills.skill_time += kill_clock_steps;
+        else if (left == kill_clock_steps)
+            skills.skill_time = skills.this_skill.time - 1;
     }
 
     /// <summary>The flame-burst blade's blast on the first far hit of a throw; the rose blade's weakening, once per enemy.</summary>

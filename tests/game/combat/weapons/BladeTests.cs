@@ -299,4 +299,24 @@ public sealed class BladeTests : WeaponTestBase
         Assert.False(shot.Alive());
         Assert.Contains(Engine.FindAllOfType<boomerang_blade_object>(), b => b.boomerang_blade_back);
     }
+
+    [Theory]
+    [InlineData(100, 125)]
+    [InlineData(225, 249)] // exactly 25 left: one step short of the end
+    [InlineData(240, 240)]
+    public void A_kill_while_the_skill_runs_moves_its_clock_on_with_the_talent(int clock, int after)
+    {
+        Blade();
+        Weapon.boomerang_blade_is_skill = true;
+        Talents.skill_right1 = true;
+        Talents.this_skill.time = 250;
+        var foe = Foe(new Vector2(7, 0), height: 4);
+        Steps();
+        foe.hp = 5;
+        Talents.skill_time = clock;
+        Throw(Vector2.UnitX);
+        Steps(18);
+        Assert.True(foe.hp <= 0);
+        Assert.Equal(after, Talents.skill_time);
+    }
 }
