@@ -28,6 +28,7 @@ public static class ShotScenes
         [FrontShots.Encyclopedia] = FrontShots.Baike,
         [Home] = HomeShot,
         [FrontShots.Tutorial] = FrontShots.FirstRun,
+        [TalentShot.SceneName] = TalentShot.Build,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
