@@ -117,6 +117,9 @@ public partial class summon
             return;
         var made = Engine.Instantiate(template, Transform.Position, 0, Transform);
         this_summon.creature_gameobject = made;
+        // The summon stands where its body's feet are, so it stops at a wall or a gully with its feet, not its middle.
+        if (GetComponent<CircleCollider2D>() is { } feet && made.GetComponent<SpriteRenderer>() is { } look)
+            feet.Offset = new Vector2(0, look.FeetOffset);
         if (
             id == summonclass.spirit_stone_kind
             && combat_scene.weapon()?.this_armobject?.image is { } picture
