@@ -135,6 +135,12 @@ public sealed class SummonTests : SummonTestBase
         Assert.All(fireballs, f => Assert.True(f.this_launcher.is_through_wall));
         Assert.All(fireballs, f => Assert.Equal(launcher_ways.summon, f.this_launcher.launcher_way));
         Assert.All(fireballs, f => Assert.Equal(elements.fire, f.this_launcher.element));
+        var fan = fireballs
+            .Take(3)
+            .Select(f => summonclass.aim_angle(Vector2.Zero, f.this_launcher.direction))
+            .ToArray();
+        Assert.Equal(fan[0] + 20, fan[1], 2);
+        Assert.Equal(fan[1] + 20, fan[2], 2);
     }
 
     [Theory]
