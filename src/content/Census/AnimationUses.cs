@@ -73,6 +73,16 @@ public static class AnimationUses
         (arm.combo_parameter, ParameterKind.Int, FastSwordBody, "arm (the fast sword)"),
         (arm_object.attack_flag, ParameterKind.Trigger, FastSwordBody, "arm (the fast sword)"),
         (player.combo_end_event, null, FastSwordBody, "player (the fast sword's body)"),
+        // Kui's river strike plays on his body; fengu's body burns while her fire skill runs.
+        (skill.skill_trigger, ParameterKind.Trigger, FastSwordBody, "skill (kui's river strike)"),
+        (
+            skill.skill_bool_parameter,
+            ParameterKind.Bool,
+            Player.PlayerBodies.FenguFigure,
+            "skill (fengu's fire)"
+        ),
+        (skill_object.wait_parameter, ParameterKind.Bool, null, "skill_object (the thorn spawner)"),
+        (skill_object.attack_parameter, ParameterKind.Bool, null, "skill_object (the thorn spawner)"),
         (world_names.curtain_open_trigger, ParameterKind.Trigger, Player.Curtain.ControllerName, "run_flow"),
         (player_s.tanchuang_able, ParameterKind.Bool, null, "player_s (the HUD's pop-up)"),
         (launcher.destory_flag, ParameterKind.Bool, null, "launcher"),

@@ -59,6 +59,7 @@ public static class HudArt
         "skill_button",
         .. SkillIcons,
         "dodge",
+        "socket_shade",
     ];
 
     /// <summary>Everything the HUD shows, for loading ahead with its scene.</summary>

@@ -22,6 +22,8 @@ public static partial class HudCanvas
             new Vector2(54, 54)
         );
         p.no_point_prop_cd_image = shade.GameObject.AddComponent<Image>();
+        // Round like the socket's well, so its corners never show past the rim.
+        p.no_point_prop_cd_image.Sprite = HudArt.Sprite(h.Engine, "socket_shade");
         p.no_point_prop_cd_image.Color = new Color(0, 0, 0, 0);
         p.no_point_prop_cd_image.RaycastTarget = false;
         Image digit(string name, float x)
@@ -67,8 +69,8 @@ public static partial class HudCanvas
             "icon",
             "skill_fengu",
             new Vector2(0.5f, 1),
-            new Vector2(0, -38),
-            new Vector2(66, 66)
+            new Vector2(0, -31),
+            new Vector2(80, 80)
         );
         icon.ShowOnlyWithPicture();
         Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];

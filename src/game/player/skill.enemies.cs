@@ -6,6 +6,6 @@ public partial class skill
     /// <summary>The summon template.</summary>
     public Template? summon_object;
 
-    /// <summary>Wanhua's current life power.</summary>
+    /// <summary>Wanhua's current life power; each run's new skill component starts it full.</summary>
     public int wanhua_lifepower = 100;
 }
