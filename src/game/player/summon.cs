@@ -52,8 +52,6 @@ public partial class summon
     /// <summary>Shot (or, for the tree demon, ground effect) templates by kind id.</summary>
     public Template?[] summon_launchergameobjects = [];
 
-    /// <summary>The room layer a call beside the player looks for walls on.</summary>
-    public LayerMask map_layer;
     public Vector2 start_localscale;
 
     /// <summary>Seconds lived.</summary>
