@@ -74,10 +74,6 @@ public static partial class HudCanvas
         );
         icon.ShowOnlyWithPicture();
         Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];
-        // The player learns his variant from the menus' holder only when he wakes, after this build.
-        var choice = icon.GameObject.AddComponent<SkillPicture>();
-        (choice.Player, choice.Pictures) = (p, pictures);
-        choice.Choose();
         if (p.GetComponent<skill>() is { } skills)
         {
             skills.skill_image = icon;
@@ -162,6 +158,7 @@ public static partial class HudCanvas
                 Padding = new Vector2(56, 16),
                 Limit = new Vector2(610, 66),
                 Wide = true,
+                Balanced = true,
             }
         );
         p.tip_text = text;
