@@ -3,6 +3,9 @@ using Stringless.Platform;
 /// <summary>Wanhua's life power: what her skill spends, shown on its gauge, and the button held until she has enough.</summary>
 public partial class skill
 {
+    /// <summary>The player variant whose skill spends life power.</summary>
+    public const int life_power_variant = 2;
+
     /// <summary>The life power gauge, shown for wanhua alone.</summary>
     public GameObject? life_power;
 
@@ -18,7 +21,7 @@ public partial class skill
     /// </summary>
     public void UI_lifepower()
     {
-        if (player_id != gameobjects.combat_scene.wanhua_variant)
+        if (player_id != life_power_variant)
             return;
         if (wanhua_enough_lifepower || wanhua_lifepower > wanhua_maxlifepower)
             wanhua_lifepower = wanhua_maxlifepower;
