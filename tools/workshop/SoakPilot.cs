@@ -25,6 +25,9 @@ public sealed class SoakPilot
     /// <summary>A melee weapon is swung from this near.</summary>
     private const float SwingRange = 1.6f;
 
+    /// <summary>A way is planned again when its goal has moved this far.</summary>
+    private const float GoalMoved = 0.5f;
+
     /// <summary>A way point counts as reached this near.</summary>
     private const float Reached = 0.35f;
 
@@ -69,9 +72,6 @@ public sealed class SoakPilot
         hands = new SoakHands(engine);
         detours = new Random(seed);
     }
-
-    /// <summary>Set once the selection is left by the stand-in for the hub, which is not in the game yet.</summary>
-    public bool SkippedHub { get; private set; }
 
     /// <summary>The whole play as a frame script: each element is one frame.</summary>
     public IEnumerable<object?> Play()
@@ -128,22 +128,52 @@ public sealed class SoakPilot
             yield return f;
         foreach (var f in hands.Click(UI_script.slot_background_names[slot - 1]))
             yield return f;
-        if (!engine.Scenes.Exists(world_names.home))
-        {
-            // Until the hub is in the game its door is not either: start the run as that door would.
-            SkippedHub = true;
-            if (
-                SoakLook.Holder(engine) is { } h
-                && h.first_arm is not (arm_types.bow or arm_types.magic_plant or arm_types.shenji_crossbow)
-            )
-                h.id = (int)h.first_arm;
-            engine.Scenes.Load(world_names.wait_room);
-            yield return null;
-            yield break;
-        }
         foreach (var f in hands.Click(SelectionScene.Confirm))
             yield return f;
+        foreach (var f in WaitFor(() => engine.Scenes.ActiveSceneName == world_names.home, "the hub"))
+            yield return f;
+        foreach (var f in Hub())
+            yield return f;
     }
+
+    /// <summary>
+    /// In the hub the figure walks into the door out, or for the wave mode to the illusion gate, whose button
+    /// it presses.
+    /// </summary>
+    private IEnumerable<object?> Hub()
+    {
+        var goal = options.Mode == SoakMode.Wave ? player_role.gate_name : player_role.pass_door_name;
+        for (var i = 0; engine.Scenes.ActiveSceneName == world_names.home; i++)
+        {
+            if (i > HubFrames)
+                Trouble ??= $"the figure never reached {goal} in the hub";
+            var figure = engine.Find(player_role.object_name);
+            var info = engine.FindOfType<RoomInfo>();
+            if (figure == null || info == null || engine.Find(goal) is not { } target)
+            {
+                yield return null;
+                continue;
+            }
+            if (!ReferenceEquals(info.File, roomFile))
+                (roomFile, room, way) = (info.File, new SoakRoom(info.File, Trunks()), null);
+            if (options.Mode == SoakMode.Wave && hands.Element(GateButton) != null)
+            {
+                hands.Stand();
+                foreach (var f in hands.Click(GateButton))
+                    yield return f;
+                continue;
+            }
+            GoTo(FeetOf(figure), target.Transform.Position, null);
+            yield return null;
+        }
+        hands.Rest();
+    }
+
+    /// <summary>The illusion gate's action button.</summary>
+    private const string GateButton = "world_of_magic_sprite_button";
+
+    /// <summary>A minute to cross the hub.</summary>
+    private const int HubFrames = 3600;
 
     // ---- A frame of the run ----
 
@@ -287,7 +317,6 @@ public sealed class SoakPilot
             Console.Error.WriteLine(
                 $"  fight {weapon} feet={feet} hand={hand} target={target} reach={inReach} shots={engine.FindAllOfType<launcher>().Count()} foes={string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))}"
             );
-        Futility(chosen.Foe, inReach, feet);
         if (banned.Contains(room!.CellOf(feet)))
             inReach = false;
         if (
@@ -305,6 +334,11 @@ public sealed class SoakPilot
             inReach = true;
         else if (!inReach)
             GoTo(feet, chosen.At, null);
+        if (Trace && engine.Time.FrameCount % 300 == 0)
+            Console.Error.WriteLine(
+                $"    then palsy={p.this_player.bool_palsy} shackles={p.this_player.bool_shackles} move={p.this_player.can_move} keys={engine.Input.GetAxisRaw("Horizontal")},{engine.Input.GetAxisRaw("Vertical")} reach={inReach} firing={hands.Firing} drawn={drawn} loose={loose} banned={banned.Count} futile={futile} way={way?.Count}"
+            );
+        Futility(chosen.Foe, inReach, feet);
         if (inReach)
             hands.Stand();
         Aim(hand, chosen.Body);
@@ -396,7 +430,7 @@ public sealed class SoakPilot
             hands.Walk(detour);
             return;
         }
-        if (way == null || Vector2.Distance(wayGoal, goal) > RoomFile.TileSize || way.Count == 0)
+        if (way == null || Vector2.Distance(wayGoal, goal) > GoalMoved || way.Count == 0)
         {
             way = room!.Way(feet, goal, door) ?? [];
             wayGoal = goal;

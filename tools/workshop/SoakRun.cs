@@ -38,7 +38,7 @@ public sealed class SoakRun
     public const double StallSeconds = 180;
 
     /// <summary>A run that goes on this long without ending is stuck, however much it seems to do.</summary>
-    public const double LongestRun = 3600;
+    public const double LongestRun = 7200;
 
     /// <summary>How far outside its room's cells a body may be before it counts as out of the room.</summary>
     private const float BoundsSlack = 1;
@@ -76,14 +76,17 @@ public sealed class SoakRun
         );
     }
 
-    /// <summary>Plays one seed in a fresh data folder, deleted after.</summary>
-    public static SoakResult Play(SoakOptions options, int seed)
+    /// <summary>Ends a shortened run, counted cleared, once it holds.</summary>
+    private Func<player_s, bool>? enough;
+
+    /// <summary>Plays one seed in a fresh data folder, deleted after; a shortened run ends once <paramref name="enough"/> holds.</summary>
+    public static SoakResult Play(SoakOptions options, int seed, Func<player_s, bool>? enough = null)
     {
         var data = Path.Combine(Path.GetTempPath(), "stringless-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try
         {
-            return new SoakRun(options, seed, data).Play();
+            return new SoakRun(options, seed, data) { enough = enough }.Play();
         }
         finally
         {
@@ -151,6 +154,8 @@ public sealed class SoakRun
         if (engine.Log.ErrorCount > 0)
             return End(SoakOutcome.Error, FirstError());
         if (engine.Scenes.ActiveSceneName == world_names.pass_room)
+            return End(SoakOutcome.Cleared, "");
+        if (p != null && enough?.Invoke(p) == true)
             return End(SoakOutcome.Cleared, "");
         var inRun = engine.FindOfType<RoomInfo>() != null;
         if (p is { death_paid: true } || (wasInRun && inRun && p == null))

@@ -55,8 +55,9 @@ public static partial class HubCanvas
         var h = new Parts(engine, menu.Kit, menu, root, role);
         ActionButtons(h);
         CornerButtons(h);
-        Panels(h);
+        // The stick goes under the panels, which shade everything behind them.
         role.lefthandle = Player.Sticks.Left(engine, root);
+        Panels(h);
         role.baike_canvers = EncyclopediaCanvas.Build(engine).GameObject;
         return canvas;
     }

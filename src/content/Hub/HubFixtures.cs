@@ -51,7 +51,7 @@ public static class HubFixtures
             0.9f,
             1.25f
         ),
-        Prop(player_role.fox_name, "xiaohuyao", "xiaohuyao", new(1.3f, 0.6f), new(2.8f, 2.4f), 0.7f, 1.35f),
+        Prop(player_role.fox_name, "xiaohuyao", "xiaohuyao", new(1.3f, 0.6f), new(3.6f, 2.4f), 0.7f, 1.35f),
         Puppet(player_role.fengu_name, "fengu"),
         Puppet(player_role.wanhua_name, "wanhua"),
         Puppet(player_role.shenji_name, "shenji"),

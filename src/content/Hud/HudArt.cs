@@ -61,6 +61,7 @@ public static class HudArt
         "dodge",
         "skill_shade",
         "life_power_fill",
+        "socket_shade",
     ];
 
     /// <summary>Everything the HUD shows, for loading ahead with its scene.</summary>

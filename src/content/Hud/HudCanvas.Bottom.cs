@@ -22,6 +22,8 @@ public static partial class HudCanvas
             new Vector2(54, 54)
         );
         p.no_point_prop_cd_image = shade.GameObject.AddComponent<Image>();
+        // Round like the socket's well, so its corners never show past the rim.
+        p.no_point_prop_cd_image.Sprite = HudArt.Sprite(h.Engine, "socket_shade");
         p.no_point_prop_cd_image.Color = new Color(0, 0, 0, 0);
         p.no_point_prop_cd_image.RaycastTarget = false;
         Image digit(string name, float x)

@@ -40,13 +40,24 @@ public static partial class HudCanvas
             "icon",
             "skill_fengu",
             new Vector2(0.5f, 1),
-            new Vector2(0, -38),
-            new Vector2(66, 66)
+            new Vector2(0, -31),
+            new Vector2(80, 80)
         );
         icon.ShowOnlyWithPicture();
         Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];
-        icon.Sprite = p.id > 0 && p.id < pictures.Length ? pictures[p.id] : null;
-        var slider = Sweep(h, el.GameObject, SkillSliderName, SkillShadeAt, SkillShadeSize, 34);
+        // The player learns his variant from the menus' holder only when he wakes, after this build.
+        var choice = icon.GameObject.AddComponent<SkillPicture>();
+        (choice.Player, choice.Pictures) = (p, pictures);
+        choice.Choose();
+        var slider = Sweep(
+            h,
+            el.GameObject,
+            SkillSliderName,
+            "skill_shade",
+            SkillShadeAt,
+            SkillShadeSize,
+            34
+        );
         if (p.GetComponent<skill>() is { } skills)
         {
             skills.skill_image = icon;
@@ -60,11 +71,19 @@ public static partial class HudCanvas
     /// A cooldown over a round button: a slider the rules set, a dark disc that shrinks around the clock with it,
     /// and, when asked, the whole seconds left in its middle.
     /// </summary>
-    private static Slider Sweep(Parts h, GameObject on, string name, Vector2 at, Vector2 size, float digits)
+    private static Slider Sweep(
+        Parts h,
+        GameObject on,
+        string name,
+        string picture,
+        Vector2 at,
+        Vector2 size,
+        float digits
+    )
     {
         var el = KitUi.Place(on, name, new Vector2(0.5f), at, size);
         var shade = el.GameObject.AddComponent<Image>();
-        shade.Sprite = HudArt.Sprite(h.Engine, "skill_shade");
+        shade.Sprite = HudArt.Sprite(h.Engine, picture);
         shade.Type = ImageType.Filled;
         shade.FillMethod = FillMethod.Radial360;
         shade.FillOrigin = 2;
@@ -97,7 +116,8 @@ public static partial class HudCanvas
             h,
             dodge.socket,
             DodgeSliderName,
-            Vector2.Zero,
+            "socket_shade",
+            new Vector2(0, 1),
             new Vector2(54, 54),
             0
         );

@@ -55,6 +55,11 @@ public static class EnemyTemplates
     public const string YellowSeed = "enemy_seed_yellow";
     public const string GreenThorn = "enemy_thorn_green";
     public const string VioletWisp = "enemy_wisp_violet";
+    public const string OrangeEmber = "enemy_ember_orange";
+    public const string CyanGhostfire = "enemy_ghostfire_cyan";
+    public const string GreenVenom = "enemy_venom_green";
+    public const string JadeSoul = "enemy_soul_jade";
+    public const string AmberNote = "enemy_note_amber";
 
     /// <summary>The picture each kind shoots; a kind not listed shoots red orbs.</summary>
     public static readonly IReadOnlyDictionary<int, string> ShotLooks = new Dictionary<int, string>
@@ -63,11 +68,13 @@ public static class EnemyTemplates
         [Kind.Huayao] = PinkOrb,
         [Kind.Naoguidenglong] = VioletWisp,
         [Kind.Wushengyuanling] = VioletWisp,
-        [Kind.Mushe] = VioletWisp,
+        [Kind.Mushe] = GreenVenom,
         [Kind.Yinanlian] = BlueOrb,
-        [Kind.Zhaohunlinghua] = VioletWisp,
+        [Kind.Zhaohunlinghua] = JadeSoul,
         [Kind.Huangdiciji] = GreenThorn,
-        [Kind.Shapipa] = YellowSeed,
+        [Kind.Shapipa] = AmberNote,
+        [Kind.Huobianfu] = OrangeEmber,
+        [Kind.Naoguihuoba] = CyanGhostfire,
         [Kind.Langduhuayao] = GreenThorn,
         [Kind.Bianyidelangduhuayao] = GreenThorn,
         [Kind.Xueshantuteng] = BlueOrb,

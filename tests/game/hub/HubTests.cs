@@ -167,6 +167,27 @@ public sealed class HubTests : HubTestBase
         Assert.Equal(1, Role.Transform.LocalScale.X);
     }
 
+    [Fact]
+    public void The_camera_follows_the_figure_and_never_looks_past_the_courtyard()
+    {
+        EnterHub();
+        var camera = Engine.FindWithTag(player_role.main_camera_tag)!.GetComponent<Camera>()!;
+        var room = Engine.FindOfType<Stringless.Content.Rooms.RoomInfo>()!.File;
+        var courtyard = room.CellsRect(new Stringless.Content.Rooms.RectInt(0, 0, room.Width, room.Height));
+        foreach (var corner in new[] { new Vector2(-1, 1), new Vector2(1, -1) })
+        {
+            StandAt(corner * new Vector2(courtyard.Width, courtyard.Height) * 0.4f);
+            Steps(150);
+            var view = camera.ViewRect;
+            Assert.InRange(view.X, courtyard.X - 0.01f, courtyard.XMax);
+            Assert.InRange(view.XMax, courtyard.X, courtyard.XMax + 0.01f);
+            Assert.InRange(view.Y, courtyard.Y - 0.01f, courtyard.YMax);
+            Assert.InRange(view.YMax, courtyard.Y, courtyard.YMax + 0.01f);
+            // Pressed against the courtyard's edge, the view has come as far as it may.
+            Assert.True(MathF.Sign(view.Center.X) == MathF.Sign(corner.X), $"view at {view.Center}");
+        }
+    }
+
     [Theory]
     [InlineData(player_role.chest_name, "xiangzi_button")]
     [InlineData(player_role.workbench_name, "repair_button")]

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Stringless.Content.Rooms;
+using Stringless.Workshop;
+
+namespace Stringless.Desktop.Tests.Soak;
+
+/// <summary>The autoplayer's own decisions on small fixtures: the door it takes, the way it walks, what it hashes.</summary>
+public sealed class SoakPlanTests
+{
+    // A level as a row with a spur: start (0,0), rooms (1,0) and (2,0), the boss at (1,1) above the middle one.
+    private static List<MapRoom> Level(bool firstArmed, bool lastArmed, bool bossArmed = true) =>
+        [
+            new(0, 0, false, false),
+            new(1, 0, firstArmed, false),
+            new(2, 0, lastArmed, false),
+            new(1, 1, bossArmed, true),
+        ];
+
+    [Fact]
+    public void The_way_on_leads_to_the_nearest_armed_room_and_to_the_boss_only_when_the_rest_are_cleared()
+    {
+        Assert.Equal((1, 0), SoakPlan.NextStep(Level(true, true), 0, 0));
+        // Standing under the boss with another room left, the player goes on past it.
+        Assert.Equal((1, 0), SoakPlan.NextStep(Level(false, true), 1, 0));
+        Assert.Equal((0, 1), SoakPlan.NextStep(Level(false, false), 1, 0));
+        Assert.Equal((-1, 0), SoakPlan.NextStep(Level(false, false), 2, 0));
+        // An armed room holds the player; a level with nothing armed has nowhere to go.
+        Assert.Null(SoakPlan.NextStep(Level(true, true), 1, 0));
+        Assert.Null(SoakPlan.NextStep(Level(false, false, bossArmed: false), 0, 0));
+    }
+
+    [Fact]
+    public void The_way_on_never_passes_through_the_boss_room_and_ignores_a_hidden_second_room()
+    {
+        // (0,1) is reached from (0,0) only through the boss at (0,2)... or round by (1,0),(1,1).
+        List<MapRoom> ring =
+        [
+            new(0, 0, false, false),
+            new(0, 1, false, true),
+            new(0, 2, true, false),
+            new(1, 0, false, false),
+            new(1, 1, false, false),
+            new(1, 2, false, false),
+        ];
+        Assert.Equal((1, 0), SoakPlan.NextStep(ring, 0, 0));
+
+        // A second room at a cleared cell is never met there, so it is not gone to.
+        List<MapRoom> hidden = [new(0, 0, false, false), new(1, 0, false, false), new(1, 0, true, false)];
+        Assert.Null(SoakPlan.NextStep(hidden, 0, 0));
+    }
+
+    [Fact]
+    public void The_nearest_target_wins_and_a_tie_goes_to_the_first()
+    {
+        Vector2[] targets = [new(5, 0), new(-3, 0), new(0, 3)];
+        Assert.Equal(1, SoakPlan.NearestTarget(Vector2.Zero, targets));
+        Assert.Equal(-1, SoakPlan.NearestTarget(Vector2.Zero, []));
+    }
+
+    private static float[,] Grid(params string[] rows)
+    {
+        // Rows as drawn, x to the right and y down: '#' blocked, 'x' a hazard, anything else floor.
+        var cost = new float[rows[0].Length, rows.Length];
+        for (var y = 0; y < rows.Length; y++)
+        for (var x = 0; x < rows[y].Length; x++)
+            cost[x, y] = rows[y][x] switch
+            {
+                '#' => 0,
+                'x' => 8,
+                _ => 1,
+            };
+        return cost;
+    }
+
+    [Fact]
+    public void A_path_never_cuts_a_blocked_corner_and_goes_round_a_hazard_when_that_is_cheaper()
+    {
+        var corner = Grid("..", "#.");
+        Assert.Equal([(1, 1)], SoakPlan.FindPath(Grid("..", ".."), (0, 0), (1, 1))!);
+        Assert.Equal([(1, 0), (1, 1)], SoakPlan.FindPath(corner, (0, 0), (1, 1))!);
+
+        var thorns = Grid(".....", ".xxx.", "S...G");
+        var path = SoakPlan.FindPath(thorns, (0, 2), (4, 2))!;
+        Assert.Equal((4, 2), path[^1]);
+        Assert.DoesNotContain(path, c => thorns[c.X, c.Y] > 1);
+
+        Assert.Null(SoakPlan.FindPath(Grid(".#.", ".#."), (0, 0), (2, 0)));
+        Assert.Null(SoakPlan.FindPath(Grid("..#"), (0, 0), (2, 0)));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1, 0)]
+    [InlineData(-1, 0, -1, 0)]
+    [InlineData(0, 1, 0, 1)]
+    [InlineData(1, 1, 1, 1)]
+    [InlineData(-1, -1, -1, -1)]
+    [InlineData(1, 0.3f, 1, 0)]
+    [InlineData(1, 0.5f, 1, 1)]
+    [InlineData(0.1f, -1, 0, -1)]
+    [InlineData(0, 0, 0, 0)]
+    public void A_direction_is_walked_with_the_keys_of_the_nearest_of_eight(
+        float x,
+        float y,
+        int keyX,
+        int keyY
+    ) => Assert.Equal((keyX, keyY), SoakPlan.Keys(new Vector2(x, y)));
+
+    private static SoakPlan.FinalState State(float x = 1.23f, int money = 40) =>
+        new("通关房", 6, money, 150, 200, new Vector2(x, -0.04f));
+
+    [Fact]
+    public void The_final_state_is_one_plain_line_and_the_hash_follows_it_in_seed_order()
+    {
+        // To a tenth, and a position just below zero reads as zero.
+        Assert.Equal("scene=通关房;level=6;money=40;hp=150.0;kills=200;at=1.2,0.0", State().Canonical());
+        var runs = new[] { (1, State()), (2, State(money: 7)) };
+        Assert.Equal(SoakPlan.Hash(runs), SoakPlan.Hash(runs.Reverse()));
+        Assert.Equal(SoakPlan.Hash(runs), SoakPlan.Hash([(1, State(x: 1.21f)), (2, State(money: 7))]));
+        Assert.NotEqual(SoakPlan.Hash(runs), SoakPlan.Hash([(1, State()), (2, State(money: 8))]));
+        Assert.NotEqual(SoakPlan.Hash(runs), SoakPlan.Hash([(2, State()), (1, State(money: 7))]));
+    }
+
+    [Theory]
+    [InlineData("--variant 1 --mode ordinary --seeds 1-10", 1, SoakMode.Ordinary, 1, 10, false)]
+    [InlineData("--mode wave --seeds 3 --variant 7 --mortal", 7, SoakMode.Wave, 3, 3, true)]
+    [InlineData("--variant 2 --mode Tutorial --seeds 5-5", 2, SoakMode.Tutorial, 5, 5, false)]
+    public void The_arguments_give_the_variant_mode_seeds_and_mortality(
+        string args,
+        int variant,
+        SoakMode mode,
+        int first,
+        int last,
+        bool mortal
+    ) =>
+        Assert.Equal(new SoakOptions(variant, mode, first, last, mortal), SoakOptions.Parse(args.Split(' ')));
+
+    [Theory]
+    [InlineData("--variant 8 --mode ordinary --seeds 1-2")]
+    [InlineData("--variant 1 --mode 1 --seeds 1-2")]
+    [InlineData("--variant 1 --mode ordinary --seeds 5-2")]
+    [InlineData("--variant 1 --mode ordinary")]
+    [InlineData("--variant 1 --mode ordinary --seeds 1-2 --fast")]
+    public void Wrong_arguments_are_refused(string args) => Assert.Null(SoakOptions.Parse(args.Split(' ')));
+
+    /// <summary>A room of open floor with a rock near its middle and a wall round it, seven by six cells inside.</summary>
+    private static SoakRoom Clearing(params (Vector2, float)[] trunks) =>
+        new(
+            RoomParser.Parse(
+                "clearing.room",
+                """
+                scene: clearing
+                region: caoyuan
+                size: 9 x 8
+                doors: none
+
+                legend:
+                # wall
+                . floor
+                o obstacle rock
+
+                map:
+                #########
+                #########
+                #.......#
+                #...o...#
+                #.......#
+                #.......#
+                #.......#
+                #########
+                """
+            ),
+            trunks
+        );
+
+    [Fact]
+    public void A_trunk_or_a_wall_between_breaks_the_sight_and_a_shot_is_not_loosed_hard_by_one()
+    {
+        var rock = Clearing().CenterOf((4, 3));
+        var room = Clearing((rock, 0.7f));
+        var left = rock - new Vector2(3, 0);
+        var right = rock + new Vector2(3, 0);
+        Assert.False(room.InSight(left, right));
+        Assert.True(room.InSight(left + new Vector2(0, -1.6f), right + new Vector2(0, -1.6f)));
+        Assert.False(room.InSight(left, left + new Vector2(0, 5)));
+        Assert.False(room.ClearToShoot(rock + new Vector2(0.9f, 0)));
+        Assert.True(room.ClearToShoot(rock + new Vector2(2, -1)));
+
+        // From the left of the rock the nearest place to shoot at its right side from steps out of its shadow.
+        var spot = room.ShootingSpot(left, Vector2.Zero, right, 12);
+        Assert.NotNull(spot);
+        Assert.True(room.InSight(spot.Value, right) && room.ClearToShoot(spot.Value), $"{spot}");
+        Assert.True(Vector2.Distance(spot.Value, left) < 4, $"{spot} is far from {left}");
+    }
+}

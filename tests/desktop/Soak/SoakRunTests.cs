@@ -1,0 +1,29 @@
+using gameobjects;
+using Stringless.Workshop;
+
+namespace Stringless.Desktop.Tests.Soak;
+
+/// <summary>The autoplayer in the real game: from the menu through the first room that has to be fought.</summary>
+public sealed class SoakRunTests
+{
+    private static readonly SoakOptions Bow = new(1, SoakMode.Ordinary, 1, 1, Mortal: false);
+
+    /// <summary>Out of the start room, with a kill, in a room no longer armed.</summary>
+    private static bool FirstRoomCleared(player_s p) =>
+        p.now_position != map_cell.zero
+        && p.kill_ordinary_num > 0
+        && p.selectmap_script is { } map
+        && !rooms.room_haveenemy(map.map_rooms, p.now_position);
+
+    [Fact]
+    public void The_bow_clears_the_first_room_from_the_menu_on_and_the_same_seed_ends_the_same()
+    {
+        var first = SoakRun.Play(Bow, 1, FirstRoomCleared);
+        var again = SoakRun.Play(Bow, 1, FirstRoomCleared);
+
+        Assert.True(first.Outcome == SoakOutcome.Cleared, Stringless.Workshop.Soak.Line(first));
+        Assert.True(first.State.Kills > 0, Stringless.Workshop.Soak.Line(first));
+        Assert.Equal(first.State.Canonical(), again.State.Canonical());
+        Assert.Equal(first.GameSeconds, again.GameSeconds);
+    }
+}
