@@ -14,6 +14,9 @@ public static partial class HudCanvas
     public const string DodgeSliderName = "kui_miss_slider";
     public const string LifePowerName = "life_power";
 
+    /// <summary>Waiting, a button stays solid and only dims: the sweep over it tells how long.</summary>
+    private static readonly Color WaitingColor = new(0.72f, 0.66f, 0.66f, 1);
+
     /// <summary>The shade covers the button's inner disc.</summary>
     private static readonly Vector2 SkillShadeSize = new(112, 112);
     private static readonly Vector2 SkillShadeAt = new(0, 3);
@@ -32,8 +35,7 @@ public static partial class HudCanvas
         plate.Sprite = HudArt.Sprite(h.Engine, "skill_button");
         var button = el.GameObject.AddComponent<Button>();
         button.TargetGraphic = plate;
-        // Waiting, the button stays solid and only dims: the sweep over it tells how long.
-        button.DisabledColor = new Color(0.72f, 0.66f, 0.66f, 1);
+        button.DisabledColor = WaitingColor;
         var icon = Picture(
             h,
             el.GameObject,
@@ -111,6 +113,7 @@ public static partial class HudCanvas
             return;
         var dodge = Socket(h, DodgeButtonName, new Vector2(1, 0), new Vector2(-176, 24), "空格", "dodge");
         skills.kui_miss_button = dodge.socket;
+        dodge.socket.GetComponent<Button>()!.DisabledColor = WaitingColor;
         skills.no_point_prop_background = throwable;
         skills.kui_miss_slider_cd_slider = Sweep(
             h,
