@@ -171,12 +171,16 @@ public sealed class CooldownSweep : Component
     public Slider Slider = null!;
     public Image Shade = null!;
     public Text? Seconds;
+    private int shown = -1;
 
     protected override void LateUpdate()
     {
         var share = Slider.MaxValue > Slider.MinValue ? Slider.NormalizedValue : 0;
         Shade.FillAmount = Math.Clamp(share, 0, 1);
-        if (Seconds != null)
-            Seconds.Content = Slider.Value > 0 ? ((int)Slider.Value).ToString() : "";
+        var whole = (int)Slider.Value;
+        if (Seconds == null || whole == shown)
+            return;
+        shown = whole;
+        Seconds.Content = whole > 0 ? whole.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
     }
 }

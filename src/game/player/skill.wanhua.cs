@@ -12,6 +12,8 @@ public partial class skill
     /// <summary>The gauge's text: current, a slash, maximum.</summary>
     public Text? life_power_num;
 
+    private (int now, int max)? shown_lifepower;
+
     /// <summary>Life power is held at its maximum.</summary>
     public bool wanhua_enough_lifepower;
 
@@ -36,7 +38,11 @@ public partial class skill
             gauge.MaxValue = wanhua_maxlifepower;
             gauge.Value = wanhua_lifepower;
         }
-        if (life_power_num != null)
+        // Written only when it changes, so a steady gauge makes no new text each frame.
+        if (life_power_num != null && (wanhua_lifepower, wanhua_maxlifepower) != shown_lifepower)
+        {
+            shown_lifepower = (wanhua_lifepower, wanhua_maxlifepower);
             life_power_num.Content = $"{wanhua_lifepower}/{wanhua_maxlifepower}";
+        }
     }
 }

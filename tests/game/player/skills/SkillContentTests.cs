@@ -111,6 +111,29 @@ public sealed class SkillContentTests : TestApplication
     }
 
     [Fact]
+    public void Kuis_dodge_holds_its_pose_leaves_afterimages_and_sweeps_its_socket()
+    {
+        Begin(7, arm_types.fast_sword);
+        var socket = talents.kui_miss_button!.GetComponent<Button>()!;
+        Assert.True(talents.kui_miss_button.ActiveInHierarchy);
+        Engine.Input.PressKey(Key.Space);
+        Engine.RunFrame();
+        Engine.Input.ReleaseKey(Key.Space);
+        Steps(5);
+        Assert.Same(talents.kui_miss_sprite!.Pose, Body.GetComponent<SpriteRenderer>()!.HeldPose);
+        Assert.Contains(
+            Engine.FindAllOfType<object_perfab>(),
+            a => a.this_object_type == object_type.phantom
+        );
+        Assert.True(talents.kui_miss_slider_cd_slider!.GameObject.ActiveInHierarchy);
+        Assert.False(socket.Interactable);
+        Steps(10);
+        Assert.Null(Body.GetComponent<SpriteRenderer>()!.HeldPose);
+        Steps(200);
+        Assert.True(socket.Interactable);
+    }
+
+    [Fact]
     public void Fengus_chop_flies_at_the_enemy_cuts_it_and_leaves_its_mark()
     {
         Begin(4, arm_types.axe);
