@@ -59,23 +59,6 @@ public sealed class PictureOrNothing : Component
     }
 }
 
-/// <summary>Puts the player variant's skill picture on the skill button once the run has told the player who he is.</summary>
-public sealed class SkillPicture : Component
-{
-    public player_s Player = null!;
-
-    /// <summary>By player variant id; entry 0, no variant, has none.</summary>
-    public Sprite?[] Pictures = [];
-
-    protected override void Start() => Choose();
-
-    public void Choose()
-    {
-        if (GetComponent<Image>() is { } image && Player != null)
-            image.Sprite = Player.id > 0 && Player.id < Pictures.Length ? Pictures[Player.id] : null;
-    }
-}
-
 /// <summary>The pop-up grows in while its animator's bool is on and shrinks away when it goes off.</summary>
 public sealed class PopupEase : Component
 {

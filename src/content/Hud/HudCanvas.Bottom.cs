@@ -114,6 +114,7 @@ public static partial class HudCanvas
                 Padding = new Vector2(56, 16),
                 Limit = new Vector2(610, 66),
                 Wide = true,
+                Balanced = true,
             }
         );
         p.tip_text = text;

@@ -47,10 +47,6 @@ public static partial class HudCanvas
         );
         icon.ShowOnlyWithPicture();
         Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];
-        // The player learns his variant from the menus' holder only when he wakes, after this build.
-        var choice = icon.GameObject.AddComponent<SkillPicture>();
-        (choice.Player, choice.Pictures) = (p, pictures);
-        choice.Choose();
         var slider = Sweep(
             h,
             el.GameObject,
