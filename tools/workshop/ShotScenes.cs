@@ -23,6 +23,7 @@ public static class ShotScenes
         [Menu] = MenuShot,
         [PlayerShot.SceneName] = PlayerShot.Build,
         [FightShot.SceneName] = FightShot.Build,
+        [SkillShot.SceneName] = SkillShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,

@@ -59,6 +59,7 @@ public static class PlayerObject
         p.selectmap_script = map;
         map.this_play_s = p;
         var hud = HudCanvas.Build(engine, p, map);
+        SkillEffects.Dress(engine, root.GetComponent<skill>()!, p);
         // The encyclopedia lives with the player, so its HUD button opens it in every room of the run.
         p.baike_canvers = EncyclopediaCanvas.Build(engine, root).GameObject;
         (p.left_handle, p.right_handle) = Sticks.Build(engine, hud.GameObject);
