@@ -23,11 +23,13 @@ public static class ShotScenes
         [Menu] = MenuShot,
         [PlayerShot.SceneName] = PlayerShot.Build,
         [FightShot.SceneName] = FightShot.Build,
+        [SkillShot.SceneName] = SkillShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
         [Home] = HomeShot,
         [FrontShots.Tutorial] = FrontShots.FirstRun,
+        [TalentShot.SceneName] = TalentShot.Build,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>

@@ -28,9 +28,10 @@ public sealed class FitHearts : Component
     public float Step = 30;
     public float Least = 310;
 
-    /// <summary>With shenji's gauge beside the money the panel is at least this wide.</summary>
+    /// <summary>With shenji's or wanhua's gauge beside the money the panel is at least this wide.</summary>
     public float WithGauge = 380;
     public GameObject? Gauge;
+    public GameObject? LifeGauge;
     private float oneRow;
 
     protected override void Start() => oneRow = Panel.SizeDelta.Y;
@@ -38,7 +39,7 @@ public sealed class FitHearts : Component
     protected override void LateUpdate()
     {
         var shown = Math.Min(player_s.hearts_shown(Player.effective_maxhp()), player_s.heart_images);
-        var least = Gauge is { ActiveSelf: true } ? WithGauge : Least;
+        var least = Gauge is { ActiveSelf: true } || LifeGauge is { ActiveSelf: true } ? WithGauge : Least;
         var width = Math.Max(least, Lead + Math.Min(shown, 10) * Step + Tail);
         Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 26 : 0));
     }

@@ -50,11 +50,13 @@ public static class SummonTemplates
             .Select(EnemyTemplates.FigurePath)
             .Concat(Shots.OfType<string>().Select(EnemyTemplates.EffectPath));
 
-    /// <summary>Gives the player's talents the summon template that calls and kills make.</summary>
+    /// <summary>Gives the player's skill the summon template, and the walls a summon is called down between.</summary>
     public static void Dress(GameObject playerRoot)
     {
-        if (playerRoot.GetComponent<skill>() is { } talents)
-            talents.summon_object = Summon;
+        if (playerRoot.GetComponent<skill>() is not { } talents)
+            return;
+        talents.summon_object = Summon;
+        talents.map_layer = LayerMask.Of(Layers.Wall);
     }
 
     private static readonly Template?[] BodyTemplates = Bodies
@@ -81,7 +83,6 @@ public static class SummonTemplates
             var ally = root.AddComponent<summon>();
             ally.summon_gameobjects = BodyTemplates;
             ally.summon_launchergameobjects = ShotTemplates(engine);
-            ally.map_layer = LayerMask.Of(Layers.Wall);
             return root;
         }
     );

@@ -52,8 +52,6 @@ public partial class summon
     /// <summary>Shot (or, for the tree demon, ground effect) templates by kind id.</summary>
     public Template?[] summon_launchergameobjects = [];
 
-    /// <summary>The room layer a call beside the player looks for walls on.</summary>
-    public LayerMask map_layer;
     public Vector2 start_localscale;
 
     /// <summary>Seconds lived.</summary>
@@ -117,6 +115,9 @@ public partial class summon
             return;
         var made = Engine.Instantiate(template, Transform.Position, 0, Transform);
         this_summon.creature_gameobject = made;
+        // The summon stands where its body's feet are, so it stops at a wall or a gully with its feet, not its middle.
+        if (GetComponent<CircleCollider2D>() is { } feet && made.GetComponent<SpriteRenderer>() is { } look)
+            feet.Offset = new Vector2(0, look.FeetOffset);
         if (
             id == summonclass.spirit_stone_kind
             && combat_scene.weapon()?.this_armobject?.image is { } picture

@@ -15,7 +15,7 @@ public partial class summon
     {
         var engine = Engine.Current;
         var player = engine.Find(player_s.object_name);
-        if (player?.GetComponent<skill>()?.summon_object is not { } template)
+        if (player?.GetComponent<skill>() is not { summon_object: { } template } talents)
             return;
         var at = player.Transform.Position;
         var made = engine.Instantiate(template, at);
@@ -25,7 +25,7 @@ public partial class summon
             engine.Destroy(made);
             return;
         }
-        made.Transform.Position = beside(engine, at, ally.map_layer);
+        made.Transform.Position = beside(engine, at, talents.map_layer);
         made.Transform.Z = player.Transform.Z;
         ally.id = summon_kind_id;
         if (player.GetComponent<player_s>() is { } run)

@@ -106,6 +106,30 @@ public sealed class HudCanvasTests : IDisposable
             return player.hp_UI_head_image!.Sprite!.Name;
         });
         Assert.Equal(["head_fengu", "head_wanhua", "head_shenji", "head_kui"], heads);
+        // ...and her own hearts, in every quarter; a character without a set of her own gets shenji's.
+        var hearts = Enum.GetValues<player_types>()
+            .Select(type =>
+            {
+                player.this_player.player_type = type;
+                player.change_heart_image_start();
+                return string.Join(
+                    " ",
+                    new[]
+                    {
+                        player.null_heart,
+                        player.one_fourth_heart,
+                        player.half_heart,
+                        player.three_fourth_heart,
+                        player.full_heart,
+                    }.Select(s => s?.Name)
+                );
+            });
+        Assert.Equal(
+            new[] { "fengu", "wanhua", "shenji", "kui", "shenji" }.Select(set =>
+                string.Join(" ", Enumerable.Range(0, 5).Select(q => $"heart_{set}_{q}"))
+            ),
+            hearts
+        );
         // Texts a player's name or an item's name can reach show as typed.
         Assert.False(player.tips_armtext_text!.RichText);
         Assert.False(player.tanchuang_text!.RichText);

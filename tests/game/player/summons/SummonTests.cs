@@ -135,6 +135,12 @@ public sealed class SummonTests : SummonTestBase
         Assert.All(fireballs, f => Assert.True(f.this_launcher.is_through_wall));
         Assert.All(fireballs, f => Assert.Equal(launcher_ways.summon, f.this_launcher.launcher_way));
         Assert.All(fireballs, f => Assert.Equal(elements.fire, f.this_launcher.element));
+        var fan = fireballs
+            .Take(3)
+            .Select(f => summonclass.aim_angle(Vector2.Zero, f.this_launcher.direction))
+            .ToArray();
+        Assert.Equal(fan[0] + 20, fan[1], 2);
+        Assert.Equal(fan[1] + 20, fan[2], 2);
     }
 
     [Theory]
@@ -145,14 +151,20 @@ public sealed class SummonTests : SummonTestBase
         Assert.Equal(expected, summonclass.aim_angle(Vector2.Zero, new Vector2(x, y)), 3);
 
     [Fact]
-    public void A_kuis_summon_heals_her_once_as_it_dies_and_the_count_falls_by_one()
+    public void Kuis_summons_strike_twice_as_hard_stand_larger_and_heal_her_once_as_each_dies()
     {
         StartRun(7);
         Talents.player_left3 = true;
+        Talents.player_left5 = true;
         summon.summon_creat(2);
         summon.summon_creat(2);
         Steps(1);
         Player.this_player.hp = 50;
+        Assert.All(Summons, s => Assert.Equal(2 * 2, s.this_summon!.attack));
+        Assert.All(
+            Summons,
+            s => Assert.Equal(1.5f, s.this_summon!.creature_gameobject!.Transform.LocalScale.Y, 3)
+        );
 
         var first = Summons[0];
         first.this_summon!.hp = 0;
