@@ -23,6 +23,7 @@ public static class ShotScenes
         [Menu] = MenuShot,
         [PlayerShot.SceneName] = PlayerShot.Build,
         [FightShot.SceneName] = FightShot.Build,
+        [KindShot.SceneName] = KindShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
@@ -91,11 +92,11 @@ public static class ShotScenes
     /// The game's own player object at the room's middle, fengu with the bow, with the room the one armed cell of a
     /// map whose neighbours keep its four doors.
     /// </summary>
-    private static void StandIn(Engine engine, string room)
+    internal static void StandIn(Engine engine, string room, int id = 1, arm_types kind = arm_types.bow)
     {
         var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
         var choices = holder.AddComponent<datatransf_script>();
-        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, 1, arm_types.bow);
+        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, id, kind);
         // The holder's damage numbers and effect pools, as the menu's holder carries them.
         choices.pain_text = pain_num.template;
         EffectTemplates.Fill(holder.AddComponent<object_pool>(), engine);

@@ -159,6 +159,15 @@ public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatfor
     }
 
     [Fact]
+    public void Kui_turns_to_the_mouse_as_he_strikes_and_cuts_the_enemy_behind_him()
+    {
+        var foe = Armed(player.fast_sword_variant, Row(0), -1.2f);
+        FireWithMouseAt(foe);
+        Assert.Equal(-1, Player.this_player.creature_gameobject!.Transform.LocalScale.X);
+        Assert.True(Hurt(foe) > 0);
+    }
+
+    [Fact]
     public void A_quick_axe_swings_its_blow_at_every_attack_though_its_swing_flag_is_still_up()
     {
         var axe = Row(36);
