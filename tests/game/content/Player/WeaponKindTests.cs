@@ -168,6 +168,18 @@ public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatfor
     }
 
     [Fact]
+    public void The_stones_gauge_shows_on_the_hud_and_follows_its_charges()
+    {
+        var foe = Armed(5, Row(65), 4);
+        var gauge = Weapon.magic_stone_launcher_slider!;
+        Assert.True(gauge.GameObject.ActiveInHierarchy);
+        Assert.Equal("10", Weapon.magic_stone_launcher_text!.Content);
+        FireWithMouseAt(foe);
+        Assert.InRange(gauge.FillAmount, 0, 0.99f);
+        Assert.Equal(arm.count_text(Weapon.now_launcher_count), Weapon.magic_stone_launcher_text.Content);
+    }
+
+    [Fact]
     public void A_quick_axe_swings_its_blow_at_every_attack_though_its_swing_flag_is_still_up()
     {
         var axe = Row(36);
