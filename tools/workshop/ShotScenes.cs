@@ -24,11 +24,13 @@ public static class ShotScenes
         [PlayerShot.SceneName] = PlayerShot.Build,
         [FightShot.SceneName] = FightShot.Build,
         [KindShot.SceneName] = KindShot.Build,
+        [SkillShot.SceneName] = SkillShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
         [Home] = HomeShot,
         [FrontShots.Tutorial] = FrontShots.FirstRun,
+        [TalentShot.SceneName] = TalentShot.Build,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
@@ -68,8 +70,12 @@ public static class ShotScenes
             ? null
             : (engine, variant) =>
             {
+                // The test field brings in the player itself, from the choices on the holder.
+                var field = variant is 1 or 2 or 3 or 4 && name == world_names.test_field;
+                if (field)
+                    Holder(engine, loaded: false);
                 var frames = GameContent.Start(engine, name);
-                if (variant is 1 or 2 or 3 or 4 && RoomScenes.Value.Contains(name))
+                if (variant is 1 or 2 or 3 or 4 && RoomScenes.Value.Contains(name) && !field)
                     StandIn(engine, name);
                 engine.RunFrame();
                 if (variant == 4)
@@ -89,19 +95,13 @@ public static class ShotScenes
             };
 
     /// <summary>
-    /// The game's own player object at the room's middle, fengu with the bow, with the room the one armed cell of a
-    /// map whose neighbours keep its four doors.
+    /// The game's own player object at the room's middle, fengu with the bow unless told another variant and kind,
+    /// with the room the one armed cell of a map whose neighbours keep its four doors.
     /// </summary>
     internal static void StandIn(Engine engine, string room, int id = 1, arm_types kind = arm_types.bow)
     {
-        var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-        var choices = holder.AddComponent<datatransf_script>();
-        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, id, kind);
-        // The holder's damage numbers and effect pools, as the menu's holder carries them.
-        choices.pain_text = pain_num.template;
-        EffectTemplates.Fill(holder.AddComponent<object_pool>(), engine);
         // As in a continued run, the body starts no level of its own and the room stays.
-        choices.is_load_game = true;
+        Holder(engine, loaded: true, id, kind);
         engine.System<PlayerTemplate>().Place(engine);
         if (engine.Find(world_names.selectmap)?.GetComponent<select_map>() is not { } map)
             return;
@@ -112,6 +112,18 @@ public static class ShotScenes
                 c => new rooms(c, room) { have_enemy = false }
             ),
         ];
+    }
+
+    /// <summary>The menus' holder with fengu and the bow chosen, its damage numbers and effect pools.</summary>
+    private static void Holder(Engine engine, bool loaded, int id = 1, arm_types kind = arm_types.bow)
+    {
+        var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        var choices = holder.AddComponent<datatransf_script>();
+        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, id, kind);
+        choices.pain_text = pain_num.template;
+        EffectTemplates.Fill(holder.AddComponent<object_pool>(), engine);
+        choices.is_load_game = loaded;
+        engine.DontDestroyOnLoad(holder);
     }
 
     /// <summary>Every soul pile and every item's drop, in a ring about the player just beyond his reach.</summary>

@@ -90,6 +90,24 @@ public static class AnimationUses
         (launcher.destory_flag, ParameterKind.Bool, null, "launcher"),
         (launcher.bomb_flag, ParameterKind.Bool, null, "launcher"),
         (launcher.bomb_after_flag, ParameterKind.Bool, null, "launcher"),
+        // The summons' bodies: both wanderers start and wander; only the fire hound rears and dies slowly.
+        .. new[] { Run.SummonTemplates.TreeDemon, Run.SummonTemplates.FireHound }.SelectMany(f =>
+            new[] { summonclass.start_flag, summonclass.move_flag }.Select(flag =>
+                (flag, (ParameterKind?)ParameterKind.Bool, (string?)f, "summon")
+            )
+        ),
+        (summonclass.attack_flag, ParameterKind.Bool, Run.SummonTemplates.FireHound, "summon"),
+        (summonclass.dead_flag, ParameterKind.Bool, Run.SummonTemplates.FireHound, "summon"),
+        .. Run
+            .SummonTemplates.Pets.OfType<string>()
+            .Select(p =>
+                (
+                    fllower_pet_script.wait_flag,
+                    (ParameterKind?)ParameterKind.Bool,
+                    (string?)p,
+                    "fllower_pet_script"
+                )
+            ),
     ];
 
     private static string FastSwordBody => Player.PlayerBodies.FigureOf(player.fast_sword_variant);

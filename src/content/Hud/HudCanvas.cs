@@ -53,6 +53,7 @@ public static partial class HudCanvas
         HintBar(parts, player);
         Popup(parts, player);
         WeaponPanel(parts, player);
+        TalentPanel(parts, player);
         RunEnd(parts, player);
         Templates(parts, player);
         return canvas;

@@ -21,7 +21,7 @@ public static class PlayerBodies
     public const float HitShare = 0.8f;
 
     /// <summary>The charge bar's size in design pixels, and how far it floats above the head.</summary>
-    public static readonly Vector2 BarSize = new(64, 12);
+    public static readonly Vector2 BarSize = new(88, 16);
     public const float BarLift = 0.35f;
 
     /// <summary>Seconds of drawing at which the bar is full: the arrow's strongest tier.</summary>

@@ -43,6 +43,7 @@ public static class PlayerObject
         var feetY = PlayerBodies.FeetY(engine);
         var root = Root(engine, feetY);
         root.AddComponent<skill>();
+        SummonTemplates.Dress(root);
         var weapon = Weapon(engine, root, feetY);
         var map = Child(engine, root, world_names.selectmap, Vector2.Zero).AddComponent<select_map>();
         Sensor(engine, root, feetY);
@@ -58,6 +59,7 @@ public static class PlayerObject
         p.selectmap_script = map;
         map.this_play_s = p;
         var hud = HudCanvas.Build(engine, p, map);
+        SkillEffects.Dress(engine, root.GetComponent<skill>()!, p);
         // The encyclopedia lives with the player, so its HUD button opens it in every room of the run.
         p.baike_canvers = EncyclopediaCanvas.Build(engine, root).GameObject;
         (p.left_handle, p.right_handle) = Sticks.Build(engine, hud.GameObject);
