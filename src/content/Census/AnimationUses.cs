@@ -73,6 +73,8 @@ public static class AnimationUses
         (arm.combo_parameter, ParameterKind.Int, FastSwordBody, "arm (the fast sword)"),
         (arm_object.attack_flag, ParameterKind.Trigger, FastSwordBody, "arm (the fast sword)"),
         (player.combo_end_event, null, FastSwordBody, "player (the fast sword's body)"),
+        // The axe's model swings in code, at each swing its weapon calls.
+        (arm_object.swing_trigger, ParameterKind.Trigger, null, "arm (the axe's model)"),
         // Kui's river strike plays on his body; fengu's body burns while her fire skill runs.
         (skill.skill_trigger, ParameterKind.Trigger, FastSwordBody, "skill (kui's river strike)"),
         (

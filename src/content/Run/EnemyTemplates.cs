@@ -216,6 +216,7 @@ public static class EnemyTemplates
         script.map_layer = LayerMask.Of(Layers.Wall);
         script.a_buff = StatusIcon;
         script.money_gameobject = DropTemplates.Money;
+        script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.buff_sprite =
         [
             null,
