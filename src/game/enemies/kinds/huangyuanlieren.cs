@@ -63,7 +63,12 @@ public partial class huangyuanlieren : enemyclass
         {
             huangyuanlieshou_bow!.GetComponent<Animator>()?.SetBool(draw_pose, true);
             script?.StartRoutine(
-                my_create_function.animator_set_bool_later(huangyuanlieshou_bow, draw_pose, false, draw_seconds)
+                my_create_function.animator_set_bool_later(
+                    huangyuanlieshou_bow,
+                    draw_pose,
+                    false,
+                    draw_seconds
+                )
             );
         }
         script?.StartRoutine(later_attack(me, launcher_object, player, bonus, draw_seconds));

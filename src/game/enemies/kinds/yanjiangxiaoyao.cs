@@ -86,7 +86,9 @@ public partial class yanjiangxiaoyao : enemyclass
             script.StartRoutine(my_create_function.animator_set_bool_later(model, pose, false, first_volley));
             script.StartRoutine(later_attack(me, launcher_object, player, bonus, first_volley));
             script.StartRoutine(my_create_function.animator_set_bool_later(model, pose, true, first_volley));
-            script.StartRoutine(my_create_function.animator_set_bool_later(model, pose, false, second_volley));
+            script.StartRoutine(
+                my_create_function.animator_set_bool_later(model, pose, false, second_volley)
+            );
         }
         else
             script.StartRoutine(later_attack(me, launcher_object, player, bonus, first_volley));
