@@ -44,6 +44,9 @@ public static class Layers
     /// <summary>The player's reach about him, which meets drops alone.</summary>
     public const int Reach = 14;
 
+    /// <summary>The player's swings and the thrown blade: meet bodies, what stops a shot, and enemy shots.</summary>
+    public const int Melee = 15;
+
     private static readonly (int, int[])[] Meets =
     [
         (Feet, [Wall, Gully, Fixture]),
@@ -52,6 +55,7 @@ public static class Layers
         (EnemyShot, [Wall, Fixture, Body, Breakable, WeaponModel, PlayerShot]),
         (Sensor, [Body]),
         (Drop, [Body, Reach]),
+        (Melee, [Body, Wall, Fixture, Breakable, EnemyShot]),
         (Default, [Default, Wall, Fixture]),
     ];
 
@@ -83,5 +87,6 @@ public static class Layers
         ("Scenery", Scenery),
         ("Drop", Drop),
         ("Reach", Reach),
+        ("Melee", Melee),
     ];
 }

@@ -16,7 +16,7 @@ namespace Stringless.Workshop;
 public static class HudShot
 {
     private const string Usage =
-        "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart] [--dead | --reward]";
+        "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel] [--shenji | --wanhua] [--heart] [--dead | --reward]";
 
     public static int Run(string[] args)
     {
@@ -61,6 +61,8 @@ public static class HudShot
                 args.Contains("--shenji"),
                 args.Contains("--heart")
             );
+            if (args.Contains("--wanhua"))
+                Wanhua(engine, player);
             engine.RunSeconds(0.8f);
             RunEnd(engine, player, args.Contains("--dead"), args.Contains("--reward"));
             engine.RunFrame();
@@ -76,6 +78,19 @@ public static class HudShot
         {
             Directory.Delete(data, true);
         }
+    }
+
+    /// <summary>Wanhua a few seconds after her skill: her life power spent on its gauge, the cooldown sweeping the button.</summary>
+    private static void Wanhua(Engine engine, player_s p)
+    {
+        var talents = p.GetComponent<skill>()!;
+        p.id = p.this_player.id = 2;
+        p.this_player.player_type = player_types.wanhua;
+        talents.player_id = 2;
+        talents.life_power?.SetActive(true);
+        talents.setskill();
+        talents.click_skill();
+        engine.RunSeconds(6.5f);
     }
 
     /// <summary>The death panel over the room with the reward of the run so far, or the cleared run's reward panel.</summary>
@@ -94,6 +109,7 @@ public static class HudShot
     {
         var root = new GameObject(engine, player_s.object_name) { Tag = "Player_s" };
         var p = root.AddComponent<player_s>();
+        root.AddComponent<skill>();
         var selectmap = new GameObject(engine, "selectmap");
         selectmap.Transform.SetParent(root.Transform, keepWorld: false);
         var map = selectmap.AddComponent<select_map>();

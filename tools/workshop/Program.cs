@@ -25,7 +25,9 @@ public static class Program
               plays whole runs from the main menu through keys and mouse alone, one per seed, each in a data
               folder of its own; tops up the player's hp unless --mortal; fails a run on a logged error, a body
               out of its room, a number that is not finite, or three game minutes without a new room, kill or
-              level; the last line counts the runs and hashes their final states
+              level; the last line counts the runs and hashes their final states.
+              SOAK_TRACE=1 says what it does on the error stream; SOAK_SNAP=T1,T2 saves pictures at those
+              game seconds as soak-SEED-T.png in the temporary folder
           --help
               this text
 

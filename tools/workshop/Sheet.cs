@@ -23,6 +23,7 @@ public static class Sheet
 
     /// <summary>With this flag the sheet is a grid of figures at rest, larger, for comparing many at once.</summary>
     public const string RestFlag = "--rest";
+    private const string RigAttribute = "data-rig=";
 
     public static int Run(string[] args)
     {
@@ -43,8 +44,19 @@ public static class Sheet
             return 1;
         }
         var rows = new List<Row>();
+        var plain = 0;
         foreach (var file in Directory.EnumerateFiles(folder, "*.svg", SearchOption.AllDirectories).Order())
+        {
+            // A flat picture (a prop, an icon) has no limbs to pose; the sheet is for figures.
+            if (!File.ReadAllText(file).Contains(RigAttribute, StringComparison.Ordinal))
+            {
+                plain++;
+                continue;
+            }
             rows.Add(Row.Read(file, assets));
+        }
+        if (plain > 0)
+            Console.WriteLine($"art/{args[0]}: {plain} pictures without a rig left out");
         if (rows.Count == 0)
         {
             Console.Error.WriteLine($"no figures under art/{args[0]}");

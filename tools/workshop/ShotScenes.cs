@@ -23,11 +23,13 @@ public static class ShotScenes
         [Menu] = MenuShot,
         [PlayerShot.SceneName] = PlayerShot.Build,
         [FightShot.SceneName] = FightShot.Build,
+        [SkillShot.SceneName] = SkillShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
         [FrontShots.Encyclopedia] = FrontShots.Baike,
         [Home] = HomeShot,
         [FrontShots.Tutorial] = FrontShots.FirstRun,
+        [TalentShot.SceneName] = TalentShot.Build,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
@@ -67,8 +69,12 @@ public static class ShotScenes
             ? null
             : (engine, variant) =>
             {
+                // The test field brings in the player itself, from the choices on the holder.
+                var field = variant is 1 or 2 or 3 or 4 && name == world_names.test_field;
+                if (field)
+                    Holder(engine, loaded: false);
                 var frames = GameContent.Start(engine, name);
-                if (variant is 1 or 2 or 3 or 4 && RoomScenes.Value.Contains(name))
+                if (variant is 1 or 2 or 3 or 4 && RoomScenes.Value.Contains(name) && !field)
                     StandIn(engine, name);
                 engine.RunFrame();
                 if (variant == 4)
@@ -93,14 +99,8 @@ public static class ShotScenes
     /// </summary>
     private static void StandIn(Engine engine, string room)
     {
-        var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-        var choices = holder.AddComponent<datatransf_script>();
-        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, 1, arm_types.bow);
-        // The holder's damage numbers and effect pools, as the menu's holder carries them.
-        choices.pain_text = pain_num.template;
-        EffectTemplates.Fill(holder.AddComponent<object_pool>(), engine);
         // As in a continued run, the body starts no level of its own and the room stays.
-        choices.is_load_game = true;
+        Holder(engine, loaded: true);
         engine.System<PlayerTemplate>().Place(engine);
         if (engine.Find(world_names.selectmap)?.GetComponent<select_map>() is not { } map)
             return;
@@ -111,6 +111,18 @@ public static class ShotScenes
                 c => new rooms(c, room) { have_enemy = false }
             ),
         ];
+    }
+
+    /// <summary>The menus' holder with fengu and the bow chosen, its damage numbers and effect pools.</summary>
+    private static void Holder(Engine engine, bool loaded)
+    {
+        var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        var choices = holder.AddComponent<datatransf_script>();
+        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, 1, arm_types.bow);
+        choices.pain_text = pain_num.template;
+        EffectTemplates.Fill(holder.AddComponent<object_pool>(), engine);
+        choices.is_load_game = loaded;
+        engine.DontDestroyOnLoad(holder);
     }
 
     /// <summary>Every soul pile and every item's drop, in a ring about the player just beyond his reach.</summary>

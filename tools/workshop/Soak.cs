@@ -15,15 +15,41 @@ public static class Soak
             Console.Error.WriteLine(SoakOptions.Usage);
             return 2;
         }
-        var results = new List<SoakResult>();
-        foreach (var seed in options.Seeds)
-        {
-            var r = SoakRun.Play(options, seed);
-            results.Add(r);
-            Console.WriteLine(Line(r));
-        }
+        var results = PlayAll(options);
         Console.WriteLine(Summary(results));
         return results.All(r => Passed(r, options)) ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Plays the seeds side by side, each in an application of its own on a thread of its own, and prints each
+    /// run's line in seed order as soon as it and the ones before it are done.
+    /// </summary>
+    private static List<SoakResult> PlayAll(SoakOptions options)
+    {
+        var seeds = options.Seeds.ToList();
+        var done = new SoakResult?[seeds.Count];
+        var printed = 0;
+        var gate = new object();
+        var parallel = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2),
+        };
+        Parallel.For(
+            0,
+            seeds.Count,
+            parallel,
+            i =>
+            {
+                var r = SoakRun.Play(options, seeds[i]);
+                lock (gate)
+                {
+                    done[i] = r;
+                    for (; printed < seeds.Count && done[printed] is { } next; printed++)
+                        Console.WriteLine(Line(next));
+                }
+            }
+        );
+        return done.Select(r => r!).ToList();
     }
 
     public static bool Passed(SoakResult r, SoakOptions options) =>

@@ -77,8 +77,7 @@ public sealed class SoakHands(Engine engine)
             yield break;
         Fire(false);
         Input.MoveMouse(element.ScreenRect.Center);
-        if (Environment.GetEnvironmentVariable("SOAK_TRACE") == "1")
-            Console.Error.WriteLine($"click {name} at {element.ScreenRect.Center}");
+        SoakTrace.Say($"click {name} at {element.ScreenRect.Center}");
         yield return null;
         Input.PressMouse(0);
         yield return null;
@@ -86,14 +85,10 @@ public sealed class SoakHands(Engine engine)
         yield return null;
     }
 
-    /// <summary>Types text into the focused field and presses Enter, a frame each.</summary>
+    /// <summary>Types text into the focused field, as the input method delivers it, in one frame.</summary>
     public IEnumerable<object?> Type(string text)
     {
         Input.TypeText(text);
-        yield return null;
-        Input.PressKey(Key.Enter);
-        yield return null;
-        Input.ReleaseKey(Key.Enter);
         yield return null;
     }
 }

@@ -19,3 +19,18 @@ public static class SoakLook
     public static List<rooms> LevelMap(Engine engine) =>
         engine.Find(world_names.selectmap)?.GetComponent<select_map>()?.map_rooms ?? [];
 }
+
+/// <summary>
+/// What the autoplayer says of its play on the error stream when SOAK_TRACE=1: scene changes, and every five
+/// seconds what it fights or where it walks. For finding out why a run stalls.
+/// </summary>
+public static class SoakTrace
+{
+    public static readonly bool On = Environment.GetEnvironmentVariable("SOAK_TRACE") == "1";
+
+    public static void Say(string line)
+    {
+        if (On)
+            Console.Error.WriteLine(line);
+    }
+}

@@ -18,8 +18,8 @@ public static class SoakPlan
 
     /// <summary>
     /// The first step toward the nearest armed room that is not the boss's, through rooms that exist and never
-    /// through the boss room; once only the boss room is armed, toward it. Null when the player's own room is armed
-    /// or nothing is left to go to.
+    /// through the boss room; when no such room can be reached that way, toward the boss. Null when the player's
+    /// own room is armed or nothing is left to go to.
     /// </summary>
     public static (int Dx, int Dy)? NextStep(IReadOnlyList<MapRoom> map, int x, int y)
     {
@@ -29,9 +29,17 @@ public static class SoakPlan
             at.TryAdd((r.X, r.Y), r);
         if (at.TryGetValue((x, y), out var here) && here.Armed)
             return null;
-        var others = at.Values.Any(r => r.Armed && !r.Boss);
-        bool Goal(MapRoom r) => r.Armed && (others ? !r.Boss : r.Boss);
-        // Breadth first, so the way found is a shortest one; the first step of each way is carried along.
+        return FirstStep(at, x, y, r => r.Armed && !r.Boss) ?? FirstStep(at, x, y, r => r.Armed && r.Boss);
+    }
+
+    /// <summary>Breadth first, so the way found is a shortest one; the first step of each way is carried along.</summary>
+    private static (int, int)? FirstStep(
+        Dictionary<(int, int), MapRoom> at,
+        int x,
+        int y,
+        Func<MapRoom, bool> goal
+    )
+    {
         var seen = new HashSet<(int, int)> { (x, y) };
         var queue = new Queue<(int X, int Y, (int, int) First)>();
         foreach (var (dx, dy) in Steps)
@@ -40,9 +48,9 @@ public static class SoakPlan
         {
             var (cx, cy, first) = queue.Dequeue();
             var room = at[(cx, cy)];
-            if (Goal(room))
+            if (goal(room))
                 return first;
-            // The boss room is a dead end until it is the goal: its portal leads out of the level.
+            // The boss room is a dead end: once its boss falls, its portal leads out of the level.
             if (room.Boss)
                 continue;
             foreach (var (dx, dy) in Steps)

@@ -118,7 +118,10 @@ public sealed class SoakRun
             engine.RunFrame();
             if (snaps.Count > 0 && engine.Time.Time >= snaps[0])
             {
-                Shot.SavePng(offscreen!.Render(draw), $"/tmp/soak-{seed}-{snaps[0]}.png");
+                Shot.SavePng(
+                    offscreen!.Render(draw),
+                    Path.Combine(Path.GetTempPath(), $"soak-{seed}-{snaps[0]}.png")
+                );
                 snaps.RemoveAt(0);
             }
             if (Judge() is { } end)
@@ -135,18 +138,17 @@ public sealed class SoakRun
             c.hp = c.maxhp;
     }
 
-    private static readonly bool Trace = Environment.GetEnvironmentVariable("SOAK_TRACE") == "1";
     private string traced = "";
 
     private SoakResult? Judge()
     {
         var p = SoakLook.Player(engine);
-        if (Trace)
+        if (SoakTrace.On)
         {
             var line =
                 $"{engine.Scenes.ActiveSceneName} player={(p == null ? "-" : p.now_position + " L" + p.now_guanqia)} foes={engine.FindAllOfType<enemy>().Count()}";
             if (line != traced)
-                Console.Error.WriteLine($"[{engine.Time.Time:0.00}] {line} at {p?.Transform.Position}");
+                SoakTrace.Say($"[{engine.Time.Time:0.00}] {line} at {p?.Transform.Position}");
             traced = line;
         }
         if (p != null && !p.GameObject.IsDestroying)
@@ -191,7 +193,9 @@ public sealed class SoakRun
         {
             if (!body.GameObject.ActiveInHierarchy || body.GameObject.IsDestroying)
                 continue;
-            var at = body.Transform.Position;
+            // A figure stands where its solid feet are; a tall one's root may be well above them.
+            var at =
+                body.Transform.Position + (body.GetComponent<CircleCollider2D>()?.Offset ?? Vector2.Zero);
             if (!Finite(at) || !Finite(body.Velocity))
                 return $"{body.GameObject.Name} at {at} moving {body.Velocity}";
             if (bounds is { } b && IsFigure(body.GameObject) && !Inside(b, at))

@@ -73,6 +73,8 @@ public static class AnimationUses
         (arm.combo_parameter, ParameterKind.Int, FastSwordBody, "arm (the fast sword)"),
         (arm_object.attack_flag, ParameterKind.Trigger, FastSwordBody, "arm (the fast sword)"),
         (player.combo_end_event, null, FastSwordBody, "player (the fast sword's body)"),
+        // The axe's model swings in code, at each swing its weapon calls.
+        (arm_object.swing_trigger, ParameterKind.Trigger, null, "arm (the axe's model)"),
         // Kui's river strike plays on his body; fengu's body burns while her fire skill runs.
         (skill.skill_trigger, ParameterKind.Trigger, FastSwordBody, "skill (kui's river strike)"),
         (
@@ -88,6 +90,24 @@ public static class AnimationUses
         (launcher.destory_flag, ParameterKind.Bool, null, "launcher"),
         (launcher.bomb_flag, ParameterKind.Bool, null, "launcher"),
         (launcher.bomb_after_flag, ParameterKind.Bool, null, "launcher"),
+        // The summons' bodies: both wanderers start and wander; only the fire hound rears and dies slowly.
+        .. new[] { Run.SummonTemplates.TreeDemon, Run.SummonTemplates.FireHound }.SelectMany(f =>
+            new[] { summonclass.start_flag, summonclass.move_flag }.Select(flag =>
+                (flag, (ParameterKind?)ParameterKind.Bool, (string?)f, "summon")
+            )
+        ),
+        (summonclass.attack_flag, ParameterKind.Bool, Run.SummonTemplates.FireHound, "summon"),
+        (summonclass.dead_flag, ParameterKind.Bool, Run.SummonTemplates.FireHound, "summon"),
+        .. Run
+            .SummonTemplates.Pets.OfType<string>()
+            .Select(p =>
+                (
+                    fllower_pet_script.wait_flag,
+                    (ParameterKind?)ParameterKind.Bool,
+                    (string?)p,
+                    "fllower_pet_script"
+                )
+            ),
     ];
 
     private static string FastSwordBody => Player.PlayerBodies.FigureOf(player.fast_sword_variant);

@@ -17,7 +17,17 @@ public sealed record HubFixture(
     Vector2 Touch,
     float TouchLift,
     float Scale = 1
-);
+)
+{
+    /// <summary>Someone who keeps the place: a figure drawn in front of the fixture's picture, alive by his controller.</summary>
+    public HubSitter? Sitter { get; init; }
+}
+
+/// <summary>
+/// A figure at a fixture: his feet that far from the fixture's feet (world units; lifted, he sits on something
+/// in the picture), drawn at his own size and always in front of the fixture's picture.
+/// </summary>
+public sealed record HubSitter(string Figure, string Controller, Vector2 Feet);
 
 /// <summary>
 /// The hub's fixtures and puppets, which a room file places with <c>fixture NAME</c>: each is built under its exact
@@ -34,6 +44,17 @@ public static class HubFixtures
     public const string PictureName = "图";
 
     public static string Art(string file) => $"{Folder}/{file}.svg";
+
+    /// <summary>The protagonist kneels on the cushion at the left of his place, facing his low table.</summary>
+    public const string ProtagonistFigure = "zhujue";
+    public const string ProtagonistSeated = "zhujue_seated";
+    public static readonly Vector2 ProtagonistOnCushion = new(-1.45f, 0.32f);
+
+    /// <summary>The child that shows a fixture's sitter.</summary>
+    public const string SitterName = "坐者";
+
+    /// <summary>How far in front of the fixture's picture its sitter sorts, in world units.</summary>
+    private const float SitterAhead = 0.05f;
 
     /// <summary>The hub's flat interface pictures, apart from the fixtures' figures.</summary>
     public static string Icon(string file) => $"{Folder}/icons/{file}.svg";
@@ -56,7 +77,18 @@ public static class HubFixtures
         Puppet(player_role.wanhua_name, "wanhua"),
         Puppet(player_role.shenji_name, "shenji"),
         Puppet(player_role.kui_name, "kui"),
-        Prop(player_role.protagonist_name, "zhujue_xi", null, new(3.4f, 0.9f), new(4.4f, 2.6f), 0.7f, 1.5f),
+        Prop(
+            player_role.protagonist_name,
+            "zhujue_xi",
+            null,
+            new(3.4f, 0.9f),
+            new(4.4f, 2.6f),
+            0.7f,
+            1.5f
+        ) with
+        {
+            Sitter = new(ProtagonistFigure, ProtagonistSeated, ProtagonistOnCushion),
+        },
         Prop(player_role.gate_name, "huanshu_men", "huanshu_men", new(3.8f, 0.8f), new(4.2f, 2f), 0.4f, 1),
         Prop(player_role.pass_door_name, "pass_door", null, null, new(2.2f, 1.2f), 0.5f, 1),
     ];
@@ -82,7 +114,10 @@ public static class HubFixtures
 
     /// <summary>The figures a room's fixtures show, for loading them ahead with the scene.</summary>
     public static IEnumerable<string> FiguresOf(RoomFile room) =>
-        room.CellsOf(TileKind.Fixture).Select(c => Of(room[c].Piece).Figure).Distinct();
+        room.CellsOf(TileKind.Fixture)
+            .Select(c => Of(room[c].Piece))
+            .SelectMany(f => f.Sitter is { } s ? new[] { f.Figure, s.Figure } : [f.Figure])
+            .Distinct();
 
     /// <summary>Builds a fixture standing with its feet at the point.</summary>
     public static GameObject Place(Engine engine, HubFixture fixture, Vector2 feet)
@@ -104,11 +139,27 @@ public static class HubFixtures
         touch.IsTrigger = true;
         touch.Size = fixture.Touch;
         touch.Offset = new Vector2(0, feetY + fixture.TouchLift);
+        if (fixture.Sitter is { } sitter)
+            Seat(engine, o, sitter, feetY);
         if (fixture.Solid is { } solid)
             Child(engine, o, FootName, new Vector2(0, feetY + solid.Y / 2), Layers.Fixture)
                 .AddComponent<BoxCollider2D>()
                 .Size = solid;
         return o;
+    }
+
+    /// <summary>The sitter's picture, its feet where he sits and its sorting point a little ahead of the fixture's.</summary>
+    private static void Seat(Engine engine, GameObject fixture, HubSitter sitter, float fixtureFeetY)
+    {
+        var figures = engine.System<FigureLibrary>();
+        var figure = figures.Figure(sitter.Figure);
+        var at = new Vector2(sitter.Feet.X, fixtureFeetY + sitter.Feet.Y - figure.FeetY);
+        var look = Child(engine, fixture, SitterName, at, Layers.Scenery);
+        var picture = look.AddComponent<SpriteRenderer>();
+        picture.SortingLayer = RoomLayers.World;
+        picture.FeetOffset = figure.FeetY - sitter.Feet.Y - SitterAhead;
+        picture.Figure = figure;
+        look.AddComponent<Animator>().Controller = figures.Controller(sitter.Controller);
     }
 
     private static GameObject Child(Engine engine, GameObject parent, string name, Vector2 at, int layer)

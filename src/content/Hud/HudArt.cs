@@ -59,6 +59,8 @@ public static class HudArt
         "skill_button",
         .. SkillIcons,
         "dodge",
+        "skill_shade",
+        "life_power_fill",
         "socket_shade",
     ];
 

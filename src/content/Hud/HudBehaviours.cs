@@ -28,9 +28,10 @@ public sealed class FitHearts : Component
     public float Step = 30;
     public float Least = 310;
 
-    /// <summary>With shenji's gauge beside the money the panel is at least this wide.</summary>
+    /// <summary>With shenji's or wanhua's gauge beside the money the panel is at least this wide.</summary>
     public float WithGauge = 380;
     public GameObject? Gauge;
+    public GameObject? LifeGauge;
     private float oneRow;
 
     protected override void Start() => oneRow = Panel.SizeDelta.Y;
@@ -38,7 +39,7 @@ public sealed class FitHearts : Component
     protected override void LateUpdate()
     {
         var shown = Math.Min(player_s.hearts_shown(Player.effective_maxhp()), player_s.heart_images);
-        var least = Gauge is { ActiveSelf: true } ? WithGauge : Least;
+        var least = Gauge is { ActiveSelf: true } || LifeGauge is { ActiveSelf: true } ? WithGauge : Least;
         var width = Math.Max(least, Lead + Math.Min(shown, 10) * Step + Tail);
         Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 26 : 0));
     }
@@ -55,23 +56,6 @@ public sealed class PictureOrNothing : Component
     {
         if (image != null)
             image.Color = image.Color.WithAlpha(image.Sprite == null ? 0 : 1);
-    }
-}
-
-/// <summary>Puts the player variant's skill picture on the skill button once the run has told the player who he is.</summary>
-public sealed class SkillPicture : Component
-{
-    public player_s Player = null!;
-
-    /// <summary>By player variant id; entry 0, no variant, has none.</summary>
-    public Sprite?[] Pictures = [];
-
-    protected override void Start() => Choose();
-
-    public void Choose()
-    {
-        if (GetComponent<Image>() is { } image && Player != null)
-            image.Sprite = Player.id > 0 && Player.id < Pictures.Length ? Pictures[Player.id] : null;
     }
 }
 

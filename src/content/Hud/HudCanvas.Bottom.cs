@@ -49,54 +49,6 @@ public static partial class HudCanvas
         Dodge(h, p, throwable.socket);
     }
 
-    /// <summary>The big skill button, its picture chosen by the player variant.</summary>
-    private static void SkillButton(Parts h, player_s p)
-    {
-        var el = KitUi.Place(
-            h.Canvas,
-            SkillButtonName,
-            new Vector2(1, 0),
-            new Vector2(-16, 12),
-            new Vector2(142, 148)
-        );
-        var plate = el.GameObject.AddComponent<Image>();
-        plate.Sprite = HudArt.Sprite(h.Engine, "skill_button");
-        var button = el.GameObject.AddComponent<Button>();
-        button.TargetGraphic = plate;
-        var icon = Picture(
-            h,
-            el.GameObject,
-            "icon",
-            "skill_fengu",
-            new Vector2(0.5f, 1),
-            new Vector2(0, -31),
-            new Vector2(80, 80)
-        );
-        icon.ShowOnlyWithPicture();
-        Sprite?[] pictures = [null, .. HudArt.SkillIcons.Select(name => HudArt.Sprite(h.Engine, name))];
-        // The player learns his variant from the menus' holder only when he wakes, after this build.
-        var choice = icon.GameObject.AddComponent<SkillPicture>();
-        (choice.Player, choice.Pictures) = (p, pictures);
-        choice.Choose();
-        if (p.GetComponent<skill>() is { } skills)
-        {
-            skills.skill_image = icon;
-            skills.skill_sprite_array = pictures;
-            skills.skill_button = button;
-        }
-    }
-
-    /// <summary>Kui's dodge takes the throwable socket's place, since he holds no throwables.</summary>
-    private static void Dodge(Parts h, player_s p, GameObject throwable)
-    {
-        if (p.GetComponent<skill>() is not { } skills)
-            return;
-        var dodge = Socket(h, DodgeButtonName, new Vector2(1, 0), new Vector2(-176, 24), "空格", "dodge");
-        skills.kui_miss_button = dodge.socket;
-        skills.no_point_prop_background = throwable;
-        dodge.socket.SetActive(p.this_player.player_type == gameobjects.player_types.kui);
-    }
-
     private static (GameObject socket, Image icon) Socket(
         Parts h,
         string name,
@@ -162,6 +114,7 @@ public static partial class HudCanvas
                 Padding = new Vector2(56, 16),
                 Limit = new Vector2(610, 66),
                 Wide = true,
+                Balanced = true,
             }
         );
         p.tip_text = text;

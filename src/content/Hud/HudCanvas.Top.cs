@@ -65,6 +65,7 @@ public static partial class HudCanvas
         p.gang_air_text = amount;
         gauge.GameObject.SetActive(p.this_player.id is 3 or 5);
         fit.Gauge = gauge.GameObject;
+        fit.LifeGauge = LifePowerGauge(h, p, numbers.GameObject);
 
         var frame = KitUi.Place(h.Canvas, "portrait", top_left, new Vector2(10, -8), new Vector2(96, 103));
         var head = KitUi.Place(

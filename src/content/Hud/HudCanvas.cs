@@ -52,6 +52,7 @@ public static partial class HudCanvas
         HintBar(parts, player);
         Popup(parts, player);
         WeaponPanel(parts, player);
+        TalentPanel(parts, player);
         RunEnd(parts, player);
         Templates(parts, player);
         return canvas;

@@ -13,14 +13,6 @@ public static class BowModel
     /// <summary>The controller every bow's model plays; each bow's figure has its string, drawn string and limbs.</summary>
     public const string Look = "bow";
 
-    /// <summary>Gives every bow of the catalogue the animated model of its own figure.</summary>
-    public static void Dress(Engine engine)
-    {
-        foreach (var row in engine.System<arm_catalogue>().weapons())
-            if (row is { arm_type: arm_types.bow } && row.look != "")
-                row.arm_gameobject = Template(row.look);
-    }
-
     /// <summary>The animated model of one bow's figure.</summary>
     public static Template Template(string look)
     {

@@ -21,11 +21,15 @@ public static class PlayerBodies
     public const float HitShare = 0.8f;
 
     /// <summary>The charge bar's size in design pixels, and how far it floats above the head.</summary>
-    public static readonly Vector2 BarSize = new(64, 12);
+    public static readonly Vector2 BarSize = new(88, 16);
     public const float BarLift = 0.35f;
 
     /// <summary>Seconds of drawing at which the bar is full: the arrow's strongest tier.</summary>
     public const float FullCharge = 2;
+
+    /// <summary>Where kui's sword cuts land, ahead of his middle in the body's frame, which turns with the aim.</summary>
+    public static readonly Vector2 SwordCutCentre = new(0.95f, 0);
+    public static readonly Vector2 SwordCutSize = new(1.6f, 1.5f);
 
     public const string WanhuaFigure = "wanhua";
     public const string ShenjiFigure = "shenji";
@@ -76,6 +80,8 @@ public static class PlayerBodies
                 hit.IsTrigger = true;
                 body.AddComponent<player>();
                 body.AddComponent<WearsItsControllersFigure>();
+                if (variant == player.fast_sword_variant)
+                    StrikeArea.Build(body, SwordCutCentre, SwordCutSize, swings: false);
                 return body;
             }
         );

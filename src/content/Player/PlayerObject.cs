@@ -29,11 +29,11 @@ public static class PlayerObject
     /// </summary>
     public const float BowChargeFactor = 0.5f;
 
-    /// <summary>Sets the run's player template and gives the bow its drawn look; call once per application.</summary>
+    /// <summary>Sets the run's player template and gives the bow, the axe and the blade their working models; call once per application.</summary>
     public static void Install(Engine engine)
     {
         engine.System<Run.PlayerTemplate>().Template = Template;
-        BowModel.Dress(engine);
+        WeaponModels.Dress(engine);
     }
 
     public static readonly Template Template = new(player_s.object_name, Build);
@@ -43,6 +43,7 @@ public static class PlayerObject
         var feetY = PlayerBodies.FeetY(engine);
         var root = Root(engine, feetY);
         root.AddComponent<skill>();
+        SummonTemplates.Dress(root);
         var weapon = Weapon(engine, root, feetY);
         var map = Child(engine, root, world_names.selectmap, Vector2.Zero).AddComponent<select_map>();
         Sensor(engine, root, feetY);
@@ -58,6 +59,7 @@ public static class PlayerObject
         p.selectmap_script = map;
         map.this_play_s = p;
         var hud = HudCanvas.Build(engine, p, map);
+        SkillEffects.Dress(engine, root.GetComponent<skill>()!, p);
         // The encyclopedia lives with the player, so its HUD button opens it in every room of the run.
         p.baike_canvers = EncyclopediaCanvas.Build(engine, root).GameObject;
         (p.left_handle, p.right_handle) = Sticks.Build(engine, hud.GameObject);

@@ -298,6 +298,7 @@ public static class EnemyTemplates
         script.map_layer = LayerMask.Of(Layers.Wall);
         script.a_buff = StatusIcon;
         script.money_gameobject = DropTemplates.Money;
+        script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.huoshan_bomb_effect = Blast;
         script.huangyuanlieren_bow = Bow;
         script.buff_sprite =

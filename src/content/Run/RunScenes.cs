@@ -38,6 +38,7 @@ public static class RunScenes
             Figures: EnemyTemplates
                 .FiguresFor(storage, room.Enemies.Select(e => e.KindId))
                 .Concat(name == world_names.home ? Hub.HubScene.Figures(room) : [])
+                .Concat(BringsThePlayer(name) ? SummonTemplates.Figures : [])
                 .Select(f => (f, FigureLoader.RasterScale))
                 .ToArray(),
             Art: name == world_names.home ? [.. Hub.HubScene.Art] : [],
@@ -46,6 +47,10 @@ public static class RunScenes
 
     /// <summary>The tutorial run begins in this room, which brings in the player as the run's start does.</summary>
     public const string TutorialStart = "first_player_caoyuan";
+
+    /// <summary>The run's start, the tutorial's first room and the test field make the player and his pet.</summary>
+    public static bool BringsThePlayer(string scene) =>
+        scene is world_names.wait_room or world_names.test_field or TutorialStart;
 
     /// <summary>
     /// Builds the room; the run's start, the tutorial's first room and the test field bring in the player, and home
@@ -56,8 +61,8 @@ public static class RunScenes
         RoomBuilder.Build(engine, room);
         if (name == world_names.home)
             Hub.HubScene.Build(engine, room);
-        if (name is world_names.wait_room or world_names.test_field or TutorialStart)
-            engine.System<PlayerTemplate>().Place(engine);
+        if (BringsThePlayer(name) && engine.System<PlayerTemplate>().Place(engine) is { } player)
+            SummonTemplates.PlacePet(engine, player);
         if (name == world_names.wait_room)
             StandInRegions(engine);
     }

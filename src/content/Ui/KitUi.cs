@@ -254,6 +254,9 @@ public sealed class FitToText : Component
     /// <summary>Grow in width first, to keep the text on one line.</summary>
     public bool Wide;
 
+    /// <summary>When wide text must wrap anyway, narrow to share it evenly between its lines.</summary>
+    public bool Balanced;
+
     private UiElement? element;
     private Vector2 least;
 
@@ -271,6 +274,13 @@ public sealed class FitToText : Component
         var oneLine = Text.PreferredWidth + Padding.X;
         if (Wide)
             size.X = Math.Clamp(oneLine, least.X, Limit.X);
+        if (Wide && Balanced && oneLine > Limit.X)
+        {
+            // A glyph's slack, so the last line's tail does not spill onto one more.
+            var room = Limit.X - Padding.X;
+            var lines = MathF.Ceiling(Text.PreferredWidth / room);
+            size.X = Math.Clamp(Text.PreferredWidth / lines + Text.FontSize + Padding.X, least.X, Limit.X);
+        }
         // A bar wide enough for one line keeps its height; otherwise the height follows the wrapped text.
         if (!Wide || oneLine > Limit.X)
             size.Y = Math.Clamp(Text.PreferredHeight + Padding.Y, least.Y, Limit.Y);

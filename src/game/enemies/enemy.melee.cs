@@ -31,21 +31,7 @@ public partial class enemy
         if (talents.arm_left2 && combat_scene.weapon() is { } weapon)
             weapon.kill_add_launcher_count_recovery_enemy_num++;
         if (talents.arm_right5 && talents.summon_object != null && Engine.Random.Value < kill_summon_chance)
-        {
-            // Under the player, like the skill's own summons, so it outlives the enemy that called it.
-            var made = Engine.Instantiate(talents.summon_object, Position, 0, run.Transform);
-            if (made.GetComponent<summon>() is { } ally)
-            {
-                ally.id = 1;
-                ally.create_index =
-                    Engine
-                        .FindAllOfType<summon>()
-                        .Where(s => s != ally)
-                        .Select(s => s.create_index)
-                        .DefaultIfEmpty(0)
-                        .Max() + 1;
-            }
-        }
+            summon.spirit_stone_at(run, talents.summon_object, Position);
     }
 
     protected override void OnTriggerEnter(Collider2D other)

@@ -35,7 +35,7 @@ public partial class skill : Component
         this_animator = Engine.FindWithTag(combat_scene.player_tag)?.GetComponent<Animator>();
         thisplayer_s ??= GetComponent<player_s>();
         player_id = thisplayer_s?.this_player.id ?? 0;
-        life_power?.SetActive(player_id == combat_scene.wanhua_variant);
+        life_power?.SetActive(player_id == life_power_variant);
         deskill_select_start();
         setskill();
         start_duil_skill_textasset(player_id);

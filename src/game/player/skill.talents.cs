@@ -75,7 +75,10 @@ public partial class skill
         Array.Fill(arm_canselect, false);
     }
 
-    /// <summary>Opens the tier of the current level in all three trees and shows its markers.</summary>
+    /// <summary>
+    /// Opens the tier of the current level in all three trees and shows its markers. A tree whose node of that tier
+    /// is already chosen keeps it closed: a second boss of the level gives no second node.
+    /// </summary>
     public void open_select()
     {
         var tier = (GetComponent<player_s>()?.now_guanqia ?? 0) - 1;
@@ -83,6 +86,8 @@ public partial class skill
             return;
         foreach (var tree in all_trees)
         {
+            if (talent_flag(tree, tier) || talent_flag(tree, tier + talent_tiers))
+                continue;
             tree_of(tree).open[tier] = true;
             tree_of(tree).markers.ElementAtOrDefault(tier)?.SetActive(true);
         }

@@ -3,11 +3,16 @@ using Stringless.Platform;
 /// <summary>Wanhua's life power: what her skill spends, shown on its gauge, and the button held until she has enough.</summary>
 public partial class skill
 {
+    /// <summary>The player variant whose skill spends life power.</summary>
+    public const int life_power_variant = 2;
+
     /// <summary>The life power gauge, shown for wanhua alone.</summary>
     public GameObject? life_power;
 
     /// <summary>The gauge's text: current, a slash, maximum.</summary>
     public Text? life_power_num;
+
+    private (int now, int max)? shown_lifepower;
 
     /// <summary>Life power is held at its maximum.</summary>
     public bool wanhua_enough_lifepower;
@@ -18,7 +23,7 @@ public partial class skill
     /// </summary>
     public void UI_lifepower()
     {
-        if (player_id != gameobjects.combat_scene.wanhua_variant)
+        if (player_id != life_power_variant)
             return;
         if (wanhua_enough_lifepower || wanhua_lifepower > wanhua_maxlifepower)
             wanhua_lifepower = wanhua_maxlifepower;
@@ -33,7 +38,11 @@ public partial class skill
             gauge.MaxValue = wanhua_maxlifepower;
             gauge.Value = wanhua_lifepower;
         }
-        if (life_power_num != null)
+        // Written only when it changes, so a steady gauge makes no new text each frame.
+        if (life_power_num != null && (wanhua_lifepower, wanhua_maxlifepower) != shown_lifepower)
+        {
+            shown_lifepower = (wanhua_lifepower, wanhua_maxlifepower);
             life_power_num.Content = $"{wanhua_lifepower}/{wanhua_maxlifepower}";
+        }
     }
 }

@@ -30,7 +30,7 @@ public sealed class SoakPlanTests
     }
 
     [Fact]
-    public void The_way_on_never_passes_through_the_boss_room_and_ignores_a_hidden_second_room()
+    public void The_way_on_never_passes_through_the_boss_room_and_ignores_rooms_it_cannot_or_may_not_reach()
     {
         // (0,1) is reached from (0,0) only through the boss at (0,2)... or round by (1,0),(1,1).
         List<MapRoom> ring =
@@ -43,6 +43,10 @@ public sealed class SoakPlanTests
             new(1, 2, false, false),
         ];
         Assert.Equal((1, 0), SoakPlan.NextStep(ring, 0, 0));
+
+        // A room that lies behind the boss's is left; the boss is gone to instead.
+        List<MapRoom> behind = [new(0, 0, false, false), new(1, 0, true, true), new(2, 0, true, false)];
+        Assert.Equal((1, 0), SoakPlan.NextStep(behind, 0, 0));
 
         // A second room at a cleared cell is never met there, so it is not gone to.
         List<MapRoom> hidden = [new(0, 0, false, false), new(1, 0, false, false), new(1, 0, true, false)];

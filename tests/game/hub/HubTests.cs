@@ -211,6 +211,24 @@ public sealed class HubTests : HubTestBase
     }
 
     [Fact]
+    public void The_protagonist_kneels_at_his_place_drawn_in_front_of_it()
+    {
+        EnterHub();
+        var place = Engine.Find(player_role.protagonist_name)!;
+        var seat = place.Transform.Find(HubFixtures.PictureName)!.GameObject.GetComponent<SpriteRenderer>()!;
+        var him = place.Transform.Find(HubFixtures.SitterName)!.GameObject;
+        var picture = him.GetComponent<SpriteRenderer>()!;
+        Steps(5);
+
+        Assert.Equal(HubFixtures.ProtagonistFigure, picture.Figure!.Name);
+        Assert.Equal("kneel", him.GetComponent<Animator>()!.CurrentState);
+        // Lifted onto the cushion, yet sorted just ahead of his place, so the place never covers him.
+        Assert.True(picture.FeetY < seat.FeetY, $"{picture.FeetY} behind {seat.FeetY}");
+        var feet = him.Transform.Position.Y + picture.Figure.FeetY;
+        Assert.Equal(seat.FeetY + HubFixtures.ProtagonistOnCushion.Y, feet, 3);
+    }
+
+    [Fact]
     public void Touching_the_door_out_starts_a_run_at_once_in_the_mode_chosen()
     {
         EnterHub();

@@ -13,10 +13,13 @@ public partial class arm
     /// <summary>The twin blade of the active skill flies this far beside the main one.</summary>
     public const float twin_blade_offset = 1.6f;
 
-    /// <summary>A throw from the outer ring of the stick, or the mouse; the inner ring only aims.</summary>
+    /// <summary>
+    /// A throw from the outer ring of the stick, or the mouse; the inner ring only aims. An aim of no length
+    /// (the pointer right on the weapon) throws nothing, as it would give the blade no way to fly.
+    /// </summary>
     private void throw_blade(fire_input input)
     {
-        if (!input.outer_ring)
+        if (!input.outer_ring || input.direction == Vector2.Zero)
             return;
         attackspeed_time = 0;
         var blade = this_arm_create_object?.GetComponent<boomerang_blade_object>();
@@ -26,11 +29,8 @@ public partial class arm
             pay_throw_hp();
         var direction = input.direction;
         set_flying(blade, direction, derivative: false);
-        if (direction != Vector2.Zero)
-        {
-            direct_x = direction.X;
-            direct_y = direction.Y;
-        }
+        direct_x = direction.X;
+        direct_y = direction.Y;
         if (boomerang_blade_is_skill)
             throw_twin(direction);
         blade.Transform.SetParent(null);

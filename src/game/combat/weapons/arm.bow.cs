@@ -34,11 +34,16 @@ public partial class arm
         end_draw();
     }
 
-    /// <summary>A draw left hanging when the bow was taken away ends without an arrow, so the slow does not stay.</summary>
+    /// <summary>
+    /// A draw left hanging when the bow was taken away ends without an arrow: the slow does not stay, and the
+    /// charge is let down rather than waiting in the bow for the next draw.
+    /// </summary>
     private void cancel_bow_charge()
     {
         if (bow_attack_bool == 0)
             return;
+        if (this_armobject != null)
+            this_armobject.storage_power_time = 0;
         end_draw();
     }
 

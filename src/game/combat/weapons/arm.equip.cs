@@ -27,6 +27,9 @@ public partial class arm
         }
         if (this_armobject == null)
             return;
+        // The charge lives in the weapon's row, which every run of the application shares: a run that ended
+        // mid-draw must not hand its charge to the next.
+        this_armobject.storage_power_time = 0;
         take_bow_slider();
         create_model();
         fill_magic_stone();

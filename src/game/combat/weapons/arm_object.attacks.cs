@@ -8,6 +8,9 @@ public partial class arm_object
 {
     public const string attack_flag = "attack";
 
+    /// <summary>Set at every swing of the axe, so its model swings again even while the attack flag is still up.</summary>
+    public const string swing_trigger = "swing";
+
     /// <summary>Two plant shots fly side by side, this far either side of the aim line.</summary>
     public const float twin_shot_offset = 0.32f;
 
@@ -142,5 +145,6 @@ public partial class arm_object
     {
         play_attack_clip(weapon, weapon.this_armobject?.attack_audio_clip);
         axe_animation?.SetBool(attack_flag, true);
+        axe_animation?.SetTrigger(swing_trigger);
     }
 }

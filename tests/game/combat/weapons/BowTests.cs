@@ -95,6 +95,29 @@ public sealed class BowTests : WeaponTestBase
         Assert.False(Weapon.arm_animator!.GetBool("is_storage_power"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_charge_reaches_an_arrow_from_an_earlier_run_or_a_draw_let_down(bool let_down)
+    {
+        var bow = Weapon_of(arm_types.bow);
+        // The row is shared by the application's runs: the last one ended with the bow half drawn.
+        bow.storage_power_time = 1.8f;
+        Equip(bow);
+        if (let_down)
+        {
+            HoldMouse(Vector2.UnitX);
+            Steps(90);
+            Player.is_use_no_point_prop = true;
+            Steps();
+            Player.is_use_no_point_prop = false;
+            ReleaseMouse();
+            Steps();
+        }
+        var arrow = Draw(25, Vector2.UnitX);
+        Assert.Equal(10 * 0.5f, arrow.attack, 4);
+    }
+
     [Fact]
     public void Input_during_the_cooldown_neither_draws_nor_fires()
     {

@@ -11,16 +11,13 @@ using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Content.Player;
 
-/// <summary>
-/// The game installed from the shipped assets, the menus' choices on the holder, a small room built, and the
-/// player object made from its template as the run's start makes it.
-/// </summary>
-public abstract class PlayerObjectTestBase : TestApplication
+/// <summary>The game installed from the shipped assets, the menus' choices on the holder, and a small room built.</summary>
+public abstract class InstalledRoomTestBase : TestApplication
 {
     protected player_s Player = null!;
     protected readonly datatransf_script Holder;
 
-    protected PlayerObjectTestBase(RuntimePlatform platform)
+    protected InstalledRoomTestBase(RuntimePlatform platform)
         : base(RoomTestBase.AssetsRoot(), platform)
     {
         Engine.MakeCurrent();
@@ -36,6 +33,17 @@ public abstract class PlayerObjectTestBase : TestApplication
         Engine.Scenes.LoadImmediately(room.SceneName);
     }
 
+    protected void Steps(int count)
+    {
+        var until = Engine.Time.StepCount + count;
+        while (Engine.Time.StepCount < until)
+            Engine.RunFrame();
+    }
+}
+
+/// <summary>The player object made from its template in the small room, as the run's start makes it.</summary>
+public abstract class PlayerObjectTestBase(RuntimePlatform platform) : InstalledRoomTestBase(platform)
+{
     protected void Start(int variant)
     {
         Holder.id = variant;
@@ -50,13 +58,6 @@ public abstract class PlayerObjectTestBase : TestApplication
     protected GameObject Body => Player.this_player.creature_gameobject!;
 
     protected Animator Curtain => Player.comeover_animator!;
-
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
 
     public static TheoryData<int> Variants() => new(Enumerable.Range(1, 7));
 

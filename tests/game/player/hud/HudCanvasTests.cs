@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
+using Stringless.Content.Ui;
 using Stringless.Game.Tests.Combat.Weapons;
 using Stringless.Platform;
 
@@ -105,6 +106,30 @@ public sealed class HudCanvasTests : IDisposable
             return player.hp_UI_head_image!.Sprite!.Name;
         });
         Assert.Equal(["head_fengu", "head_wanhua", "head_shenji", "head_kui"], heads);
+        // ...and her own hearts, in every quarter; a character without a set of her own gets shenji's.
+        var hearts = Enum.GetValues<player_types>()
+            .Select(type =>
+            {
+                player.this_player.player_type = type;
+                player.change_heart_image_start();
+                return string.Join(
+                    " ",
+                    new[]
+                    {
+                        player.null_heart,
+                        player.one_fourth_heart,
+                        player.half_heart,
+                        player.three_fourth_heart,
+                        player.full_heart,
+                    }.Select(s => s?.Name)
+                );
+            });
+        Assert.Equal(
+            new[] { "fengu", "wanhua", "shenji", "kui", "shenji" }.Select(set =>
+                string.Join(" ", Enumerable.Range(0, 5).Select(q => $"heart_{set}_{q}"))
+            ),
+            hearts
+        );
         // Texts a player's name or an item's name can reach show as typed.
         Assert.False(player.tips_armtext_text!.RichText);
         Assert.False(player.tanchuang_text!.RichText);
@@ -174,6 +199,28 @@ public sealed class HudCanvasTests : IDisposable
                 $"{rects[i].n} covers {rects[j].n}"
             );
         }
+    }
+
+    [Fact]
+    public void A_hint_too_long_for_one_line_shares_two_even_lines()
+    {
+        var text = player.tip_text!;
+        // The first frames deal the run's first hint; ours comes after it.
+        engine.RunFrame();
+        engine.RunFrame();
+        // Too long for the widest bar, yet not for two lines: a full first line would leave a short tail.
+        text.Content = "天赋树可以在每次打完Boss后进入铁匠房间选择，每次每个天赋树都只能在一层中选择一个。";
+        engine.RunFrame();
+        engine.RunFrame();
+        var fit = engine.Find("tip_bar")!.GetComponent<FitToText>()!;
+        Assert.True(text.PreferredWidth + fit.Padding.X > fit.Limit.X);
+        var lines = text.Layout;
+        Assert.Equal(2, lines.LineCount);
+        var whole = lines.LineWidth(0) + lines.LineWidth(1);
+        Assert.All(
+            new[] { lines.LineWidth(0), lines.LineWidth(1) },
+            w => Assert.InRange(w, 0.4f * whole, 0.6f * whole)
+        );
     }
 
     private static bool Overlap(Rect a, Rect b) =>

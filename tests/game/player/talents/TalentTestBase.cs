@@ -23,28 +23,7 @@ public abstract class TalentTestBase : PlayerTestBase
         Weapon.this_armobject!.small_arm_type = form;
     }
 
-    /// <summary>Opens the tier of a node, touches the node in its tree and confirms.</summary>
-    protected void Choose(talent_trees tree, int node)
-    {
-        Player.now_guanqia = talent_node.tier(node) + 1;
-        Talents.open_select();
-        Touch(tree, node);
-        Talents.sure_button();
-    }
+    protected void Choose(talent_trees tree, int node) => Talents.Choose(Player, tree, node);
 
-    protected void Touch(talent_trees tree, int node)
-    {
-        switch (tree)
-        {
-            case talent_trees.skill:
-                Talents.skill_deskill_button(node);
-                break;
-            case talent_trees.player:
-                Talents.player_deskill_button(node);
-                break;
-            default:
-                Talents.arm_deskill_button(node);
-                break;
-        }
-    }
+    protected void Touch(talent_trees tree, int node) => Talents.Touch(tree, node);
 }

@@ -137,6 +137,20 @@ public sealed class TierTests : TalentTestBase
     }
 
     [Fact]
+    public void A_tier_opened_again_after_its_choice_stays_closed_in_that_tree()
+    {
+        Begin(4);
+        Choose(talent_trees.player, talent_node.left2);
+        // A second boss dies on the same level.
+        Talents.open_select();
+        Assert.False(Open(talent_trees.player, 1));
+        Talents.player_deskill_button(talent_node.right2);
+        Talents.sure_button();
+        Assert.False(Talents.player_right2);
+        Assert.True(Open(talent_trees.skill, 1));
+    }
+
+    [Fact]
     public void Two_open_tiers_are_chosen_one_confirmation_each()
     {
         Begin(3);

@@ -1,0 +1,115 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content;
+using Stringless.Content.MainMenu;
+using Stringless.Content.Menu;
+using Stringless.Content.Rooms;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>The autoplayer in a fight: the target, where to shoot from, the aim, the bow's draw, and giving up a useless place.</summary>
+public sealed partial class SoakPilot
+{
+    private void Fight(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        var chosen = foes[SoakPlan.NearestTarget(feet, foes.Select(f => f.At).ToList())];
+        // Shots fly at the body, so that is what must be in sight; the feet are what can be walked to.
+        var target = chosen.Body;
+        var weapon = p.arm_script?.this_armobject?.arm_type ?? arm_types.bow;
+        var hand = engine.Find(world_names.arm)?.Transform.Position ?? feet;
+        var melee = weapon is arm_types.fast_sword or arm_types.axe;
+        var range = melee ? SwingRange : ShootingRange;
+        var inReach =
+            Vector2.Distance(hand, target) <= range
+            && room!.InSight(hand, target)
+            && (melee || room.ClearToShoot(hand));
+        if (banned.Contains(room!.CellOf(feet)))
+            inReach = false;
+        if (
+            !inReach
+            && !melee
+            && room.ShootingSpot(feet, hand - feet, target, range - SpotMargin, banned) is { } spot
+        )
+        {
+            // Once at the spot, shoot from it: a few hundredths off its centre must not send the player on again.
+            inReach = Vector2.Distance(feet, spot) < Reached * 2;
+            if (!inReach)
+                GoTo(feet, spot, null);
+        }
+        else if (!inReach && Vector2.Distance(feet, chosen.At) < PointBlank)
+            inReach = true;
+        else if (!inReach)
+            GoTo(feet, chosen.At, null);
+        Now(() =>
+            $"  fight {weapon} feet={feet} target={target} shooting={inReach} foes="
+            + string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))
+        );
+        Futility(chosen.Foe, inReach, feet);
+        if (inReach)
+            hands.Stand();
+        Aim(hand, chosen.Body);
+        if (weapon == arm_types.bow)
+            DrawBow(inReach);
+        else
+            hands.Fire(inReach);
+    }
+
+    /// <summary>
+    /// Shooting at the same enemy for long from one place without hurting it means something stops the shots
+    /// there that the room's plan does not show: that place is not shot from again in this room.
+    /// </summary>
+    private void Futility(enemy foe, bool shooting, Vector2 feet)
+    {
+        var hp = foe.this_enemy?.hp ?? 0;
+        if (!ReferenceEquals(foe, watched) || hp < watchedHp)
+            (watched, watchedHp, futile) = (foe, hp, 0);
+        if (shooting && ++futile > FutileFrames)
+        {
+            banned.Add(room!.CellOf(feet));
+            futile = 0;
+        }
+    }
+
+    /// <summary>
+    /// Puts the mouse on the target, or on the nearest point along the same line that is not over the HUD, where a
+    /// press would belong to a control.
+    /// </summary>
+    private void Aim(Vector2 hand, Vector2 target)
+    {
+        var ui = engine.System<UiSystem>();
+        foreach (var share in new[] { 1f, 0.7f, 0.4f, 1.5f, 0.2f })
+        {
+            var at = hand + (target - hand) * share;
+            if (!hands.Point(at))
+                return;
+            if (!ui.IsOverControl(engine.Input.MousePosition))
+                return;
+        }
+    }
+
+    /// <summary>Draws the bow while the target is in reach and lets the arrow go once drawn past a second.</summary>
+    private void DrawBow(bool inReach)
+    {
+        if (hands.Firing)
+        {
+            if (++drawn >= BowDrawFrames)
+                ReleaseBow();
+            return;
+        }
+        // Let go for long enough that a physics step sees the button up, or the arrow is never loosed.
+        if (++loose < LooseFrames)
+            return;
+        drawn = 0;
+        if (inReach)
+            hands.Fire(true);
+    }
+
+    private void ReleaseBow()
+    {
+        if (hands.Firing)
+            loose = 0;
+        hands.Fire(false);
+        drawn = 0;
+    }
+}

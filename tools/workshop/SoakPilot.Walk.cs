@@ -1,0 +1,53 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content;
+using Stringless.Content.MainMenu;
+using Stringless.Content.Menu;
+using Stringless.Content.Rooms;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>The autoplayer on its feet: a way over the room's grid, walked with the movement keys, with a detour when held up.</summary>
+public sealed partial class SoakPilot
+{
+    /// <summary>Walks the room's grid toward a point, through the given door's gap if one; detours when held up.</summary>
+    private void GoTo(Vector2 feet, Vector2 goal, Side? door)
+    {
+        if (detourFrames > 0)
+        {
+            detourFrames--;
+            hands.Walk(detour);
+            return;
+        }
+        if (Vector2.Distance(feet, lastSpot) > 0.05f)
+            (lastSpot, stillFrames) = (feet, 0);
+        else if (++stillFrames > BlockedFrames)
+        {
+            stillFrames = 0;
+            way = null;
+            detour = SoakPlan.Steps[detours.Next(SoakPlan.Steps.Length)] is var (x, y)
+                ? new Vector2(x, y)
+                : default;
+            detourFrames = 20;
+            hands.Walk(detour);
+            return;
+        }
+        if (way == null || Vector2.Distance(wayGoal, goal) > GoalMoved || way.Count == 0)
+        {
+            way = room!.Way(feet, goal, door) ?? [];
+            wayGoal = goal;
+            // The last cell's centre is where the way ends; the goal itself lies beyond or inside it.
+            way.Add(goal);
+        }
+        while (way.Count > 1 && Vector2.Distance(feet, way[0]) < Reached)
+            way.RemoveAt(0);
+        if (way.Count == 1 && Vector2.Distance(feet, way[0]) < Reached)
+        {
+            hands.Stand();
+            stillFrames = 0;
+        }
+        else
+            hands.Walk(way[0] - feet);
+    }
+}
