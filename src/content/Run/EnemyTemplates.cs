@@ -251,7 +251,7 @@ public static class EnemyTemplates
             var figures = e.System<FigureLibrary>();
             var bow = new GameObject(e, BowFigure) { Layer = Layers.Scenery };
             var picture = bow.AddComponent<SpriteRenderer>();
-            picture.Figure = figures.Figure(FigurePath(BowFigure));
+            picture.Figure = figures.Figure(EffectPath(BowFigure));
             picture.SortingLayer = RoomLayers.World;
             picture.FeetOffset = figures.Figure(KindNames[Kind.Huangyuanlieren]).FeetY;
             picture.SortingOrder = 1;
