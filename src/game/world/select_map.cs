@@ -81,7 +81,8 @@ public partial class select_map : Component
 
     protected override void Awake()
     {
-        talk_text = Engine.Find(talk_box_name);
+        // The player template hands over its box before this runs, hidden, where a look-up would not see it.
+        talk_text ??= Engine.Find(talk_box_name);
         talk_text?.SetActive(false);
     }
 
