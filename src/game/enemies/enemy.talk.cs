@@ -37,21 +37,27 @@ public partial class enemy
     /// </summary>
     public void hand_over_introduction()
     {
-        if (run_map() is not { talk_text: { } box } || box.GetComponent<text_talk>() is not { } talk)
-            return;
+        var talk = run_map()?.talk_text?.GetComponent<text_talk>();
         if (id is Kind.Zhizhushouling or Kind.Bianyidelangduhuayao)
         {
-            if (!talk.talking)
-                return;
-            box.SetActive(true);
-            Engine.Time.TimeScale = 0;
+            if (talk is { talking: true })
+                show_paused(talk);
             return;
         }
-        if (introduction() is not { } script)
+        // With no talk to wait for, the wild boar king goes straight into its phases.
+        if (talk == null || introduction() is not { } script)
+        {
+            text_talk.start_boss_phases();
             return;
-        box.SetActive(true);
-        Engine.Time.TimeScale = 0;
+        }
+        show_paused(talk);
         talk.display_boss_talk(script);
+    }
+
+    private void show_paused(text_talk talk)
+    {
+        talk.GameObject.SetActive(true);
+        Engine.Time.TimeScale = 0;
     }
 
     /// <summary>The boss's introduction to the current puppet as a talk script; none where it has nothing to say.</summary>

@@ -152,14 +152,20 @@ public partial class text_talk : Component
     /// <summary>The boss speech is over: the wild boar king's phases begin, and the game runs on.</summary>
     private void close_boss_talk()
     {
-        foreach (var e in Engine.FindAllOfType<enemy>().ToList())
+        start_boss_phases();
+        close();
+    }
+
+    /// <summary>The wild boar king waits for its talk to end before its phases begin; with no talk they begin now.</summary>
+    public static void start_boss_phases()
+    {
+        foreach (var e in Engine.Current.FindAllOfType<enemy>().ToList())
             if (
                 e.this_enemy is { id: Kind.YezhuWang } kind
                 && kind.creature_gameobject.Alive()
                 && kind.creature_gameobject!.GetComponent<Animator>() is { } animator
             )
                 animator.SetInteger(boss_phase_parameter, 1);
-        close();
     }
 
     /// <summary>An event or tutorial talk is over: the next one starts after it, and the event moves on a step.</summary>
