@@ -56,7 +56,10 @@ public sealed class CatalogueRuleTests() : TestApplication(ShippedAssets)
         // Buying the held treasure again fills 1 and 2 to two charges and 3 to one; its pictures must reach that.
         var props = Catalogue.props();
         Assert.Equal([2, 2, 1], props.Skip(1).Select(p => p!.max_charge_point));
-        Assert.All(props.Skip(1), p => Assert.Equal(p!.max_charge_point + 1, p.charge_looks.Distinct().Count()));
+        Assert.All(
+            props.Skip(1),
+            p => Assert.Equal(p!.max_charge_point + 1, p.charge_looks.Distinct().Count())
+        );
     }
 
     [Fact]
@@ -96,7 +99,14 @@ public sealed class CatalogueRuleTests() : TestApplication(ShippedAssets)
         );
         Assert.Equal(("b", 1), (s.props[1]!.look, s.props[1]!.max_charge_point));
         Assert.Equal(["a", "b"], s.props[1]!.charge_looks);
-        Assert.Equal((4, 0.5f, 0.2f), (s.no_point_props[1]!.get_count, s.no_point_props[1]!.attack_speed, s.no_point_props[1]!.get_blood));
+        Assert.Equal(
+            (4, 0.5f, 0.2f),
+            (
+                s.no_point_props[1]!.get_count,
+                s.no_point_props[1]!.attack_speed,
+                s.no_point_props[1]!.get_blood
+            )
+        );
         Assert.NotNull(s.no_point_props[0]);
     }
 }
