@@ -81,13 +81,14 @@ public partial class enemy
     /// <summary>The phantom's last words as it falls; the game goes on meanwhile.</summary>
     public void dead_speak()
     {
+        // Only a run's box reads the lines: a death with no box to speak in has nothing to look up.
         if (
-            this_enemy is not { } kind
+            run_map() is not { talk_text: { } box }
+            || box.GetComponent<text_talk>() is not { } talk
+            || this_enemy is not { } kind
             || player_script() is not { } p
             || Engine.System<boss_talk_texts>().defeat_line(kind.id, p.this_player.player_type)
                 is not { } line
-            || run_map() is not { talk_text: { } box }
-            || box.GetComponent<text_talk>() is not { } talk
         )
             return;
         talk.display_boss_talk([kind.name, line, closing_speaker, text_talk.end_text]);

@@ -201,3 +201,49 @@ public sealed class TalkTests : RunTestBase
         Assert.Equal(running ? 0 : 1, Engine.Time.TimeScale);
     }
 }
+
+/// <summary>The shipped boss talks: who speaks when, for every boss and puppet, and the phantom's last words.</summary>
+public sealed class BossTalkTextTests
+{
+    private static readonly boss_talk_texts.table Texts = boss_talk_texts.read(
+        Path.Combine(Stringless.Game.Tests.Content.Rooms.RoomTestBase.AssetsRoot(), boss_talk_texts.file)
+    );
+
+    /// <summary>B is a line of the boss, P one of the puppet, in the order they speak.</summary>
+    [Theory]
+    [InlineData(Kind.YezhuWang, "PPBP", "PBP", "PBPP", "PBP")]
+    [InlineData(Kind.Huodou, "BP", "PB", "PBP", "PBP")]
+    [InlineData(Kind.Bailangwang, "BP", "BP", "PBP", "P")]
+    [InlineData(Kind.Jingjishizhe, "BPBP", "BPBP", "BP", "PP")]
+    [InlineData(Kind.Wannianshuyao, "PBP", "PBPP", "PBP", "P")]
+    [InlineData(Kind.YangyunPhantom, "BPBP", "BPB", "BPB", "BPB")]
+    public void Each_boss_meets_each_puppet_in_its_own_order(int kind, params string[] orders)
+    {
+        player_types[] puppets =
+        [
+            player_types.fengu,
+            player_types.wanhua,
+            player_types.shenji,
+            player_types.kui,
+        ];
+        foreach (var (who, order) in puppets.Zip(orders))
+        {
+            var lines = Texts.introductions[(kind, who)];
+            Assert.Equal(order, string.Concat(lines.Select(l => l.by_boss ? 'B' : 'P')));
+            Assert.All(lines, l => Assert.False(string.IsNullOrWhiteSpace(l.text)));
+        }
+    }
+
+    [Theory]
+    [InlineData(
+        "introductions:\n  5:\n    fengu:\n      - [hound, 吼]\ndefeats: {}\n",
+        "neither boss nor player"
+    )]
+    [InlineData("introductions:\n  5:\n    zhujue:\n      - [boss, 吼]\ndefeats: {}\n", "is not a puppet")]
+    [InlineData("introductions:\n  5:\n    fengu:\n      - [boss]\ndefeats: {}\n", "not [speaker, text]")]
+    public void A_broken_talk_file_names_its_fault(string text, string fault)
+    {
+        var e = Assert.Throws<AssetFormatException>(() => boss_talk_texts.parse("boss_talks.yaml", text));
+        Assert.Contains(fault, e.Message);
+    }
+}
