@@ -17,7 +17,9 @@ public static class TalkBox
     public const string ContinueMark = "▼ 点击继续";
 
     public static readonly Vector2 Size = new(980, 176);
-    public static readonly Vector2 At = new(0, 10);
+
+    /// <summary>Above the HUD's hint bar and the holder's timed notices, which keep the screen's foot.</summary>
+    public static readonly Vector2 At = new(0, 76);
 
     private const string Socket = "hud_socket";
     private const float SocketSize = 132;
