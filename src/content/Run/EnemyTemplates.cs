@@ -68,6 +68,23 @@ public static class EnemyTemplates
     public const string BowFigure = "huangyuanlieren_bow";
     public const string BlastLook = "lava_blast";
 
+    /// <summary>A volcano totem's eruption, with the controller of its name.</summary>
+    public const string EruptionLook = "huoshantuteng_baofa";
+    public const float EruptionRadius = 1.1f;
+
+    /// <summary>The aura round each growth that has one, in world units.</summary>
+    public const float HaloRadius = 4;
+    public const string HaloTag = "halo";
+
+    public static readonly IReadOnlyDictionary<int, halo.halo_type> Halos = new Dictionary<
+        int,
+        halo.halo_type
+    >
+    {
+        [Kind.Shizao] = halo.halo_type.shizao_halo,
+        [Kind.Youlvguo] = halo.halo_type.manyouguo_halo,
+    };
+
     /// <summary>Radius of a lava ball's trigger and of a lava blast's, in world units.</summary>
     public const float LavaBallRadius = 0.3f;
     public const float BlastRadius = 1.2f;
@@ -130,7 +147,7 @@ public static class EnemyTemplates
     /// The model of a kind: its figure sorted by its feet, the controller of the same name, a body trigger tagged
     /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row.
     /// </summary>
-    public static Template Model(string figureName) =>
+    public static Template Model(string figureName, halo.halo_type aura = halo.halo_type.none) =>
         new(
             "model_" + figureName,
             engine =>
@@ -150,9 +167,30 @@ public static class EnemyTemplates
                 body.Offset = figure.Bounds.Center;
                 body.IsTrigger = true;
                 model.AddComponent<enemy_childobject>();
+                if (aura != halo.halo_type.none)
+                    Aura(model, aura);
                 return model;
             }
         );
+
+    /// <summary>A growth's aura: a ring on the floor round its feet and the trigger that does its work.</summary>
+    private static void Aura(GameObject model, halo.halo_type aura)
+    {
+        var engine = model.Engine;
+        var zone = new GameObject(engine, aura.ToString()) { Tag = HaloTag, Layer = Layers.Hazard };
+        zone.Transform.SetParent(model.Transform, keepWorld: false);
+        var feet = model.GetComponent<SpriteRenderer>()?.FeetOffset ?? 0;
+        zone.Transform.LocalPosition = new Vector2(0, feet);
+        var ring = zone.AddComponent<SpriteRenderer>();
+        ring.Figure = engine.System<FigureLibrary>().Figure(EffectPath(aura.ToString()));
+        ring.SortingLayer = RoomLayers.Ground;
+        ring.SortingOrder = RoomLayers.HazardOrder;
+        ring.SortByFeet = false;
+        var reach = zone.AddComponent<CircleCollider2D>();
+        reach.Radius = HaloRadius;
+        reach.IsTrigger = true;
+        zone.AddComponent<halo>().this_halo_type = aura;
+    }
 
     /// <summary>The status canvas over the figure's head, child 0 of the model, and its row of icons.</summary>
     private static void StatusRow(GameObject model, Figure figure)
@@ -241,6 +279,25 @@ public static class EnemyTemplates
         }
     );
 
+    /// <summary>A volcano totem's eruption: a glowing crack that bursts into a column of fire half a second later.</summary>
+    public static readonly Template Eruption = new(
+        EruptionLook,
+        e =>
+        {
+            var vent = new GameObject(e, EruptionLook) { Layer = Layers.Hazard };
+            var hit = vent.AddComponent<CircleCollider2D>();
+            hit.Radius = EruptionRadius;
+            hit.IsTrigger = true;
+            var picture = vent.AddComponent<SpriteRenderer>();
+            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(EruptionLook));
+            picture.SortingLayer = RoomLayers.Effects;
+            picture.SortByFeet = false;
+            vent.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(EruptionLook);
+            vent.AddComponent<water>().this_special_map_tag = special_map_tag.huoshantuteng_baofa;
+            return vent;
+        }
+    );
+
     /// <summary>
     /// The hunter's bow, held at his middle and drawn just over him; it turns to aim, the hunter does not.
     /// </summary>
@@ -301,6 +358,7 @@ public static class EnemyTemplates
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.huoshan_bomb_effect = Blast;
         script.huangyuanlieren_bow = Bow;
+        script.huoshantuteng_attack_launcher = Eruption;
         script.buff_sprite =
         [
             null,
@@ -377,7 +435,11 @@ public sealed class EnemyKit : EngineSystem
     public Template?[] Models =>
         models ??= Enumerable
             .Range(0, EnemyTemplates.Slots)
-            .Select(k => Look(k).Figure is { } f ? EnemyTemplates.Model(f) : null)
+            .Select(k =>
+                Look(k).Figure is { } f
+                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k))
+                    : null
+            )
             .ToArray();
 
     /// <summary>By kind id; slot 0 is empty.</summary>
