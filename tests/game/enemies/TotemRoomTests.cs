@@ -192,7 +192,18 @@ public sealed class TotemRoomTests : RunTestBase
                 break;
             case Kind.Xueshantuteng:
             case Kind.Fulingxueshantuteng:
-                Assert.Equal(4, Lasers().Length);
+                // Four beams, each stopped by the room's wall well short of its full reach.
+                var beams = Lasers();
+                Assert.Equal(4, beams.Length);
+                Assert.All(
+                    beams,
+                    b =>
+                        Assert.InRange(
+                            Vector2.Distance(b.start_point, b.end_point),
+                            1,
+                            ice_totem.ray_length - 5
+                        )
+                );
                 break;
         }
     }
