@@ -63,6 +63,7 @@ public static class EnemyTemplates
     public const string SakuraPetal = "enemy_petal_sakura";
     public const string BoneArrow = "enemy_arrow_bone";
     public const string LavaBall = "enemy_lava_ball";
+    public const string FrogSpit = "enemy_frog_spit";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -92,7 +93,7 @@ public static class EnemyTemplates
         [Kind.Fulingxueshantuteng] = BlueOrb,
         [Kind.Yeyuanhuo] = OrangeEmber,
         [Kind.Yingyao] = SakuraPetal,
-        [Kind.Lvyaowa] = GreenVenom,
+        [Kind.Lvyaowa] = FrogSpit,
         [Kind.Huangyuanlieren] = BoneArrow,
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
@@ -212,28 +213,44 @@ public static class EnemyTemplates
     /// A lava ball: its flight is left to its body, which is thrown and pulled down the screen as if it fell;
     /// its own animation is held until it is about to burst.
     /// </summary>
-    public static readonly Template LavaBallShot = new(
+    public static readonly Template LavaBallShot = AnimatedShot(
         LavaBall,
-        e =>
+        LavaBallRadius,
+        ball =>
         {
-            var ball = new GameObject(e, LavaBall) { Tag = launcher.launcher_tag, Layer = Layers.EnemyShot };
-            var body = ball.AddComponent<Rigidbody2D>();
+            var body = ball.GetComponent<Rigidbody2D>()!;
             body.BodyType = RigidbodyType2D.Dynamic;
             body.GravityScale = 1;
-            body.FreezeRotation = true;
-            var hit = ball.AddComponent<CircleCollider2D>();
-            hit.Radius = LavaBallRadius;
-            hit.IsTrigger = true;
-            var picture = ball.AddComponent<SpriteRenderer>();
-            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(LavaBall));
-            picture.SortingLayer = RoomLayers.Shots;
-            picture.SortByFeet = false;
-            ball.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(LavaBall);
-            ball.AddComponent<launcher>();
             ball.AddComponent<lob_weight>();
-            return ball;
         }
     );
+
+    /// <summary>The frog's spit, which splashes when it meets something solid.</summary>
+    public static readonly Template FrogSpitShot = AnimatedShot(FrogSpit, ShotRadius, _ => { });
+
+    /// <summary>A shot whose picture plays the controller of its look's name.</summary>
+    private static Template AnimatedShot(string look, float radius, Action<GameObject> more) =>
+        new(
+            look,
+            e =>
+            {
+                var shot = new GameObject(e, look) { Tag = launcher.launcher_tag, Layer = Layers.EnemyShot };
+                var body = shot.AddComponent<Rigidbody2D>();
+                body.BodyType = RigidbodyType2D.Kinematic;
+                body.FreezeRotation = true;
+                var hit = shot.AddComponent<CircleCollider2D>();
+                hit.Radius = radius;
+                hit.IsTrigger = true;
+                var picture = shot.AddComponent<SpriteRenderer>();
+                picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(look));
+                picture.SortingLayer = RoomLayers.Shots;
+                picture.SortByFeet = false;
+                shot.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(look);
+                shot.AddComponent<launcher>();
+                more(shot);
+                return shot;
+            }
+        );
 
     /// <summary>A lava blast: a burst of fire on the floor that burns the player who walks into it.</summary>
     public static readonly Template Blast = new(
@@ -400,6 +417,7 @@ public sealed class EnemyKit : EngineSystem
             .Select(k =>
                 k == 0 ? null
                 : k == Kind.Yanjiangxiaoyao ? EnemyTemplates.LavaBallShot
+                : k == Kind.Lvyaowa ? EnemyTemplates.FrogSpitShot
                 : Shot(Look(k).Shot)
             )
             .ToArray();
