@@ -238,19 +238,26 @@ public static class EnemyTemplates
                 var body = shot.AddComponent<Rigidbody2D>();
                 body.BodyType = RigidbodyType2D.Kinematic;
                 body.FreezeRotation = true;
-                var hit = shot.AddComponent<CircleCollider2D>();
-                hit.Radius = radius;
-                hit.IsTrigger = true;
-                var picture = shot.AddComponent<SpriteRenderer>();
-                picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(look));
-                picture.SortingLayer = RoomLayers.Shots;
-                picture.SortByFeet = false;
-                shot.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(look);
+                AnimatedEffect(shot, look, radius, RoomLayers.Shots);
                 shot.AddComponent<launcher>();
                 more(shot);
                 return shot;
             }
         );
+
+    /// <summary>A round trigger and the effect's picture, playing the controller of the effect's name.</summary>
+    private static void AnimatedEffect(GameObject o, string look, float radius, int sortingLayer)
+    {
+        var hit = o.AddComponent<CircleCollider2D>();
+        hit.Radius = radius;
+        hit.IsTrigger = true;
+        var figures = o.Engine.System<FigureLibrary>();
+        var picture = o.AddComponent<SpriteRenderer>();
+        picture.Figure = figures.Figure(EffectPath(look));
+        picture.SortingLayer = sortingLayer;
+        picture.SortByFeet = false;
+        o.AddComponent<Animator>().Controller = figures.Controller(look);
+    }
 
     /// <summary>A lava blast: a burst of fire on the floor that burns the player who walks into it.</summary>
     public static readonly Template Blast = new(
@@ -258,14 +265,7 @@ public static class EnemyTemplates
         e =>
         {
             var blast = new GameObject(e, BlastLook) { Layer = Layers.Hazard };
-            var hit = blast.AddComponent<CircleCollider2D>();
-            hit.Radius = BlastRadius;
-            hit.IsTrigger = true;
-            var picture = blast.AddComponent<SpriteRenderer>();
-            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(BlastLook));
-            picture.SortingLayer = RoomLayers.Effects;
-            picture.SortByFeet = false;
-            blast.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(BlastLook);
+            AnimatedEffect(blast, BlastLook, BlastRadius, RoomLayers.Effects);
             blast.AddComponent<water>().this_special_map_tag = special_map_tag.huoshan_bomb;
             return blast;
         }
