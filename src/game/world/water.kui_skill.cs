@@ -18,6 +18,7 @@ public partial class water
     {
         if (this_special_map_tag == special_map_tag.kui_skill && other.CompareTag(combat_scene.enemy_tag))
             kui_skill_hit(other.GameObject);
+        player_touch(other);
     }
 
     /// <summary>The strike's hit on one enemy, with the skill tree's talents.</summary>
