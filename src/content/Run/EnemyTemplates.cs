@@ -61,6 +61,15 @@ public static class EnemyTemplates
     public const string JadeSoul = "enemy_soul_jade";
     public const string AmberNote = "enemy_note_amber";
 
+    /// <summary>The tree demon's thrown root, which falls straight down.</summary>
+    public const string FallingRoot = "enemy_root_falling";
+
+    /// <summary>The fire rat's burst and the zombie's poison pool, with the radius each hurts within.</summary>
+    public const string FireBurst = "huoshan_bomb";
+    public const float FireBurstRadius = 1.5f;
+    public const string PoisonPool = "jiangshi_poison_pool";
+    public static readonly Vector2 PoisonPoolSize = new(3.2f, 1.4f);
+
     /// <summary>The picture each kind shoots; a kind not listed shoots red orbs.</summary>
     public static readonly IReadOnlyDictionary<int, string> ShotLooks = new Dictionary<int, string>
     {
@@ -217,6 +226,9 @@ public static class EnemyTemplates
         script.a_buff = StatusIcon;
         script.money_gameobject = DropTemplates.Money;
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
+        script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);
+        script.huoshan_bomb_effect = kit.Hazard(FireBurst);
+        script.jiangshi_poison_pool = kit.Hazard(PoisonPool);
         script.buff_sprite =
         [
             null,
@@ -225,6 +237,33 @@ public static class EnemyTemplates
         (script.hp_slide, script.hp_slidename) = bar;
         return root;
     }
+
+    /// <summary>
+    /// A hazard an enemy leaves behind: its picture over the floor and a trigger on the hazard layer that acts on
+    /// the character by its tag. The burst is round and drawn over the figures; the pool lies flat under them.
+    /// </summary>
+    public static Template Hazard(string look) =>
+        new(
+            look,
+            engine =>
+            {
+                var o = new GameObject(engine, look) { Layer = Layers.Hazard };
+                var picture = o.AddComponent<SpriteRenderer>();
+                picture.Figure = engine.System<FigureLibrary>().Figure(EffectPath(look));
+                var burst = look == FireBurst;
+                picture.SortingLayer = burst ? RoomLayers.Effects : RoomLayers.Ground;
+                picture.SortingOrder = RoomLayers.HazardOrder;
+                if (burst)
+                    o.AddComponent<CircleCollider2D>().Radius = FireBurstRadius;
+                else
+                    o.AddComponent<BoxCollider2D>().Size = PoisonPoolSize;
+                o.GetComponent<Collider2D>()!.IsTrigger = true;
+                o.AddComponent<water>().this_special_map_tag = burst
+                    ? special_map_tag.huoshan_bomb
+                    : special_map_tag.jiangshi_poison_pool;
+                return o;
+            }
+        );
 
     public const string BossBarName = "boss_bar";
 
@@ -302,6 +341,15 @@ public sealed class EnemyKit : EngineSystem
             .Range(0, EnemyTemplates.Slots)
             .Select(k => k == 0 ? null : Shot(Look(k).Shot))
             .ToArray();
+
+    private readonly Dictionary<string, Template> hazards = new(StringComparer.Ordinal);
+
+    public Template Hazard(string look)
+    {
+        if (!hazards.TryGetValue(look, out var t))
+            hazards[look] = t = EnemyTemplates.Hazard(look);
+        return t;
+    }
 
     public Template Shot(string look)
     {
