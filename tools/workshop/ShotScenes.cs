@@ -23,6 +23,7 @@ public static class ShotScenes
         [Menu] = MenuShot,
         [PlayerShot.SceneName] = PlayerShot.Build,
         [FightShot.SceneName] = FightShot.Build,
+        [KindShot.SceneName] = KindShot.Build,
         [SkillShot.SceneName] = SkillShot.Build,
         [FrontShots.MenuStates] = FrontShots.Menu,
         [FrontShots.Selection] = FrontShots.Select,
@@ -94,13 +95,13 @@ public static class ShotScenes
             };
 
     /// <summary>
-    /// The game's own player object at the room's middle, fengu with the bow, with the room the one armed cell of a
-    /// map whose neighbours keep its four doors.
+    /// The game's own player object at the room's middle, fengu with the bow unless told another variant and kind,
+    /// with the room the one armed cell of a map whose neighbours keep its four doors.
     /// </summary>
-    private static void StandIn(Engine engine, string room)
+    internal static void StandIn(Engine engine, string room, int id = 1, arm_types kind = arm_types.bow)
     {
         // As in a continued run, the body starts no level of its own and the room stays.
-        Holder(engine, loaded: true);
+        Holder(engine, loaded: true, id, kind);
         engine.System<PlayerTemplate>().Place(engine);
         if (engine.Find(world_names.selectmap)?.GetComponent<select_map>() is not { } map)
             return;
@@ -114,11 +115,11 @@ public static class ShotScenes
     }
 
     /// <summary>The menus' holder with fengu and the bow chosen, its damage numbers and effect pools.</summary>
-    private static void Holder(Engine engine, bool loaded)
+    private static void Holder(Engine engine, bool loaded, int id = 1, arm_types kind = arm_types.bow)
     {
         var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
         var choices = holder.AddComponent<datatransf_script>();
-        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, 1, arm_types.bow);
+        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, id, kind);
         choices.pain_text = pain_num.template;
         EffectTemplates.Fill(holder.AddComponent<object_pool>(), engine);
         choices.is_load_game = loaded;

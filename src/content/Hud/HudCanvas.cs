@@ -46,6 +46,7 @@ public static partial class HudCanvas
         Pictures(engine, player);
         Portrait(parts, player);
         StatusRow(parts);
+        StoneGauge(parts, player);
         MiniMap(parts, player, map);
         PanelButtons(parts, player);
         Sockets(parts, player);

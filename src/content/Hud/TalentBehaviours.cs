@@ -72,10 +72,15 @@ public sealed class TalentDetailText : Component
 
 /// <summary>
 /// Once the run's player is set up: the node pictures and chosen colour of the character, the talent texts if the
-/// skill has not read them, the trees' headers; then, every frame, the HUD button's glow while a tier waits.
+/// skill has not read them, the trees' headers; then, every frame, the HUD button's glow while a tier waits. The
+/// panel belongs to the rooms that offer the talents: walking on into any other room puts it away, so it never
+/// stands over a fight.
 /// </summary>
 public sealed class TalentPanelSetUp : Component
 {
+    /// <summary>The rooms that show the panel on arrival.</summary>
+    private static readonly string[] TalentRooms = [world_names.iron_room, map_manager.tutorial_talent_room];
+
     /// <summary>The weapon kind each variant fights with, for the weapon tree's header.</summary>
     private static readonly string[] WeaponKinds = ["", "弓", "法植", "弩", "斧", "魔石", "回旋刃", "快剑"];
 
@@ -85,6 +90,7 @@ public sealed class TalentPanelSetUp : Component
 
     protected override void Start()
     {
+        Engine.Scenes.SceneLoaded += PutAwayElsewhere;
         var variant = Talents.talent_variant();
         if (Talents.skill_name_textlist.Count == 0)
             Talents.start_duil_skill_textasset(variant);
@@ -100,6 +106,14 @@ public sealed class TalentPanelSetUp : Component
         string[] trees = ["技能", "角色", "武器"];
         for (var i = 0; i < Headers.Length && i < trees.Length; i++)
             Headers[i].Content = names[i].Length == 0 ? trees[i] : $"{trees[i]} · {names[i]}";
+    }
+
+    protected override void OnDestroy() => Engine.Scenes.SceneLoaded -= PutAwayElsewhere;
+
+    private void PutAwayElsewhere(string scene)
+    {
+        if (Array.IndexOf(TalentRooms, scene) < 0)
+            Talents.deskill_plane?.SetActive(false);
     }
 
     protected override void LateUpdate()

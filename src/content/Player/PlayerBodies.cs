@@ -27,9 +27,12 @@ public static class PlayerBodies
     /// <summary>Seconds of drawing at which the bar is full: the arrow's strongest tier.</summary>
     public const float FullCharge = 2;
 
-    /// <summary>Where kui's sword cuts land, ahead of his middle in the body's frame, which turns with the aim.</summary>
-    public static readonly Vector2 SwordCutCentre = new(0.95f, 0);
-    public static readonly Vector2 SwordCutSize = new(1.6f, 1.5f);
+    /// <summary>
+    /// Where kui's sword cuts land, in the body's frame, which turns to the aim's side: the sweep in front of him,
+    /// reaching over his head and down to his feet, so a foe straight above or below is cut as well.
+    /// </summary>
+    public static readonly Vector2 SwordCutCentre = new(0.75f, -0.15f);
+    public static readonly Vector2 SwordCutSize = new(2.1f, 2.6f);
 
     public const string WanhuaFigure = "wanhua";
     public const string ShenjiFigure = "shenji";

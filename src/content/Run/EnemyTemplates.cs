@@ -60,13 +60,22 @@ public static class EnemyTemplates
     public const string GreenVenom = "enemy_venom_green";
     public const string JadeSoul = "enemy_soul_jade";
     public const string AmberNote = "enemy_note_amber";
+    public const string SakuraPetal = "enemy_petal_sakura";
+    public const string BoneArrow = "enemy_arrow_bone";
+    public const string LavaBall = "enemy_lava_ball";
+
+    /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
+    public const string BowFigure = "huangyuanlieren_bow";
+    public const string BlastLook = "lava_blast";
+
+    /// <summary>Radius of a lava ball's trigger and of a lava blast's, in world units.</summary>
+    public const float LavaBallRadius = 0.3f;
+    public const float BlastRadius = 1.2f;
 
     /// <summary>The tree demon's thrown root, which falls straight down.</summary>
     public const string FallingRoot = "enemy_root_falling";
 
-    /// <summary>The fire rat's burst and the zombie's poison pool, with the radius each hurts within.</summary>
-    public const string FireBurst = "huoshan_bomb";
-    public const float FireBurstRadius = 1.5f;
+    /// <summary>The zombie's poison pool, and the patch of floor it poisons.</summary>
     public const string PoisonPool = "jiangshi_poison_pool";
     public static readonly Vector2 PoisonPoolSize = new(3.2f, 1.4f);
 
@@ -88,6 +97,12 @@ public static class EnemyTemplates
         [Kind.Bianyidelangduhuayao] = GreenThorn,
         [Kind.Xueshantuteng] = BlueOrb,
         [Kind.Fulingxueshantuteng] = BlueOrb,
+        [Kind.Yeyuanhuo] = OrangeEmber,
+        [Kind.Yingyao] = SakuraPetal,
+        [Kind.Lvyaowa] = GreenVenom,
+        [Kind.Huangyuanlieren] = BoneArrow,
+        [Kind.Lvyifuyao] = GreenVenom,
+        [Kind.Yanjiangxiaoyao] = LavaBall,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
@@ -188,6 +203,71 @@ public static class EnemyTemplates
         );
 
     /// <summary>
+    /// A lava ball: its flight is left to its body, which is thrown and pulled down the screen as if it fell;
+    /// its own animation is held until it is about to burst.
+    /// </summary>
+    public static readonly Template LavaBallShot = new(
+        LavaBall,
+        e =>
+        {
+            var ball = new GameObject(e, LavaBall) { Tag = launcher.launcher_tag, Layer = Layers.EnemyShot };
+            var body = ball.AddComponent<Rigidbody2D>();
+            body.BodyType = RigidbodyType2D.Dynamic;
+            body.GravityScale = 1;
+            body.FreezeRotation = true;
+            var hit = ball.AddComponent<CircleCollider2D>();
+            hit.Radius = LavaBallRadius;
+            hit.IsTrigger = true;
+            var picture = ball.AddComponent<SpriteRenderer>();
+            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(LavaBall));
+            picture.SortingLayer = RoomLayers.Shots;
+            picture.SortByFeet = false;
+            ball.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(LavaBall);
+            ball.AddComponent<launcher>();
+            ball.AddComponent<lob_weight>();
+            return ball;
+        }
+    );
+
+    /// <summary>A lava blast: a burst of fire on the floor that burns the player who walks into it.</summary>
+    public static readonly Template Blast = new(
+        BlastLook,
+        e =>
+        {
+            var blast = new GameObject(e, BlastLook) { Layer = Layers.Hazard };
+            var hit = blast.AddComponent<CircleCollider2D>();
+            hit.Radius = BlastRadius;
+            hit.IsTrigger = true;
+            var picture = blast.AddComponent<SpriteRenderer>();
+            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(BlastLook));
+            picture.SortingLayer = RoomLayers.Effects;
+            picture.SortByFeet = false;
+            blast.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(BlastLook);
+            blast.AddComponent<water>().this_special_map_tag = special_map_tag.huoshan_bomb;
+            return blast;
+        }
+    );
+
+    /// <summary>
+    /// The hunter's bow, held at his middle and drawn just over him; it turns to aim, the hunter does not.
+    /// </summary>
+    public static readonly Template Bow = new(
+        BowFigure,
+        e =>
+        {
+            var figures = e.System<FigureLibrary>();
+            var bow = new GameObject(e, BowFigure) { Layer = Layers.Scenery };
+            var picture = bow.AddComponent<SpriteRenderer>();
+            picture.Figure = figures.Figure(EffectPath(BowFigure));
+            picture.SortingLayer = RoomLayers.World;
+            picture.FeetOffset = figures.Figure(KindNames[Kind.Huangyuanlieren]).FeetY;
+            picture.SortingOrder = 1;
+            bow.AddComponent<Animator>().Controller = figures.Controller(BowFigure);
+            return bow;
+        }
+    );
+
+    /// <summary>
     /// The enemy that summons and spawners make (the player controller's <c>enemy_perfab</c>): a root without a
     /// kind, given its kind id by whoever makes it, before it starts.
     /// </summary>
@@ -226,9 +306,10 @@ public static class EnemyTemplates
         script.a_buff = StatusIcon;
         script.money_gameobject = DropTemplates.Money;
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
+        script.huoshan_bomb_effect = Blast;
+        script.huangyuanlieren_bow = Bow;
         script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);
-        script.huoshan_bomb_effect = kit.Hazard(FireBurst);
-        script.jiangshi_poison_pool = kit.Hazard(PoisonPool);
+        script.jiangshi_poison_pool = PoisonPoolTemplate;
         script.buff_sprite =
         [
             null,
@@ -238,32 +319,23 @@ public static class EnemyTemplates
         return root;
     }
 
-    /// <summary>
-    /// A hazard an enemy leaves behind: its picture over the floor and a trigger on the hazard layer that acts on
-    /// the character by its tag. The burst is round and drawn over the figures; the pool lies flat under them.
-    /// </summary>
-    public static Template Hazard(string look) =>
-        new(
-            look,
-            engine =>
-            {
-                var o = new GameObject(engine, look) { Layer = Layers.Hazard };
-                var picture = o.AddComponent<SpriteRenderer>();
-                picture.Figure = engine.System<FigureLibrary>().Figure(EffectPath(look));
-                var burst = look == FireBurst;
-                picture.SortingLayer = burst ? RoomLayers.Effects : RoomLayers.Ground;
-                picture.SortingOrder = RoomLayers.HazardOrder;
-                if (burst)
-                    o.AddComponent<CircleCollider2D>().Radius = FireBurstRadius;
-                else
-                    o.AddComponent<BoxCollider2D>().Size = PoisonPoolSize;
-                o.GetComponent<Collider2D>()!.IsTrigger = true;
-                o.AddComponent<water>().this_special_map_tag = burst
-                    ? special_map_tag.huoshan_bomb
-                    : special_map_tag.jiangshi_poison_pool;
-                return o;
-            }
-        );
+    /// <summary>The zombie's poison pool: flat on the floor under the figures, poisoning the character it meets.</summary>
+    public static readonly Template PoisonPoolTemplate = new(
+        PoisonPool,
+        engine =>
+        {
+            var o = new GameObject(engine, PoisonPool) { Layer = Layers.Hazard };
+            var picture = o.AddComponent<SpriteRenderer>();
+            picture.Figure = engine.System<FigureLibrary>().Figure(EffectPath(PoisonPool));
+            picture.SortingLayer = RoomLayers.Ground;
+            picture.SortingOrder = RoomLayers.HazardOrder;
+            var area = o.AddComponent<BoxCollider2D>();
+            area.Size = PoisonPoolSize;
+            area.IsTrigger = true;
+            o.AddComponent<water>().this_special_map_tag = special_map_tag.jiangshi_poison_pool;
+            return o;
+        }
+    );
 
     public const string BossBarName = "boss_bar";
 
@@ -339,17 +411,12 @@ public sealed class EnemyKit : EngineSystem
     public Template?[] Shots =>
         shots ??= Enumerable
             .Range(0, EnemyTemplates.Slots)
-            .Select(k => k == 0 ? null : Shot(Look(k).Shot))
+            .Select(k =>
+                k == 0 ? null
+                : k == Kind.Yanjiangxiaoyao ? EnemyTemplates.LavaBallShot
+                : Shot(Look(k).Shot)
+            )
             .ToArray();
-
-    private readonly Dictionary<string, Template> hazards = new(StringComparer.Ordinal);
-
-    public Template Hazard(string look)
-    {
-        if (!hazards.TryGetValue(look, out var t))
-            hazards[look] = t = EnemyTemplates.Hazard(look);
-        return t;
-    }
 
     public Template Shot(string look)
     {

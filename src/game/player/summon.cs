@@ -247,7 +247,6 @@ public partial class summon
     {
         if (ended || this_summon == null)
             return;
-        ended = true;
         remove_summon_num();
         if (
             is_kui()
@@ -257,6 +256,6 @@ public partial class summon
             run.this_player.hp += kui_heal;
     }
 
-    /// <summary>The live counts are read off the summons still going, so leaving is enough.</summary>
+    /// <summary>Takes the summon out of its kind's live count, which is read off the summons not yet ended.</summary>
     public void remove_summon_num() => ended = true;
 }

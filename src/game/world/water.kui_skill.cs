@@ -8,8 +8,8 @@ public partial class water
     public const float damage_factor_small = 0.05f;
     public const float damage_factor_large = 0.3f;
 
-    /// <summary>A kill with the blood talent trades this much of the maximum hp ratio for weapon attack.</summary>
-    public const float kill_maxhp_cut = 0.05f;
+    /// <summary>A kill with the blood talent trades this share of the whole maximum hp for weapon attack.</summary>
+    public const float kill_maxhp_cut = 0.2f;
     public const float kill_attack = 0.15f;
     public const int kill_cd_refund = 50;
     public const int kill_summon_kind = 3;
@@ -18,7 +18,10 @@ public partial class water
     {
         if (this_special_map_tag == special_map_tag.kui_skill && other.CompareTag(combat_scene.enemy_tag))
             kui_skill_hit(other.GameObject);
-        player_touch(other);
+        else if (this_special_map_tag == special_map_tag.huoshan_bomb)
+            huoshan_bomb_hit(other);
+        else if (this_special_map_tag == special_map_tag.jiangshi_poison_pool)
+            poison_pool_touch(other);
     }
 
     /// <summary>The strike's hit on one enemy, with the skill tree's talents.</summary>
@@ -53,11 +56,23 @@ public partial class water
         return c;
     }
 
+    /// <summary>
+    /// A fifth of the whole maximum (base, ratio and flat bonus together) taken off through the ratio bonus, so the
+    /// maximum shrinks by exactly that and never past nothing.
+    /// </summary>
+    private static void cut_maxhp(player_s p)
+    {
+        var base_max = p.this_player.maxhp;
+        if (base_max <= 0)
+            return;
+        p.this_zengyi.maxhp -= kill_maxhp_cut * p.effective_maxhp() / base_max;
+    }
+
     private static void kill_talents(skill talents)
     {
         if (talents.skill_left3 && combat_scene.player_script() is { } p)
         {
-            p.this_zengyi.maxhp -= kill_maxhp_cut;
+            cut_maxhp(p);
             if (p.arm_script != null)
                 p.arm_script.this_zengyi.attack += kill_attack;
         }

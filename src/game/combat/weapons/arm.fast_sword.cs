@@ -17,6 +17,7 @@ public partial class arm
     {
         if (!can_add_combo || combat_scene.skills() is { skill_bool: true })
             return;
+        face_the_aim();
         var before = combo;
         combo += 1;
         can_add_combo = false;
@@ -30,6 +31,22 @@ public partial class arm
         combo = 0;
         can_add_combo = true;
         combo_reset_timer = 0;
+    }
+
+    /// <summary>
+    /// A strike starts facing the aim. The body turns only while the sword is ready, and the strike that makes it
+    /// busy can come in the same step before the turn, so held input would cut the same way for ever.
+    /// </summary>
+    private void face_the_aim()
+    {
+        if (play_s_script?.this_player.creature_gameobject is not { } body || !body.Alive())
+            return;
+        playerclass.all_rotate(
+            play_s_script.left_handle,
+            play_s_script.right_handle,
+            body.Transform,
+            Transform
+        );
     }
 
     private void send_strike(Animator? animator)

@@ -39,7 +39,11 @@ public abstract class WeaponKindTestBase(RuntimePlatform platform) : InstalledRo
     protected arm Weapon => Engine.Find(world_names.arm)!.GetComponent<arm>()!;
 
     /// <summary>Starts a run of the variant with the weapon in hand, and an enemy that stands still this far ahead of the hand.</summary>
-    protected enemy Armed(int variant, arm_object row, float ahead)
+    protected enemy Armed(int variant, arm_object row, float ahead) =>
+        Armed(variant, row, new Vector2(ahead, 0));
+
+    /// <summary>Starts a run of the variant with the weapon in hand, and an enemy that stands still at this offset from the hand.</summary>
+    protected enemy Armed(int variant, arm_object row, Vector2 offset)
     {
         Holder.id = variant;
         Holder.first_arm = row.arm_type;
@@ -55,7 +59,7 @@ public abstract class WeaponKindTestBase(RuntimePlatform platform) : InstalledRo
         var hand = Weapon.Transform.Position;
         var root = EnemyTemplates.Enemy(Engine, Kind.Lvhuayao, Vector2.Zero);
         Steps(2);
-        root.Transform.Position = hand + new Vector2(ahead, 0) - ModelMiddle(root);
+        root.Transform.Position = hand + offset - ModelMiddle(root);
         var foe = root.GetComponent<enemy>()!;
         foe.this_enemyzengyi.movespeed = -1;
         foe.this_enemy!.maxhp = foe.this_enemy.hp = 1e6f;
@@ -156,6 +160,38 @@ public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatfor
         var foe = Armed(variant, Row(id), ahead);
         FireWithMouseAt(foe);
         Assert.True(Hurt(foe) > 0, $"weapon {id} left the enemy whole");
+    }
+
+    [Fact]
+    public void Kui_turns_to_the_mouse_as_he_strikes_and_cuts_the_enemy_behind_him()
+    {
+        var foe = Armed(player.fast_sword_variant, Row(0), -1.2f);
+        FireWithMouseAt(foe);
+        Assert.Equal(-1, Player.this_player.creature_gameobject!.Transform.LocalScale.X);
+        Assert.True(Hurt(foe) > 0);
+    }
+
+    // The enemy straight below or above him, the edge of its body just clear of a cut level with his middle.
+    [Theory]
+    [InlineData(-2.7f)]
+    [InlineData(2.9f)]
+    public void Kuis_sweep_cuts_an_enemy_straight_below_or_above_him(float rise)
+    {
+        var foe = Armed(player.fast_sword_variant, Row(0), new Vector2(-0.5f, rise));
+        FireWithMouseAt(foe);
+        Assert.True(Hurt(foe) > 0);
+    }
+
+    [Fact]
+    public void The_stones_gauge_shows_on_the_hud_and_follows_its_charges()
+    {
+        var foe = Armed(5, Row(65), 4);
+        var gauge = Weapon.magic_stone_launcher_slider!;
+        Assert.True(gauge.GameObject.ActiveInHierarchy);
+        Assert.Equal("10", Weapon.magic_stone_launcher_text!.Content);
+        FireWithMouseAt(foe);
+        Assert.InRange(gauge.FillAmount, 0, 0.99f);
+        Assert.Equal(arm.count_text(Weapon.now_launcher_count), Weapon.magic_stone_launcher_text.Content);
     }
 
     [Fact]

@@ -89,14 +89,20 @@ public sealed class FireAndBladeTests : SkillTestBase
         Assert.Equal(0.8f, Weapon.storage_attack, 1e-5);
     }
 
-    [Fact]
-    public void A_skill_shortened_below_its_elapsed_time_still_ends()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_skill_whose_clock_passes_its_time_still_ends(bool shortened)
     {
         Begin(1);
         Weapon.storage_attack = 0.5f;
         ClickSkill();
-        Steps(300);
-        Talents.this_skill.time -= 350;
+        Steps(240);
+        // A talent shortens it, or a blade's kills push its clock on, past the step it would have ended at.
+        if (shortened)
+            Talents.this_skill.time -= 350;
+        else
+            Talents.skill_time += 275;
         Steps();
         Assert.False(Talents.skill_bool);
         Assert.Equal(0.5f, Weapon.storage_attack, 1e-5);

@@ -32,6 +32,23 @@ public sealed class SpiritStoneTests : SummonTestBase
     }
 
     [Fact]
+    public void Shenjis_skill_calls_its_stones_into_their_slots_and_they_shoot_the_enemy()
+    {
+        StartRun(MagicStone);
+        var foe = Foe(new Vector2(4, 4));
+
+        Talents.click_skill();
+        Seconds(1);
+
+        var stones = Summons.OrderBy(s => s.create_index).ToArray();
+        Assert.Equal([1, 2], stones.Select(s => s.create_index));
+        Assert.All(stones, s => Assert.Same(Player.Transform, s.Transform.Parent));
+        Assert.All(stones, s => Assert.IsType<yanshenglingshi>(s.this_summon));
+        Assert.Equal(summon.follower_slots[2], stones[1].Transform.LocalPosition);
+        Assert.True(foe.hp < foe.maxhp);
+    }
+
+    [Fact]
     public void Stones_take_the_first_free_slot_and_follow_the_player_there()
     {
         StartRun(MagicStone);

@@ -92,4 +92,15 @@ public sealed class TalentPanelTests : RoomTestBase
         Assert.True(Talents.deskill_plane.ActiveSelf);
         Assert.True(Talents.talent_open(talent_trees.skill, 0));
     }
+
+    [Fact]
+    public void Walking_on_into_a_room_without_talents_puts_the_panel_away()
+    {
+        Begin(1);
+        Talents.deskill_plane!.SetActive(true);
+        Engine.Scenes.LoadImmediately(world_names.iron_room);
+        Assert.True(Talents.deskill_plane.ActiveSelf);
+        Engine.Scenes.LoadImmediately("caoyuan_first");
+        Assert.False(Talents.deskill_plane.ActiveSelf);
+    }
 }
