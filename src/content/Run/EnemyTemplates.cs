@@ -135,12 +135,17 @@ public static class EnemyTemplates
                 )
             );
 
-    /// <summary>What a kind brings with it beyond its figure and shot: the hunter's bow, the imp's blast.</summary>
+    /// <summary>
+    /// What a kind brings with it beyond its figure and shot: the hunter's bow, the blast of the imp and the fire
+    /// rat, the tree demon's root and the zombie's pool.
+    /// </summary>
     private static IEnumerable<string> PropsOf(int kind) =>
         kind switch
         {
             Kind.Huangyuanlieren => [EffectPath(BowFigure)],
-            Kind.Yanjiangxiaoyao => [EffectPath(BlastLook)],
+            Kind.Yanjiangxiaoyao or Kind.Huoyanshu => [EffectPath(BlastLook)],
+            Kind.Shuyao => [EffectPath(FallingRoot)],
+            Kind.Putongjiangshi => [EffectPath(PoisonPool)],
             _ => [],
         };
 
