@@ -73,6 +73,13 @@ public static class EnemyTemplates
     public const float LavaBallRadius = 0.3f;
     public const float BlastRadius = 1.2f;
 
+    /// <summary>The tree demon's thrown root, which falls straight down.</summary>
+    public const string FallingRoot = "enemy_root_falling";
+
+    /// <summary>The zombie's poison pool, and the patch of floor it poisons.</summary>
+    public const string PoisonPool = "jiangshi_poison_pool";
+    public static readonly Vector2 PoisonPoolSize = new(3.2f, 1.4f);
+
     /// <summary>The picture each kind shoots; a kind not listed shoots red orbs.</summary>
     public static readonly IReadOnlyDictionary<int, string> ShotLooks = new Dictionary<int, string>
     {
@@ -129,12 +136,17 @@ public static class EnemyTemplates
                 )
             );
 
-    /// <summary>What a kind brings with it beyond its figure and shot: the hunter's bow, the imp's blast.</summary>
+    /// <summary>
+    /// What a kind brings with it beyond its figure and shot: the hunter's bow, the blast of the imp and the fire
+    /// rat, the tree demon's root and the zombie's pool.
+    /// </summary>
     private static IEnumerable<string> PropsOf(int kind) =>
         kind switch
         {
             Kind.Huangyuanlieren => [EffectPath(BowFigure)],
-            Kind.Yanjiangxiaoyao => [EffectPath(BlastLook)],
+            Kind.Yanjiangxiaoyao or Kind.Huoyanshu => [EffectPath(BlastLook)],
+            Kind.Shuyao => [EffectPath(FallingRoot)],
+            Kind.Putongjiangshi => [EffectPath(PoisonPool)],
             _ => [],
         };
 
@@ -331,6 +343,8 @@ public static class EnemyTemplates
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.huoshan_bomb_effect = Blast;
         script.huangyuanlieren_bow = Bow;
+        script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);
+        script.jiangshi_poison_pool = PoisonPoolTemplate;
         script.buff_sprite =
         [
             null,
@@ -339,6 +353,24 @@ public static class EnemyTemplates
         (script.hp_slide, script.hp_slidename) = bar;
         return root;
     }
+
+    /// <summary>The zombie's poison pool: flat on the floor under the figures, poisoning the character it meets.</summary>
+    public static readonly Template PoisonPoolTemplate = new(
+        PoisonPool,
+        engine =>
+        {
+            var o = new GameObject(engine, PoisonPool) { Layer = Layers.Hazard };
+            var picture = o.AddComponent<SpriteRenderer>();
+            picture.Figure = engine.System<FigureLibrary>().Figure(EffectPath(PoisonPool));
+            picture.SortingLayer = RoomLayers.Ground;
+            picture.SortingOrder = RoomLayers.HazardOrder;
+            var area = o.AddComponent<BoxCollider2D>();
+            area.Size = PoisonPoolSize;
+            area.IsTrigger = true;
+            o.AddComponent<water>().this_special_map_tag = special_map_tag.jiangshi_poison_pool;
+            return o;
+        }
+    );
 
     public const string BossBarName = "boss_bar";
 
