@@ -63,14 +63,39 @@ public static class EnemyTemplates
     public const string SakuraPetal = "enemy_petal_sakura";
     public const string BoneArrow = "enemy_arrow_bone";
     public const string LavaBall = "enemy_lava_ball";
+    public const string FrogSpit = "enemy_frog_spit";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
     public const string BlastLook = "lava_blast";
 
+    /// <summary>A volcano totem's eruption, with the controller of its name.</summary>
+    public const string EruptionLook = "huoshantuteng_baofa";
+    public const float EruptionRadius = 1.1f;
+
+    /// <summary>The aura round each growth that has one, in world units.</summary>
+    public const float HaloRadius = 4;
+    public const string HaloTag = "halo";
+
+    public static readonly IReadOnlyDictionary<int, halo.halo_type> Halos = new Dictionary<
+        int,
+        halo.halo_type
+    >
+    {
+        [Kind.Shizao] = halo.halo_type.shizao_halo,
+        [Kind.Youlvguo] = halo.halo_type.manyouguo_halo,
+    };
+
     /// <summary>Radius of a lava ball's trigger and of a lava blast's, in world units.</summary>
     public const float LavaBallRadius = 0.3f;
     public const float BlastRadius = 1.2f;
+
+    /// <summary>The tree demon's thrown root, which falls straight down.</summary>
+    public const string FallingRoot = "enemy_root_falling";
+
+    /// <summary>The zombie's poison pool, and the patch of floor it poisons.</summary>
+    public const string PoisonPool = "jiangshi_poison_pool";
+    public static readonly Vector2 PoisonPoolSize = new(3.2f, 1.4f);
 
     /// <summary>The picture each kind shoots; a kind not listed shoots red orbs.</summary>
     public static readonly IReadOnlyDictionary<int, string> ShotLooks = new Dictionary<int, string>
@@ -92,7 +117,7 @@ public static class EnemyTemplates
         [Kind.Fulingxueshantuteng] = BlueOrb,
         [Kind.Yeyuanhuo] = OrangeEmber,
         [Kind.Yingyao] = SakuraPetal,
-        [Kind.Lvyaowa] = GreenVenom,
+        [Kind.Lvyaowa] = FrogSpit,
         [Kind.Huangyuanlieren] = BoneArrow,
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
@@ -128,12 +153,21 @@ public static class EnemyTemplates
                 )
             );
 
-    /// <summary>What a kind brings with it beyond its figure and shot: the hunter's bow, the imp's blast.</summary>
+    /// <summary>
+    /// What a kind brings with it beyond its figure and shot: the hunter's bow, the blast of the imp and the fire
+    /// rat, the tree demon's root, the zombie's pool, the volcano totems' eruption, the growths' auras and the
+    /// nest's rats.
+    /// </summary>
     private static IEnumerable<string> PropsOf(int kind) =>
         kind switch
         {
             Kind.Huangyuanlieren => [EffectPath(BowFigure)],
-            Kind.Yanjiangxiaoyao => [EffectPath(BlastLook)],
+            Kind.Yanjiangxiaoyao or Kind.Huoyanshu => [EffectPath(BlastLook)],
+            Kind.Shuyao => [EffectPath(FallingRoot)],
+            Kind.Putongjiangshi => [EffectPath(PoisonPool)],
+            Kind.Huoshantuteng or Kind.Fulinghuoshantuteng => [EffectPath(EruptionLook)],
+            Kind.Shizao or Kind.Youlvguo => [EffectPath(Halos[kind].ToString())],
+            Kind.Huoyanshuchaoxue => [KindNames[Kind.Huoyanshu], EffectPath(BlastLook)],
             _ => [],
         };
 
@@ -143,7 +177,7 @@ public static class EnemyTemplates
     /// The model of a kind: its figure sorted by its feet, the controller of the same name, a body trigger tagged
     /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row.
     /// </summary>
-    public static Template Model(string figureName) =>
+    public static Template Model(string figureName, halo.halo_type aura = halo.halo_type.none) =>
         new(
             "model_" + figureName,
             engine =>
@@ -163,9 +197,30 @@ public static class EnemyTemplates
                 body.Offset = figure.Bounds.Center;
                 body.IsTrigger = true;
                 model.AddComponent<enemy_childobject>();
+                if (aura != halo.halo_type.none)
+                    Aura(model, aura);
                 return model;
             }
         );
+
+    /// <summary>A growth's aura: a ring on the floor round its feet and the trigger that does its work.</summary>
+    private static void Aura(GameObject model, halo.halo_type aura)
+    {
+        var engine = model.Engine;
+        var zone = new GameObject(engine, aura.ToString()) { Tag = HaloTag, Layer = Layers.Hazard };
+        zone.Transform.SetParent(model.Transform, keepWorld: false);
+        var feet = model.GetComponent<SpriteRenderer>()?.FeetOffset ?? 0;
+        zone.Transform.LocalPosition = new Vector2(0, feet);
+        var ring = zone.AddComponent<SpriteRenderer>();
+        ring.Figure = engine.System<FigureLibrary>().Figure(EffectPath(aura.ToString()));
+        ring.SortingLayer = RoomLayers.Ground;
+        ring.SortingOrder = RoomLayers.HazardOrder;
+        ring.SortByFeet = false;
+        var reach = zone.AddComponent<CircleCollider2D>();
+        reach.Radius = HaloRadius;
+        reach.IsTrigger = true;
+        zone.AddComponent<halo>().this_halo_type = aura;
+    }
 
     /// <summary>The status canvas over the figure's head, child 0 of the model, and its row of icons.</summary>
     private static void StatusRow(GameObject model, Figure figure)
@@ -212,28 +267,51 @@ public static class EnemyTemplates
     /// A lava ball: its flight is left to its body, which is thrown and pulled down the screen as if it fell;
     /// its own animation is held until it is about to burst.
     /// </summary>
-    public static readonly Template LavaBallShot = new(
+    public static readonly Template LavaBallShot = AnimatedShot(
         LavaBall,
-        e =>
+        LavaBallRadius,
+        ball =>
         {
-            var ball = new GameObject(e, LavaBall) { Tag = launcher.launcher_tag, Layer = Layers.EnemyShot };
-            var body = ball.AddComponent<Rigidbody2D>();
+            var body = ball.GetComponent<Rigidbody2D>()!;
             body.BodyType = RigidbodyType2D.Dynamic;
             body.GravityScale = 1;
-            body.FreezeRotation = true;
-            var hit = ball.AddComponent<CircleCollider2D>();
-            hit.Radius = LavaBallRadius;
-            hit.IsTrigger = true;
-            var picture = ball.AddComponent<SpriteRenderer>();
-            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(LavaBall));
-            picture.SortingLayer = RoomLayers.Shots;
-            picture.SortByFeet = false;
-            ball.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(LavaBall);
-            ball.AddComponent<launcher>();
             ball.AddComponent<lob_weight>();
-            return ball;
         }
     );
+
+    /// <summary>The frog's spit, which splashes when it meets something solid.</summary>
+    public static readonly Template FrogSpitShot = AnimatedShot(FrogSpit, ShotRadius, _ => { });
+
+    /// <summary>A shot whose picture plays the controller of its look's name.</summary>
+    private static Template AnimatedShot(string look, float radius, Action<GameObject> more) =>
+        new(
+            look,
+            e =>
+            {
+                var shot = new GameObject(e, look) { Tag = launcher.launcher_tag, Layer = Layers.EnemyShot };
+                var body = shot.AddComponent<Rigidbody2D>();
+                body.BodyType = RigidbodyType2D.Kinematic;
+                body.FreezeRotation = true;
+                AnimatedEffect(shot, look, radius, RoomLayers.Shots);
+                shot.AddComponent<launcher>();
+                more(shot);
+                return shot;
+            }
+        );
+
+    /// <summary>A round trigger and the effect's picture, playing the controller of the effect's name.</summary>
+    private static void AnimatedEffect(GameObject o, string look, float radius, int sortingLayer)
+    {
+        var hit = o.AddComponent<CircleCollider2D>();
+        hit.Radius = radius;
+        hit.IsTrigger = true;
+        var figures = o.Engine.System<FigureLibrary>();
+        var picture = o.AddComponent<SpriteRenderer>();
+        picture.Figure = figures.Figure(EffectPath(look));
+        picture.SortingLayer = sortingLayer;
+        picture.SortByFeet = false;
+        o.AddComponent<Animator>().Controller = figures.Controller(look);
+    }
 
     /// <summary>A lava blast: a burst of fire on the floor that burns the player who walks into it.</summary>
     public static readonly Template Blast = new(
@@ -241,16 +319,28 @@ public static class EnemyTemplates
         e =>
         {
             var blast = new GameObject(e, BlastLook) { Layer = Layers.Hazard };
-            var hit = blast.AddComponent<CircleCollider2D>();
-            hit.Radius = BlastRadius;
-            hit.IsTrigger = true;
-            var picture = blast.AddComponent<SpriteRenderer>();
-            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(BlastLook));
-            picture.SortingLayer = RoomLayers.Effects;
-            picture.SortByFeet = false;
-            blast.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(BlastLook);
+            AnimatedEffect(blast, BlastLook, BlastRadius, RoomLayers.Effects);
             blast.AddComponent<water>().this_special_map_tag = special_map_tag.huoshan_bomb;
             return blast;
+        }
+    );
+
+    /// <summary>A volcano totem's eruption: a glowing crack that bursts into a column of fire half a second later.</summary>
+    public static readonly Template Eruption = new(
+        EruptionLook,
+        e =>
+        {
+            var vent = new GameObject(e, EruptionLook) { Layer = Layers.Hazard };
+            var hit = vent.AddComponent<CircleCollider2D>();
+            hit.Radius = EruptionRadius;
+            hit.IsTrigger = true;
+            var picture = vent.AddComponent<SpriteRenderer>();
+            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(EruptionLook));
+            picture.SortingLayer = RoomLayers.Effects;
+            picture.SortByFeet = false;
+            vent.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(EruptionLook);
+            vent.AddComponent<water>().this_special_map_tag = special_map_tag.huoshantuteng_baofa;
+            return vent;
         }
     );
 
@@ -314,6 +404,9 @@ public static class EnemyTemplates
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.huoshan_bomb_effect = Blast;
         script.huangyuanlieren_bow = Bow;
+        script.huoshantuteng_attack_launcher = Eruption;
+        script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);
+        script.jiangshi_poison_pool = PoisonPoolTemplate;
         script.buff_sprite =
         [
             null,
@@ -322,6 +415,24 @@ public static class EnemyTemplates
         (script.hp_slide, script.hp_slidename) = bar;
         return root;
     }
+
+    /// <summary>The zombie's poison pool: flat on the floor under the figures, poisoning the character it meets.</summary>
+    public static readonly Template PoisonPoolTemplate = new(
+        PoisonPool,
+        engine =>
+        {
+            var o = new GameObject(engine, PoisonPool) { Layer = Layers.Hazard };
+            var picture = o.AddComponent<SpriteRenderer>();
+            picture.Figure = engine.System<FigureLibrary>().Figure(EffectPath(PoisonPool));
+            picture.SortingLayer = RoomLayers.Ground;
+            picture.SortingOrder = RoomLayers.HazardOrder;
+            var area = o.AddComponent<BoxCollider2D>();
+            area.Size = PoisonPoolSize;
+            area.IsTrigger = true;
+            o.AddComponent<water>().this_special_map_tag = special_map_tag.jiangshi_poison_pool;
+            return o;
+        }
+    );
 
     public const string BossBarName = "boss_bar";
 
@@ -390,7 +501,11 @@ public sealed class EnemyKit : EngineSystem
     public Template?[] Models =>
         models ??= Enumerable
             .Range(0, EnemyTemplates.Slots)
-            .Select(k => Look(k).Figure is { } f ? EnemyTemplates.Model(f) : null)
+            .Select(k =>
+                Look(k).Figure is { } f
+                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k))
+                    : null
+            )
             .ToArray();
 
     /// <summary>By kind id; slot 0 is empty.</summary>
@@ -400,6 +515,7 @@ public sealed class EnemyKit : EngineSystem
             .Select(k =>
                 k == 0 ? null
                 : k == Kind.Yanjiangxiaoyao ? EnemyTemplates.LavaBallShot
+                : k == Kind.Lvyaowa ? EnemyTemplates.FrogSpitShot
                 : Shot(Look(k).Shot)
             )
             .ToArray();
