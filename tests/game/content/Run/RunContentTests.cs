@@ -390,11 +390,12 @@ public sealed class RunFlowTests : RoomTestBase
         Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
     }
 
-    /// <summary>The level's event opens with a hint that holds the game still; a click on it lets the run go on.</summary>
+    /// <summary>A second into the level its event gives a hint that holds the game still; a click on it lets the run go on.</summary>
     private void CloseTalk()
     {
-        if (Engine.Find(select_map.talk_box_name) != null)
-            Click(select_map.talk_box_name);
+        for (var wait = 0; wait < 200 && Engine.Find(select_map.talk_box_name) == null; wait++)
+            Engine.RunFrame();
+        Click(select_map.talk_box_name);
         Assert.Null(Engine.Find(select_map.talk_box_name));
         Assert.Equal(1, Engine.Time.TimeScale);
     }
