@@ -68,6 +68,10 @@ public static class EnemyTemplates
     public const string BowFigure = "huangyuanlieren_bow";
     public const string BlastLook = "lava_blast";
 
+    /// <summary>The boar king's ground wave, with the controller of its name, and the radius it hurts in.</summary>
+    public const string WaveLook = "yezhuwang_wave";
+    public const float WaveRadius = 1.3f;
+
     /// <summary>Radius of a lava ball's trigger and of a lava blast's, in world units.</summary>
     public const float LavaBallRadius = 0.3f;
     public const float BlastRadius = 1.2f;
@@ -241,6 +245,25 @@ public static class EnemyTemplates
         }
     );
 
+    /// <summary>The boar king's ground wave: the earth heaves up in a ring of clods where its stamp lands.</summary>
+    public static readonly Template Wave = new(
+        WaveLook,
+        e =>
+        {
+            var wave = new GameObject(e, WaveLook) { Layer = Layers.Hazard };
+            var hit = wave.AddComponent<CircleCollider2D>();
+            hit.Radius = WaveRadius;
+            hit.IsTrigger = true;
+            var picture = wave.AddComponent<SpriteRenderer>();
+            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(WaveLook));
+            picture.SortingLayer = RoomLayers.Effects;
+            picture.SortByFeet = false;
+            wave.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(WaveLook);
+            wave.AddComponent<yezhu_wang_wave>();
+            return wave;
+        }
+    );
+
     /// <summary>
     /// The hunter's bow, held at his middle and drawn just over him; it turns to aim, the hunter does not.
     /// </summary>
@@ -300,6 +323,7 @@ public static class EnemyTemplates
         script.money_gameobject = DropTemplates.Money;
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.huoshan_bomb_effect = Blast;
+        script.yezhuwang_attack_wava = Wave;
         script.huangyuanlieren_bow = Bow;
         script.buff_sprite =
         [
