@@ -32,7 +32,7 @@ public static class Soak
         var gate = new object();
         var parallel = new ParallelOptions
         {
-            MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2),
+            MaxDegreeOfParallelism = Environment.ProcessorCount,
         };
         Parallel.For(
             0,

@@ -179,27 +179,17 @@ public static class ContentCensus
         }
     }
 
-    private static List<item> ItemsOf(Engine engine)
-    {
-        var catalogue = engine.System<item_catalogue>();
-        return [.. catalogue.makings().Concat<item?>(catalogue.de_props()).OfType<item>()];
-    }
+    private static List<item> ItemsOf(Engine engine) => [.. engine.System<item_catalogue>().all()];
 
     /// <summary>Each item's picture, as its drop and its bag slot show it.</summary>
     public static IEnumerable<CensusFault> ItemFaults(Engine engine, IReadOnlyList<item> items)
     {
         foreach (var thing in items)
-            if (
-                Fault(
-                    engine,
-                    DropTemplates.Path(thing.look),
-                    () => DropTemplates.Picture(engine, thing.look)
-                ) is
-                { } f
-            )
+        foreach (var look in (thing is prop t ? t.charge_looks : []).Prepend(thing.look).Distinct())
+            if (Fault(engine, DropTemplates.Path(look), () => DropTemplates.Picture(engine, look)) is { } f)
                 yield return new CensusFault(
                     item_catalogue.file,
-                    $"{thing.itemname} shows '{thing.look}': {f.Fault}"
+                    $"{thing.itemname} shows '{look}': {f.Fault}"
                 );
     }
 
@@ -348,7 +338,8 @@ public static class ContentCensus
             ("kinds", kinds),
             ("figured_kinds", figuredKinds),
             ("weapons", weapons.Count(w => w != null)),
-            ("items", items.Count),
+            // The empty hand is the lack of a throwable, not an item one can hold.
+            ("items", items.Count(i => i is not no_point_prop { id: 0 })),
             ("figures", FileCount(assets, FigureLibrary.FiguresFolder, "*.svg")),
             ("controllers", FileCount(assets, FigureLibrary.ControllersFolder, "*.yaml")),
             ("clips", FileCount(assets, FigureLibrary.ClipsFolder, "*.yaml")),

@@ -136,21 +136,30 @@ public static class DropTemplates
         area.IsTrigger = true;
     }
 
-    /// <summary>Fills the player's material and passive item catalogues, with their pictures and drops.</summary>
+    /// <summary>Fills the player's item catalogues of every kind, with their pictures and drops.</summary>
     public static void Stock(Engine engine, player_s p)
     {
         var catalogue = engine.System<item_catalogue>();
+        p.accessorys = catalogue.accessories();
         p.makings = catalogue.makings();
+        p.props = catalogue.props();
         p.de_props = catalogue.de_props();
-        p.makings_perfab = [.. p.makings.Select(m => m == null ? null : Item(m, p.real_bag))];
-        p.de_props_perfab = [.. p.de_props.Select(d => d == null ? null : Item(d, p.de_prop_bag))];
-        var items = p.makings.Concat<item?>(p.de_props).OfType<item>().ToList();
+        p.no_point_props = catalogue.no_point_props();
+        p.accessorys_perfab = Drops(p.accessorys, p.real_bag);
+        p.makings_perfab = Drops(p.makings, p.real_bag);
+        p.props_perfab = Drops(p.props, p.real_bag);
+        p.de_props_perfab = Drops(p.de_props, p.de_prop_bag);
+        // The empty hand is never found lying about.
+        p.no_point_props_perfab = Drops(p.no_point_props, p.real_bag);
+        p.no_point_props_perfab[0] = null;
+        var items = catalogue.all().ToList();
         // Drawn side by side, souls too, so that the first kill does not wait for its soul to be drawn.
         engine
             .System<Art>()
             .Preload(
                 items
-                    .Select(i => i.look)
+                    .SelectMany(i => (i is prop t ? t.charge_looks : []).Prepend(i.look))
+                    .Distinct()
                     .Concat(SoulPiles.Select(s => s.Picture))
                     .Append(ShadowPicture)
                     .Select(picture => (Path(picture), PictureScale)),
@@ -158,7 +167,12 @@ public static class DropTemplates
             );
         foreach (var thing in items)
             thing.item_image = Picture(engine, thing.look);
+        foreach (var treasure in p.props.OfType<prop>())
+            treasure.prop_image = [.. treasure.charge_looks.Select(look => Picture(engine, look))];
     }
+
+    private static Template?[] Drops<T>(T?[] shelf, bag into)
+        where T : item => [.. shelf.Select(i => i == null ? null : Item(i, into))];
 }
 
 /// <summary>A soul pile shows as many souls as it is worth, up to five.</summary>

@@ -126,7 +126,20 @@ public static class EnemyTemplates
         kinds
             .Distinct()
             .Select(k => LookOf(storage, k))
-            .SelectMany(l => l.Figure is { } f ? [f, EffectPath(l.Shot)] : new[] { EffectPath(l.Shot) });
+            .SelectMany(l =>
+                (l.Figure is { } f ? [f, EffectPath(l.Shot)] : new[] { EffectPath(l.Shot) }).Concat(
+                    PropsOf(l.KindId)
+                )
+            );
+
+    /// <summary>What a kind brings with it beyond its figure and shot: the hunter's bow, the imp's blast.</summary>
+    private static IEnumerable<string> PropsOf(int kind) =>
+        kind switch
+        {
+            Kind.Huangyuanlieren => [EffectPath(BowFigure)],
+            Kind.Yanjiangxiaoyao => [EffectPath(BlastLook)],
+            _ => [],
+        };
 
     public static string EffectPath(string shot) => $"{EffectsFolder}/{shot}.svg";
 

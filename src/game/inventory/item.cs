@@ -43,6 +43,9 @@ public class prop : item
     public int charge_point;
     public int max_charge_point;
 
+    /// <summary>The picture for each charge count, from none to full; the content finds its art by it.</summary>
+    public string[] charge_looks = [];
+
     public prop() => itemtype = item_type.prop;
 }
 

@@ -203,6 +203,15 @@ public sealed class WindUpTests : EnemyTestBase
         Assert.Single(Shots);
     }
 
+    [Fact]
+    public void A_hunter_without_his_bow_shoots_all_the_same()
+    {
+        var hunter = Rooted(Place(Kind.Huangyuanlieren, new Vector2(10, 0)));
+        Seconds(5.5f);
+        Assert.Null(((huangyuanlieren)hunter.this_enemy!).huangyuanlieshou_bow);
+        Assert.Equal(Kind.Huangyuanlieren, Record(Assert.Single(Shots).shot).id);
+    }
+
     // ---- The leaf-winged bat ----
 
     [Fact]

@@ -27,10 +27,10 @@ public sealed class ItemCatalogueTests() : TestApplication(ShippedAssets)
     }
 
     [Fact]
-    public void The_passive_items_kills_drop_are_the_boar_meat_and_the_hound_soul_stone()
+    public void The_passive_items_are_all_sixteen()
     {
         var passives = Engine.System<item_catalogue>().de_props();
-        Assert.Equal([10, 14], passives.OfType<de_prop>().Select(p => p.id));
+        Assert.Equal(Enumerable.Range(1, 16), passives.OfType<de_prop>().Select(p => p.id));
         Assert.All(passives.OfType<de_prop>(), p => Assert.Equal(item_type.de_prop, p.itemtype));
     }
 
