@@ -30,10 +30,7 @@ public static class Soak
         var done = new SoakResult?[seeds.Count];
         var printed = 0;
         var gate = new object();
-        var parallel = new ParallelOptions
-        {
-            MaxDegreeOfParallelism = Environment.ProcessorCount,
-        };
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
         Parallel.For(
             0,
             seeds.Count,

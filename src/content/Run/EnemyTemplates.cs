@@ -63,6 +63,7 @@ public static class EnemyTemplates
     public const string SakuraPetal = "enemy_petal_sakura";
     public const string BoneArrow = "enemy_arrow_bone";
     public const string LavaBall = "enemy_lava_ball";
+    public const string IvoryTusk = "enemy_tusk_ivory";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -100,6 +101,7 @@ public static class EnemyTemplates
         [Kind.Huangyuanlieren] = BoneArrow,
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
+        [Kind.YezhuWang] = IvoryTusk,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
