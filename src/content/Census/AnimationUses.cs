@@ -88,6 +88,12 @@ public static class AnimationUses
         (world_names.curtain_open_trigger, ParameterKind.Trigger, Player.Curtain.ControllerName, "run_flow"),
         (player_s.tanchuang_able, ParameterKind.Bool, null, "player_s (the HUD's pop-up)"),
         (launcher.destory_flag, ParameterKind.Bool, null, "launcher"),
+        (
+            launcher.destory_flag,
+            ParameterKind.Bool,
+            Run.EnemyTemplates.FrogSpit,
+            "launcher (the frog's spit)"
+        ),
         (launcher.bomb_flag, ParameterKind.Bool, null, "launcher"),
         (launcher.bomb_after_flag, ParameterKind.Bool, null, "launcher"),
         // The summons' bodies: both wanderers start and wander; only the fire hound rears and dies slowly.

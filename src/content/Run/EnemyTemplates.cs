@@ -64,6 +64,7 @@ public static class EnemyTemplates
     public const string BoneArrow = "enemy_arrow_bone";
     public const string LavaBall = "enemy_lava_ball";
     public const string IvoryTusk = "enemy_tusk_ivory";
+    public const string FrogSpit = "enemy_frog_spit";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -76,6 +77,13 @@ public static class EnemyTemplates
     /// <summary>Radius of a lava ball's trigger and of a lava blast's, in world units.</summary>
     public const float LavaBallRadius = 0.3f;
     public const float BlastRadius = 1.2f;
+
+    /// <summary>The tree demon's thrown root, which falls straight down.</summary>
+    public const string FallingRoot = "enemy_root_falling";
+
+    /// <summary>The zombie's poison pool, and the patch of floor it poisons.</summary>
+    public const string PoisonPool = "jiangshi_poison_pool";
+    public static readonly Vector2 PoisonPoolSize = new(3.2f, 1.4f);
 
     /// <summary>The picture each kind shoots; a kind not listed shoots red orbs.</summary>
     public static readonly IReadOnlyDictionary<int, string> ShotLooks = new Dictionary<int, string>
@@ -97,7 +105,7 @@ public static class EnemyTemplates
         [Kind.Fulingxueshantuteng] = BlueOrb,
         [Kind.Yeyuanhuo] = OrangeEmber,
         [Kind.Yingyao] = SakuraPetal,
-        [Kind.Lvyaowa] = GreenVenom,
+        [Kind.Lvyaowa] = FrogSpit,
         [Kind.Huangyuanlieren] = BoneArrow,
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
@@ -134,12 +142,17 @@ public static class EnemyTemplates
                 )
             );
 
-    /// <summary>What a kind brings with it beyond its figure and shot: the hunter's bow, the imp's blast.</summary>
+    /// <summary>
+    /// What a kind brings with it beyond its figure and shot: the hunter's bow, the blast of the imp and the fire
+    /// rat, the tree demon's root and the zombie's pool.
+    /// </summary>
     private static IEnumerable<string> PropsOf(int kind) =>
         kind switch
         {
             Kind.Huangyuanlieren => [EffectPath(BowFigure)],
-            Kind.Yanjiangxiaoyao => [EffectPath(BlastLook)],
+            Kind.Yanjiangxiaoyao or Kind.Huoyanshu => [EffectPath(BlastLook)],
+            Kind.Shuyao => [EffectPath(FallingRoot)],
+            Kind.Putongjiangshi => [EffectPath(PoisonPool)],
             _ => [],
         };
 
@@ -218,28 +231,51 @@ public static class EnemyTemplates
     /// A lava ball: its flight is left to its body, which is thrown and pulled down the screen as if it fell;
     /// its own animation is held until it is about to burst.
     /// </summary>
-    public static readonly Template LavaBallShot = new(
+    public static readonly Template LavaBallShot = AnimatedShot(
         LavaBall,
-        e =>
+        LavaBallRadius,
+        ball =>
         {
-            var ball = new GameObject(e, LavaBall) { Tag = launcher.launcher_tag, Layer = Layers.EnemyShot };
-            var body = ball.AddComponent<Rigidbody2D>();
+            var body = ball.GetComponent<Rigidbody2D>()!;
             body.BodyType = RigidbodyType2D.Dynamic;
             body.GravityScale = 1;
-            body.FreezeRotation = true;
-            var hit = ball.AddComponent<CircleCollider2D>();
-            hit.Radius = LavaBallRadius;
-            hit.IsTrigger = true;
-            var picture = ball.AddComponent<SpriteRenderer>();
-            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(LavaBall));
-            picture.SortingLayer = RoomLayers.Shots;
-            picture.SortByFeet = false;
-            ball.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(LavaBall);
-            ball.AddComponent<launcher>();
             ball.AddComponent<lob_weight>();
-            return ball;
         }
     );
+
+    /// <summary>The frog's spit, which splashes when it meets something solid.</summary>
+    public static readonly Template FrogSpitShot = AnimatedShot(FrogSpit, ShotRadius, _ => { });
+
+    /// <summary>A shot whose picture plays the controller of its look's name.</summary>
+    private static Template AnimatedShot(string look, float radius, Action<GameObject> more) =>
+        new(
+            look,
+            e =>
+            {
+                var shot = new GameObject(e, look) { Tag = launcher.launcher_tag, Layer = Layers.EnemyShot };
+                var body = shot.AddComponent<Rigidbody2D>();
+                body.BodyType = RigidbodyType2D.Kinematic;
+                body.FreezeRotation = true;
+                AnimatedEffect(shot, look, radius, RoomLayers.Shots);
+                shot.AddComponent<launcher>();
+                more(shot);
+                return shot;
+            }
+        );
+
+    /// <summary>A round trigger and the effect's picture, playing the controller of the effect's name.</summary>
+    private static void AnimatedEffect(GameObject o, string look, float radius, int sortingLayer)
+    {
+        var hit = o.AddComponent<CircleCollider2D>();
+        hit.Radius = radius;
+        hit.IsTrigger = true;
+        var figures = o.Engine.System<FigureLibrary>();
+        var picture = o.AddComponent<SpriteRenderer>();
+        picture.Figure = figures.Figure(EffectPath(look));
+        picture.SortingLayer = sortingLayer;
+        picture.SortByFeet = false;
+        o.AddComponent<Animator>().Controller = figures.Controller(look);
+    }
 
     /// <summary>A lava blast: a burst of fire on the floor that burns the player who walks into it.</summary>
     public static readonly Template Blast = new(
@@ -247,14 +283,7 @@ public static class EnemyTemplates
         e =>
         {
             var blast = new GameObject(e, BlastLook) { Layer = Layers.Hazard };
-            var hit = blast.AddComponent<CircleCollider2D>();
-            hit.Radius = BlastRadius;
-            hit.IsTrigger = true;
-            var picture = blast.AddComponent<SpriteRenderer>();
-            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(BlastLook));
-            picture.SortingLayer = RoomLayers.Effects;
-            picture.SortByFeet = false;
-            blast.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(BlastLook);
+            AnimatedEffect(blast, BlastLook, BlastRadius, RoomLayers.Effects);
             blast.AddComponent<water>().this_special_map_tag = special_map_tag.huoshan_bomb;
             return blast;
         }
@@ -340,6 +369,8 @@ public static class EnemyTemplates
         script.huoshan_bomb_effect = Blast;
         script.yezhuwang_attack_wava = Wave;
         script.huangyuanlieren_bow = Bow;
+        script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);
+        script.jiangshi_poison_pool = PoisonPoolTemplate;
         script.buff_sprite =
         [
             null,
@@ -348,6 +379,24 @@ public static class EnemyTemplates
         (script.hp_slide, script.hp_slidename) = bar;
         return root;
     }
+
+    /// <summary>The zombie's poison pool: flat on the floor under the figures, poisoning the character it meets.</summary>
+    public static readonly Template PoisonPoolTemplate = new(
+        PoisonPool,
+        engine =>
+        {
+            var o = new GameObject(engine, PoisonPool) { Layer = Layers.Hazard };
+            var picture = o.AddComponent<SpriteRenderer>();
+            picture.Figure = engine.System<FigureLibrary>().Figure(EffectPath(PoisonPool));
+            picture.SortingLayer = RoomLayers.Ground;
+            picture.SortingOrder = RoomLayers.HazardOrder;
+            var area = o.AddComponent<BoxCollider2D>();
+            area.Size = PoisonPoolSize;
+            area.IsTrigger = true;
+            o.AddComponent<water>().this_special_map_tag = special_map_tag.jiangshi_poison_pool;
+            return o;
+        }
+    );
 
     public const string BossBarName = "boss_bar";
 
@@ -426,6 +475,7 @@ public sealed class EnemyKit : EngineSystem
             .Select(k =>
                 k == 0 ? null
                 : k == Kind.Yanjiangxiaoyao ? EnemyTemplates.LavaBallShot
+                : k == Kind.Lvyaowa ? EnemyTemplates.FrogSpitShot
                 : Shot(Look(k).Shot)
             )
             .ToArray();

@@ -15,4 +15,11 @@ public partial class water : Component
         if (other.CompareTag(combat_scene.player_tag))
             launcherclass.all_pain(other.GameObject, this_bomb_attack, elements.fire);
     }
+
+    /// <summary>A zombie's poison pool poisons the player who walks into it.</summary>
+    private void poison_pool_touch(Collider2D other)
+    {
+        if (other.CompareTag(combat_scene.player_tag) && combat_scene.player_script() is { } run)
+            buff.add_buff(run.this_player.buff_list, buff_type.poison);
+    }
 }

@@ -20,6 +20,8 @@ public partial class water
             kui_skill_hit(other.GameObject);
         else if (this_special_map_tag == special_map_tag.huoshan_bomb)
             huoshan_bomb_hit(other);
+        else if (this_special_map_tag == special_map_tag.jiangshi_poison_pool)
+            poison_pool_touch(other);
     }
 
     /// <summary>The strike's hit on one enemy, with the skill tree's talents.</summary>

@@ -25,6 +25,12 @@ public sealed class HitTests : EnemyTestBase
         Weapon.this_armobject = new arm_object { arm_type = arm_types.axe, attack = 10 };
         var foe = Rooted(Place(kind, new Vector2(0, 3)));
         Steps(1);
+        // A tree demon can be hurt only once awake and out of the ground.
+        if (foe.this_enemy is shuyao tree)
+        {
+            tree.able = true;
+            Steps(32);
+        }
         return foe;
     }
 

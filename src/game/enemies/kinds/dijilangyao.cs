@@ -1,9 +1,10 @@
+using System.Numerics;
 using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 11, 低级狼妖: its row of the ordinary kinds' table.</summary>
-public partial class dijilangyao : enemyclass
+/// <summary>Enemy kind 11, 低级狼妖: a wolf that runs the player down and lunges.</summary>
+public partial class dijilangyao : melee_kind
 {
     public dijilangyao(int id, Template? template)
         : base(id, template)
@@ -23,5 +24,34 @@ public partial class dijilangyao : enemyclass
         can_move_in_game = true;
     }
 
-    // Its attack and behaviour come with its family; until then it stands and does nothing.
+    /// <summary>Chases along its path, arms its bite every period and lunges when the bite is armed and near.</summary>
+    public override void behaviour(
+        GameObject? player,
+        enemyzengyi this_enemyzengyi,
+        GameObject this_gameobject,
+        Template? launcher_object
+    )
+    {
+        if (in_range(player, this_gameobject))
+        {
+            if (attack_due(player, this_gameobject, this_enemyzengyi))
+            {
+                to_attack(this_gameobject, launcher_object, player, this_enemyzengyi);
+                attack_done();
+            }
+            skill_due();
+        }
+        wander(this_gameobject);
+        set_walk(
+            this_gameobject,
+            agent_of(this_gameobject) is { DesiredVelocity: var v } && v != Vector2.Zero
+        );
+    }
+
+    public override void to_attack(
+        GameObject this_object,
+        Template? launcher_object,
+        GameObject? player,
+        enemyzengyi thiszengyi
+    ) => can_near_attack = true;
 }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Stringless.Platform;
+
+namespace gameobjects;
+
+/// <summary>
+/// What the kinds that fight by touch share: reaching their own body, agent and enemy component, holding the
+/// body still, and the distance to the player.
+/// </summary>
+public abstract class melee_kind : enemyclass
+{
+    protected melee_kind(int id, Template? template)
+        : base(id, template) { }
+
+    public const string walk_flag = "walk_bool";
+
+    protected static Rigidbody2D? body_of(GameObject me) => me.GetComponent<Rigidbody2D>();
+
+    protected static NavAgent? agent_of(GameObject me) => me.GetComponent<NavAgent>();
+
+    protected static void hold(GameObject me, bool still)
+    {
+        if (body_of(me) is { } body)
+            body.Constraints = still
+                ? RigidbodyConstraints2D.FreezeAll
+                : RigidbodyConstraints2D.FreezeRotation;
+    }
+
+    /// <summary>Distance from the enemy to the player; infinite without a player.</summary>
+    protected static float distance(GameObject? player, GameObject me) =>
+        player.Alive()
+            ? Vector2.Distance(me.Transform.Position, player!.Transform.Position)
+            : float.PositiveInfinity;
+
+    /// <summary>Starts a routine on the enemy's own component, so it ends with the enemy.</summary>
+    protected static void run_on(GameObject me, System.Collections.IEnumerator routine) =>
+        me.GetComponent<enemy>()?.StartRoutine(routine);
+
+    protected void set_model_flag(string flag, bool value) => model_animator()?.SetBool(flag, value);
+
+    /// <summary>The walk flag of the first animator found among the enemy's children.</summary>
+    protected static void set_walk(GameObject me, bool walking) =>
+        me.GetComponentInChildren<Animator>()?.SetBool(walk_flag, walking);
+}
