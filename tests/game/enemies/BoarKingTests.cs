@@ -264,4 +264,17 @@ public sealed class BoarKingTests : EnemyTestBase
         Assert.True(King(king).phases_begun);
         Assert.Equal(1, Model(king).GetInteger(yezhu_wang.phase_parameter));
     }
+
+    [Fact]
+    public void A_wave_that_rises_under_the_player_hurts_him_ten_once()
+    {
+        _ = PlayerCollider;
+        PlayerBody.AddComponent<Rigidbody2D>().GravityScale = 0;
+        var before = Me.hp;
+        var wave = new GameObject(Engine, "wave");
+        wave.AddComponent<CircleCollider2D>().IsTrigger = true;
+        wave.AddComponent<yezhu_wang_wave>();
+        Steps(10);
+        Assert.Equal(before - yezhu_wang_wave.wave_attack, Me.hp);
+    }
 }
