@@ -74,6 +74,23 @@ public static class EnemyTemplates
     public const string WaveLook = "yezhuwang_wave";
     public const float WaveRadius = 1.3f;
 
+    /// <summary>A volcano totem's eruption, with the controller of its name.</summary>
+    public const string EruptionLook = "huoshantuteng_baofa";
+    public const float EruptionRadius = 1.1f;
+
+    /// <summary>The aura round each growth that has one, in world units.</summary>
+    public const float HaloRadius = 4;
+    public const string HaloTag = "halo";
+
+    public static readonly IReadOnlyDictionary<int, halo.halo_type> Halos = new Dictionary<
+        int,
+        halo.halo_type
+    >
+    {
+        [Kind.Shizao] = halo.halo_type.shizao_halo,
+        [Kind.Youlvguo] = halo.halo_type.manyouguo_halo,
+    };
+
     /// <summary>Radius of a lava ball's trigger and of a lava blast's, in world units.</summary>
     public const float LavaBallRadius = 0.3f;
     public const float BlastRadius = 1.2f;
@@ -144,7 +161,8 @@ public static class EnemyTemplates
 
     /// <summary>
     /// What a kind brings with it beyond its figure and shot: the hunter's bow, the blast of the imp and the fire
-    /// rat, the tree demon's root and the zombie's pool.
+    /// rat, the tree demon's root, the zombie's pool, the volcano totems' eruption, the growths' auras and the
+    /// nest's rats.
     /// </summary>
     private static IEnumerable<string> PropsOf(int kind) =>
         kind switch
@@ -153,6 +171,9 @@ public static class EnemyTemplates
             Kind.Yanjiangxiaoyao or Kind.Huoyanshu => [EffectPath(BlastLook)],
             Kind.Shuyao => [EffectPath(FallingRoot)],
             Kind.Putongjiangshi => [EffectPath(PoisonPool)],
+            Kind.Huoshantuteng or Kind.Fulinghuoshantuteng => [EffectPath(EruptionLook)],
+            Kind.Shizao or Kind.Youlvguo => [EffectPath(Halos[kind].ToString())],
+            Kind.Huoyanshuchaoxue => [KindNames[Kind.Huoyanshu], EffectPath(BlastLook)],
             _ => [],
         };
 
@@ -162,7 +183,7 @@ public static class EnemyTemplates
     /// The model of a kind: its figure sorted by its feet, the controller of the same name, a body trigger tagged
     /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row.
     /// </summary>
-    public static Template Model(string figureName) =>
+    public static Template Model(string figureName, halo.halo_type aura = halo.halo_type.none) =>
         new(
             "model_" + figureName,
             engine =>
@@ -182,9 +203,30 @@ public static class EnemyTemplates
                 body.Offset = figure.Bounds.Center;
                 body.IsTrigger = true;
                 model.AddComponent<enemy_childobject>();
+                if (aura != halo.halo_type.none)
+                    Aura(model, aura);
                 return model;
             }
         );
+
+    /// <summary>A growth's aura: a ring on the floor round its feet and the trigger that does its work.</summary>
+    private static void Aura(GameObject model, halo.halo_type aura)
+    {
+        var engine = model.Engine;
+        var zone = new GameObject(engine, aura.ToString()) { Tag = HaloTag, Layer = Layers.Hazard };
+        zone.Transform.SetParent(model.Transform, keepWorld: false);
+        var feet = model.GetComponent<SpriteRenderer>()?.FeetOffset ?? 0;
+        zone.Transform.LocalPosition = new Vector2(0, feet);
+        var ring = zone.AddComponent<SpriteRenderer>();
+        ring.Figure = engine.System<FigureLibrary>().Figure(EffectPath(aura.ToString()));
+        ring.SortingLayer = RoomLayers.Ground;
+        ring.SortingOrder = RoomLayers.HazardOrder;
+        ring.SortByFeet = false;
+        var reach = zone.AddComponent<CircleCollider2D>();
+        reach.Radius = HaloRadius;
+        reach.IsTrigger = true;
+        zone.AddComponent<halo>().this_halo_type = aura;
+    }
 
     /// <summary>The status canvas over the figure's head, child 0 of the model, and its row of icons.</summary>
     private static void StatusRow(GameObject model, Figure figure)
@@ -295,16 +337,28 @@ public static class EnemyTemplates
         e =>
         {
             var wave = new GameObject(e, WaveLook) { Layer = Layers.Hazard };
-            var hit = wave.AddComponent<CircleCollider2D>();
-            hit.Radius = WaveRadius;
-            hit.IsTrigger = true;
-            var picture = wave.AddComponent<SpriteRenderer>();
-            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(WaveLook));
-            picture.SortingLayer = RoomLayers.Effects;
-            picture.SortByFeet = false;
-            wave.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(WaveLook);
+            AnimatedEffect(wave, WaveLook, WaveRadius, RoomLayers.Effects);
             wave.AddComponent<yezhu_wang_wave>();
             return wave;
+        }
+    );
+
+    /// <summary>A volcano totem's eruption: a glowing crack that bursts into a column of fire half a second later.</summary>
+    public static readonly Template Eruption = new(
+        EruptionLook,
+        e =>
+        {
+            var vent = new GameObject(e, EruptionLook) { Layer = Layers.Hazard };
+            var hit = vent.AddComponent<CircleCollider2D>();
+            hit.Radius = EruptionRadius;
+            hit.IsTrigger = true;
+            var picture = vent.AddComponent<SpriteRenderer>();
+            picture.Figure = e.System<FigureLibrary>().Figure(EffectPath(EruptionLook));
+            picture.SortingLayer = RoomLayers.Effects;
+            picture.SortByFeet = false;
+            vent.AddComponent<Animator>().Controller = e.System<FigureLibrary>().Controller(EruptionLook);
+            vent.AddComponent<water>().this_special_map_tag = special_map_tag.huoshantuteng_baofa;
+            return vent;
         }
     );
 
@@ -369,6 +423,7 @@ public static class EnemyTemplates
         script.huoshan_bomb_effect = Blast;
         script.yezhuwang_attack_wava = Wave;
         script.huangyuanlieren_bow = Bow;
+        script.huoshantuteng_attack_launcher = Eruption;
         script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);
         script.jiangshi_poison_pool = PoisonPoolTemplate;
         script.buff_sprite =
@@ -465,7 +520,11 @@ public sealed class EnemyKit : EngineSystem
     public Template?[] Models =>
         models ??= Enumerable
             .Range(0, EnemyTemplates.Slots)
-            .Select(k => Look(k).Figure is { } f ? EnemyTemplates.Model(f) : null)
+            .Select(k =>
+                Look(k).Figure is { } f
+                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k))
+                    : null
+            )
             .ToArray();
 
     /// <summary>By kind id; slot 0 is empty.</summary>

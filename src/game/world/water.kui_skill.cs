@@ -22,6 +22,8 @@ public partial class water
             huoshan_bomb_hit(other);
         else if (this_special_map_tag == special_map_tag.jiangshi_poison_pool)
             poison_pool_touch(other);
+        else if (this_special_map_tag == special_map_tag.huoshantuteng_baofa)
+            totem_burst_hit(other);
     }
 
     /// <summary>The strike's hit on one enemy, with the skill tree's talents.</summary>

@@ -1,9 +1,10 @@
+using System.Numerics;
 using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 27, 附灵火山图腾: its row of the ordinary kinds' table.</summary>
-public partial class fulinghuoshantuteng : enemyclass
+/// <summary>Enemy kind 27, 附灵火山图腾: a spirit-bound volcano totem that raises eruptions above, below and at the upper corners of the player.</summary>
+public partial class fulinghuoshantuteng : volcano_totem
 {
     public fulinghuoshantuteng(int id, Template? template)
         : base(id, template)
@@ -23,5 +24,15 @@ public partial class fulinghuoshantuteng : enemyclass
         can_move_in_game = false;
     }
 
-    // Its attack and behaviour come with its family; until then it stands and does nothing.
+    private static readonly Vector2[] offsets =
+    [
+        new(0, 3.2f),
+        new(0, -3.2f),
+        new(3.2f, 3.2f),
+        new(-3.2f, 3.2f),
+    ];
+
+    protected override Vector2[] eruption_offsets => offsets;
+
+    protected override Sprite?[] faces(enemy script) => script.fulinghuoshantuteng_textures;
 }

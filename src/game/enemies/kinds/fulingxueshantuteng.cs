@@ -1,14 +1,11 @@
+using System.Numerics;
 using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 40, 附灵雪山图腾: its row of the ordinary kinds' table.</summary>
-public partial class fulingxueshantuteng : enemyclass
+/// <summary>Enemy kind 40, 附灵雪山图腾: a spirit-bound ice totem that casts four lasers along the diagonals to the walls.</summary>
+public partial class fulingxueshantuteng : ice_totem
 {
-    /// <summary>Its four laser slots, empty until it fires.</summary>
-    public Stringless.Platform.GameObject?[] laser_s = new Stringless.Platform.GameObject?[4];
-    public bool is_laser;
-
     public fulingxueshantuteng(int id, Template? template)
         : base(id, template)
     {
@@ -28,8 +25,13 @@ public partial class fulingxueshantuteng : enemyclass
         is_laser = false;
     }
 
-    // Its attack and behaviour come with its family; until then it stands and does nothing.
+    private static readonly (Vector2, Vector2)[] table =
+    [
+        (new(1.5f, 1.5f), new(1.5f, 2.25f)),
+        (new(-1.5f, 1.5f), new(-1.5f, 2.25f)),
+        (new(1.5f, -1.5f), new(1.5f, 0.75f)),
+        (new(-1.5f, -1.5f), new(-1.5f, 0.75f)),
+    ];
 
-    /// <summary>Takes down its lasers when the totem goes; it has none until its lasers are built.</summary>
-    public void laser_remove() { }
+    protected override (Vector2 direction, Vector2 start)[] beams => table;
 }

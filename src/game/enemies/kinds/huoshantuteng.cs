@@ -1,9 +1,10 @@
+using System.Numerics;
 using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 25, 火山图腾: its row of the ordinary kinds' table.</summary>
-public partial class huoshantuteng : enemyclass
+/// <summary>Enemy kind 25, 火山图腾: a volcano totem that raises eruptions in a cross around the player.</summary>
+public partial class huoshantuteng : volcano_totem
 {
     public huoshantuteng(int id, Template? template)
         : base(id, template)
@@ -23,5 +24,9 @@ public partial class huoshantuteng : enemyclass
         can_move_in_game = false;
     }
 
-    // Its attack and behaviour come with its family; until then it stands and does nothing.
+    private static readonly Vector2[] offsets = [new(0, 3.2f), new(0, -3.2f), new(3.2f, 0), new(-3.2f, 0)];
+
+    protected override Vector2[] eruption_offsets => offsets;
+
+    protected override Sprite?[] faces(enemy script) => script.huoshantuteng_textures;
 }

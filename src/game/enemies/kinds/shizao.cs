@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 20, 尸藻: its row of the ordinary kinds' table.</summary>
+/// <summary>Enemy kind 20, 尸藻: an inert growth that stands, takes hits and dies.</summary>
 public partial class shizao : enemyclass
 {
     public shizao(int id, Template? template)
@@ -24,5 +24,5 @@ public partial class shizao : enemyclass
         skillcd_time = 95;
     }
 
-    // Its attack and behaviour come with its family; until then it stands and does nothing.
+    // It stands and grows; its haste for the enemies around it is the aura on its model.
 }

@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 21, 幽绿果: its row of the ordinary kinds' table.</summary>
+/// <summary>Enemy kind 21, 幽绿果: an inert growth that stands, takes hits and dies.</summary>
 public partial class youlvguo : enemyclass
 {
     public youlvguo(int id, Template? template)
@@ -24,5 +24,5 @@ public partial class youlvguo : enemyclass
         skillcd_time = 95;
     }
 
-    // Its attack and behaviour come with its family; until then it stands and does nothing.
+    // It stands and grows; its slow on the player is the aura on its model.
 }
