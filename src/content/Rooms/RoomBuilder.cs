@@ -488,6 +488,8 @@ public static class RoomBuilder
                 spawn.KindId = placed.KindId;
                 spawn.Index = index;
             }
+            foreach (var c in room.CellsOf(TileKind.SummonPoint))
+                Make(RoomNames.SummonPoint, room.CellCenter(c)).Tag = gameobjects.enemyclass.summon_point_tag;
             foreach (var c in room.CellsOf(TileKind.Portal))
             {
                 var piece = room[c].Piece;

@@ -23,6 +23,9 @@ public enum TileKind
 
     /// <summary>One of the hub's fixtures, built under its own object name.</summary>
     Fixture,
+
+    /// <summary>Open floor where a boss calls in its herd.</summary>
+    SummonPoint,
 }
 
 /// <summary>The four sides of a room, in the order the room manager numbers entry sides.</summary>

@@ -31,6 +31,7 @@ public static class RoomNames
     public const string GrassTag = "grass";
     public const string EntrySuffix = "_传送点";
     public const string EnemySpawnPrefix = "enemy_spawn_";
+    public const string SummonPoint = "enemy_summon_point";
     public const string WallBlock = "墙";
     public const string Rain = "rain";
     public const string Snow = "snow";

@@ -173,9 +173,10 @@ public static class RoomParser
                 "entry" => new TileType(TileKind.Entry, Side: SideArg()),
                 "enemy" => new TileType(TileKind.Enemy, KindId: KindIdArg()),
                 "fixture" => new TileType(TileKind.Fixture, Piece(Hub.HubFixtures.Names)),
+                "summon" => NoArgs(new TileType(TileKind.SummonPoint)),
                 _ => throw Fault(
                     number,
-                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal, fixture)"
+                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal, fixture, summon)"
                 ),
             };
 

@@ -63,11 +63,16 @@ public static class EnemyTemplates
     public const string SakuraPetal = "enemy_petal_sakura";
     public const string BoneArrow = "enemy_arrow_bone";
     public const string LavaBall = "enemy_lava_ball";
+    public const string IvoryTusk = "enemy_tusk_ivory";
     public const string FrogSpit = "enemy_frog_spit";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
     public const string BlastLook = "lava_blast";
+
+    /// <summary>The boar king's ground wave, with the controller of its name, and the radius it hurts in.</summary>
+    public const string WaveLook = "yezhuwang_wave";
+    public const float WaveRadius = 1.3f;
 
     /// <summary>A volcano totem's eruption, with the controller of its name.</summary>
     public const string EruptionLook = "huoshantuteng_baofa";
@@ -121,6 +126,7 @@ public static class EnemyTemplates
         [Kind.Huangyuanlieren] = BoneArrow,
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
+        [Kind.YezhuWang] = IvoryTusk,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
@@ -325,6 +331,18 @@ public static class EnemyTemplates
         }
     );
 
+    /// <summary>The boar king's ground wave: the earth heaves up in a ring of clods where its stamp lands.</summary>
+    public static readonly Template Wave = new(
+        WaveLook,
+        e =>
+        {
+            var wave = new GameObject(e, WaveLook) { Layer = Layers.Hazard };
+            AnimatedEffect(wave, WaveLook, WaveRadius, RoomLayers.Effects);
+            wave.AddComponent<yezhu_wang_wave>();
+            return wave;
+        }
+    );
+
     /// <summary>A volcano totem's eruption: a glowing crack that bursts into a column of fire half a second later.</summary>
     public static readonly Template Eruption = new(
         EruptionLook,
@@ -403,6 +421,7 @@ public static class EnemyTemplates
         script.money_gameobject = DropTemplates.Money;
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.huoshan_bomb_effect = Blast;
+        script.yezhuwang_attack_wava = Wave;
         script.huangyuanlieren_bow = Bow;
         script.huoshantuteng_attack_launcher = Eruption;
         script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);

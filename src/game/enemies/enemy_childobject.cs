@@ -89,6 +89,12 @@ public class enemy_childobject : Component
             case nameof(lvyaowa_move_reset):
                 lvyaowa_move_reset();
                 break;
+            case nameof(yezhuwang_behaviour_code):
+                yezhuwang_behaviour_code();
+                break;
+            case nameof(yezhuwang_down_attack):
+                yezhuwang_down_attack();
+                break;
         }
     }
 
@@ -121,5 +127,19 @@ public class enemy_childobject : Component
         frog.is_move = false;
         if (script.GetComponent<Rigidbody2D>() is { } body)
             body.Velocity = System.Numerics.Vector2.Zero;
+    }
+
+    /// <summary>The boar king's phase clip has ended: on to its next phase.</summary>
+    public void yezhuwang_behaviour_code()
+    {
+        if (owner is { this_enemy: yezhu_wang king } script)
+            king.next_phase(script);
+    }
+
+    /// <summary>The boar king's hooves come down: its ground waves set off, run on this model.</summary>
+    public void yezhuwang_down_attack()
+    {
+        if (owner is { this_enemy: yezhu_wang king } script)
+            StartRoutine(king.down_attack_wava(script));
     }
 }

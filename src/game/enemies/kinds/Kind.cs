@@ -57,6 +57,7 @@ public static class Kind
             Yeyuanhuo => new yeyuanhuo(id, template),
             Wutouwushi => new wutouwushi(id, template),
             Yezhu => new yezhu(id, template),
+            YezhuWang => new yezhu_wang(id, template),
             Huodou => new huodou(id, template),
             Yingyao => new yingyao(id, template),
             Lvhuayao => new lvhuayao(id, template),

@@ -321,10 +321,11 @@ public sealed class RunStartTests : RoomTestBase
         var player = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
         Assert.Equal(world_names.wait_room, Engine.Scenes.ActiveSceneName);
         Assert.Null(Engine.Find(world_names.map_manager));
-        // Regions and bosses whose rooms are not made yet give way to the grassland and the fire hound.
+        // Regions and bosses whose rooms are not made yet give way to the grassland and to bosses whose rooms are.
         var map = Engine.Find(world_names.selectmap)!.GetComponent<select_map>()!;
         Assert.All(map.map_type, r => Assert.Equal("caoyuan", r));
-        Assert.All(map.boss_pool, b => Assert.Equal("huodou", b));
+        Assert.All(map.boss_pool, b => Assert.True(Engine.Scenes.Exists(b + world_names.boss_suffix), b));
+        Assert.Contains("huodou", map.boss_pool);
 
         Engine.RunSeconds(3.6f);
         Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
