@@ -44,12 +44,9 @@ public partial class enemy
                 show_paused(talk);
             return;
         }
-        // With no talk to wait for, the wild boar king goes straight into its phases.
+        // With no talk to wait for, the wild boar king starts its phases on its own.
         if (talk == null || introduction() is not { } script)
-        {
-            text_talk.start_boss_phases();
             return;
-        }
         show_paused(talk);
         talk.display_boss_talk(script);
     }
