@@ -1,8 +1,6 @@
-/// <summary>The kill-power gauge and pause-menu operations the set-up and the frame call; empty until those screens are built.</summary>
+/// <summary>The pause-menu operations the set-up calls; empty until that screen is built.</summary>
 public partial class player_s
 {
-    public void kill_power_UI_display() { }
-
     // ---- Pause menu ----
 
     public void kill_self() { }

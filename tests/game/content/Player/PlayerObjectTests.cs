@@ -51,6 +51,8 @@ public abstract class PlayerObjectTestBase(RuntimePlatform platform) : Installed
         Holder.first_arm = arm_types.bow;
         var made = Engine.System<PlayerTemplate>().Place(Engine);
         Assert.NotNull(made);
+        // As the run's start does: the level that starts meanwhile is of a region that has rooms.
+        RunScenes.StandInRegions(Engine);
         Player = made.GetComponent<player_s>()!;
         Engine.RunFrame();
     }

@@ -43,6 +43,8 @@ public sealed class SkillContentTests : TestApplication
     {
         (holder.id, holder.first_arm) = (variant, weapon);
         player = Engine.System<PlayerTemplate>().Place(Engine)!.GetComponent<player_s>()!;
+        // As the run's start does: the level that starts meanwhile is of a region that has rooms.
+        RunScenes.StandInRegions(Engine);
         talents = player.GetComponent<skill>()!;
         Engine.RunFrame();
         player.selectmap_script!.map_rooms = [new rooms(map_cell.zero, "room") { have_enemy = true }];
