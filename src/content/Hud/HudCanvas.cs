@@ -55,6 +55,7 @@ public static partial class HudCanvas
         WeaponPanel(parts, player);
         TalentPanel(parts, player);
         RunEnd(parts, player);
+        PauseMenu(parts, player);
         Templates(parts, player);
         return canvas;
     }
