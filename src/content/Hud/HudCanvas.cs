@@ -56,6 +56,7 @@ public static partial class HudCanvas
         TalentPanel(parts, player);
         RunEnd(parts, player);
         PauseMenu(parts, player);
+        WaveMode(parts, player);
         Templates(parts, player);
         return canvas;
     }

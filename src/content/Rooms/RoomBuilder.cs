@@ -56,6 +56,7 @@ public static class RoomBuilder
             b.Markers();
             b.Fixtures();
             b.Manager();
+            b.Arena();
             b.Paths();
             return root;
         });
@@ -549,6 +550,13 @@ public static class RoomBuilder
             m.senlinchest_sprites = chest;
             m.bingchuanchest_sprites = chest;
             m.shenshechest_sprites = chest;
+        }
+
+        /// <summary>A wave-mode arena has its own manager, which leads the waves and shows the exit after them.</summary>
+        public void Arena()
+        {
+            if (select_map.is_arena(room.SceneName))
+                Rooms.Arena.Build(engine, room, info.Portal);
         }
 
         /// <summary>The grid the enemies' path-finding searches: half cells, blocked where feet cannot go.</summary>

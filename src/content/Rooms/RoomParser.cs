@@ -174,9 +174,10 @@ public static class RoomParser
                 "enemy" => new TileType(TileKind.Enemy, KindId: KindIdArg()),
                 "fixture" => new TileType(TileKind.Fixture, Piece(Hub.HubFixtures.Names)),
                 "summon" => NoArgs(new TileType(TileKind.SummonPoint)),
+                "wave" => new TileType(TileKind.WaveSpawn, Group: GroupArg()),
                 _ => throw Fault(
                     number,
-                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal, fixture, summon)"
+                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal, fixture, summon, wave)"
                 ),
             };
 
@@ -207,6 +208,17 @@ public static class RoomParser
                     "right" => Side.Right,
                     var s => throw Fault(number, $"unknown side '{s}' (up, down, left, right)"),
                 };
+
+            int GroupArg()
+            {
+                var s = One("group number");
+                if (
+                    !int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var group)
+                    || group < 1
+                )
+                    throw Fault(number, $"wave group '{s}' is not a number from 1");
+                return group;
+            }
 
             int KindIdArg()
             {

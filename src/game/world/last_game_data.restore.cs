@@ -55,8 +55,30 @@ public partial class last_game_data
         }
         // The talents wait for the talent component's own start, which would close every tier again.
         p.continued_snapshot = ss;
+        ss.restore_mode(holder, map, rooms_of_level, engine.Random);
+    }
+
+    /// <summary>
+    /// A run saved in an arena goes on in the wave mode, against one of the bosses its pool had already given up (the
+    /// file keeps no boss of its own); any other goes on as an ordinary run.
+    /// </summary>
+    private void restore_mode(
+        datatransf_script? holder,
+        select_map? map,
+        List<rooms> level,
+        GameRandom random
+    )
+    {
+        var arena = level.Count > 0 && select_map.is_arena(level[0].name);
         if (holder != null)
-            holder.game_mode = game_modes.ordinary;
+            holder.game_mode = arena ? game_modes.world_of_magic_sprite : game_modes.ordinary;
+        if (!arena || map == null)
+            return;
+        var missing = select_map.all_bosses.ToList();
+        foreach (var left in boss_pool)
+            missing.Remove(left);
+        if (missing.Count > 0)
+            map.boss_name = missing[random.Range(0, missing.Count)];
     }
 
     /// <summary>The level map, every room armed again, in the saved order.</summary>

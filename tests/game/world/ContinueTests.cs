@@ -59,6 +59,32 @@ public sealed class ContinueTests : FrontTestBase
         }
     }
 
+    [Fact]
+    public void A_run_saved_in_an_arena_goes_on_in_the_wave_mode_against_a_boss_its_pool_had_given_up()
+    {
+        StartMenu();
+        base_save.save_data(
+            new last_game_data
+            {
+                id = 1,
+                now_guanqia = 3,
+                map_rooms_name = ["caoyuan" + select_map.arena_suffix],
+                map_rooms_vector2 = [map_cell.zero],
+                boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
+            },
+            last_game_data.file_name
+        );
+        Click(MainMenuButtons.Continue);
+        RunUntil(() => select_map.is_arena(Engine.Scenes.ActiveSceneName), 5);
+
+        Assert.Equal(game_modes.world_of_magic_sprite, datatransf_script.find_by_tag()!.game_mode);
+        Assert.Contains(
+            Player(Engine).map_state()!.boss_name,
+            new[] { "yangyun_phantom", "wannianshuyao", "jingjishizhe" }
+        );
+        Assert.NotNull(Engine.Find(huanshuyaojing_map_manager.object_name));
+    }
+
     /// <summary>Three bosses beaten: talents of three tiers, one tree's second tier left open, bags, a held throwable,
     /// an evolved weapon with an accessory, money, counters, a thinner passive pool and an event under way.</summary>
     private static void Shape(player_s p, int evolved)
