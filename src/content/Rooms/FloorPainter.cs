@@ -129,6 +129,7 @@ public static class FloorPainter
                     or TileKind.Entry
                     or TileKind.SummonPoint
                     or TileKind.WaveSpawn
+                    or TileKind.Paint
             && !room.IsPathGround(col, row);
 
         /// <summary>Path ground stops short of the doors, which may yet be walled off.</summary>

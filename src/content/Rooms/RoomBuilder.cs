@@ -53,6 +53,7 @@ public static class RoomBuilder
             b.Gullies();
             b.Hazards();
             b.Scenery();
+            b.Paint();
             b.Markers();
             b.Fixtures();
             b.Manager();
@@ -469,6 +470,31 @@ public static class RoomBuilder
                     if (piece == RoomPieces.Tuft)
                         Shadow(o, 0.6f);
                 }
+            }
+        }
+
+        /// <summary>Painted controls are drawn large enough to read at a glance from the middle of the room.</summary>
+        private const float PaintScale = 1.6f;
+
+        /// <summary>Controls painted flat on the ground, under everything that stands.</summary>
+        public void Paint()
+        {
+            foreach (var c in room.CellsOf(TileKind.Paint))
+            {
+                var o = Make(
+                    "paint_" + room[c].Piece,
+                    room.CellCenter(c),
+                    dressing.Transform,
+                    Layers.Scenery
+                );
+                o.Transform.LocalScale = new Vector2(PaintScale);
+                Draw(
+                    o,
+                    kit["paint_" + room[c].Piece],
+                    RoomLayers.Ground,
+                    RoomLayers.HazardOrder,
+                    byFeet: false
+                );
             }
         }
 

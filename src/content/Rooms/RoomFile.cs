@@ -29,6 +29,9 @@ public enum TileKind
 
     /// <summary>A spawn point of one of a wave-mode arena's enemy groups.</summary>
     WaveSpawn,
+
+    /// <summary>Controls painted flat on the ground, for the tutorial.</summary>
+    Paint,
 }
 
 /// <summary>The four sides of a room, in the order the room manager numbers entry sides.</summary>
