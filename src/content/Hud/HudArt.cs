@@ -54,6 +54,7 @@ public static class HudArt
         "soul",
         "bag",
         "book",
+        "settings",
         "scroll_open",
         "scroll_closed",
         "skill_button",

@@ -58,6 +58,8 @@ public static partial class HudCanvas
         SmithPanel(parts, player);
         BladeParts(parts, player);
         RunEnd(parts, player);
+        PauseMenu(parts, player);
+        WaveMode(parts, player);
         Templates(parts, player);
         return canvas;
     }

@@ -53,9 +53,11 @@ public static class RoomBuilder
             b.Gullies();
             b.Hazards();
             b.Scenery();
+            b.Paint();
             b.Markers();
             b.Fixtures();
             b.Manager();
+            b.Arena();
             b.Paths();
             return root;
         });
@@ -471,6 +473,31 @@ public static class RoomBuilder
             }
         }
 
+        /// <summary>Painted controls are drawn large enough to read at a glance from the middle of the room.</summary>
+        private const float PaintScale = 1.6f;
+
+        /// <summary>Controls painted flat on the ground, under everything that stands.</summary>
+        public void Paint()
+        {
+            foreach (var c in room.CellsOf(TileKind.Paint))
+            {
+                var o = Make(
+                    "paint_" + room[c].Piece,
+                    room.CellCenter(c),
+                    dressing.Transform,
+                    Layers.Scenery
+                );
+                o.Transform.LocalScale = new Vector2(PaintScale);
+                Draw(
+                    o,
+                    kit["paint_" + room[c].Piece],
+                    RoomLayers.Ground,
+                    RoomLayers.HazardOrder,
+                    byFeet: false
+                );
+            }
+        }
+
         public void Markers()
         {
             foreach (var slot in room.Doors)
@@ -549,6 +576,13 @@ public static class RoomBuilder
             m.senlinchest_sprites = chest(ChestArt.Senlin);
             m.bingchuanchest_sprites = chest(ChestArt.Bingchuan);
             m.shenshechest_sprites = chest(ChestArt.Shenshe);
+        }
+
+        /// <summary>A wave-mode arena has its own manager, which leads the waves and shows the exit after them.</summary>
+        public void Arena()
+        {
+            if (select_map.is_arena(room.SceneName))
+                Rooms.Arena.Build(engine, room, info.Portal);
         }
 
         /// <summary>The grid the enemies' path-finding searches: half cells, blocked where feet cannot go.</summary>

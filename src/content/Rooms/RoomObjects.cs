@@ -29,7 +29,7 @@ public static class RoomNames
     /// <summary>The run's start stands outside the map: it has no room manager.</summary>
     public const string RunStart = "wait_room";
 
-    public static bool Managed(string scene) => scene != RunStart;
+    public static bool Managed(string scene) => scene != RunStart && !select_map.is_arena(scene);
 
     public const string GrassTag = "grass";
     public const string EntrySuffix = "_传送点";
