@@ -65,6 +65,7 @@ public static class EnemyTemplates
     public const string LavaBall = "enemy_lava_ball";
     public const string IvoryTusk = "enemy_tusk_ivory";
     public const string FrogSpit = "enemy_frog_spit";
+    public const string PoisonBomb = "enemy_poison_bomb";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -116,8 +117,8 @@ public static class EnemyTemplates
         [Kind.Shapipa] = AmberNote,
         [Kind.Huobianfu] = OrangeEmber,
         [Kind.Naoguihuoba] = CyanGhostfire,
-        [Kind.Langduhuayao] = GreenThorn,
-        [Kind.Bianyidelangduhuayao] = GreenThorn,
+        [Kind.Langduhuayao] = PoisonBomb,
+        [Kind.Bianyidelangduhuayao] = PoisonBomb,
         [Kind.Xueshantuteng] = BlueOrb,
         [Kind.Fulingxueshantuteng] = BlueOrb,
         [Kind.Yeyuanhuo] = OrangeEmber,
@@ -127,6 +128,7 @@ public static class EnemyTemplates
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
         [Kind.YezhuWang] = IvoryTusk,
+        [Kind.Zhizhushouling] = GreenVenom,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
@@ -287,6 +289,9 @@ public static class EnemyTemplates
 
     /// <summary>The frog's spit, which splashes when it meets something solid.</summary>
     public static readonly Template FrogSpitShot = AnimatedShot(FrogSpit, ShotRadius, _ => { });
+
+    /// <summary>The flower demons' poison bud, which bursts into a cloud on the player and wilts as its life ends.</summary>
+    public static readonly Template PoisonBombShot = AnimatedShot(PoisonBomb, ShotRadius, _ => { });
 
     /// <summary>A shot whose picture plays the controller of its look's name.</summary>
     private static Template AnimatedShot(string look, float radius, Action<GameObject> more) =>
@@ -535,6 +540,7 @@ public sealed class EnemyKit : EngineSystem
                 k == 0 ? null
                 : k == Kind.Yanjiangxiaoyao ? EnemyTemplates.LavaBallShot
                 : k == Kind.Lvyaowa ? EnemyTemplates.FrogSpitShot
+                : k is Kind.Langduhuayao or Kind.Bianyidelangduhuayao ? EnemyTemplates.PoisonBombShot
                 : Shot(Look(k).Shot)
             )
             .ToArray();
