@@ -59,7 +59,7 @@ public sealed class BeastBossRoomTests : RunTestBase
     [Fact]
     public void The_wolf_king_in_its_den_runs_the_player_down_snarling_howls_and_dies_with_its_drops()
     {
-        EnterBeside(Den);
+        var manager = EnterBeside(Den);
         var foe = Assert.Single(Engine.FindAllOfType<enemy>());
         var king = Assert.IsType<bailangwang>(foe.this_enemy);
         Assert.NotNull(foe.hp_slide);
@@ -76,6 +76,7 @@ public sealed class BeastBossRoomTests : RunTestBase
         Assert.All(wolves, w => Assert.IsType<dijilangyao>(w.this_enemy));
 
         Assert.Contains(Kill(foe), d => d.Tag != DropTemplates.MoneyTag);
+        Assert.True(manager.iron_door!.ActiveInHierarchy);
     }
 
     /// <summary>The grassland's start room, the player standing at its middle without a body.</summary>
@@ -139,6 +140,7 @@ public sealed class BeastBossRoomTests : RunTestBase
         EnterMeadow();
         var foe = EnemyTemplates.Enemy(Engine, kind, new Vector2(away, 0)).GetComponent<enemy>()!;
         Run(foe, seconds);
+        Assert.Equal(foe.this_enemy!.is_boss, foe.hp_slide != null);
 
         switch (kind)
         {
