@@ -183,15 +183,20 @@ public static class EnemyTemplates
 
     /// <summary>
     /// The model of a kind: its figure sorted by its feet, the controller of the same name, a body trigger tagged
-    /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row.
+    /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row. A kind that swells to a
+    /// larger size has its figure drawn that much finer, so it stays sharp once grown.
     /// </summary>
-    public static Template Model(string figureName, halo.halo_type aura = halo.halo_type.none) =>
+    public static Template Model(
+        string figureName,
+        halo.halo_type aura = halo.halo_type.none,
+        float growth = 1
+    ) =>
         new(
             "model_" + figureName,
             engine =>
             {
                 var figures = engine.System<FigureLibrary>();
-                var figure = figures.Figure(figureName);
+                var figure = figures.Figure(figureName, FigureLoader.RasterScale * growth);
                 var model = new GameObject(engine, figureName) { Tag = ModelTag, Layer = Layers.Body };
                 StatusRow(model, figure);
 
@@ -527,10 +532,14 @@ public sealed class EnemyKit : EngineSystem
             .Range(0, EnemyTemplates.Slots)
             .Select(k =>
                 Look(k).Figure is { } f
-                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k))
+                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k), Growth(k))
                     : null
             )
             .ToArray();
+
+    /// <summary>How many times its size a kind grows to in a fight: the flower demons swell, the rest stay.</summary>
+    private static float Growth(int kind) =>
+        Kind.create(kind, null) is langduhuayao flower ? flower.grown_scale : 1;
 
     /// <summary>By kind id; slot 0 is empty.</summary>
     public Template?[] Shots =>
