@@ -65,6 +65,7 @@ public static class EnemyTemplates
     public const string LavaBall = "enemy_lava_ball";
     public const string IvoryTusk = "enemy_tusk_ivory";
     public const string FrogSpit = "enemy_frog_spit";
+    public const string PoisonBomb = "enemy_poison_bomb";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -116,8 +117,8 @@ public static class EnemyTemplates
         [Kind.Shapipa] = AmberNote,
         [Kind.Huobianfu] = OrangeEmber,
         [Kind.Naoguihuoba] = CyanGhostfire,
-        [Kind.Langduhuayao] = GreenThorn,
-        [Kind.Bianyidelangduhuayao] = GreenThorn,
+        [Kind.Langduhuayao] = PoisonBomb,
+        [Kind.Bianyidelangduhuayao] = PoisonBomb,
         [Kind.Xueshantuteng] = BlueOrb,
         [Kind.Fulingxueshantuteng] = BlueOrb,
         [Kind.Yeyuanhuo] = OrangeEmber,
@@ -127,6 +128,7 @@ public static class EnemyTemplates
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
         [Kind.YezhuWang] = IvoryTusk,
+        [Kind.Zhizhushouling] = GreenVenom,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
@@ -181,15 +183,20 @@ public static class EnemyTemplates
 
     /// <summary>
     /// The model of a kind: its figure sorted by its feet, the controller of the same name, a body trigger tagged
-    /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row.
+    /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row. A kind that swells to a
+    /// larger size has its figure drawn that much finer, so it stays sharp once grown.
     /// </summary>
-    public static Template Model(string figureName, halo.halo_type aura = halo.halo_type.none) =>
+    public static Template Model(
+        string figureName,
+        halo.halo_type aura = halo.halo_type.none,
+        float growth = 1
+    ) =>
         new(
             "model_" + figureName,
             engine =>
             {
                 var figures = engine.System<FigureLibrary>();
-                var figure = figures.Figure(figureName);
+                var figure = figures.Figure(figureName, FigureLoader.RasterScale * growth);
                 var model = new GameObject(engine, figureName) { Tag = ModelTag, Layer = Layers.Body };
                 StatusRow(model, figure);
 
@@ -287,6 +294,9 @@ public static class EnemyTemplates
 
     /// <summary>The frog's spit, which splashes when it meets something solid.</summary>
     public static readonly Template FrogSpitShot = AnimatedShot(FrogSpit, ShotRadius, _ => { });
+
+    /// <summary>The flower demons' poison bud, which bursts into a cloud on the player and wilts as its life ends.</summary>
+    public static readonly Template PoisonBombShot = AnimatedShot(PoisonBomb, ShotRadius, _ => { });
 
     /// <summary>A shot whose picture plays the controller of its look's name.</summary>
     private static Template AnimatedShot(string look, float radius, Action<GameObject> more) =>
@@ -522,10 +532,14 @@ public sealed class EnemyKit : EngineSystem
             .Range(0, EnemyTemplates.Slots)
             .Select(k =>
                 Look(k).Figure is { } f
-                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k))
+                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k), Growth(k))
                     : null
             )
             .ToArray();
+
+    /// <summary>How many times its size a kind grows to in a fight: the flower demons swell, the rest stay.</summary>
+    private static float Growth(int kind) =>
+        Kind.create(kind, null) is langduhuayao flower ? flower.grown_scale : 1;
 
     /// <summary>By kind id; slot 0 is empty.</summary>
     public Template?[] Shots =>
@@ -535,6 +549,7 @@ public sealed class EnemyKit : EngineSystem
                 k == 0 ? null
                 : k == Kind.Yanjiangxiaoyao ? EnemyTemplates.LavaBallShot
                 : k == Kind.Lvyaowa ? EnemyTemplates.FrogSpitShot
+                : k is Kind.Langduhuayao or Kind.Bianyidelangduhuayao ? EnemyTemplates.PoisonBombShot
                 : Shot(Look(k).Shot)
             )
             .ToArray();
