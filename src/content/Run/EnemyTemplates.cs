@@ -127,6 +127,8 @@ public static class EnemyTemplates
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
         [Kind.YezhuWang] = IvoryTusk,
+        [Kind.Jingjishizhe] = GreenThorn,
+        [Kind.Wannianshuyao] = YellowSeed,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
@@ -174,6 +176,12 @@ public static class EnemyTemplates
             Kind.Huoshantuteng or Kind.Fulinghuoshantuteng => [EffectPath(EruptionLook)],
             Kind.Shizao or Kind.Youlvguo => [EffectPath(Halos[kind].ToString())],
             Kind.Huoyanshuchaoxue => [KindNames[Kind.Huoyanshu], EffectPath(BlastLook)],
+            Kind.Jingjishizhe =>
+            [
+                Player.SkillEffects.Path(Player.SkillEffects.Spawner),
+                Player.SkillEffects.Path(Player.SkillEffects.Spikes),
+            ],
+            Kind.Wannianshuyao => [EffectPath(YellowSeed)],
             _ => [],
         };
 

@@ -64,6 +64,7 @@ public static class Kind
             Zhizhujing => new zhizhujing(id, template),
             Dijilangyao => new dijilangyao(id, template),
             Huayao => new huayao(id, template),
+            Jingjishizhe => new jingjishizhe(id, template),
             Shuyao => new shuyao(id, template),
             Heishiya => new heishiya(id, template),
             Rongyanruchong => new rongyanruchong(id, template),
@@ -89,6 +90,7 @@ public static class Kind
             Putongjiangshi => new putongjiangshi(id, template),
             Xueshantuteng => new xueshantuteng(id, template),
             Fulingxueshantuteng => new fulingxueshantuteng(id, template),
+            Wannianshuyao => new wannianshuyao(id, template),
             Lvyifuyao => new lvyifuyao(id, template),
             _ => null,
         };
