@@ -36,11 +36,12 @@ public partial class jingjishizhe : melee_kind
     public const float entry_end = 1.25f;
     public const float entry_window_end = 1.3f;
 
-    /// <summary>The model's flags: the throw drawn back, each sowing, the sinking before a leap, the rage.</summary>
+    /// <summary>The model's flags: the throw drawn back, each sowing, the sinking before a leap, the rage and its roar.</summary>
     public const string throw_flag = attack_pose;
     public const string sow_trigger = "sow";
     public const string sink_flag = "sink";
     public const string rage_flag = "rage";
+    public const string roar_trigger = "roar";
 
     /// <summary>The throw is drawn back for this long before the thorn leaves, so the player sees it coming.</summary>
     public const float throw_warning = 0.6f;
@@ -99,6 +100,8 @@ public partial class jingjishizhe : melee_kind
     /// <summary>Every tree demon in the room wakes; the model shows its rage from now on.</summary>
     public void wake_tree_demons()
     {
+        if (!woken)
+            model_animator()?.SetTrigger(roar_trigger);
         woken = true;
         model_animator()?.SetBool(rage_flag, true);
         foreach (var model in Engine.Current.FindAllWithTag(combat_scene.enemy_tag).ToArray())
