@@ -1,7 +1,5 @@
 using System.Numerics;
 using gameobjects;
-using Stringless.Content.Run;
-using Stringless.Game.Tests.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Enemies;
@@ -11,72 +9,50 @@ namespace Stringless.Game.Tests.Enemies;
 /// every three seconds while a player is there, each of its three volleys does its own thing and is played on
 /// its figure, and it dies with its drops.
 /// </summary>
-public sealed class OldTreeRoomTests : RunTestBase
+public sealed class OldTreeRoomTests : BossRoomTestBase
 {
     private const string Room = "wannianshuyao_boss";
 
-    private readonly HashSet<string> states = new();
-    private readonly HashSet<launcher> shots = new();
-    private readonly enemy tree;
+    public OldTreeRoomTests() => EnterWith(Room, Kind.Wannianshuyao);
 
-    public OldTreeRoomTests()
-    {
-        DropTemplates.Stock(Engine, Player);
-        EnterBeside(Room);
-        tree = Assert.Single(Engine.FindAllOfType<enemy>());
-    }
+    private enemy tree => Boss;
+    private wannianshuyao Kind41 => (wannianshuyao)Boss.this_enemy!;
 
-    private wannianshuyao Kind41 => (wannianshuyao)tree.this_enemy!;
-
-    private void Run(float seconds)
-    {
-        var until = Engine.Time.Time + seconds;
-        while (Engine.Time.Time < until)
-        {
-            Engine.RunFrame();
-            if (tree.child_gameobject.Alive())
-                states.Add(tree.child_gameobject!.GetComponent<Animator>()!.CurrentState);
-            foreach (var l in Engine.FindAllOfType<launcher>())
-                if (l.this_launcher.id == Kind.Wannianshuyao)
-                    shots.Add(l);
-        }
-    }
-
-    private launcherclass[] Own => shots.Select(s => s.this_launcher).Where(r => !r.is_derivative).ToArray();
+    private launcherclass[] Own => Shots.Select(s => s.this_launcher).Where(r => !r.is_derivative).ToArray();
 
     [Fact]
     public void With_a_player_there_it_gathers_then_looses_a_volley_every_three_seconds_and_without_one_it_waits()
     {
         Assert.NotNull(tree.hp_slide);
         Run(2.5f);
-        Assert.Contains("gather", states);
-        Assert.Empty(shots);
+        Assert.Contains("gather", States);
+        Assert.Empty(Shots);
         Run(0.6f);
-        Assert.NotEmpty(shots);
+        Assert.NotEmpty(Shots);
 
         // With no player it holds its volley, however long; the first step with one looses it.
         var player = tree.player;
         tree.player = null;
         Run(0.1f);
-        var fired = shots.Count;
+        var fired = Shots.Count;
         Run(4);
-        Assert.Equal(fired, shots.Count);
+        Assert.Equal(fired, Shots.Count);
         Assert.True(Kind41.skillcd_time > Kind41.skillcd);
         tree.player = player;
         Run(0.05f);
-        Assert.True(shots.Count > fired);
+        Assert.True(Shots.Count > fired);
         Assert.True(Kind41.skillcd_time < 0.1f);
     }
 
     [Fact]
-    public void The_ring_is_thirty_two_shots_all_round()
+    public void The_ring_is_thirty_two_Shots_all_round()
     {
         Kind41.loose(wannianshuyao.volley.ring, tree.GameObject, tree.shot_template(), tree.player, new());
         Run(0.1f);
         var ring = Own;
         Assert.Equal(32, ring.Length);
         Assert.Equal(32, ring.Select(r => MathF.Round(Geometry.Angle(r.direction))).Distinct().Count());
-        Assert.Contains("ring", states);
+        Assert.Contains("ring", States);
     }
 
     [Fact]
@@ -94,9 +70,9 @@ public sealed class OldTreeRoomTests : RunTestBase
             [-110f, -70f],
             seeds.Select(s => MathF.Round(Geometry.Angle(s.direction))).Order().ToArray()
         );
-        Assert.Contains("seeds", states);
+        Assert.Contains("seeds", States);
         Run(1.2f);
-        Assert.Contains(shots, s => s.this_launcher.is_derivative);
+        Assert.Contains(Shots, s => s.this_launcher.is_derivative);
     }
 
     [Fact]
@@ -105,10 +81,10 @@ public sealed class OldTreeRoomTests : RunTestBase
         var at = tree.Transform.Position;
         Kind41.loose(wannianshuyao.volley.curtain, tree.GameObject, tree.shot_template(), tree.player, new());
         Run(0.02f);
-        Assert.Contains("curtain", states);
+        Assert.Contains("curtain", States);
         var gap = Kind41.last_gap;
         Assert.InRange(gap, 6, 21);
-        var places = shots
+        var places = Shots
             .Select(s => (s.this_launcher, start: s.Transform.Position))
             .Select(s =>
                 (
@@ -142,12 +118,6 @@ public sealed class OldTreeRoomTests : RunTestBase
     public void It_dies_with_its_drops()
     {
         Run(0.1f);
-        var died_at = tree.Transform.Position;
-        Kind41.hp = 0;
-        Run(0.1f);
-        Assert.True(tree.GameObject.IsDestroyed);
-        var drops = Engine.FindAllOfType<this_item>().ToArray();
-        Assert.Contains(drops, d => d.thisitem is no_point_prop { id: enemy.tree_throwable });
-        Assert.All(drops, d => Assert.True(Vector2.Distance(died_at, d.Transform.Position) < 4));
+        Assert.Contains(KillWithDrops(), d => d.thisitem is no_point_prop { id: enemy.tree_throwable });
     }
 }

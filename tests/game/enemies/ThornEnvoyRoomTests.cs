@@ -1,7 +1,6 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content.Run;
-using Stringless.Game.Tests.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Enemies;
@@ -11,50 +10,29 @@ namespace Stringless.Game.Tests.Enemies;
 /// unhurt, throws, sows its three waves of seeds with a leap before the second and the third, wakes its demons
 /// below half its health, and dies with its drops; the room is cleared once the demons are down too.
 /// </summary>
-public sealed class ThornEnvoyRoomTests : RunTestBase
+public sealed class ThornEnvoyRoomTests : BossRoomTestBase
 {
     private const string Room = "jingjishizhe_boss";
 
-    private readonly HashSet<string> states = new();
     private readonly HashSet<skill_object> spawners = new();
     private readonly HashSet<skill_object> thorns = new();
-    private readonly HashSet<launcher> shots = new();
-
-    public ThornEnvoyRoomTests()
-    {
-        DropTemplates.Stock(Engine, Player);
-    }
-
-    private map_manager Manager = null!;
-    private enemy Envoy = null!;
-    private jingjishizhe Kind15 => (jingjishizhe)Envoy.this_enemy!;
+    private enemy Envoy => Boss;
+    private jingjishizhe Kind15 => (jingjishizhe)Boss.this_enemy!;
     private enemy[] Demons = [];
 
     private void Enter()
     {
-        Manager = EnterBeside(Room);
-        var foes = Engine.FindAllOfType<enemy>().ToArray();
-        Envoy = Assert.Single(foes, f => f.this_enemy is jingjishizhe);
-        Demons = foes.Where(f => f != Envoy).ToArray();
+        EnterWith(Room, Kind.Jingjishizhe);
+        Demons = Engine.FindAllOfType<enemy>().Where(f => f != Boss).ToArray();
     }
 
-    private void Run(float seconds)
+    protected override void Seen()
     {
-        var until = Engine.Time.Time + seconds;
-        while (Engine.Time.Time < until)
-        {
-            Engine.RunFrame();
-            if (Envoy.child_gameobject.Alive())
-                states.Add(Envoy.child_gameobject!.GetComponent<Animator>()!.CurrentState);
-            foreach (var s in Engine.FindAllOfType<skill_object>())
-                (s.id == skill_object.spawner_id ? spawners : thorns).Add(s);
-            foreach (var l in Engine.FindAllOfType<launcher>())
-                if (l.this_launcher.id == Kind.Jingjishizhe)
-                    shots.Add(l);
-        }
+        foreach (var s in Engine.FindAllOfType<skill_object>())
+            (s.id == skill_object.spawner_id ? spawners : thorns).Add(s);
     }
 
-    /// <summary>A heavy player blow on an enemy's model, through the damage rules; what it took.</summary>
+    /// <summary>A player blow on an enemy's model, through the damage rules; what it took.</summary>
     private static float Strike(enemy foe, float attack = 1) =>
         new launcherclass { launcherform = launcher_form.player, attack = attack }.pain(
             foe.child_gameobject!.GetComponent<Collider2D>()!
@@ -87,7 +65,7 @@ public sealed class ThornEnvoyRoomTests : RunTestBase
 
         // The first throw comes four seconds in, drawn back first; the first sowing two seconds later.
         Run(4.6f);
-        Assert.NotEmpty(shots);
+        Assert.NotEmpty(Shots);
         Assert.Equal(4, spawners.Count);
         var before = Feet;
 
@@ -105,7 +83,7 @@ public sealed class ThornEnvoyRoomTests : RunTestBase
         Assert.False(Kind15.skill_running);
         Assert.Superset(
             new HashSet<string> { "emerge", "walk", "aim", "throw", "sow", "sink", "arrive" },
-            states
+            States
         );
         Assert.All(Demons, d => Assert.True(Asleep(d)));
 
@@ -114,16 +92,10 @@ public sealed class ThornEnvoyRoomTests : RunTestBase
         Run(0.05f);
         Assert.DoesNotContain(Demons, Asleep);
         Run(2.5f);
-        Assert.Contains("roar", states);
-        Assert.Contains("walk_rage", states);
+        Assert.Contains("roar", States);
+        Assert.Contains("walk_rage", States);
 
-        var died_at = Envoy.Transform.Position;
-        Kind15.hp = 0;
-        Run(0.1f);
-        Assert.True(Envoy.GameObject.IsDestroyed);
-        var drops = Engine.FindAllOfType<this_item>().ToArray();
-        Assert.Contains(drops, d => d.Tag != DropTemplates.MoneyTag);
-        Assert.All(drops, d => Assert.True(Vector2.Distance(died_at, d.Transform.Position) < 4));
+        Assert.Contains(KillWithDrops(), d => d.Tag != DropTemplates.MoneyTag);
         // Its demons still hold the room shut.
         Assert.Equal(Demons.Length, Manager.enemy_num);
     }
