@@ -65,6 +65,7 @@ public static class EnemyTemplates
     public const string LavaBall = "enemy_lava_ball";
     public const string IvoryTusk = "enemy_tusk_ivory";
     public const string FrogSpit = "enemy_frog_spit";
+    public const string JadeAcorn = "enemy_acorn_jade";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -128,7 +129,7 @@ public static class EnemyTemplates
         [Kind.Yanjiangxiaoyao] = LavaBall,
         [Kind.YezhuWang] = IvoryTusk,
         [Kind.Jingjishizhe] = GreenThorn,
-        [Kind.Wannianshuyao] = YellowSeed,
+        [Kind.Wannianshuyao] = JadeAcorn,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>

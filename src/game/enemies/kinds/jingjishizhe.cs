@@ -116,8 +116,8 @@ public partial class jingjishizhe : melee_kind
         this_enemy_script.StartRoutine(sow(this_enemy_script));
 
     /// <summary>
-    /// The skill: a ring of seeds about it where it stands, then a leap to a random point of the room and a wider
-    /// one, then another leap and the widest; 18 s in all. It sinks into the ground just before each leap.
+    /// The skill: a row of seeds either side of it where it stands, then a leap to a random point of the room and a
+    /// longer row, then another leap and the longest; 18 s in all. It sinks into the ground just before each leap.
     /// </summary>
     public IEnumerator sow(enemy script)
     {
