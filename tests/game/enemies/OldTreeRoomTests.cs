@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Content.Rooms;
 using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Enemies;
@@ -14,6 +15,37 @@ public sealed class OldTreeRoomTests : BossRoomTestBase
     private const string Room = "wannianshuyao_boss";
 
     public OldTreeRoomTests() => EnterWith(Room, Kind.Wannianshuyao);
+
+    [Fact]
+    public void One_who_comes_down_from_above_lands_low_on_open_floor_under_a_room_wider_than_the_curtain()
+    {
+        Map.map_rooms =
+        [
+            new rooms(map_cell.zero, "caoyuan_first") { have_enemy = false },
+            new rooms(new map_cell(0, -1), Room),
+        ];
+        Player.now_position = new map_cell(0, -1);
+        Sensor.from_room = player_coll.from.up;
+        Engine.Scenes.LoadImmediately(Room);
+        Engine.RunFrame();
+        Assert.Equal(map_manager.far_entry_point, Player.Transform.Position);
+
+        var file = Engine.FindOfType<RoomInfo>()!.File;
+        var walkable = RoomReach.WalkableByColliders(Engine, file);
+        var reached = RoomReach.Flood(walkable, file.Door(Side.Left).Entry);
+        var landing = file.CellAt(map_manager.far_entry_point);
+        Assert.True(reached[landing.Col, landing.Row], $"{landing} is not open floor reached from the doors");
+
+        var tree = Assert.Single(Engine.FindAllOfType<enemy>()).Transform.Position.X;
+        var floor = Engine.Find(enemy.map_manager_name)!.GetComponent<map_manager>()!;
+        var half = floor.room_active_width / 2;
+        Assert.InRange(tree - wannianshuyao.curtain_left, floor.room_centre_posion.X - half, tree);
+        Assert.InRange(
+            tree - wannianshuyao.curtain_left + wannianshuyao.place_gap * (wannianshuyao.curtain_places - 1),
+            tree,
+            floor.room_centre_posion.X + half
+        );
+    }
 
     private enemy tree => Boss;
     private wannianshuyao Kind41 => (wannianshuyao)Boss.this_enemy!;
