@@ -13,7 +13,10 @@ public sealed partial class SoakPilot
 {
     private void Fight(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
-        var chosen = foes[SoakPlan.NearestTarget(feet, foes.Select(f => f.At).ToList())];
+        // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be.
+        var open = foes.Where(f => f.Foe.this_enemy is not { invincible: true }).ToList();
+        var pool = open.Count > 0 ? open : foes;
+        var chosen = pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
         // Shots fly at the body, so that is what must be in sight; the feet are what can be walked to.
         var target = chosen.Body;
         var weapon = p.arm_script?.this_armobject?.arm_type ?? arm_types.bow;

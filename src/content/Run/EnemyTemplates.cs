@@ -66,6 +66,7 @@ public static class EnemyTemplates
     public const string IvoryTusk = "enemy_tusk_ivory";
     public const string FrogSpit = "enemy_frog_spit";
     public const string PoisonBomb = "enemy_poison_bomb";
+    public const string JadeAcorn = "enemy_acorn_jade";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -129,6 +130,8 @@ public static class EnemyTemplates
         [Kind.Yanjiangxiaoyao] = LavaBall,
         [Kind.YezhuWang] = IvoryTusk,
         [Kind.Zhizhushouling] = GreenVenom,
+        [Kind.Jingjishizhe] = GreenThorn,
+        [Kind.Wannianshuyao] = JadeAcorn,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
@@ -176,6 +179,12 @@ public static class EnemyTemplates
             Kind.Huoshantuteng or Kind.Fulinghuoshantuteng => [EffectPath(EruptionLook)],
             Kind.Shizao or Kind.Youlvguo => [EffectPath(Halos[kind].ToString())],
             Kind.Huoyanshuchaoxue => [KindNames[Kind.Huoyanshu], EffectPath(BlastLook)],
+            Kind.Jingjishizhe =>
+            [
+                Player.SkillEffects.Path(Player.SkillEffects.Spawner),
+                Player.SkillEffects.Path(Player.SkillEffects.Spikes),
+            ],
+            Kind.Wannianshuyao => [EffectPath(YellowSeed)],
             _ => [],
         };
 

@@ -68,6 +68,7 @@ public static class Kind
             Bailangwang => new bailangwang(id, template),
             Langduhuayao => new langduhuayao(id, template),
             Huayao => new huayao(id, template),
+            Jingjishizhe => new jingjishizhe(id, template),
             Shuyao => new shuyao(id, template),
             Heishiya => new heishiya(id, template),
             Rongyanruchong => new rongyanruchong(id, template),
@@ -93,6 +94,7 @@ public static class Kind
             Putongjiangshi => new putongjiangshi(id, template),
             Xueshantuteng => new xueshantuteng(id, template),
             Fulingxueshantuteng => new fulingxueshantuteng(id, template),
+            Wannianshuyao => new wannianshuyao(id, template),
             Lvyifuyao => new lvyifuyao(id, template),
             _ => null,
         };
