@@ -65,6 +65,8 @@ public static class EnemyTemplates
     public const string LavaBall = "enemy_lava_ball";
     public const string IvoryTusk = "enemy_tusk_ivory";
     public const string FrogSpit = "enemy_frog_spit";
+    public const string GhostSword = "enemy_sword_ghost";
+    public const string VioletVenom = "enemy_venom_violet";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -73,6 +75,18 @@ public static class EnemyTemplates
     /// <summary>The boar king's ground wave, with the controller of its name, and the radius it hurts in.</summary>
     public const string WaveLook = "yezhuwang_wave";
     public const float WaveRadius = 1.3f;
+
+    /// <summary>The phantom's sword storm, with the controller of its name, and the radius its blades cut in.</summary>
+    public const string StormLook = "yangyun_sword_storm";
+    public const float StormRadius = 3.4f;
+
+    /// <summary>The reach of a biting kind's jaws: a capsule on its model, in world units, switched on by its bite.</summary>
+    public sealed record Jaws(Vector2 Size, Vector2 Offset);
+
+    public static readonly IReadOnlyDictionary<int, Jaws> Bites = new Dictionary<int, Jaws>
+    {
+        [Kind.Zidulong] = new(new Vector2(3.2f, 1.4f), new Vector2(2.2f, 0.6f)),
+    };
 
     /// <summary>A volcano totem's eruption, with the controller of its name.</summary>
     public const string EruptionLook = "huoshantuteng_baofa";
@@ -127,6 +141,8 @@ public static class EnemyTemplates
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
         [Kind.YezhuWang] = IvoryTusk,
+        [Kind.YangyunPhantom] = GhostSword,
+        [Kind.Zidulong] = VioletVenom,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
@@ -174,6 +190,7 @@ public static class EnemyTemplates
             Kind.Huoshantuteng or Kind.Fulinghuoshantuteng => [EffectPath(EruptionLook)],
             Kind.Shizao or Kind.Youlvguo => [EffectPath(Halos[kind].ToString())],
             Kind.Huoyanshuchaoxue => [KindNames[Kind.Huoyanshu], EffectPath(BlastLook)],
+            Kind.YangyunPhantom => [EffectPath(StormLook)],
             _ => [],
         };
 
@@ -183,7 +200,11 @@ public static class EnemyTemplates
     /// The model of a kind: its figure sorted by its feet, the controller of the same name, a body trigger tagged
     /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row.
     /// </summary>
-    public static Template Model(string figureName, halo.halo_type aura = halo.halo_type.none) =>
+    public static Template Model(
+        string figureName,
+        halo.halo_type aura = halo.halo_type.none,
+        Jaws? jaws = null
+    ) =>
         new(
             "model_" + figureName,
             engine =>
@@ -205,9 +226,22 @@ public static class EnemyTemplates
                 model.AddComponent<enemy_childobject>();
                 if (aura != halo.halo_type.none)
                     Aura(model, aura);
+                if (jaws != null)
+                    Bite(model, jaws);
                 return model;
             }
         );
+
+    /// <summary>The jaws' reach: a trigger on the body layer, off until the kind bites.</summary>
+    private static void Bite(GameObject model, Jaws jaws)
+    {
+        var reach = model.AddComponent<CapsuleCollider2D>();
+        reach.Direction = CapsuleDirection2D.Horizontal;
+        reach.Size = jaws.Size;
+        reach.Offset = jaws.Offset;
+        reach.IsTrigger = true;
+        reach.Enabled = false;
+    }
 
     /// <summary>A growth's aura: a ring on the floor round its feet and the trigger that does its work.</summary>
     private static void Aura(GameObject model, halo.halo_type aura)
@@ -343,6 +377,18 @@ public static class EnemyTemplates
         }
     );
 
+    /// <summary>The phantom's sword storm: a whirl of ghostly blades about the spot where it stands.</summary>
+    public static readonly Template Storm = new(
+        StormLook,
+        e =>
+        {
+            var storm = new GameObject(e, StormLook) { Layer = Layers.Hazard };
+            AnimatedEffect(storm, StormLook, StormRadius, RoomLayers.Effects);
+            storm.AddComponent<yangyun_sword_storm>();
+            return storm;
+        }
+    );
+
     /// <summary>A volcano totem's eruption: a glowing crack that bursts into a column of fire half a second later.</summary>
     public static readonly Template Eruption = new(
         EruptionLook,
@@ -422,6 +468,7 @@ public static class EnemyTemplates
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.huoshan_bomb_effect = Blast;
         script.yezhuwang_attack_wava = Wave;
+        script.yangyun_sword_storm = Storm;
         script.huangyuanlieren_bow = Bow;
         script.huoshantuteng_attack_launcher = Eruption;
         script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);
@@ -522,7 +569,11 @@ public sealed class EnemyKit : EngineSystem
             .Range(0, EnemyTemplates.Slots)
             .Select(k =>
                 Look(k).Figure is { } f
-                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k))
+                    ? EnemyTemplates.Model(
+                        f,
+                        EnemyTemplates.Halos.GetValueOrDefault(k),
+                        EnemyTemplates.Bites.GetValueOrDefault(k)
+                    )
                     : null
             )
             .ToArray();

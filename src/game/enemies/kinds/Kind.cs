@@ -90,6 +90,8 @@ public static class Kind
             Xueshantuteng => new xueshantuteng(id, template),
             Fulingxueshantuteng => new fulingxueshantuteng(id, template),
             Lvyifuyao => new lvyifuyao(id, template),
+            Zidulong => new zidulong(id, template),
+            YangyunPhantom => new yangyun_phantom(id, template),
             _ => null,
         };
 }
