@@ -120,8 +120,12 @@ public sealed class PhantomRoomTests : RunTestBase
         Run(foe, 0.1f);
         Assert.Empty(Engine.FindAllOfType<yangyun_sword_storm>());
 
+        var door = Engine.Find(world_names.left_door)!.GetComponent<SpriteRenderer>()!;
+        Assert.NotNull(door.Sprite);
         Dies(foe, d => Assert.Contains(d, x => x.Tag != DropTemplates.MoneyTag));
+        // Its fall opens the way on: the portal shows and the doors lose their seals.
         Assert.True(manager.iron_door!.ActiveSelf);
+        Assert.Null(door.Sprite);
     }
 
     [Fact]
