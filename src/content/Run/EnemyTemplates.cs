@@ -85,7 +85,7 @@ public static class EnemyTemplates
 
     public static readonly IReadOnlyDictionary<int, Jaws> Bites = new Dictionary<int, Jaws>
     {
-        [Kind.Zidulong] = new(new Vector2(3.2f, 1.4f), new Vector2(2.2f, 0.6f)),
+        [Kind.Zidulong] = new(new Vector2(3.2f, 1.8f), new Vector2(2.6f, 0.9f)),
     };
 
     /// <summary>A volcano totem's eruption, with the controller of its name.</summary>

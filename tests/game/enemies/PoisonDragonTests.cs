@@ -100,15 +100,16 @@ public sealed class PoisonDragonTests : EnemyTestBase
     }
 
     [Fact]
-    public void Beyond_thirty_away_its_timer_stands_still()
+    public void Beyond_thirty_away_its_timer_stands_still_and_it_does_not_coil()
     {
         var e = PlaceDragon(new Vector2(31, 0));
         e.GetComponent<NavAgent>()!.Enabled = false;
         var d = Dragon(e);
-        var timer = d.attackspeed_time;
+        d.attackspeed_time = 5.9f;
         Seconds(4);
-        Assert.Equal(timer, d.attackspeed_time);
+        Assert.Equal(5.9f, d.attackspeed_time);
         Assert.False(d.can_near_attack);
+        Assert.False(Model(e).GetBool(zidulong.coil_flag));
         Assert.Empty(Shots);
     }
 }

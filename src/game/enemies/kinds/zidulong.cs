@@ -54,8 +54,8 @@ public partial class zidulong : enemyclass
     {
         if (!attack_due(player, this_gameobject, this_enemyzengyi))
         {
-            model_animator()
-                ?.SetBool(coil_flag, attackspeed_time > attack_interval(this_enemyzengyi) - coil_warning);
+            var soon = attackspeed_time > attack_interval(this_enemyzengyi) - coil_warning;
+            model_animator()?.SetBool(coil_flag, soon && in_range(player, this_gameobject));
             return;
         }
         model_animator()?.SetBool(coil_flag, false);
