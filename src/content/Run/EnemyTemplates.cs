@@ -78,7 +78,7 @@ public static class EnemyTemplates
 
     /// <summary>The phantom's sword storm, with the controller of its name, and the radius its blades cut in.</summary>
     public const string StormLook = "yangyun_sword_storm";
-    public const float StormRadius = 3.4f;
+    public const float StormRadius = 4.5f;
 
     /// <summary>The reach of a biting kind's jaws: a capsule on its model, in world units, switched on by its bite.</summary>
     public sealed record Jaws(Vector2 Size, Vector2 Offset);
@@ -377,17 +377,26 @@ public static class EnemyTemplates
         }
     );
 
-    /// <summary>The phantom's sword storm: a whirl of ghostly blades about the spot where it stands.</summary>
+    /// <summary>
+    /// The phantom's sword storm: a wheel of ghostly blades whirling about it. It sorts as if it stood at its own
+    /// middle, so it turns behind the phantom and before whoever stands nearer the front.
+    /// </summary>
     public static readonly Template Storm = new(
         StormLook,
         e =>
         {
             var storm = new GameObject(e, StormLook) { Layer = Layers.Hazard };
-            AnimatedEffect(storm, StormLook, StormRadius, RoomLayers.Effects);
+            AnimatedEffect(storm, StormLook, StormRadius, RoomLayers.World);
+            var picture = storm.GetComponent<SpriteRenderer>()!;
+            picture.SortByFeet = true;
+            picture.FeetOffset = StormFeet;
             storm.AddComponent<yangyun_sword_storm>();
             return storm;
         }
     );
+
+    /// <summary>Just above the storm's middle, where it sorts among the figures.</summary>
+    public const float StormFeet = 0.05f;
 
     /// <summary>A volcano totem's eruption: a glowing crack that bursts into a column of fire half a second later.</summary>
     public static readonly Template Eruption = new(
