@@ -96,6 +96,8 @@ public static class Kind
             Fulingxueshantuteng => new fulingxueshantuteng(id, template),
             Wannianshuyao => new wannianshuyao(id, template),
             Lvyifuyao => new lvyifuyao(id, template),
+            Zidulong => new zidulong(id, template),
+            YangyunPhantom => new yangyun_phantom(id, template),
             _ => null,
         };
 }
