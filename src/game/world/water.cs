@@ -23,7 +23,11 @@ public partial class water : Component
         start_animator();
         if (this_special_map_tag == special_map_tag.huoshantuteng_baofa)
             StartRoutine(huoshantuteng_creat());
-        if (this_special_map_tag is special_map_tag.duanjianshanzhuang_thunder or special_map_tag.fastsword_thunder)
+        if (
+            this_special_map_tag
+            is special_map_tag.duanjianshanzhuang_thunder
+                or special_map_tag.fastsword_thunder
+        )
         {
             Engine.Destroy(GameObject, thunder_seconds);
             if (animator() is { } playing)

@@ -116,7 +116,10 @@ public partial class water
     private void jingjidimian_leave()
     {
         shared.jingjidimian_num = Math.Max(0, shared.jingjidimian_num - 1);
-        if (shared.jingjidimian_num > 0 || combat_scene.player_script() is not { jingjidimian_slow: true } run)
+        if (
+            shared.jingjidimian_num > 0
+            || combat_scene.player_script() is not { jingjidimian_slow: true } run
+        )
             return;
         run.jingjidimian_slow = false;
         jingjidimian_apply(run, -1);
