@@ -158,7 +158,9 @@ public static class MapObjects
             body.FreezeRotation = true;
             Circle(o, IceShardRadius);
             Picture(o, FigurePath(IceShardLook), null, RoomLayers.Shots, byFeet: false);
-            o.AddComponent<launcher>().this_launcher.element = elements.ice;
+            // It starts as an enemy's shot, ending on walls, and turns on enemies if it meets one first.
+            var shot = o.AddComponent<launcher>().this_launcher;
+            (shot.element, shot.launcherform) = (elements.ice, launcher_form.enemy);
             return o;
         }
     );

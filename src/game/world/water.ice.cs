@@ -83,6 +83,9 @@ public partial class water
         if (other.GetComponent<launcher>() is { this_launcher.id: launcher.neutral_id })
             return;
         ice_box_broken = true;
+        // Broken ice stops nothing: its own shards fly out of it and feet pass where it stood.
+        foreach (var part in GameObject.GetComponentsInChildren<Collider2D>().ToArray())
+            part.Enabled = false;
         if (this_animator != null)
             this_animator.Speed = 1;
         StartRoutine(color_a_remove());

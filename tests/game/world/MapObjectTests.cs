@@ -301,7 +301,8 @@ public sealed class MapObjectTests : InstalledRoomTestBase
     {
         var box = Object(RoomPieces.IceBox);
         Touch(box.Transform.Position, tag, shooter);
-        Steps(2);
+        // The shards are made on the step the touch lands; a blow still there cuts them down on the next.
+        Steps(1);
 
         var shards = Named(MapObjects.IceShardLook)
             .Select(o => o.GetComponent<launcher>()!.this_launcher)
