@@ -21,6 +21,7 @@ public static class MapObjects
     public const string ThunderLook = "sword_thunder";
     public const string ThunderController = "thunder";
     public const string GrassLook = "grass";
+    public const string PhantomSlamLook = "phantom_slam";
     public const string FireBlastLook = "lava_blast";
 
     public const float IceTrapRadius = 0.7f;
@@ -28,6 +29,7 @@ public static class MapObjects
     public const float ThunderRadius = 0.7f;
     public const float FireBlastRadius = 1.2f;
     public const float GrassRadius = 0.45f;
+    public const float PhantomSlamRadius = 2.4f;
 
     /// <summary>The cask's blast reaches this far from its middle.</summary>
     public const float CaskBlastRadius = 1.5f;
@@ -38,6 +40,8 @@ public static class MapObjects
 
     /// <summary>The bolt falls this long after its ring appears; till then the strike can hurt no one.</summary>
     public const float ThunderWarning = 0.35f;
+
+    public const float PhantomSlamWarning = 0.3f;
 
     public static string FigurePath(string look) => $"{Folder}/{look}.svg";
 
@@ -237,6 +241,20 @@ public static class MapObjects
             );
             Circle(o, FireBlastRadius);
             Tag(o, special_map_tag.baoyan_attack_bomb);
+            return o;
+        }
+    );
+
+    /// <summary>The phantom's greatest stroke: a ring on the ground, then blades bursting across it.</summary>
+    public static readonly Template PhantomSlam = new(
+        PhantomSlamLook,
+        e =>
+        {
+            var o = new GameObject(e, PhantomSlamLook) { Layer = Layers.Hazard };
+            Picture(o, FigurePath(PhantomSlamLook), PhantomSlamLook, RoomLayers.Effects, byFeet: false);
+            Circle(o, PhantomSlamRadius);
+            o.AddComponent<ArmsLater>().Seconds = PhantomSlamWarning;
+            Tag(o, special_map_tag.yangyun_max_skill);
             return o;
         }
     );

@@ -376,6 +376,7 @@ public sealed class MapObjectTests : InstalledRoomTestBase
             { "sword thunder", true, water.thunder_attack },
             { "sky thunder", false, water.thunder_attack },
             { "fire blast", false, water.baoyan_attack },
+            { "phantom slam", true, water.stamp_attack },
         };
 
     [Theory]
@@ -390,6 +391,7 @@ public sealed class MapObjectTests : InstalledRoomTestBase
         {
             "sword thunder" => MapObjects.SwordThunder,
             "sky thunder" => MapObjects.SkyThunder,
+            "phantom slam" => MapObjects.PhantomSlam,
             _ => MapObjects.FireBlast,
         };
         var weed = Growth(Cell(12, 10));
@@ -402,7 +404,7 @@ public sealed class MapObjectTests : InstalledRoomTestBase
         if (template != MapObjects.FireBlast)
         {
             Assert.Equal((0f, 1000f), (Lost(), weed.this_enemy.hp));
-            Engine.RunSeconds(MapObjects.ThunderWarning);
+            Engine.RunSeconds(MathF.Max(MapObjects.ThunderWarning, MapObjects.PhantomSlamWarning));
         }
         Steps(10);
 
