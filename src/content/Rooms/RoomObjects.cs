@@ -154,9 +154,6 @@ public sealed class EnemySpawn : Component
 /// <summary>A hazard of the map: a stretch of thorns or bramble, or one trap, box, cask or sword.</summary>
 public sealed class RoomHazard : Component
 {
-    public const int GroundThornTag = (int)gameobjects.special_map_tag.caoyuan_ground_thorn;
-    public const int ThornyGroundTag = (int)gameobjects.special_map_tag.caoyuan_jingjidimian;
-
     public string Piece { get; internal set; } = "";
 
     public int MapTag =>
