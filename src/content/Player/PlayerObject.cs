@@ -95,6 +95,8 @@ public static class PlayerObject
         o.AddComponent(new HeldInFront { FeetY = feetY });
         var weapon = o.AddComponent<arm>();
         weapon.storage_attack = BowChargeFactor;
+        weapon.baoyan_attack_bomb_perfab = Rooms.MapObjects.FireBlast;
+        weapon.pili_thunder = Rooms.MapObjects.SkyThunder;
         return weapon;
     }
 
