@@ -152,6 +152,7 @@ public static class DropTemplates
         // The empty hand is never found lying about.
         p.no_point_props_perfab = Drops(p.no_point_props, p.real_bag);
         p.no_point_props_perfab[0] = null;
+        p.money_gameobject = Money;
         var items = catalogue.all().ToList();
         // Drawn side by side, souls too, so that the first kill does not wait for its soul to be drawn.
         engine
