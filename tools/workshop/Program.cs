@@ -18,6 +18,8 @@ public static class Program
               a room with the run's HUD over it, at 1280x720 or the given size, the weapon panel open if asked,
               or shenji with his gang air, every status and a throwable in hand, or the aim heart for the line,
               or the death panel or the cleared run's reward panel over it all
+          bag OUT_FOLDER
+              the bag, the passive bag and the pick panel at 1280x720, each empty and full, over a room
           census
               loads all content and prints one line per fault (its file and what is wrong), then counts;
               fails on any fault
@@ -41,6 +43,7 @@ public static class Program
             ["shot", .. var rest] => Shot.Run(rest),
             ["room", .. var rest] => RoomShot.Run(rest),
             ["hud", .. var rest] => HudShot.Run(rest),
+            ["bag", .. var rest] => BagShot.Run(rest),
             ["census", .. var rest] => Census.Run(rest),
             ["soak", .. var rest] => Soak.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),

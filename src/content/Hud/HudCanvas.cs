@@ -53,6 +53,8 @@ public static partial class HudCanvas
         HintBar(parts, player);
         Popup(parts, player);
         WeaponPanel(parts, player);
+        PickPanel(parts, player);
+        BagPanel(parts, player);
         TalentPanel(parts, player);
         RunEnd(parts, player);
         Templates(parts, player);

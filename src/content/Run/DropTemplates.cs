@@ -162,6 +162,7 @@ public static class DropTemplates
                     .SelectMany(i => (i is prop t ? t.charge_looks : []).Prepend(i.look))
                     .Distinct()
                     .Concat(SoulPiles.Select(s => s.Picture))
+                    .Concat(FlightPictures.Values)
                     .Append(ShadowPicture)
                     .Select(picture => (Path(picture), PictureScale)),
                 []
@@ -170,6 +171,88 @@ public static class DropTemplates
             thing.item_image = Picture(engine, thing.look);
         foreach (var treasure in p.props.OfType<prop>())
             treasure.prop_image = [.. treasure.charge_looks.Select(look => Picture(engine, look))];
+        foreach (var throwable in p.no_point_props.OfType<no_point_prop>())
+            Arm(throwable);
+    }
+
+    // ---- Throwables in hand and in flight ----
+
+    /// <summary>The throwables that fly, by id, and the picture each flies as.</summary>
+    public static readonly IReadOnlyDictionary<int, string> FlightPictures = new Dictionary<int, string>
+    {
+        [no_point_prop.dart_id] = "dart_flight",
+        [no_point_prop.charm_id] = "thunder_charm_flight",
+    };
+
+    /// <summary>How large a throwable shows in hand, and the reach of one in flight.</summary>
+    public const float InHandSize = 0.75f;
+    public const float FlightRadius = 0.3f;
+    public const float FlightSize = 1.1f;
+
+    /// <summary>Gives a throwable its model in hand and, if it flies, what it flies as.</summary>
+    public static void Arm(no_point_prop throwable)
+    {
+        if (throwable.id == no_point_prop.empty_id)
+            return;
+        throwable.no_point_prop_gameobject = InHand(throwable);
+        if (FlightPictures.TryGetValue(throwable.id, out var picture))
+            throwable.launcher_gameobject = Thrown(throwable.name, picture);
+    }
+
+    /// <summary>The throwable held at the hand, shown only in throwable mode.</summary>
+    public static Template InHand(item thing) =>
+        new(
+            thing.name,
+            engine =>
+            {
+                var held = new GameObject(engine, thing.name);
+                Centred(engine, held, LookName, Picture(engine, thing.look), InHandSize, RoomLayers.Effects);
+                return held;
+            }
+        );
+
+    /// <summary>A throwable in flight: a small trigger on the player's shot layer that passes what shots pass.</summary>
+    public static Template Thrown(string name, string picture) =>
+        new(
+            name,
+            engine =>
+            {
+                var made = new GameObject(engine, name)
+                {
+                    Tag = launcher.launcher_tag,
+                    Layer = Layers.PlayerShot,
+                };
+                var body = made.AddComponent<Rigidbody2D>();
+                body.BodyType = RigidbodyType2D.Kinematic;
+                body.FreezeRotation = true;
+                Centred(engine, made, LookName, Picture(engine, picture), FlightSize, RoomLayers.Effects);
+                var hit = made.AddComponent<CircleCollider2D>();
+                hit.Radius = FlightRadius;
+                hit.IsTrigger = true;
+                made.AddComponent<no_point_prop_launcher>();
+                return made;
+            }
+        );
+
+    /// <summary>A picture under an object, its middle on the object's point.</summary>
+    private static void Centred(
+        Engine engine,
+        GameObject on,
+        string name,
+        Sprite sprite,
+        float size,
+        int layer
+    )
+    {
+        var part = new GameObject(engine, name);
+        part.Transform.SetParent(on.Transform, keepWorld: false);
+        part.Transform.LocalScale = new Vector2(size, size);
+        part.Transform.LocalPosition =
+            -new Vector2(sprite.LocalRect.Width, sprite.LocalRect.Height) * size / 2;
+        var picture = part.AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.SortingLayer = layer;
+        picture.SortByFeet = false;
     }
 
     private static Template?[] Drops<T>(T?[] shelf, bag into)

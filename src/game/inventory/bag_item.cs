@@ -60,6 +60,12 @@ public class bag_item : Button
     protected override void Awake()
     {
         base.Awake();
+        take_children();
+    }
+
+    /// <summary>Finds the picture and the digits; a slot filled before it first wakes finds them then.</summary>
+    private void take_children()
+    {
         item_image ??= child_image(picture_child);
         ge_num ??= child_image(ones_child);
         shi_num ??= child_image(tens_child);
@@ -81,6 +87,7 @@ public class bag_item : Button
 
     public void show_picture(Sprite? picture)
     {
+        take_children();
         if (item_image == null)
             return;
         item_image.Sprite = picture;

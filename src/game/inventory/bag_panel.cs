@@ -228,11 +228,11 @@ public partial class player_s
         var opening = de_prop_bag_bool;
         if (de_prop_bag_image != null && tips_arm_images.Length > 1)
             de_prop_bag_image.Sprite = tips_arm_images[opening ? 0 : 1];
+        de_prop_bag_plan?.SetActive(opening);
         if (opening)
             de_prop_bag_item_display();
         else
             de_prop_bag_item_destroy();
-        de_prop_bag_plan?.SetActive(opening);
         de_prop_bag_bool = !opening;
     }
 
