@@ -25,6 +25,10 @@ public static partial class HudCanvas
     public const float SlotSize = 72;
     private const float SlotGap = 10;
     public const int GridColumns = 7;
+
+    /// <summary>Three rows of slots show at once; more scroll.</summary>
+    private const float GridHeight = 3 * SlotSize + 2 * SlotGap + 24;
+    private static readonly Color Well = new(0, 0, 0, 0.22f);
     private const float LeftX = 36;
     private const float RightX = 420;
     private const float RightWidth = 584;
@@ -32,6 +36,10 @@ public static partial class HudCanvas
     private static void BagPanel(Parts h, player_s p)
     {
         p.blod_numbers = p.numbers;
+        var art = h.Engine.System<Art>();
+        // A weapon is drawn for the bag when first shown, and kept.
+        p.weapon_picture = w =>
+            w.image ??= w.look == "" ? null : art.Sprite(Run.WeaponTemplates.LookPath(w.look), HudArt.Scale);
         p.bag_item_perfab = SlotTemplate(h);
         var root = UiElement.Create(h.Canvas, BagPanelName).Stretch();
         p.bag_animator = root.GameObject.AddComponent<Animator>();
@@ -188,23 +196,18 @@ public static partial class HudCanvas
     private static void ItemGrid(Parts h, GameObject board, player_s p)
     {
         Heading(h, board, "物品", RightX, 76);
-        var well = At(
-            board,
-            player_s.bag_grid_name,
-            RightX,
-            106,
-            RightWidth,
-            3 * SlotSize + 2 * SlotGap + 24
-        );
-        well.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.22f);
-        ScrollingGrid(well.GameObject);
+        var grid = At(board, player_s.bag_grid_name, RightX, 106, RightWidth, GridHeight);
+        ScrollingGrid(grid.GameObject, new Padding(0, 0, 0, 0), Well);
     }
 
-    /// <summary>A view inside the parent that scrolls a grid of slots; the view is the parent's first child, the grid its.</summary>
-    private static void ScrollingGrid(GameObject parent)
+    /// <summary>
+    /// A view inside the parent that scrolls a grid of slots; the view is the parent's first child, the grid its.
+    /// The view is drawn as the given well.
+    /// </summary>
+    private static void ScrollingGrid(GameObject parent, Padding inset, Color well)
     {
-        var view = UiElement.Create(parent, "view").Stretch(10, 12, 10, 12);
-        view.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+        var view = UiElement.Create(parent, "view").Stretch(inset.Left, inset.Bottom, inset.Right, inset.Top);
+        view.GameObject.AddComponent<Image>().Color = well;
         var content = UiElement.Create(view.GameObject, "grid");
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
@@ -213,6 +216,7 @@ public static partial class HudCanvas
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(SlotSize);
         grid.Spacing = new Vector2(SlotGap);
+        grid.Padding = new Padding(10, 10, 12, 12);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = GridColumns;
         grid.FitContent = true;
@@ -328,13 +332,11 @@ public static partial class HudCanvas
             PassivePanelName,
             KitPieces.LacquerPanel,
             new Vector2(0, 1),
-            new Vector2(RightX - 10, -66),
-            new Vector2(RightWidth + 20, 3 * SlotSize + 2 * SlotGap + 76)
+            new Vector2(RightX - 10, -56),
+            new Vector2(RightWidth + 20, GridHeight + 60)
         );
-        var well = UiElement.Create(panel.GameObject, "well").Stretch(18, 18, 18, 50);
-        well.GameObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.22f);
-        ScrollingGrid(well.GameObject);
-        // The grid is the first child of the first child, so the well comes first and the heading after.
+        ScrollingGrid(panel.GameObject, new Padding(10, 10, 44, 16), Well);
+        // The grid is the first child of the first child, so the view comes first and the heading after.
         var heading = KitUi.Place(
             panel.GameObject,
             "heading",

@@ -33,6 +33,9 @@ public partial class player_s
 
     private Routine? bag_clearing;
 
+    /// <summary>A weapon's picture for the bag and the throwable socket; the content draws it when first asked.</summary>
+    public Func<arm_object, Sprite?> weapon_picture = w => w.image;
+
     private static readonly CultureInfo plain_numbers = CultureInfo.InvariantCulture;
 
     /// <summary>The elements a character resists, as the panel lists them.</summary>
@@ -208,7 +211,7 @@ public partial class player_s
             if (index == 0)
             {
                 slot.this_armobject = weapon?.this_armobject;
-                slot.show_picture(weapon?.this_armobject?.image);
+                slot.show_picture(weapon?.this_armobject is { } held ? weapon_picture(held) : null);
             }
             else
             {
