@@ -210,12 +210,8 @@ public class bag_item : Button
             return;
         }
         thing.num -= 1;
-        accessory_bonus.apply(weapon, thing.id, 1);
         var slot = weapon.accessory1 == 0 ? 1 : 2;
-        if (slot == 1)
-            weapon.accessory1 = thing.id;
-        else
-            weapon.accessory2 = thing.id;
+        weapon.fit_arm_accessory(slot, thing.id);
         var run = this_playerscript ?? player();
         if (fitted_slot(slot) is { } shown && run != null && thing.id < run.accessorys.Length)
             shown.show(run.accessorys[thing.id]);
@@ -226,12 +222,9 @@ public class bag_item : Button
     {
         if (this_item is not accessory thing || combat_scene.weapon() is not { } weapon)
             return;
-        accessory_bonus.apply(weapon, thing.id, -1);
         show(null);
-        if (accessory_index == 1)
-            weapon.accessory1 = 0;
-        else if (accessory_index == 2)
-            weapon.accessory2 = 0;
+        if (accessory_index is 1 or 2)
+            weapon.remove_arm_accessory_in_update(accessory_index);
         if ((this_playerscript ?? player()) is { } run)
             bag.add_item_to_bag(run.real_bag.bag_item, 1, thing);
     }

@@ -32,18 +32,6 @@ public partial class prop
         show_charge();
     }
 
-    /// <summary>Full again, when the held treasure is bought a second time.</summary>
-    public void charging_full(int item_id)
-    {
-        charge_point = item_id switch
-        {
-            gourd_id or drum_id => 2,
-            mirror_id => 1,
-            _ => charge_point,
-        };
-        item_image = picture_at(charge_point);
-    }
-
     /// <summary>One charge spent.</summary>
     public void ordinary_use()
     {
