@@ -85,7 +85,10 @@ public sealed class BagMendTests : BagTestBase
         Engine.Input.ReleaseMouse(0);
         Assert.Equal(dart.get_count - 2, dart.now_count);
 
+        // Pressing the socket to put the throwable away throws nothing, ready as it is.
+        Engine.RunSeconds(dart.attack_speed + 0.1f);
         Click(HudCanvas.ThrowableButtonName);
+        Assert.Equal(dart.get_count - 2, dart.now_count);
         Assert.False(Player.now_no_point_prop_object.ActiveSelf);
         Assert.True(Weapon.this_arm_create_object.ActiveSelf);
     }
