@@ -11,7 +11,8 @@ namespace Stringless.Workshop;
 /// <summary>
 /// <c>./dev bag OUT_FOLDER</c>: the bag panels and the pick panel at 1280×720, each empty and full, drawn on the CPU
 /// over a grassland room with the run's player: bag-empty.png, bag-full.png (scrolled to its last row),
-/// passive-empty.png, passive-full.png, pick-one.png and pick-middle.png.
+/// passive-empty.png, passive-full.png, pick-one.png, pick-middle.png, and throw.png with a charm in hand and
+/// in flight and the gourd's glow.
 /// </summary>
 public static class BagShot
 {
@@ -39,7 +40,21 @@ public static class BagShot
         ("passive-full", PassiveFull),
         ("pick-one", (e, p) => Lay(e, p, p.props_perfab[1]!)),
         ("pick-middle", PickMiddle),
+        ("throw", Throwing),
     ];
+
+    /// <summary>The charm in hand in throwable mode, one thrown toward the right, and the gourd's glow as it heals.</summary>
+    private static void Throwing(Engine e, player_s p)
+    {
+        p.take_throwable(p.no_point_props[2]!);
+        p.use_no_point_porp();
+        p.now_prop = p.props[1];
+        p.use_prop();
+        e.Input.MoveMouse(new Vector2(1000, 330));
+        e.Input.PressMouse(0);
+        e.RunSeconds(0.15f);
+        e.Input.ReleaseMouse(0);
+    }
 
     private static void BagFull(Engine e, player_s p)
     {

@@ -35,7 +35,7 @@ public static partial class HudCanvas
             Palette.Cream,
             TextAnchor.UpperLeft,
             left: 26,
-            right: 26,
+            right: 90,
             top: 20,
             bottom: 70
         );
@@ -47,6 +47,16 @@ public static partial class HudCanvas
         take.OnClick.AddListener(p.pick_sys_item_pickbutton);
         p.pick_sys_last_button = Arrow(h, panel.GameObject, PickLastName, -1, p.last_item_in_pick_system);
         p.pick_sys_next_button = Arrow(h, panel.GameObject, PickNextName, 1, p.next_item_in_pick_system);
+        var count = KitUi.Place(
+            panel.GameObject,
+            "pick_count",
+            new Vector2(1, 1),
+            new Vector2(-24, -16),
+            new Vector2(70, 24)
+        );
+        var countText = h.Kit.Label(count.GameObject, "", 15, Palette.Gold, TextAnchor.MiddleRight);
+        countText.RichText = false;
+        panel.GameObject.AddComponent(new PickCount { Player = p, Text = countText });
         p.pick_sys_UI = panel.GameObject;
         panel.GameObject.SetActive(false);
     }
@@ -72,5 +82,18 @@ public static partial class HudCanvas
         button.GameObject.AddComponent(new PressedShift { Target = arrow.Element, Drop = 2 });
         button.OnClick.AddListener(press);
         return button.GameObject;
+    }
+}
+
+/// <summary>Which of the drops within reach is chosen, as "2/3", shown only when there is more than one.</summary>
+public sealed class PickCount : Component
+{
+    public player_s Player = null!;
+    public Text Text = null!;
+
+    protected override void LateUpdate()
+    {
+        var listed = Player.can_pick_item_list.Count;
+        Text.Content = listed > 1 ? $"{Math.Clamp(Player.index_pick_list, 0, listed - 1) + 1}/{listed}" : "";
     }
 }

@@ -163,6 +163,7 @@ public static class DropTemplates
                     .Distinct()
                     .Concat(SoulPiles.Select(s => s.Picture))
                     .Concat(FlightPictures.Values)
+                    .Concat([GourdEffect, DrumEffect])
                     .Append(ShadowPicture)
                     .Select(picture => (Path(picture), PictureScale)),
                 []
@@ -173,7 +174,27 @@ public static class DropTemplates
             treasure.prop_image = [.. treasure.charge_looks.Select(look => Picture(engine, look))];
         foreach (var throwable in p.no_point_props.OfType<no_point_prop>())
             Arm(throwable);
+        p.recovery_effects = TreasureEffect(GourdEffect);
+        p.use_prop_effects = TreasureEffect(DrumEffect);
     }
+
+    // ---- What the gourd and the drum show as they work ----
+
+    public const string GourdEffect = "gourd_glow";
+    public const string DrumEffect = "drum_beat";
+
+    /// <summary>The picture rises over the player's head and swells as it fades.</summary>
+    public static Template TreasureEffect(string picture) =>
+        new(
+            picture,
+            engine =>
+            {
+                var made = new GameObject(engine, picture);
+                Centred(engine, made, LookName, Picture(engine, picture), 1.2f, RoomLayers.Effects);
+                made.AddComponent<RisesAndFades>();
+                return made;
+            }
+        );
 
     // ---- Throwables in hand and in flight ----
 
@@ -297,5 +318,30 @@ public sealed class ShadowStays : Component
             return;
         var at = shadow.LocalPosition;
         shadow.LocalPosition = new Vector2(at.X, rest - (lying.is_pick ? 0 : lying.float_y));
+    }
+}
+
+/// <summary>An effect that rises from where it is made, swelling and fading, and is gone after its time.</summary>
+public sealed class RisesAndFades : Component
+{
+    public float Seconds = 0.8f;
+    public float Rise = 1.6f;
+    private float shown;
+    private Vector2 start;
+
+    protected override void Start()
+    {
+        start = Transform.LocalPosition;
+        Engine.Destroy(GameObject, Seconds);
+    }
+
+    protected override void Update()
+    {
+        shown += Engine.Time.DeltaTime;
+        var done = Math.Clamp(shown / Seconds, 0, 1);
+        Transform.LocalPosition = start + new Vector2(0, 1 + Rise * done);
+        Transform.LocalScale = new Vector2(0.8f + 0.5f * done);
+        foreach (var picture in GameObject.GetComponentsInChildren<SpriteRenderer>())
+            picture.Color = picture.Color with { A = 1 - done * done };
     }
 }
