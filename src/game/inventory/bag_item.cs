@@ -225,8 +225,10 @@ public class bag_item : Button
         show(null);
         if (accessory_index is 1 or 2)
             weapon.remove_arm_accessory_in_update(accessory_index);
-        if ((this_playerscript ?? player()) is { } run)
-            bag.add_item_to_bag(run.real_bag.bag_item, 1, thing);
+        if ((this_playerscript ?? player()) is not { } run)
+            return;
+        bag.add_item_to_bag(run.real_bag.bag_item, 1, thing);
+        run.show_in_grid(thing);
     }
 
     private static bag_item? fitted_slot(int index)

@@ -191,6 +191,17 @@ public partial class player_s
         no_point_porp_bag_item?.show(now_no_point_prop);
     }
 
+    /// <summary>An item come back into the open bag gets a slot, unless one shows it already.</summary>
+    public void show_in_grid(item thing)
+    {
+        var grid = bag_grid();
+        if (!bag_is_open() || grid == null)
+            return;
+        if (grid.GetComponentsInChildren<bag_item>().Any(s => s.this_item == thing))
+            return;
+        make_slot(grid)?.show(thing);
+    }
+
     private bag_item? make_slot(GameObject? under)
     {
         if (bag_item_perfab == null || under == null)

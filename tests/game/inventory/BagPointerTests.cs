@@ -164,7 +164,17 @@ public sealed class BagPointerTests : BagTestBase
         Assert.Null(Player.now_prop);
         Assert.Null(Player.now_prop_image!.Sprite);
 
+        // Taken off after the bag was opened again, an accessory used up in the bag comes back to its grid.
         Click(HudCanvas.BagCloseName);
         Assert.False(Player.bag_is_open());
+        Click(HudCanvas.BagButtonName);
+        Assert.DoesNotContain(weight, Player.real_bag.bag_item);
+        DoubleClick(FittedSlot(2));
+        Assert.Equal((1, 0, 1), (Weapon.accessory1, Weapon.accessory2, weight.num));
+        Assert.Equal(attack - 0.1f, Weapon.this_zengyi.attack, 4);
+        Assert.NotNull(SlotOf(weight));
     }
+
+    private GameObject FittedSlot(int index) =>
+        Shown(bag_item.accessory_panel_name).Transform.Children[index].GameObject;
 }
