@@ -197,14 +197,14 @@ public static partial class HudCanvas
     {
         Heading(h, board, "物品", RightX, 76);
         var grid = At(board, player_s.bag_grid_name, RightX, 106, RightWidth, GridHeight);
-        ScrollingGrid(grid.GameObject, new Padding(0, 0, 0, 0), Well);
+        ScrollingGrid(grid.GameObject, new Padding(0, 0, 0, 0), Well, "行囊里空空如也");
     }
 
     /// <summary>
     /// A view inside the parent that scrolls a grid of slots; the view is the parent's first child, the grid its.
     /// The view is drawn as the given well.
     /// </summary>
-    private static void ScrollingGrid(GameObject parent, Padding inset, Color well)
+    private static void ScrollingGrid(GameObject parent, Padding inset, Color well, string empty)
     {
         var view = UiElement.Create(parent, "view").Stretch(inset.Left, inset.Bottom, inset.Right, inset.Top);
         view.GameObject.AddComponent<Image>().Color = well;
@@ -224,6 +224,11 @@ public static partial class HudCanvas
         scroll.Content = content;
         scroll.Horizontal = false;
         scroll.ScrollSensitivity = SlotSize / 2;
+        // Said in the middle of the view while the grid holds nothing.
+        var hint = UiElement.Create(view.GameObject, "empty").Stretch();
+        var words = new KitUi(parent.Engine).Label(hint.GameObject, empty, 17, Palette.Cream.WithAlpha(0.5f));
+        words.RichText = false;
+        hint.GameObject.AddComponent(new ShowsWhileEmpty { Grid = content.Transform });
     }
 
     /// <summary>The chosen item's name and description on paper, its sale price and the sell button.</summary>
@@ -332,16 +337,16 @@ public static partial class HudCanvas
             PassivePanelName,
             KitPieces.LacquerPanel,
             new Vector2(0, 1),
-            new Vector2(RightX - 10, -56),
-            new Vector2(RightWidth + 20, GridHeight + 60)
+            new Vector2(RightX - 10, -68),
+            new Vector2(RightWidth + 20, GridHeight + 44)
         );
-        ScrollingGrid(panel.GameObject, new Padding(10, 10, 44, 16), Well);
+        ScrollingGrid(panel.GameObject, new Padding(10, 10, 36, 8), Well, "还没有被动道具");
         // The grid is the first child of the first child, so the view comes first and the heading after.
         var heading = KitUi.Place(
             panel.GameObject,
             "heading",
             new Vector2(0, 1),
-            new Vector2(24, -14),
+            new Vector2(24, -8),
             new Vector2(300, 28)
         );
         h.Kit.Label(heading.GameObject, "被动道具", 19, Palette.Gold, TextAnchor.MiddleLeft, outline: true);
@@ -455,5 +460,18 @@ public sealed class HintWhileEmpty : Component
         var empty = Watched.Content.Length == 0;
         foreach (var t in GameObject.GetComponentsInChildren<Text>())
             t.Color = t.Color.WithAlpha(empty ? 0.45f : 0);
+    }
+}
+
+/// <summary>Shows its object only while the grid it watches has no slots.</summary>
+public sealed class ShowsWhileEmpty : Component
+{
+    public Transform Grid = null!;
+
+    protected override void LateUpdate()
+    {
+        var empty = Grid.Children.Count == 0;
+        foreach (var t in GameObject.GetComponentsInChildren<Text>())
+            t.Enabled = empty;
     }
 }
