@@ -361,6 +361,7 @@ public static partial class HudCanvas
     private static Template SlotTemplate(Parts h)
     {
         var kit = h.Kit;
+        var shade = HudArt.Sprite(h.Engine, "socket_shade");
         return new Template(
             BagSlotName,
             e =>
@@ -385,8 +386,8 @@ public static partial class HudCanvas
                         el.GameObject,
                         name,
                         new Vector2(1, 0),
-                        new Vector2(x, 4),
-                        new Vector2(13, 19)
+                        new Vector2(x, 5),
+                        new Vector2(12, 17)
                     );
                     var di = d.GameObject.AddComponent<Image>();
                     di.PreserveAspect = true;
@@ -394,8 +395,27 @@ public static partial class HudCanvas
                     di.Color = new Color(1, 1, 1, 0);
                     return di;
                 }
-                digit("ones", -6);
-                digit("tens", -19);
+                // A dark tag under the count, drawn with the picture so the digits stay above it.
+                var tag = KitUi.Place(
+                    picture.GameObject,
+                    "count_tag",
+                    new Vector2(1, 0),
+                    new Vector2(9, -10),
+                    new Vector2(32, 22)
+                );
+                var tagImage = tag.GameObject.AddComponent<Image>();
+                tagImage.Sprite = shade;
+                tagImage.RaycastTarget = false;
+                var ones = digit("ones", -7);
+                var tens = digit("tens", -19);
+                tag.GameObject.AddComponent(
+                    new TagsACount
+                    {
+                        Ones = ones,
+                        Tens = tens,
+                        Label = tagImage,
+                    }
+                );
                 var slot = el.GameObject.AddComponent<bag_item>();
                 slot.TargetGraphic = well;
                 slot.Transition = Transition.SpriteSwap;
@@ -473,5 +493,21 @@ public sealed class ShowsWhileEmpty : Component
         var empty = Grid.Children.Count == 0;
         foreach (var t in GameObject.GetComponentsInChildren<Text>())
             t.Enabled = empty;
+    }
+}
+
+/// <summary>A count's tag shows while the count does, as wide as its one or two digits.</summary>
+public sealed class TagsACount : Component
+{
+    public Image Ones = null!;
+    public Image Tens = null!;
+    public Image Label = null!;
+
+    protected override void LateUpdate()
+    {
+        Label.Color = new Color(0.1f, 0.06f, 0.09f, 0.82f * Ones.Color.A);
+        var width = Tens.Color.A > 0 ? 32 : 21;
+        if (Label.Element.SizeDelta.X != width)
+            Label.Element.SizeDelta = new Vector2(width, Label.Element.SizeDelta.Y);
     }
 }
