@@ -65,6 +65,9 @@ public partial class player_s
         set_attribute();
         display_bag_();
         display_bag_arm_accessory();
+        // The passive bag left open shows what was taken meanwhile.
+        if (!de_prop_bag_bool)
+            de_prop_bag_item_display();
         bag_collider?.SetActive(false);
     }
 
