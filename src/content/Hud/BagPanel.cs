@@ -421,6 +421,7 @@ public static partial class HudCanvas
                 slot.Transition = Transition.SpriteSwap;
                 slot.HighlightedSprite = e.System<Art>().KitSprite("button_round_hover");
                 slot.PressedSprite = e.System<Art>().KitSprite("button_round_pressed");
+                el.GameObject.AddComponent(new ChosenGlow { Slot = slot, Well = well });
                 return el.GameObject;
             }
         );
@@ -509,5 +510,20 @@ public sealed class TagsACount : Component
         var width = Tens.Color.A > 0 ? 32 : 21;
         if (Label.Element.SizeDelta.X != width)
             Label.Element.SizeDelta = new Vector2(width, Label.Element.SizeDelta.Y);
+    }
+}
+
+/// <summary>The slot of the item chosen for sale glows warm, so the sell button's item is plain to see.</summary>
+public sealed class ChosenGlow : Component
+{
+    private static readonly Color Warm = new(1, 0.8f, 0.45f, 1);
+
+    public bag_item Slot = null!;
+    public Image Well = null!;
+
+    protected override void LateUpdate()
+    {
+        var chosen = Slot.this_item != null && bag_item.now_click_item == Slot.this_item;
+        Well.Color = chosen ? Warm : Color.White;
     }
 }
