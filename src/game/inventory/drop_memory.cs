@@ -45,9 +45,9 @@ namespace gameobjects
         {
             var engine = Engine.Current;
             var room = engine.Scenes.ActiveSceneName;
-            foreach (var (o, lying) in lying_with_tag(engine, global::this_item.item_tag))
+            foreach (var lying in lying_with_tag(engine, global::this_item.item_tag))
                 fall_gameobject_infos.Add(new(resting(lying), item_drop, lying.thisitem, room));
-            foreach (var (o, lying) in lying_with_tag(engine, global::this_item.money_tag))
+            foreach (var lying in lying_with_tag(engine, global::this_item.money_tag))
                 fall_gameobject_infos.Add(new(resting(lying), money_drop, null, room, lying.money_num));
         }
 
@@ -69,16 +69,12 @@ namespace gameobjects
 
         public static void clear_fall_gameobject_infos() => fall_gameobject_infos.Clear();
 
-        private static IEnumerable<(GameObject, global::this_item)> lying_with_tag(
-            Engine engine,
-            string tag
-        ) =>
+        private static IEnumerable<global::this_item> lying_with_tag(Engine engine, string tag) =>
             engine
                 .FindAllWithTag(tag)
                 .Where(o => !o.IsDestroyed)
-                .Select(o => (o, o.GetComponent<global::this_item>()))
-                .Where(p => p.Item2 != null)
-                .Select(p => (p.o, p.Item2!));
+                .Select(o => o.GetComponent<global::this_item>())
+                .OfType<global::this_item>();
 
         /// <summary>Where a drop rests: under its bob, so a drop left and found again many times stays put.</summary>
         private static Vector2 resting(global::this_item lying) =>

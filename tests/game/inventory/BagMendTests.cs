@@ -161,6 +161,25 @@ public sealed class PassiveAndTreasureTests : BagTestBase
     }
 
     [Fact]
+    public void Another_treasure_taken_puts_the_held_one_down()
+    {
+        Start(1);
+        var (gourd, drum) = (Player.props[1]!, Player.props[2]!);
+        Lay(Player.props_perfab[1]!);
+        Engine.RunSeconds(0.2f);
+        Click(HudCanvas.PickButtonName);
+        Lay(Player.props_perfab[2]!);
+        Engine.RunSeconds(0.2f);
+        // The gourd was taken; only the drum lies in reach.
+        Click(HudCanvas.PickButtonName);
+
+        Assert.Same(drum, Player.now_prop);
+        Assert.Same(drum.item_image, Player.now_prop_image!.Sprite);
+        Assert.Equal([drum], Player.real_bag.bag_item);
+        Assert.Same(gourd, Assert.Single(Engine.FindAllOfType<this_item>()).thisitem);
+    }
+
+    [Fact]
     public void The_gourd_heals_a_charge_at_a_time_shows_each_charge_and_a_cleared_room_charges_it()
     {
         Start(1);
