@@ -14,6 +14,8 @@ public static class Program
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
               a room built from its file and drawn on the CPU, as the camera sees it or whole,
               its doors shut, open, or (--walled) the left and lower ones walled off, in rain if asked
+          bag OUT_FOLDER
+              the bag, the passive bag and the pick panel at 1280x720, each empty and full, over a room
           hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart] [--dead | --reward | --pause N]
               a room with the run's HUD over it, at 1280x720 or the given size, the weapon panel open if asked,
               or shenji with his gang air, every status and a throwable in hand, or the aim heart for the line,
@@ -40,6 +42,7 @@ public static class Program
             ["sheet", .. var rest] => Sheet.Run(rest),
             ["shot", .. var rest] => Shot.Run(rest),
             ["room", .. var rest] => RoomShot.Run(rest),
+            ["bag", .. var rest] => BagShot.Run(rest),
             ["hud", .. var rest] => HudShot.Run(rest),
             ["census", .. var rest] => Census.Run(rest),
             ["soak", .. var rest] => Soak.Run(rest),

@@ -34,9 +34,6 @@ public partial class player_s
     /// <summary>The stand details' text; its parent's parent is the details panel.</summary>
     public Text? good_info;
 
-    /// <summary>The money pile a chest drops.</summary>
-    public Template? money_gameobject;
-
     /// <summary>Stands the player touches now, in the order he reached them, each once however many of his parts touch it.</summary>
     private readonly List<shop_item> touched_stands = new();
     private readonly Dictionary<shop_item, int> stand_contacts = new();
