@@ -126,13 +126,30 @@ public sealed class GameAudio : EngineSystem
         }
     }
 
-    /// <summary>Starts making every track and effect in the background, so later rooms find theirs ready.</summary>
+    /// <summary>
+    /// Makes every track and effect, one after another, on a thread of its own below the game's priority, so that
+    /// later rooms find theirs ready and the frames never wait.
+    /// </summary>
     public void PrepareAll()
     {
-        foreach (var track in Tracks)
-            Track(track).Prepare();
-        foreach (var name in Recipes.Keys)
-            Sound(name).Prepare();
+        var clips = Tracks.Select(Track).Concat(Recipes.Keys.Select(n => Sound(n))).ToList();
+        new Thread(() =>
+        {
+            foreach (var clip in clips)
+                try
+                {
+                    clip.Wait();
+                }
+                catch (InvalidOperationException)
+                {
+                    // Said by the audio system when the clip is played.
+                }
+        })
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "sound making",
+        }.Start();
     }
 
     private (string File, string Text) Read(string path)

@@ -355,7 +355,9 @@ public static partial class HubCanvas
         r.setting_plan = panel;
         var label = MenuParts.Inside(frame, VolumeLabel, 50, 70, 140, 40);
         h.Kit.Label(label.GameObject, VolumeLabel, 21, Palette.Cream, TextAnchor.MiddleLeft, outline: true);
-        var slider = h.Menu.Bar(frame, "volume_slider", 190, 78, 200, 1);
+        // The music volume in decibels: the left end is silence, the right end full level.
+        var slider = h.Menu.Bar(frame, "volume_slider", 190, 78, 200, 0);
+        slider.MinValue = AudioMixer.SilentDecibels;
         slider.Interactable = true;
         var knob = UiElement
             .Create(slider.GameObject, "Handle")

@@ -60,11 +60,17 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioVoice> voices = new();
     private readonly HashSet<AudioClip> reported = new();
 
+    // Sound's own chance, apart from the game's, so varying a sound never changes how a game plays out.
+    private readonly Random variety = new(1);
+
     /// <summary>Playing and paused voices, in the order they started.</summary>
     public IReadOnlyList<AudioVoice> Voices => voices;
 
     /// <summary>The mixer of every source that names none.</summary>
     public AudioMixer? DefaultOutput { get; set; }
+
+    /// <summary>A playback speed within the spread either side of 1: a repeated sound is never quite the same.</summary>
+    public float VariedPitch(float spread) => 1 + spread * (float)(variety.NextDouble() * 2 - 1);
 
     internal AudioVoice Start(
         AudioSource source,

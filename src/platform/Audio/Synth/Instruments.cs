@@ -25,6 +25,9 @@ public static class Instruments
 
     public static readonly string[] Pitched = ["zither", "flute", "fiddle", "sheng"];
 
+    /// <summary>The letters of percussion strokes: drums low to high, wood blocks, gongs large and small, cymbals.</summary>
+    public const string Strokes = "dDtkwbGgc";
+
     /// <summary>A pitched note; the buffer holds its tail as well as its length.</summary>
     public static float[] Note(string instrument, NoteSpec n, Random random) =>
         instrument switch

@@ -26,6 +26,22 @@ public static class ScoreRenderer
     public static double Length(string file, Score score) =>
         score.Form.Sum(s => SectionBeats(file, score, s)) * 60 / score.Tempo;
 
+    /// <summary>
+    /// Reads every line of every voice as the piece would be played, without playing it: a mistake in the
+    /// writing throws, naming the file, section and voice.
+    /// </summary>
+    public static void Check(string file, Score score)
+    {
+        foreach (var (name, voice) in score.Voices)
+        {
+            if (voice.Play != "hits" && !Instruments.Pitched.Contains(voice.Instrument))
+                throw new AssetFormatException(file, $"voice {name}: no instrument '{voice.Instrument}'");
+            foreach (var e in Events(file, score, name, voice, 60 / score.Tempo, new Random(1)))
+                if (e.Stroke != '\0' && !Instruments.Strokes.Contains(e.Stroke))
+                    throw new AssetFormatException(file, $"voice {name}: no stroke '{e.Stroke}'");
+        }
+    }
+
     public static float[] Render(string file, Score score)
     {
         var beat = 60.0 / score.Tempo;

@@ -79,6 +79,27 @@ public sealed class SoundRecipe
         }
     }
 
+    public static readonly string[] Kinds = ["noise", "tone", "pluck", "ring", "crackle"];
+    public static readonly string[] Filters = ["lowpass", "highpass", "bandpass"];
+
+    /// <summary>Throws on a layer of no known kind or filter, or with no time to sound in.</summary>
+    public void Check(string file, string name)
+    {
+        if (Length <= 0)
+            throw new AssetFormatException(file, $"sound {name} lasts no time");
+        foreach (var layer in Layers)
+            if (!Kinds.Contains(layer.Kind) || layer.Kind == "noise" && !Filters.Contains(layer.Filter))
+                throw new AssetFormatException(
+                    file,
+                    $"sound {name}: no layer '{layer.Kind}' through '{layer.Filter}'"
+                );
+            else if (layer.At >= Length)
+                throw new AssetFormatException(
+                    file,
+                    $"sound {name}: a layer starts after the sound has ended"
+                );
+    }
+
     /// <summary>Makes the effect, mono; the same name always gives the same sound.</summary>
     public float[] Render(string name)
     {
