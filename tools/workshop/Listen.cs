@@ -22,10 +22,12 @@ public static class Listen
     {
         if (args is not [var folder, .. var only])
         {
-            Console.Error.WriteLine("usage: ./dev listen FOLDER [NAME...]");
+            Console.Error.WriteLine("usage: ./dev listen FOLDER [NAME...] | ./dev listen FOLDER --game");
             return 2;
         }
         Directory.CreateDirectory(folder);
+        if (only is ["--game"])
+            return ListenGame.Run(folder);
         var data = Path.Combine(Path.GetTempPath(), "stringless-listen-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try

@@ -31,6 +31,9 @@ public static class Program
           listen FOLDER [NAME...]
               makes every track and sound effect (or the named ones) and writes each as FOLDER/NAME.wav with
               its spectrogram as FOLDER/NAME.png; prints each one's length, peak, loudness, and a loop's seam jump
+          listen FOLDER --game
+              plays the game at its real pace, the autoplayer at the controls, its sound written to FOLDER/game.wav:
+              the menu's music, a run with its shots, the shots alone, then the lowest volume; prints each stretch
           --help
               this text
 
