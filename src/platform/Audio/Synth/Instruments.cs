@@ -1,6 +1,5 @@
 using NWaves.Filters.BiQuad;
 using NWaves.Utils;
-using OnePoleLowPass = NWaves.Filters.OnePole.LowPassFilter;
 
 namespace Stringless.Platform.Synth;
 
@@ -52,7 +51,9 @@ public static class Instruments
         var t60 = Math.Clamp(2.4f * MathF.Pow(220 / n.Frequency, 0.45f), 0.6f, 4.5f);
         var loss = MathF.Pow(10, -3 / (t60 * n.Frequency));
         var excitation = PluckBurst(period, 0.35f + 0.6f * n.Velocity, random);
-        var brightness = new OnePoleLowPass(Math.Min(0.45, (1800 + 5000 * n.Velocity) / Rate));
+        // Brightness follows the pitch: a low string is round, a high one clear, and a hard pluck brighter.
+        var cutoff = Math.Clamp(n.Frequency * (5 + 9 * n.Velocity), 500, 11000);
+        var brightness = new LowPassFilter(cutoff / Rate, 0.7);
         float previous = 0;
         var stopAt = (int)(n.Seconds * Rate);
         for (var i = 0; i < length; i++)
