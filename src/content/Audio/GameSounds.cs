@@ -41,6 +41,17 @@ public static class GameSounds
         talents.kui_miss_clip = audio.Sound(GameAudio.Dodge);
     }
 
+    /// <summary>
+    /// The smith's hammer on a source of the smith's own object ("铁匠"), which his panel plays when it opens and
+    /// when he makes something.
+    /// </summary>
+    public static AudioSource Smith(GameObject smith)
+    {
+        var source = smith.GetComponent<AudioSource>() ?? smith.AddComponent<AudioSource>();
+        source.Clip = smith.Engine.System<GameAudio>().Sound(GameAudio.SmithHammer);
+        return source;
+    }
+
     /// <summary>The holder's music player: its looping source, its five tracks and the mixer.</summary>
     public static void Music(Engine engine, player_music music)
     {

@@ -172,7 +172,8 @@ public static class ScoreRenderer
                 );
             at += beats;
         }
-        // A player is never quite on the grid, nor quite even.
+        // A player leans on the bar's first beat, lightens the notes between beats, and is never quite on the
+        // grid nor quite even.
         return events.Select(e =>
             e with
             {
@@ -181,13 +182,26 @@ public static class ScoreRenderer
                 {
                     Seconds = (float)(e.Note.Seconds * beat),
                     Velocity = Math.Clamp(
-                        e.Note.Velocity * (0.94f + 0.12f * (float)random.NextDouble()),
+                        e.Note.Velocity
+                            * Stress(e.At / beat, score.Beats)
+                            * (0.94f + 0.12f * (float)random.NextDouble()),
                         0,
                         1
                     ),
                 },
             }
         );
+    }
+
+    /// <summary>How a note's place in the bar weighs it: the downbeat strongest, the middle of the bar next, off-beats least.</summary>
+    private static float Stress(double beat, int beatsPerBar)
+    {
+        var inBar = beat % beatsPerBar;
+        if (inBar < 0.05)
+            return 1.1f;
+        if (beatsPerBar % 2 == 0 && Math.Abs(inBar - beatsPerBar / 2) < 0.05)
+            return 1.04f;
+        return Math.Abs(inBar - Math.Round(inBar)) < 0.05 ? 1 : 0.9f;
     }
 
     /// <summary>Reads a line, naming the file, section and voice of any mistake in it.</summary>
