@@ -8,11 +8,11 @@ public sealed class SynthTests
     private const string File = "fixture.yaml";
 
     /// <summary>
-    /// Two sections of sixteen beats at 60 a minute, with a zither note struck on the last beat and a gong that
-    /// rings on past the end.
+    /// Two sections of sixteen beats at 120 a minute, just longer than the ringing tail, with a zither note struck
+    /// on the last beat and a gong that rings on past the end.
     /// </summary>
     private const string Piece = """
-        tempo: 60
+        tempo: 120
         beats: 4
         key: D
         seed: 5
@@ -35,6 +35,9 @@ public sealed class SynthTests
         """;
 
     private static float[] Render(string text) => ScoreRenderer.Render(File, Score.Parse(File, text));
+
+    /// <summary>The piece made once for the tests that only measure it.</summary>
+    private static readonly Lazy<float[]> Made = new(() => Render(Piece));
 
     [Theory]
     [InlineData("1 2 3 5 | 6 - - - |", new[] { 0.0, 1, 2, 3, 4 }, new[] { 0, 2, 4, 7, 9 }, 8.0)]
@@ -93,7 +96,7 @@ public sealed class SynthTests
     [Fact]
     public void The_same_text_makes_the_same_sound_and_another_seed_another()
     {
-        var first = Render(Piece);
+        var first = Made.Value;
         Assert.Equal(first, Render(Piece));
         Assert.NotEqual(first, Render(Piece.Replace("seed: 5", "seed: 6")));
 
@@ -107,8 +110,8 @@ public sealed class SynthTests
     [Fact]
     public void The_loop_seam_is_no_larger_than_the_pieces_own_steps_and_what_rings_past_the_end_opens_it()
     {
-        var loop = Render(Piece);
-        Assert.Equal(32 * ScoreRenderer.Rate * 2, loop.Length);
+        var loop = Made.Value;
+        Assert.Equal(16 * ScoreRenderer.Rate * 2, loop.Length);
         var (seam, usual) = AudioMeter.SeamJump(loop, 2);
         Assert.True(seam <= usual, $"the seam jumps {seam}, the piece's own steps {usual}");
         // The start is not silence: the end's last notes ring into it, as they would on a second pass.
@@ -119,7 +122,7 @@ public sealed class SynthTests
     [Fact]
     public void A_piece_is_brought_to_the_common_loudness_below_the_ceiling()
     {
-        var loop = Render(Piece);
+        var loop = Made.Value;
         Assert.InRange(AudioMeter.Peak(loop), 0.05f, ScoreRenderer.PeakCeiling + 1e-4f);
         Assert.InRange(
             AudioMeter.Loudness(loop, 2, ScoreRenderer.Rate),
