@@ -18,6 +18,7 @@ public static class ListenGame
     public const string RecordingName = "game.wav";
     private const int FloatBytes = 4;
     private const double FrameSeconds = 1.0 / 60;
+    private const int FirstFrames = 10;
 
     private sealed record Stretch(string Name, long From, long To, int Shots);
 
@@ -64,6 +65,7 @@ public static class ListenGame
         var seen = new HashSet<int>();
         var shots = 0;
         var piloting = false;
+        var frameTimes = new List<double>();
 
         void Frame()
         {
@@ -71,7 +73,10 @@ public static class ListenGame
                 steps.MoveNext();
             if (SoakLook.Player(engine) is { this_player: { } c })
                 c.hp = c.maxhp;
+            var started = clock.Elapsed.TotalMilliseconds;
             engine.RunFrame();
+            if (!piloting)
+                frameTimes.Add(clock.Elapsed.TotalMilliseconds - started);
             device.Sync(engine.System<AudioSystem>());
             foreach (var v in engine.System<AudioSystem>().Voices)
                 if (seen.Add(v.Id) && v.Clip.Name.StartsWith("attack_", StringComparison.Ordinal))
@@ -111,12 +116,20 @@ public static class ListenGame
         if (source != null)
             source.Mute = false;
         music?.change_volume(AudioMixer.SilentDecibels);
-        Play("volume down", 0.5);
+        // The library writes its file a little behind: what it mixed before the change is let through first.
+        Play("volume down", 1.5);
         stretches.Add(Play("lowest volume", 4));
         device.Dispose();
 
         Console.WriteLine(
             $"{recording}: {engine.Scenes.ActiveSceneName}, {engine.Log.ErrorCount} errors logged"
+        );
+        // The first frames of the menu lay out and draw its text for the first time: not the music's doing.
+        frameTimes = [.. frameTimes.Skip(FirstFrames).Order()];
+        Console.WriteLine(
+            $"menu frames while the music was made: {frameTimes.Count}, longest {frameTimes[^1]:F1} ms, "
+                + $"one in a hundred over {frameTimes[(int)(frameTimes.Count * 0.99)]:F1} ms, "
+                + $"typical {frameTimes[frameTimes.Count / 2]:F1} ms"
         );
         Console.WriteLine($"{"stretch", -26} {"seconds", 8} {"peak dB", 8} {"rms dB", 8} {"shots", 6}");
         var (channels, rate, start) = Format(recording);
