@@ -152,12 +152,17 @@ public sealed class GameAudio : EngineSystem
         }.Start();
     }
 
+    private readonly Dictionary<string, string> texts = new();
+
+    /// <summary>An asset's text, read once per application.</summary>
     private (string File, string Text) Read(string path)
     {
+        if (texts.TryGetValue(path, out var known))
+            return (path, known);
         var full = Engine.Storage.ResolveResource(path);
         try
         {
-            return (path, File.ReadAllText(full));
+            return (path, texts[path] = File.ReadAllText(full));
         }
         catch (IOException e)
         {
