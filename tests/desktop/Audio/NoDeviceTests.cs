@@ -6,6 +6,8 @@ namespace Stringless.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class NoDeviceTests
 {
+    private static readonly TimeSpan MadeWithin = TimeSpan.FromSeconds(120);
+
     private static bool Drawn(SKBitmap shot) =>
         shot.GetPixel(shot.Width / 2, shot.Height / 2) != SKColors.Black;
 
@@ -16,10 +18,14 @@ public sealed class NoDeviceTests
         using var game = GameWindow.LaunchIn(home, 1920, 1080, soundDevice: false);
         using (game.WaitFor(game.Capture, Drawn)) { }
         var log = Path.Combine(game.DataFolder, "Stringless", Program.LogFileName);
-        game.WaitFor(
-            () => File.Exists(log) ? File.ReadAllText(log) : "",
-            text => text.Contains("no sound device")
-        );
+        // The first sound tried is the menu's track, once it has been made: on a busy machine that takes a while.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!(File.Exists(log) && File.ReadAllText(log).Contains("no sound device")))
+        {
+            Assert.True(clock.Elapsed < MadeWithin, $"no word of the missing device after {MadeWithin}");
+            Assert.True(game.IsRunning, game.Output);
+            Thread.Sleep(200);
+        }
 
         // Still running and still drawing a while after the first sound failed.
         Thread.Sleep(2000);

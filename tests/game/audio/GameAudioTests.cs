@@ -14,11 +14,11 @@ public sealed class GameAudioTests() : TestApplication(ShippedAssets)
     [Fact]
     public void Every_track_is_a_clean_stereo_loop_of_a_minute_or_more_within_three_decibels_of_the_others()
     {
-        var clips = GameAudio.Tracks.Select(Audio.Track).ToList();
-        Parallel.ForEach(clips, c => c.Wait());
         var loudness = new List<float>();
-        foreach (var clip in clips)
+        // One at a time: a track in the making holds a few of its voices whole.
+        foreach (var clip in GameAudio.Tracks.Select(Audio.Track))
         {
+            clip.Wait();
             Assert.Equal(2, clip.Channels);
             Assert.True(clip.Length >= 60, $"{clip.Name} lasts {clip.Length} s");
             // Headroom left for the effects played over it.
@@ -38,7 +38,7 @@ public sealed class GameAudioTests() : TestApplication(ShippedAssets)
     public void Every_effect_stays_below_full_scale_and_an_element_changes_a_weapons_sound()
     {
         var sounds = Audio.Recipes.Keys.Select(n => Audio.Sound(n)).ToList();
-        Parallel.ForEach(sounds, c => c.Wait());
+        sounds.ForEach(c => c.Wait());
         Assert.All(sounds, c => Assert.InRange(AudioMeter.Peak(c.Samples), 0.01f, 0.5f));
 
         var plain = Audio.Sound(GameSounds.AttackOf(arm_types.bow));

@@ -39,6 +39,9 @@ public sealed class RoomMusicTests : WorldTestBase
     [Fact]
     public void A_regions_track_runs_on_from_room_to_room_and_an_armed_boss_room_starts_the_boss_track()
     {
+        // Before any room, as on the menu, the default track plays.
+        Engine.RunFrame();
+        Assert.Equal("default", Playing.Track);
         Enter(0, 0);
         Engine.RunSeconds(2);
         Enter(1, 0);

@@ -44,33 +44,60 @@ public static class ScoreRenderer
 
     public static float[] Render(string file, Score score)
     {
-        var beat = 60.0 / score.Tempo;
         var loop = (int)Math.Round(Length(file, score) * Rate);
         if (loop < TailSeconds * Rate)
             throw new AssetFormatException(file, "is shorter than its own ringing tail");
         var total = loop + (int)(TailSeconds * Rate);
-        var voices = score.Voices.ToList();
-        var rendered = new float[voices.Count][];
-        Parallel.For(
-            0,
-            voices.Count,
-            v => rendered[v] = RenderVoice(file, score, voices[v].Key, voices[v].Value, beat, total)
-        );
+        var (left, right, send) = RenderVoices(file, score, total);
+        var (wetLeft, wetRight) = new Reverb(score.Room, score.Damp).Process(send);
+        var stereo = WrapRound(loop, left, right, wetLeft, wetRight);
+        Master(stereo, 2);
+        return stereo;
+    }
 
+    /// <summary>Voices made side by side at a time; each a whole piece long, so only a few are held at once.</summary>
+    private const int VoicesAtOnce = 3;
+
+    /// <summary>
+    /// Each voice on its own, a few side by side, then placed left to right at its level with what it sends to the
+    /// room. Each draws on a random of its own and they are added in the score's order, so the sound is always the
+    /// same however the work is shared out.
+    /// </summary>
+    private static (float[] Left, float[] Right, float[] Send) RenderVoices(
+        string file,
+        Score score,
+        int total
+    )
+    {
+        var beat = 60.0 / score.Tempo;
+        var voices = score.Voices.ToList();
         var left = new float[total];
         var right = new float[total];
         var send = new float[total];
-        for (var v = 0; v < voices.Count; v++)
-            Place(rendered[v], voices[v].Value, left, right, send);
-        var (wetLeft, wetRight) = new Reverb(score.Room, score.Damp).Process(send);
+        foreach (var group in voices.Chunk(VoicesAtOnce))
+        {
+            var rendered = new float[group.Length][];
+            Parallel.For(
+                0,
+                group.Length,
+                v => rendered[v] = RenderVoice(file, score, group[v].Key, group[v].Value, beat, total)
+            );
+            for (var v = 0; v < group.Length; v++)
+                Place(rendered[v], group[v].Value, left, right, send);
+        }
+        return (left, right, send);
+    }
+
+    /// <summary>Interleaves the dry and wet sound into one pass, what rings past the end laid over the start.</summary>
+    private static float[] WrapRound(int loop, float[] left, float[] right, float[] wetLeft, float[] wetRight)
+    {
         var stereo = new float[loop * 2];
-        for (var i = 0; i < total; i++)
+        for (var i = 0; i < left.Length; i++)
         {
             var at = i % loop;
             stereo[at * 2] += left[i] + wetLeft[i];
             stereo[at * 2 + 1] += right[i] + wetRight[i];
         }
-        Master(stereo, 2);
         return stereo;
     }
 
