@@ -30,6 +30,12 @@ public static class Program
               level; the last line counts the runs and hashes their final states.
               SOAK_TRACE=1 says what it does on the error stream; SOAK_SNAP=T1,T2 saves pictures at those
               game seconds as soak-SEED-T.png in the temporary folder
+          listen FOLDER [NAME...]
+              makes every track and sound effect (or the named ones) and writes each as FOLDER/NAME.wav with
+              its spectrogram as FOLDER/NAME.png; prints each one's length, peak, loudness, and a loop's seam jump
+          listen FOLDER --game
+              plays the game at its real pace, the autoplayer at the controls, its sound written to FOLDER/game.wav:
+              the menu's music, a run with its shots, the shots alone, then the lowest volume; prints each stretch
           --help
               this text
 
@@ -46,6 +52,7 @@ public static class Program
             ["hud", .. var rest] => HudShot.Run(rest),
             ["census", .. var rest] => Census.Run(rest),
             ["soak", .. var rest] => Soak.Run(rest),
+            ["listen", .. var rest] => Listen.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };
