@@ -20,11 +20,8 @@ public sealed partial class SoakPilot
             hands.Walk(detour);
             return;
         }
-        if (Vector2.Distance(feet, lastSpot) > 0.05f)
-            (lastSpot, stillFrames) = (feet, 0);
-        else if (++stillFrames > BlockedFrames)
+        if (held.Step(feet))
         {
-            stillFrames = 0;
             way = null;
             detour = SoakPlan.Steps[detours.Next(SoakPlan.Steps.Length)] is var (x, y)
                 ? new Vector2(x, y)
@@ -45,7 +42,7 @@ public sealed partial class SoakPilot
         if (way.Count == 1 && Vector2.Distance(feet, way[0]) < Reached)
         {
             hands.Stand();
-            stillFrames = 0;
+            held.Reset(feet);
         }
         else
             hands.Walk(way[0] - feet);

@@ -57,8 +57,10 @@ public sealed partial class SoakPilot
 
     /// <summary>Frames the button stays up between two draws.</summary>
     private const int LooseFrames = 3;
-    private Vector2 lastSpot;
-    private int stillFrames;
+    private readonly SoakHeldUp held = new(BlockedFrames, HeldDistance);
+
+    /// <summary>Walking less far than this in <see cref="BlockedFrames"/> is being held up.</summary>
+    private const float HeldDistance = 0.25f;
     private int detourFrames;
     private Vector2 detour;
 
@@ -133,7 +135,7 @@ public sealed partial class SoakPilot
         }
         var next = NextDoor(p);
         Now(() =>
-            $"  walk feet={feet} door={next} map="
+            $"  walk feet={feet} door={next} speed={p.this_player.movespeed}{p.this_zengyi.movespeed:+0.##;-0.##} map="
             + string.Join(
                 " ",
                 SoakLook.LevelMap(engine).Select(r => $"{r.position}{(r.have_enemy ? "!" : "")}{r.name}")

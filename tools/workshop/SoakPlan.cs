@@ -259,3 +259,27 @@ public static class SoakPlan
         return h.ToString("x16", CultureInfo.InvariantCulture);
     }
 }
+
+/// <summary>
+/// Whether a walk is held up: over each window of so many frames the feet must get so far from where the window
+/// began. Feet that shake in place against an obstacle, a few hundredths each way, get nowhere.
+/// </summary>
+public sealed class SoakHeldUp(int frames, float distance)
+{
+    private Vector2? start;
+    private int count;
+
+    /// <summary>One frame of walking with the feet here; true when the window just ended held up.</summary>
+    public bool Step(Vector2 feet)
+    {
+        start ??= feet;
+        if (++count < frames)
+            return false;
+        var moved = Vector2.Distance(feet, start.Value);
+        Reset(feet);
+        return moved < distance;
+    }
+
+    /// <summary>Starts a new window, as when the walk has arrived.</summary>
+    public void Reset(Vector2 feet) => (start, count) = (feet, 0);
+}

@@ -103,6 +103,29 @@ public sealed class SoakPlanTests
         Assert.Null(SoakPlan.Dodge(player, new Vector2(-2, 0), Vector2.Zero, near: 2.5f));
     }
 
+    [Theory]
+    // Shaking a few hundredths each way against a rock, every frame farther than a still test would allow.
+    [InlineData(new[] { 0.07f, -0.07f }, true)]
+    [InlineData(new[] { 0f }, true)]
+    // Walking, even slowly through bramble.
+    [InlineData(new[] { 0.02f }, false)]
+    [InlineData(new[] { 0.1f }, false)]
+    public void Feet_that_get_nowhere_over_a_window_are_held_up_however_they_shake(float[] steps, bool heldUp)
+    {
+        var held = new SoakHeldUp(frames: 20, distance: 0.25f);
+        var at = Vector2.Zero;
+        var ends = new List<bool>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            at.X += steps[frame % steps.Length];
+            if (frame % 20 == 19)
+                ends.Add(held.Step(at));
+            else
+                Assert.False(held.Step(at));
+        }
+        Assert.Equal([heldUp, heldUp], ends);
+    }
+
     private static float[,] Grid(params string[] rows)
     {
         // Rows as drawn, x to the right and y down: '#' blocked, 'x' a hazard, anything else floor.
