@@ -113,7 +113,7 @@ public static class ShopShot
         save("stand-empty");
 
         // The smith: his panel as it opens, with nothing held.
-        WalkTo(engine, p, engine.Find(world_names.blacksmith)!.Transform.Position);
+        WalkTo(engine, p, engine.Find(world_names.blacksmith)!.Transform.Position - new Vector2(1.6f, 0));
         save("smith-at");
         p.blacksmith_button();
         save("smith-weapon-empty");

@@ -71,10 +71,12 @@ public sealed class SoakHands(Engine engine)
             : null;
 
     /// <summary>Moves the mouse over the middle of a shown element, presses and lets go, a frame each.</summary>
-    public IEnumerable<object?> Click(string name)
+    public IEnumerable<object?> Click(string name) =>
+        Element(name) is { } element ? Click(element, name) : [];
+
+    /// <summary>Moves the mouse over the middle of an element, presses and lets go, a frame each.</summary>
+    public IEnumerable<object?> Click(UiElement element, string name)
     {
-        if (Element(name) is not { } element)
-            yield break;
         Fire(false);
         Input.MoveMouse(element.ScreenRect.Center);
         SoakTrace.Say($"click {name} at {element.ScreenRect.Center}");

@@ -128,6 +128,8 @@ public sealed partial class SoakPilot
             return;
         }
         ReleaseBow();
+        if (RestRoomErrands(p))
+            return;
         if (Portal() is { } portal)
         {
             GoTo(feet, portal.Transform.Position, null);

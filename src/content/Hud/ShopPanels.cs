@@ -27,7 +27,7 @@ public static partial class HudCanvas
         p.money_gameobject = DropTemplates.Money;
         GoodsDetails(h, p);
         p.investigation_button = WorldButton(h, InvestigateButtonName, "调查", p.investigation);
-        p.blacksmith_collider = WorldButton(h, SmithButtonName, "锻造", p.blacksmith_button);
+        p.blacksmith_collider = WorldButton(h, SmithButtonName, "铁匠铺", p.blacksmith_button);
     }
 
     /// <summary>A lacquer panel above the hint bar: the goods' name, kind and description, and the buy button under them.</summary>

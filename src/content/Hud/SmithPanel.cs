@@ -197,7 +197,7 @@ public static partial class HudCanvas
         var info = h.Kit.StretchedLabel(
             paper.GameObject,
             "black_smith_info",
-            "选择上方的武器或配件，查看所需材料。",
+            "选择左边的武器或配件，查看所需的配件或材料。",
             16,
             Palette.Ink,
             TextAnchor.UpperLeft,
