@@ -46,7 +46,11 @@ public sealed partial class SoakPilot
 
     private IEnumerable<object?> Errands(player_s p)
     {
-        SoakTrace.Say($"  rest room before level {p.now_guanqia}: money {p.money}");
+        SoakTrace.Say(
+            $"  rest room before level {p.now_guanqia}: money {p.money}, materials "
+                + string.Join(",", Enumerable.Range(1, p.makings.Length - 1).Select(p.held_material))
+                + $", kill power {p.kill_power}"
+        );
         // The talent panel opens with the room; it is put aside to reach the stands.
         if (p.GetComponent<skill>()?.deskill_plane is { ActiveSelf: true })
             foreach (var f in hands.Click(HudCanvas.TalentButtonName))
@@ -68,7 +72,10 @@ public sealed partial class SoakPilot
     private shop_item? Affordable(player_s p) =>
         engine
             .FindAllOfType<shop_item>()
-            .Where(s => !s.is_refresh && s.this_item is { } goods && goods.price <= p.money)
+            // The treasure held already would only be charged again, for the price of a new one.
+            .Where(s =>
+                !s.is_refresh && s.this_item is { } goods && goods.price <= p.money && goods != p.now_prop
+            )
             .OrderBy(s => s.this_item!.price)
             .FirstOrDefault();
 
