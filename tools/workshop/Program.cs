@@ -20,6 +20,9 @@ public static class Program
               a room with the run's HUD over it, at 1280x720 or the given size, the weapon panel open if asked,
               or shenji with his gang air, every status and a throwable in hand, or the aim heart for the line,
               or the death panel or the cleared run's reward panel over it all, or the pause menu on page N (0 to 4)
+          shop OUTDIR
+              the rest room with the merchant and the smith, and the stand details, the blacksmith's tabs
+              with the red-material picker and the blade's panel, each empty and full, as pictures in OUTDIR
           census
               loads all content and prints one line per fault (its file and what is wrong), then counts;
               fails on any fault
@@ -50,6 +53,7 @@ public static class Program
             ["room", .. var rest] => RoomShot.Run(rest),
             ["bag", .. var rest] => BagShot.Run(rest),
             ["hud", .. var rest] => HudShot.Run(rest),
+            ["shop", .. var rest] => ShopShot.Run(rest),
             ["census", .. var rest] => Census.Run(rest),
             ["soak", .. var rest] => Soak.Run(rest),
             ["listen", .. var rest] => Listen.Run(rest),

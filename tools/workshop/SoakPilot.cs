@@ -135,6 +135,8 @@ public sealed partial class SoakPilot
             return;
         }
         ReleaseBow();
+        if (RestRoomErrands(p))
+            return;
         if (Portal() is { } portal)
         {
             GoTo(feet, portal.Transform.Position, null);
