@@ -56,7 +56,12 @@ public static partial class HudCanvas
         PickPanel(parts, player);
         BagPanel(parts, player);
         TalentPanel(parts, player);
+        ShopParts(parts, player);
+        SmithPanel(parts, player);
+        BladeParts(parts, player);
         RunEnd(parts, player);
+        PauseMenu(parts, player);
+        WaveMode(parts, player);
         Templates(parts, player);
         return canvas;
     }

@@ -119,9 +119,3 @@ namespace gameobjects
         public readonly List<fall_gameobject_info> infos = new();
     }
 }
-
-/// <summary>The soul pile the remembered drops are laid from.</summary>
-public partial class player_s
-{
-    public Template? money_gameobject;
-}

@@ -2,8 +2,7 @@ using gameobjects;
 using Stringless.Platform;
 
 /// <summary>
-/// The bag operations the set-up and the death call: the catalogue reset and the empty hand; the blacksmith's
-/// button is empty until built.
+/// The bag operations the set-up and the death call: the catalogue reset and the empty hand, with its model in hand.
 /// </summary>
 public partial class player_s
 {
@@ -49,6 +48,4 @@ public partial class player_s
         index >= 0 && index < pictures.Length ? pictures[index] : null;
 
     public void pick_sys_start() => can_pick_item_list.Clear();
-
-    public void red_material_button_click() { }
 }
