@@ -66,6 +66,9 @@ public static class EnemyTemplates
     public const string IvoryTusk = "enemy_tusk_ivory";
     public const string FrogSpit = "enemy_frog_spit";
     public const string PoisonBomb = "enemy_poison_bomb";
+    public const string JadeAcorn = "enemy_acorn_jade";
+    public const string GhostSword = "enemy_sword_ghost";
+    public const string VioletVenom = "enemy_venom_violet";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -74,6 +77,18 @@ public static class EnemyTemplates
     /// <summary>The boar king's ground wave, with the controller of its name, and the radius it hurts in.</summary>
     public const string WaveLook = "yezhuwang_wave";
     public const float WaveRadius = 1.3f;
+
+    /// <summary>The phantom's sword storm, with the controller of its name, and the radius its blades cut in.</summary>
+    public const string StormLook = "yangyun_sword_storm";
+    public const float StormRadius = 4.5f;
+
+    /// <summary>The reach of a biting kind's jaws: a capsule on its model, in world units, switched on by its bite.</summary>
+    public sealed record Jaws(Vector2 Size, Vector2 Offset);
+
+    public static readonly IReadOnlyDictionary<int, Jaws> Bites = new Dictionary<int, Jaws>
+    {
+        [Kind.Zidulong] = new(new Vector2(3.2f, 1.8f), new Vector2(2.6f, 0.9f)),
+    };
 
     /// <summary>A volcano totem's eruption, with the controller of its name.</summary>
     public const string EruptionLook = "huoshantuteng_baofa";
@@ -129,6 +144,10 @@ public static class EnemyTemplates
         [Kind.Yanjiangxiaoyao] = LavaBall,
         [Kind.YezhuWang] = IvoryTusk,
         [Kind.Zhizhushouling] = GreenVenom,
+        [Kind.Jingjishizhe] = GreenThorn,
+        [Kind.Wannianshuyao] = JadeAcorn,
+        [Kind.YangyunPhantom] = GhostSword,
+        [Kind.Zidulong] = VioletVenom,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
@@ -176,6 +195,13 @@ public static class EnemyTemplates
             Kind.Huoshantuteng or Kind.Fulinghuoshantuteng => [EffectPath(EruptionLook)],
             Kind.Shizao or Kind.Youlvguo => [EffectPath(Halos[kind].ToString())],
             Kind.Huoyanshuchaoxue => [KindNames[Kind.Huoyanshu], EffectPath(BlastLook)],
+            Kind.Jingjishizhe =>
+            [
+                Player.SkillEffects.Path(Player.SkillEffects.Spawner),
+                Player.SkillEffects.Path(Player.SkillEffects.Spikes),
+            ],
+            Kind.Wannianshuyao => [EffectPath(YellowSeed)],
+            Kind.YangyunPhantom => [EffectPath(StormLook)],
             _ => [],
         };
 
@@ -189,7 +215,8 @@ public static class EnemyTemplates
     public static Template Model(
         string figureName,
         halo.halo_type aura = halo.halo_type.none,
-        float growth = 1
+        float growth = 1,
+        Jaws? jaws = null
     ) =>
         new(
             "model_" + figureName,
@@ -212,9 +239,22 @@ public static class EnemyTemplates
                 model.AddComponent<enemy_childobject>();
                 if (aura != halo.halo_type.none)
                     Aura(model, aura);
+                if (jaws != null)
+                    Bite(model, jaws);
                 return model;
             }
         );
+
+    /// <summary>The jaws' reach: a trigger on the body layer, off until the kind bites.</summary>
+    private static void Bite(GameObject model, Jaws jaws)
+    {
+        var reach = model.AddComponent<CapsuleCollider2D>();
+        reach.Direction = CapsuleDirection2D.Horizontal;
+        reach.Size = jaws.Size;
+        reach.Offset = jaws.Offset;
+        reach.IsTrigger = true;
+        reach.Enabled = false;
+    }
 
     /// <summary>A growth's aura: a ring on the floor round its feet and the trigger that does its work.</summary>
     private static void Aura(GameObject model, halo.halo_type aura)
@@ -353,6 +393,27 @@ public static class EnemyTemplates
         }
     );
 
+    /// <summary>
+    /// The phantom's sword storm: a wheel of ghostly blades whirling about it. It sorts as if it stood at its own
+    /// middle, so it turns behind the phantom and before whoever stands nearer the front.
+    /// </summary>
+    public static readonly Template Storm = new(
+        StormLook,
+        e =>
+        {
+            var storm = new GameObject(e, StormLook) { Layer = Layers.Hazard };
+            AnimatedEffect(storm, StormLook, StormRadius, RoomLayers.World);
+            var picture = storm.GetComponent<SpriteRenderer>()!;
+            picture.SortByFeet = true;
+            picture.FeetOffset = StormFeet;
+            storm.AddComponent<yangyun_sword_storm>();
+            return storm;
+        }
+    );
+
+    /// <summary>Just above the storm's middle, where it sorts among the figures.</summary>
+    public const float StormFeet = 0.05f;
+
     /// <summary>A volcano totem's eruption: a glowing crack that bursts into a column of fire half a second later.</summary>
     public static readonly Template Eruption = new(
         EruptionLook,
@@ -432,6 +493,7 @@ public static class EnemyTemplates
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.huoshan_bomb_effect = Blast;
         script.yezhuwang_attack_wava = Wave;
+        script.yangyun_sword_storm = Storm;
         script.huangyuanlieren_bow = Bow;
         script.huoshantuteng_attack_launcher = Eruption;
         script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);
@@ -532,7 +594,12 @@ public sealed class EnemyKit : EngineSystem
             .Range(0, EnemyTemplates.Slots)
             .Select(k =>
                 Look(k).Figure is { } f
-                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k), Growth(k))
+                    ? EnemyTemplates.Model(
+                        f,
+                        EnemyTemplates.Halos.GetValueOrDefault(k),
+                        Growth(k),
+                        EnemyTemplates.Bites.GetValueOrDefault(k)
+                    )
                     : null
             )
             .ToArray();

@@ -49,6 +49,7 @@ public partial class enemy
         if (died || this_enemy is not { } kind || kind.hp > death_hp)
             return;
         died = true;
+        kind.on_death(this);
         melt_dead();
         achievement_enemy_dead_add();
         if (!is_summon)

@@ -83,6 +83,9 @@ public abstract partial class enemyclass : creature
     /// <summary>The kind's skill.</summary>
     public virtual void to_skill(enemy this_enemy_script) { }
 
+    /// <summary>The kind's last act as its enemy dies, before the rewards and drops.</summary>
+    public virtual void on_death(enemy this_enemy_script) { }
+
     // ---- The common per-step shape ----
 
     /// <summary>

@@ -68,6 +68,7 @@ public static class Kind
             Bailangwang => new bailangwang(id, template),
             Langduhuayao => new langduhuayao(id, template),
             Huayao => new huayao(id, template),
+            Jingjishizhe => new jingjishizhe(id, template),
             Shuyao => new shuyao(id, template),
             Heishiya => new heishiya(id, template),
             Rongyanruchong => new rongyanruchong(id, template),
@@ -93,7 +94,10 @@ public static class Kind
             Putongjiangshi => new putongjiangshi(id, template),
             Xueshantuteng => new xueshantuteng(id, template),
             Fulingxueshantuteng => new fulingxueshantuteng(id, template),
+            Wannianshuyao => new wannianshuyao(id, template),
             Lvyifuyao => new lvyifuyao(id, template),
+            Zidulong => new zidulong(id, template),
+            YangyunPhantom => new yangyun_phantom(id, template),
             _ => null,
         };
 }

@@ -38,6 +38,27 @@ public abstract class melee_kind : enemyclass
 
     protected void set_model_flag(string flag, bool value) => model_animator()?.SetBool(flag, value);
 
+    /// <summary>
+    /// A rise out of the ground on the model's clock: frozen and unhurt while the clock runs to its end, then
+    /// free to move but never to turn while the clock stays within the window after it.
+    /// </summary>
+    protected void rise_on_clock(GameObject me, string clock_name, float end, float window_end)
+    {
+        var animator = model_animator();
+        var clock = animator?.GetFloat(clock_name) ?? 0;
+        if (clock < end)
+        {
+            hold(me, true);
+            animator?.SetFloat(clock_name, clock + step_seconds);
+            invincible = true;
+        }
+        else if (clock <= window_end)
+        {
+            invincible = false;
+            hold(me, false);
+        }
+    }
+
     /// <summary>The walk flag of the first animator found among the enemy's children.</summary>
     protected static void set_walk(GameObject me, bool walking) =>
         me.GetComponentInChildren<Animator>()?.SetBool(walk_flag, walking);

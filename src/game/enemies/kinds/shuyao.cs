@@ -73,7 +73,7 @@ public partial class shuyao : melee_kind
             animator.Speed = 1;
         hold(this_gameobject, false);
         run_timers(player, this_gameobject, launcher_object, this_enemyzengyi);
-        emerge(this_gameobject, animator);
+        rise_on_clock(this_gameobject, emerge_clock, emerged, emerge_window_end);
         if (player.Alive())
             strike_or_throw(player!, this_gameobject);
         wander(this_gameobject);
@@ -91,22 +91,6 @@ public partial class shuyao : melee_kind
         skillcd_time += step_seconds;
         if (skillcd_time > skillcd && player.Alive())
             can_use_skill = true;
-    }
-
-    private void emerge(GameObject me, Animator? animator)
-    {
-        var clock = animator?.GetFloat(emerge_clock) ?? 0;
-        if (clock < emerged)
-        {
-            hold(me, true);
-            animator?.SetFloat(emerge_clock, clock + step_seconds);
-            invincible = true;
-        }
-        else if (clock <= emerge_window_end)
-        {
-            invincible = false;
-            hold(me, false);
-        }
     }
 
     private void strike_or_throw(GameObject player, GameObject me)
