@@ -41,7 +41,7 @@ public static partial class HudCanvas
             SettingsButtonName,
             "settings",
             new Vector2(1, 1),
-            new Vector2(-164, -226),
+            new Vector2(-214, -226),
             46
         );
         gear.OnClick.AddListener(p.setting_button);

@@ -38,7 +38,8 @@ public static partial class HudCanvas
             h.Canvas,
             BladeButtonName,
             new Vector2(1, 1),
-            new Vector2(-164, -226),
+            // In the row of round buttons under the mini-map, left of the pause button.
+            new Vector2(-214, -226),
             new Vector2(46)
         );
         var picture = el.GameObject.AddComponent<Image>();

@@ -71,7 +71,7 @@ public partial class player_s
                 taken(drop);
                 return;
             case prop treasure:
-                take_treasure(treasure);
+                hold_treasure(treasure);
                 break;
             case no_point_prop throwable:
                 take_throwable(throwable);
@@ -87,7 +87,7 @@ public partial class player_s
     }
 
     /// <summary>The treasure goes to hand; one held before is put down at the player.</summary>
-    private void take_treasure(prop treasure)
+    private void hold_treasure(prop treasure)
     {
         if (now_prop is { } held)
         {

@@ -25,7 +25,7 @@ public partial class player_s
         switch (goods)
         {
             case prop treasure:
-                return buy_treasure(treasure);
+                return take_treasure(treasure);
             case no_point_prop throwable:
                 give_throwable(throwable.id);
                 break;
@@ -38,8 +38,8 @@ public partial class player_s
         return true;
     }
 
-    /// <summary>The same treasure again fills its charge; another is taken in hand as one picked up is.</summary>
-    private bool buy_treasure(prop treasure)
+    /// <summary>The same treasure again fills its charge; another one is dropped at the player for the new.</summary>
+    private bool take_treasure(prop treasure)
     {
         if (now_prop != null && now_prop.id == treasure.id)
         {
@@ -49,7 +49,7 @@ public partial class player_s
             datatransf_script.global_tips_display(treasure_full_notice);
             return false;
         }
-        take_treasure(treasure);
+        hold_treasure(treasure);
         return true;
     }
 }

@@ -2,7 +2,7 @@ using gameobjects;
 using Stringless.Platform;
 
 /// <summary>
-/// The bag operations the set-up and the death call: the catalogue reset and the empty hand.
+/// The bag operations the set-up and the death call: the catalogue reset and the empty hand, with its model in hand.
 /// </summary>
 public partial class player_s
 {

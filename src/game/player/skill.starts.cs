@@ -72,8 +72,9 @@ public partial class skill
             return;
         var body = p.this_player;
         var low = body.maxhp > 0 && body.hp / body.maxhp < burn_pause_share;
+        // Talents taken in an odd order can bring the burn below nothing; a burn never heals.
         if (!(skill_left2 && low))
-            launcherclass.all_pain(p.GameObject, fengu_skill_hp + given.burn, elements.fire);
+            launcherclass.all_pain(p.GameObject, Math.Max(0, fengu_skill_hp + given.burn), elements.fire);
         if (skill_left4)
             body.hp += 1;
     }

@@ -15,6 +15,9 @@ public sealed class yanshenglingshi : summonclass
     /// <summary>Shenji's quick-stone talent takes this share off the period.</summary>
     public const float quick_share = 0.25f;
 
+    /// <summary>The debug line each step of a quickened stone's aim.</summary>
+    public const string quick_trace = "wozai";
+
     public yanshenglingshi()
     {
         set_row(spirit_stone_kind, kind_name, 1, 0);
@@ -40,7 +43,11 @@ public sealed class yanshenglingshi : summonclass
             return;
         var period = attackspeed;
         if (magic_stone_talents() is { skill_right1: true })
+        {
             period -= attackspeed * quick_share;
+            // A trace of the quickened stone, for a debug log only: it would flood the ordinary one.
+            summon_object.Engine.Log.Debug(quick_trace);
+        }
         if (attack_due(period))
             to_attack(summon_object, shot, target, bonus);
     }

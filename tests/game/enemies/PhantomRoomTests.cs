@@ -151,7 +151,15 @@ public sealed class PhantomRoomTests : RunTestBase
         Assert.All(shots, s => Assert.Equal(2, s.this_launcher.poison));
         Assert.False(jaws.Enabled);
 
-        Dies(foe, d => Assert.True(d.Count(x => x.Tag != DropTemplates.MoneyTag) >= 2));
+        // Its two material rolls are chances: whatever it leaves besides souls is of those two materials.
+        Dies(
+            foe,
+            d =>
+                Assert.All(
+                    d.Where(x => x.Tag != DropTemplates.MoneyTag),
+                    x => Assert.True(x.thisitem is making { id: 1 or 2 })
+                )
+        );
     }
 
     private void Dies(enemy foe, Action<this_item[]> check)

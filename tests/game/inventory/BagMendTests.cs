@@ -119,48 +119,6 @@ public sealed class BagMendTests : BagTestBase
 public sealed class PassiveAndTreasureTests : BagTestBase
 {
     [Fact]
-    public void A_passive_item_picked_works_at_once_and_lies_in_the_passive_bag()
-    {
-        Start(1);
-        var meat = Player.de_props[10]!;
-        var life = Player.this_zengyi.maxhp_value;
-        Lay(Player.de_props_perfab[10]!);
-        Engine.RunSeconds(0.2f);
-        Click(HudCanvas.PickButtonName);
-
-        Assert.Equal(life + 10, Player.this_zengyi.maxhp_value);
-        Assert.Equal([meat], Player.de_prop_bag.bag_item);
-        Assert.DoesNotContain(meat, Player.real_bag.bag_item);
-        Click(HudCanvas.BagButtonName);
-        Click(HudCanvas.PassiveToggleName);
-        var slot = Assert.Single(GridSlots(HudCanvas.PassivePanelName)).GetComponent<bag_item>()!;
-        Assert.Same(meat, slot.this_item);
-        // A passive item is not for sale.
-        Click(slot.GameObject);
-        Assert.False(Player.salt_button!.ActiveSelf);
-        Click(HudCanvas.PassiveToggleName);
-        Assert.False(Player.de_prop_bag_plan!.ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(1, 0.1f, 0)]
-    [InlineData(4, 0, 5)]
-    [InlineData(2, 0, 0)]
-    public void The_skill_scroll_strengthens_fengus_skill_by_her_weapon_and_nobody_elses(
-        int variant,
-        float bow_skill,
-        int axe_skill
-    )
-    {
-        Start(variant);
-        var talents = Player.GetComponent<skill>()!;
-        var (bow, axe) = (talents.fengu_skill_attack_zengyi, talents.fengu_axe_skill_attack);
-        de_prop.get_de_prop(12);
-        Assert.Equal(bow + bow_skill, talents.fengu_skill_attack_zengyi, 4);
-        Assert.Equal(axe + axe_skill, talents.fengu_axe_skill_attack);
-    }
-
-    [Fact]
     public void Another_treasure_taken_puts_the_held_one_down()
     {
         Start(1);

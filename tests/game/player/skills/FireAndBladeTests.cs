@@ -73,6 +73,18 @@ public sealed class FireAndBladeTests : SkillTestBase
     }
 
     [Fact]
+    public void A_burn_brought_below_nothing_by_its_talents_does_not_heal()
+    {
+        // No base burn, then the cooler flame on top of it: the skill burns nothing, and heals nothing either.
+        Begin(1, t => t.fengu_skill_hp = -1);
+        Me.hp = Me.maxhp / 2;
+        var hp = Me.hp;
+        ClickSkill();
+        RunOut();
+        Assert.Equal(hp, Me.hp);
+    }
+
+    [Fact]
     public void A_talent_confirmed_while_it_runs_keeps_its_own_share_and_nothing_is_taken_back_unasked()
     {
         Begin(1);
