@@ -34,7 +34,7 @@ public sealed record SoakResult(
 /// </summary>
 public sealed class SoakRun
 {
-    /// <summary>No new room, kill or level for this long is a stall.</summary>
+    /// <summary>No new room, kill, level or wound to a boss for this long is a stall.</summary>
     public const double StallSeconds = 180;
 
     /// <summary>A run that goes on this long without ending is stuck, however much it seems to do.</summary>
@@ -165,12 +165,16 @@ public sealed class SoakRun
         wasInRun |= p != null && inRun;
         if (Broken() is { } fault)
             return End(SoakOutcome.Error, fault);
-        var key = p == null ? "" : $"{engine.Scenes.LoadCount}/{p.now_guanqia}/{Kills(p)}";
+        // A boss that calls in a herd may be worn down for minutes between kills that count.
+        var key = p == null ? "" : $"{engine.Scenes.LoadCount}/{p.now_guanqia}/{Kills(p)}/{BossHp()}";
         var now = engine.Time.Time;
         if (key != progressKey || BossesHurt())
             (progressKey, lastProgress) = (key, now);
         if (now - lastProgress > StallSeconds)
-            return End(SoakOutcome.Stuck, $"no new room, kill or level for {StallSeconds:0} s");
+            return End(
+                SoakOutcome.Stuck,
+                $"no new room, kill, level or wound to a boss for {StallSeconds:0} s"
+            );
         if (now > LongestRun)
             return End(SoakOutcome.Stuck, $"not over after {LongestRun:0} s");
         return null;
@@ -248,6 +252,10 @@ public sealed class SoakRun
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     private static int Kills(player_s p) => p.kill_ordinary_num + p.kill_elite_num + p.kill_boss_num;
+
+    /// <summary>The whole hit points left to the bosses in the room.</summary>
+    private int BossHp() =>
+        (int)engine.FindAllOfType<enemy>().Sum(e => e.this_enemy is { is_boss: true } kind ? kind.hp : 0);
 
     private SoakPlan.FinalState StateOf(player_s p) =>
         new(
