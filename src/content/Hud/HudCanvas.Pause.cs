@@ -126,8 +126,8 @@ public static partial class HudCanvas
     private static PauseRow Tick(MenuParts menu, string label, Action<Toggle> keep) =>
         new(label, (row, y) => keep(menu.TickBox(row, label, ControlX, y - 6)));
 
+    // The music volume in decibels: the left end is silence, the right end full level.
     private static PauseRow[] SoundRows(MenuParts menu, player_s p) =>
-        // In decibels, as the hub's slider: the left end is silence, the right end full level.
         [Bar<Slider>(menu, "音乐音量", AudioMixer.SilentDecibels, 0, s => p.volume_slider = s)];
 
     private static PauseRow[] AimRows(MenuParts menu, player_s p) =>

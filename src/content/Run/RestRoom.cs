@@ -92,7 +92,7 @@ public static class RestRoom
         touch.IsTrigger = true;
         touch.Size = SmithTouch;
         touch.Offset = new Vector2(0, 0.4f);
-        smith.AddComponent<AudioSource>();
+        Audio.GameSounds.Smith(smith);
         // He works facing into the room, his anvil towards its middle.
         Keeper(engine, smith, SmithFigure, new Vector2(3.0f, 0.7f), facesLeft: at.X > 0);
     }
