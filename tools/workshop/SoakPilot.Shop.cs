@@ -203,10 +203,16 @@ public sealed partial class SoakPilot
     {
         foreach (var f in hands.Click(HudCanvas.BladeButtonName))
             yield return f;
+        // The panel lays out its evolutions as it opens: they can be clicked from the frame after.
+        yield return null;
         foreach (var f in hands.Click(HudCanvas.BladeNextName + 1))
             yield return f;
         foreach (var f in hands.Click(HudCanvas.BladeConfirmName))
             yield return f;
+        // An errand that did not take leaves the panel open over the next fight: it is closed again.
+        if (SoakLook.Player(engine)?.update_boomerang_blade_plan is { ActiveSelf: true })
+            foreach (var f in hands.Click(HudCanvas.BladeButtonName))
+                yield return f;
         SoakTrace.Say(
             $"  the blade evolved, {engine.Find(world_names.arm)?.GetComponent<arm>()?.this_armobject?.arm_name}"
         );
