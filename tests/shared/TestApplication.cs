@@ -43,6 +43,13 @@ public abstract class TestApplication : IDisposable
     /// <summary>Errors a test provokes on purpose; any other logged error fails it.</summary>
     protected int ExpectedErrors { get; set; }
 
+    /// <summary>Runs frames until the condition holds, for at most so many seconds of frames.</summary>
+    protected void RunUntil(Func<bool> done, float seconds)
+    {
+        for (var frame = 0; frame < seconds * 60 && !done(); frame++)
+            Engine.RunFrame();
+    }
+
     public virtual void Dispose()
     {
         GC.SuppressFinalize(this);

@@ -16,7 +16,7 @@ namespace Stringless.Workshop;
 public static class HudShot
 {
     private const string Usage =
-        "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel] [--shenji | --wanhua] [--heart] [--dead | --reward]";
+        "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel] [--shenji | --wanhua] [--heart] [--dead | --reward | --pause N]";
 
     public static int Run(string[] args)
     {
@@ -37,6 +37,20 @@ public static class HudShot
             }
             size = new Vector2(w, h);
             plain.Remove(args[sizeAt + 1]);
+        }
+        var page = -1;
+        var pauseAt = Array.IndexOf(args, "--pause");
+        if (pauseAt >= 0)
+        {
+            if (
+                pauseAt + 1 >= args.Length
+                || !int.TryParse(args[pauseAt + 1], CultureInfo.InvariantCulture, out page)
+            )
+            {
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+            plain.Remove(args[pauseAt + 1]);
         }
         if (plain.Count != 2)
         {
@@ -65,6 +79,8 @@ public static class HudShot
                 Wanhua(engine, player);
             engine.RunSeconds(0.8f);
             RunEnd(engine, player, args.Contains("--dead"), args.Contains("--reward"));
+            if (page >= 0)
+                Pause(player, page);
             engine.RunFrame();
             var list = new DrawList();
             engine.System<GraphicsSystem>().BuildDrawList(list);
@@ -91,6 +107,14 @@ public static class HudShot
         talents.setskill();
         talents.click_skill();
         engine.RunSeconds(6.5f);
+    }
+
+    /// <summary>The pause menu open on one of its pages, its controls showing the saved settings.</summary>
+    private static void Pause(player_s p, int page)
+    {
+        p.helpline_FPS_start();
+        p.setting_button();
+        p.small_setting_plan_display(page);
     }
 
     /// <summary>The death panel over the room with the reward of the run so far, or the cleared run's reward panel.</summary>

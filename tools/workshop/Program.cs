@@ -14,10 +14,10 @@ public static class Program
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
               a room built from its file and drawn on the CPU, as the camera sees it or whole,
               its doors shut, open, or (--walled) the left and lower ones walled off, in rain if asked
-          hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart] [--dead | --reward]
+          hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart] [--dead | --reward | --pause N]
               a room with the run's HUD over it, at 1280x720 or the given size, the weapon panel open if asked,
               or shenji with his gang air, every status and a throwable in hand, or the aim heart for the line,
-              or the death panel or the cleared run's reward panel over it all
+              or the death panel or the cleared run's reward panel over it all, or the pause menu on page N (0 to 4)
           census
               loads all content and prints one line per fault (its file and what is wrong), then counts;
               fails on any fault

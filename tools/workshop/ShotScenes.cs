@@ -31,6 +31,7 @@ public static class ShotScenes
         [Home] = HomeShot,
         [FrontShots.Tutorial] = FrontShots.FirstRun,
         [TalentShot.SceneName] = TalentShot.Build,
+        [TalkShot.SceneName] = TalkShot.Build,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>

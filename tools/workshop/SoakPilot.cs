@@ -84,6 +84,13 @@ public sealed partial class SoakPilot
             yield return f;
         while (true)
         {
+            // A shown talk holds the game still until it is clicked on.
+            if (hands.Element(select_map.talk_box_name) != null)
+            {
+                foreach (var f in hands.Click(select_map.talk_box_name))
+                    yield return f;
+                continue;
+            }
             Step();
             yield return null;
         }

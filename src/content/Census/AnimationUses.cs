@@ -37,6 +37,8 @@ public static class AnimationUses
         (Kind.Shuyao, nameof(enemy_childobject.shuyao_skill_end), null, nameof(enemy_childobject)),
         (Kind.Lvyaowa, nameof(enemy_childobject.lvyaowa_move_start), null, nameof(enemy_childobject)),
         (Kind.Lvyaowa, nameof(enemy_childobject.lvyaowa_move_reset), null, nameof(enemy_childobject)),
+        // The wild boar king's phases begin when its talk ends.
+        (Kind.YezhuWang, text_talk.boss_phase_parameter, ParameterKind.Int, nameof(text_talk)),
     ];
 
     /// <summary>The kind ids each kind class plays, by the class's name.</summary>

@@ -355,14 +355,7 @@ public static partial class HubCanvas
         r.setting_plan = panel;
         var label = MenuParts.Inside(frame, VolumeLabel, 50, 70, 140, 40);
         h.Kit.Label(label.GameObject, VolumeLabel, 21, Palette.Cream, TextAnchor.MiddleLeft, outline: true);
-        var slider = h.Menu.Bar(frame, "volume_slider", 190, 78, 200, 1);
-        slider.Interactable = true;
-        var knob = UiElement
-            .Create(slider.GameObject, "Handle")
-            .Anchor(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(30, 34));
-        h.Kit.Picture(knob.GameObject, "slider_knob").RaycastTarget = false;
-        slider.HandleRect = knob;
-        r.volume_slider = slider;
+        r.volume_slider = h.Menu.Slide<Slider>(frame, "volume_slider", 190, 78, 200, 0, 1);
         h.Kit.WideButton(frame, ContinueLabel, ContinueLabel, new Vector2(0, -10), 240)
             .OnClick.AddListener(r.continue_game);
         h.Kit.WideButton(frame, QuitLabel, QuitLabel, new Vector2(0, -96), 240)

@@ -54,6 +54,7 @@ public static class HudArt
         "soul",
         "bag",
         "book",
+        "settings",
         "scroll_open",
         "scroll_closed",
         "skill_button",
@@ -62,6 +63,9 @@ public static class HudArt
         "skill_shade",
         "life_power_fill",
         "socket_shade",
+        "kill_power",
+        "blade_upgrade_0",
+        "blade_upgrade_1",
     ];
 
     /// <summary>Everything the HUD shows, for loading ahead with its scene.</summary>

@@ -54,7 +54,12 @@ public static partial class HudCanvas
         Popup(parts, player);
         WeaponPanel(parts, player);
         TalentPanel(parts, player);
+        ShopParts(parts, player);
+        SmithPanel(parts, player);
+        BladeParts(parts, player);
         RunEnd(parts, player);
+        PauseMenu(parts, player);
+        WaveMode(parts, player);
         Templates(parts, player);
         return canvas;
     }

@@ -16,6 +16,9 @@ public sealed class MenuParts(Engine engine)
 
     public const string SliderTrack = "slider_track";
     public const string SliderFill = "slider_fill";
+    public const string SliderKnob = "slider_knob";
+    public const string ToggleBox = "toggle_box";
+    public const string ToggleCheck = "toggle_check";
 
     public readonly KitUi Kit = new(engine);
     private readonly Art art = engine.System<Art>();
@@ -114,6 +117,44 @@ public sealed class MenuParts(Engine engine)
         bar.FillRect = fill;
         bar.MaxValue = max;
         return bar;
+    }
+
+    /// <summary>A bar the mouse drags by its knob, between the two values.</summary>
+    public T Slide<T>(GameObject parent, string name, float x, float y, float width, float min, float max)
+        where T : Slider, new()
+    {
+        var el = Inside(parent, name, x, y, width, 24);
+        var track = Kit.Picture(el.GameObject, SliderTrack);
+        var area = UiElement.Create(el.GameObject, "Fill Area").Stretch(left: 9, right: 9);
+        var fill = UiElement.Create(area.GameObject, "Fill").Stretch();
+        Kit.Picture(fill.GameObject, SliderFill);
+        var slider = el.GameObject.AddComponent<T>();
+        slider.TargetGraphic = track;
+        slider.Transition = Transition.None;
+        slider.FillRect = fill;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        var knob = UiElement
+            .Create(el.GameObject, "Handle")
+            .Anchor(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(30, 34));
+        Kit.Picture(knob.GameObject, SliderKnob).RaycastTarget = false;
+        slider.HandleRect = knob;
+        return slider;
+    }
+
+    /// <summary>A paper tick box; the red tick shows while it is on.</summary>
+    public Toggle TickBox(GameObject parent, string name, float x, float y)
+    {
+        var el = Inside(parent, name, x, y, 36, 36);
+        var box = Kit.Picture(el.GameObject, ToggleBox);
+        var tick = UiElement.Create(el.GameObject, "Checkmark").Stretch();
+        var check = Kit.Picture(tick.GameObject, ToggleCheck);
+        check.RaycastTarget = false;
+        var toggle = el.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = box;
+        toggle.Transition = Transition.ColorTint;
+        toggle.Checkmark = check;
+        return toggle;
     }
 }
 

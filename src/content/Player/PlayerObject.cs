@@ -63,6 +63,8 @@ public static class PlayerObject
         // The encyclopedia lives with the player, so its HUD button opens it in every room of the run.
         p.baike_canvers = EncyclopediaCanvas.Build(engine, root).GameObject;
         (p.left_handle, p.right_handle) = Sticks.Build(engine, hud.GameObject);
+        // Over the sticks, so a click on a shown talk reaches the box.
+        Talk.TalkBox.Build(engine, hud.GameObject, map);
         p.comeover_animator = Curtain.Build(engine, root);
         return root;
     }

@@ -123,7 +123,13 @@ public static class FloorPainter
             new((random.NextSingle() - 0.5f) * amount, (random.NextSingle() - 0.5f) * amount);
 
         private bool IsGrass(int col, int row) =>
-            room[col, row].Kind is TileKind.Floor or TileKind.Enemy or TileKind.Entry or TileKind.SummonPoint
+            room[col, row].Kind
+                is TileKind.Floor
+                    or TileKind.Enemy
+                    or TileKind.Entry
+                    or TileKind.SummonPoint
+                    or TileKind.WaveSpawn
+                    or TileKind.Paint
             && !room.IsPathGround(col, row);
 
         /// <summary>Path ground stops short of the doors, which may yet be walled off.</summary>

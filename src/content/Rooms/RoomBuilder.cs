@@ -53,9 +53,11 @@ public static class RoomBuilder
             b.Gullies();
             b.Hazards();
             b.Scenery();
+            b.Paint();
             b.Markers();
             b.Fixtures();
             b.Manager();
+            b.Arena();
             b.Paths();
             return root;
         });
@@ -471,6 +473,31 @@ public static class RoomBuilder
             }
         }
 
+        /// <summary>Painted controls are drawn large enough to read at a glance from the middle of the room.</summary>
+        private const float PaintScale = 1.6f;
+
+        /// <summary>Controls painted flat on the ground, under everything that stands.</summary>
+        public void Paint()
+        {
+            foreach (var c in room.CellsOf(TileKind.Paint))
+            {
+                var o = Make(
+                    "paint_" + room[c].Piece,
+                    room.CellCenter(c),
+                    dressing.Transform,
+                    Layers.Scenery
+                );
+                o.Transform.LocalScale = new Vector2(PaintScale);
+                Draw(
+                    o,
+                    kit["paint_" + room[c].Piece],
+                    RoomLayers.Ground,
+                    RoomLayers.HazardOrder,
+                    byFeet: false
+                );
+            }
+        }
+
         public void Markers()
         {
             foreach (var slot in room.Doors)
@@ -506,18 +533,18 @@ public static class RoomBuilder
             }
             foreach (var c in room.CellsOf(TileKind.Chest))
             {
-                var o = Make(
-                    RoomNames.Chest,
-                    room.CellCenter(c) - new Vector2(0, 0.3f),
-                    null,
-                    Layers.Fixture
-                );
+                // The chest is a sensor the door sensor meets, a little larger than its solid foot, so the
+                // player touches it as he walks up to it.
+                var o = Make(RoomNames.Chest, room.CellCenter(c) - new Vector2(0, 0.3f), null, Layers.Sensor);
+                var pictures = ChestArt.Pictures(engine, room.Region);
                 var chest = o.AddComponent<RoomChest>();
-                chest.Shut = kit["chest_shut"];
-                chest.Open = kit["chest_open"];
+                chest.Shut = pictures[0];
+                chest.Open = pictures[1];
                 Draw(o, chest.Shut);
                 Shadow(o, 1.0f);
-                Solid(o, new Vector2(1.6f, 0.9f), new Vector2(0, 0.35f));
+                Solid(o, ChestArt.TouchSize, new Vector2(0, 0.35f), trigger: true);
+                var foot = Make(RoomNames.ChestFoot, o.Transform.Position, o.Transform, Layers.Fixture);
+                Solid(foot, new Vector2(1.6f, 0.9f), new Vector2(0, 0.35f));
             }
         }
 
@@ -541,14 +568,21 @@ public static class RoomBuilder
             m.room_active_width = info.PlayArea.Width;
             m.room_active_high = info.PlayArea.Height;
             m.room_centre_posion = info.PlayCenter;
-            Sprite?[] chest = [kit["chest_shut"], kit["chest_open"]];
-            m.caoyuanchest_sprites = chest;
-            m.huangyechest_sprites = chest;
-            m.duanjianshanzhuangchest_sprites = chest;
-            m.huoshanchest_sprites = chest;
-            m.senlinchest_sprites = chest;
-            m.bingchuanchest_sprites = chest;
-            m.shenshechest_sprites = chest;
+            Sprite?[] chest(string region) => ChestArt.Pictures(engine, region);
+            m.caoyuanchest_sprites = chest(ChestArt.Caoyuan);
+            m.huangyechest_sprites = chest(ChestArt.Huangye);
+            m.duanjianshanzhuangchest_sprites = chest(ChestArt.Duanjianshanzhuang);
+            m.huoshanchest_sprites = chest(ChestArt.Huoshan);
+            m.senlinchest_sprites = chest(ChestArt.Senlin);
+            m.bingchuanchest_sprites = chest(ChestArt.Bingchuan);
+            m.shenshechest_sprites = chest(ChestArt.Shenshe);
+        }
+
+        /// <summary>A wave-mode arena has its own manager, which leads the waves and shows the exit after them.</summary>
+        public void Arena()
+        {
+            if (select_map.is_arena(room.SceneName))
+                Rooms.Arena.Build(engine, room, info.Portal);
         }
 
         /// <summary>The grid the enemies' path-finding searches: half cells, blocked where feet cannot go.</summary>

@@ -26,6 +26,12 @@ public enum TileKind
 
     /// <summary>Open floor where a boss calls in its herd.</summary>
     SummonPoint,
+
+    /// <summary>A spawn point of one of a wave-mode arena's enemy groups.</summary>
+    WaveSpawn,
+
+    /// <summary>Controls painted flat on the ground, for the tutorial.</summary>
+    Paint,
 }
 
 /// <summary>The four sides of a room, in the order the room manager numbers entry sides.</summary>
@@ -38,7 +44,13 @@ public enum Side
 }
 
 /// <summary>One legend entry: a kind, and the piece, side or enemy kind id it names.</summary>
-public readonly record struct TileType(TileKind Kind, string Piece = "", Side Side = Side.Up, int KindId = 0)
+public readonly record struct TileType(
+    TileKind Kind,
+    string Piece = "",
+    Side Side = Side.Up,
+    int KindId = 0,
+    int Group = 0
+)
 {
     /// <summary>Feet cannot cross it.</summary>
     public bool BlocksFeet =>

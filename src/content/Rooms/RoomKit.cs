@@ -67,7 +67,7 @@ public sealed class RoomKit
         );
     }
 
-    private static Sprite DrawPiece(string file, string name, string text)
+    internal static Sprite DrawPiece(string file, string name, string text)
     {
         var doc = SvgRaster.ReadDocument(file, text);
         var box = SvgRaster.ViewBox(file, doc);

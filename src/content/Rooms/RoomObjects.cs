@@ -14,6 +14,9 @@ public static class RoomNames
     public const string GlobalLight = "Global Light";
     public const string Chest = "宝箱";
 
+    /// <summary>The chest's solid foot under its touch area.</summary>
+    public const string ChestFoot = "宝箱底座";
+
     /// <summary>The portal's name and tag: stepping in it leads on to the rest room.</summary>
     public const string Portal = "iron_door";
     public const string DoorTag = "door";
@@ -26,7 +29,7 @@ public static class RoomNames
     /// <summary>The run's start stands outside the map: it has no room manager.</summary>
     public const string RunStart = "wait_room";
 
-    public static bool Managed(string scene) => scene != RunStart;
+    public static bool Managed(string scene) => scene != RunStart && !select_map.is_arena(scene);
 
     public const string GrassTag = "grass";
     public const string EntrySuffix = "_传送点";

@@ -23,6 +23,9 @@ public static class RoomPieces
 
     public static readonly string[] Scenery = [Tuft, Flowers];
 
+    /// <summary>The controls painted on the tutorial's ground: walking, aiming and attacking, and the item keys.</summary>
+    public static readonly string[] Paints = ["move", "aim", "keys"];
+
     /// <summary>The boss room's portal, shown once the room is cleared; the rest room's way on; the way home.</summary>
     public const string BossPortal = "boss";
     public const string OnwardPortal = "onward";
@@ -174,9 +177,11 @@ public static class RoomParser
                 "enemy" => new TileType(TileKind.Enemy, KindId: KindIdArg()),
                 "fixture" => new TileType(TileKind.Fixture, Piece(Hub.HubFixtures.Names)),
                 "summon" => NoArgs(new TileType(TileKind.SummonPoint)),
+                "wave" => new TileType(TileKind.WaveSpawn, Group: GroupArg()),
+                "paint" => new TileType(TileKind.Paint, Piece(RoomPieces.Paints)),
                 _ => throw Fault(
                     number,
-                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal, fixture, summon)"
+                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal, fixture, summon, wave, paint)"
                 ),
             };
 
@@ -207,6 +212,17 @@ public static class RoomParser
                     "right" => Side.Right,
                     var s => throw Fault(number, $"unknown side '{s}' (up, down, left, right)"),
                 };
+
+            int GroupArg()
+            {
+                var s = One("group number");
+                if (
+                    !int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var group)
+                    || group < 1
+                )
+                    throw Fault(number, $"wave group '{s}' is not a number from 1");
+                return group;
+            }
 
             int KindIdArg()
             {

@@ -19,6 +19,7 @@ public partial class UI_script : Component
 
     // ---- What the handlers say ----
     public const string no_saved_run = "没有检测到继续游戏的存档";
+    public const string unreadable_saved_run = "继续游戏的存档已损坏，无法读取";
     public const string deleted = "删除成功";
     public const string need_character = "请选择人物";
     public const string need_weapon = "请选择武器";

@@ -24,7 +24,7 @@ public partial class UI_script
         Engine.Scenes.Load(world_names.selection_index);
     }
 
-    /// <summary>Continue: starts the saved run from its snapshot, or says there is none.</summary>
+    /// <summary>Continue: starts the saved run from its snapshot, or says there is none or that it cannot be read.</summary>
     public void continue_game()
     {
         var store = Engine.System<SaveStore>();
@@ -32,6 +32,12 @@ public partial class UI_script
         if (!File.Exists(store.PathOf(saved_run_file)))
         {
             datatransf_script.global_tips_display(no_saved_run);
+            return;
+        }
+        // A snapshot no run could have written would restore nonsense: the player stays here, the file is kept.
+        if (!last_game_data.load_last_game_data().is_possible(Engine))
+        {
+            datatransf_script.global_tips_display(unreadable_saved_run);
             return;
         }
         if (datatransf_script.find_by_name() is not { } h)

@@ -20,6 +20,18 @@ public abstract class item
 
     /// <summary>The picture drawn for the item, by name; the content finds its art by it.</summary>
     public string look = "";
+
+    /// <summary>The text of an item's kind, as the merchant and the bags show it after its name.</summary>
+    public static string get_item_type_str(item thing) =>
+        thing.itemtype switch
+        {
+            item_type.accessory => "(配件)",
+            item_type.making => "(材料)",
+            item_type.prop => "(法宝)",
+            item_type.de_prop => "(被动道具)",
+            item_type.no_point_prop => "(灵器)",
+            _ => "",
+        };
 }
 
 /// <summary>A weapon accessory, fitted into one of the weapon's two slots.</summary>
@@ -47,6 +59,25 @@ public class prop : item
     public string[] charge_looks = [];
 
     public prop() => itemtype = item_type.prop;
+
+    /// <summary>The picture of this treasure charged full, as the merchant shows it.</summary>
+    public Sprite? full_image =>
+        max_charge_point >= 0 && max_charge_point < prop_image.Length
+            ? prop_image[max_charge_point]
+            : item_image;
+
+    /// <summary>Bought again while held: treasures 1 and 2 fill to two charges, 3 to one, any other keeps its charge.</summary>
+    public void charging_full(int prop_id)
+    {
+        charge_point = prop_id switch
+        {
+            1 or 2 => 2,
+            3 => 1,
+            _ => charge_point,
+        };
+        if (charge_point >= 0 && charge_point < prop_image.Length)
+            item_image = prop_image[charge_point];
+    }
 }
 
 /// <summary>A passive item: taking it applies its effect once.</summary>

@@ -3,7 +3,7 @@ using Stringless.Platform;
 
 /// <summary>
 /// The bag operations the set-up, the keys and the death call: the catalogue reset and the empty hand work; the pick
-/// panel, the bag panels, the treasure, the throwable mode and the blacksmith's button are empty until built.
+/// panel, the bag panels, the treasure, and the throwable mode are empty until built.
 /// </summary>
 public partial class player_s
 {
@@ -59,6 +59,4 @@ public partial class player_s
     public void use_prop() { }
 
     public void use_no_point_porp() { }
-
-    public void red_material_button_click() { }
 }

@@ -121,6 +121,11 @@ public partial class player_s : Component
     /// <summary>The wave mode's start button.</summary>
     public GameObject? huanshuyaojing_button;
 
+    /// <summary>The wave mode's progress: its panel, the bar's fill and the count of waves.</summary>
+    public GameObject? huanshuyaojing_add_object;
+    public Image? huanshuyaojing_add_image;
+    public Text? huanshuyaojing_add_text;
+
     /// <summary>Animation controllers of wanhua's skins, by skin id.</summary>
     public AnimatorController?[] wanhua_skinanimator_controllers = [];
 

@@ -62,6 +62,7 @@ public partial class player_s
         if (second_life())
             return;
         death_paid = true;
+        suicide_lent = false;
         foreach (var arrow in enemy_UI_position_arrow)
             Engine.Destroy(arrow);
         last_game_data.delete_last_game_data();
@@ -85,18 +86,8 @@ public partial class player_s
             return false;
         this_player.hp = this_player.maxhp * second_life_share;
         wanhua_player_right4_time = 1;
-        keep_puppet_whole_at_most();
+        repay_suicide_loan();
         return true;
-    }
-
-    /// <summary>A suicide lends the puppet 5 durability for the wear to take back; a survived one keeps it, to full at most.</summary>
-    private static void keep_puppet_whole_at_most()
-    {
-        var record = player_data.load_player_data();
-        if (record.wanhua_durability <= player_data.full_durability)
-            return;
-        record.wanhua_durability = player_data.full_durability;
-        player_data.save_player_data(record);
     }
 
     /// <summary>The run-end tests, then the merge, at most once a run.</summary>
@@ -190,23 +181,25 @@ public partial class player_s
     }
 
     /// <summary>A death wears the puppet; its durability stays within 0 and full whatever came before.</summary>
-    public static void wear_puppet(player_data record, player_types character)
+    public static void wear_puppet(player_data record, player_types character) =>
+        change_durability(record, character, d => Math.Clamp(d - death_wear, 0, player_data.full_durability));
+
+    /// <summary>Changes the durability of the character's own puppet in the record.</summary>
+    public static void change_durability(player_data record, player_types character, Func<int, int> change)
     {
-        static int worn(int durability) =>
-            Math.Clamp(durability - death_wear, 0, player_data.full_durability);
         switch (character)
         {
             case player_types.fengu:
-                record.fengu_durability = worn(record.fengu_durability);
+                record.fengu_durability = change(record.fengu_durability);
                 break;
             case player_types.wanhua:
-                record.wanhua_durability = worn(record.wanhua_durability);
+                record.wanhua_durability = change(record.wanhua_durability);
                 break;
             case player_types.shenji:
-                record.shenji_durability = worn(record.shenji_durability);
+                record.shenji_durability = change(record.shenji_durability);
                 break;
             case player_types.kui:
-                record.kui_durability = worn(record.kui_durability);
+                record.kui_durability = change(record.kui_durability);
                 break;
         }
     }

@@ -28,7 +28,4 @@ public partial class player_s
 
     /// <summary>Enemies out of view, for the HUD's edge arrows.</summary>
     public List<GameObject> now_UI_display_enemy = new();
-
-    /// <summary>The wave mode's chest loot; the shop and chests fill this in.</summary>
-    public void huanshuyaojing_chest_fall() { }
 }

@@ -29,6 +29,12 @@ public partial class player_s
         "first_player_boss_caoyuan",
     ];
 
+    /// <summary>This run was continued from its snapshot.</summary>
+    public bool continued_run;
+
+    /// <summary>The snapshot whose talents are still to be put back, once the talent component has started.</summary>
+    public last_game_data? continued_snapshot;
+
     /// <summary>Passive items every variant can find, after its own.</summary>
     private static readonly int[] common_de_props = [5, 3, 7, 8, 9, 10, 11, 13, 14, 15, 16];
 
@@ -85,10 +91,13 @@ public partial class player_s
     public void player_start()
     {
         var settings = user_settings_data.load_user_settings_data();
+        // A continued run is the snapshot's character from the first: the body is made for it.
+        continued_run = holder()?.game_mode == game_modes.load_game;
+        var snapshot = continued_run ? last_game_data.load_last_game_data() : null;
+        if (snapshot != null && holder() is { } h)
+            h.id = snapshot.id;
         bag_item_start();
         no_point_prop_start();
-        if (holder()?.game_mode == game_modes.load_game)
-            last_game_data.load_data_to_player(last_game_data.load_last_game_data());
         animator_start();
         fall_gameobject_info.clear_fall_gameobject_infos();
         if (id == 0)
@@ -116,6 +125,9 @@ public partial class player_s
         change_heart_image_start();
         player_skin_start();
         huanshuyaojing_reward_add();
+        // The rest of a continued run goes back over all of this, so that nothing of the set-up undoes it.
+        if (snapshot != null)
+            last_game_data.load_data_to_player(snapshot);
     }
 
     /// <summary>Fills the character record for the variant and makes its body under the player object.</summary>
@@ -269,6 +281,9 @@ public partial class player_s
         bool complete(int i) => i < list.Count && list[i].is_complete;
         if (complete(life_power_gift) && GetComponent<skill>() is { } talents)
             talents.wanhua_maxlifepower += gift_life_power;
+        // A continued run has the gifts of its bags in its snapshot already.
+        if (continued_run)
+            return;
         if (complete(throwable_gift))
             give_throwable(gift_throwable);
         if (complete(passive_gift) && catalogue_entry(de_props, gift_passive) is { } passive)
@@ -334,10 +349,10 @@ public partial class player_s
     private GameObject? holder_object() =>
         Engine.Find(datatransf_script.object_name) ?? Engine.FindWithTag(datatransf_script.tag_name);
 
-    private datatransf_script? holder() => holder_object()?.GetComponent<datatransf_script>();
+    public datatransf_script? holder() => holder_object()?.GetComponent<datatransf_script>();
 
-    private arm? weapon() => Engine.Find(combat_scene.arm_name)?.GetComponent<arm>() ?? arm_script;
+    public arm? weapon() => Engine.Find(combat_scene.arm_name)?.GetComponent<arm>() ?? arm_script;
 
-    private select_map? map_state() =>
+    public select_map? map_state() =>
         selectmap_script ?? Engine.Find(combat_scene.selectmap_name)?.GetComponentInParent<select_map>();
 }

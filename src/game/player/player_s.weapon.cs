@@ -9,8 +9,8 @@ public partial class player_s
     /// <summary>Fengu's charge bar over his body, shown while the bow is drawn.</summary>
     public Slider? bow_slider;
 
-    /// <summary>The setting that shoots arrows away from the aim.</summary>
-    public bool reverse_bow_toggle;
+    /// <summary>The pause menu's switch that shoots arrows away from the aim.</summary>
+    public Toggle? reverse_bow_toggle;
 
     /// <summary>Throwable mode: the throwable takes the weapon's place and the weapon does not attack.</summary>
     public bool is_use_no_point_prop;

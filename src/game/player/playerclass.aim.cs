@@ -20,7 +20,7 @@ public partial class playerclass
         var weapon_arm = weapon.GameObject.GetComponent<arm>();
         var controller = body.GameObject.GetComponentInParent<player_s>();
         var is_bow = weapon_arm?.this_armobject?.arm_type == arm_types.bow;
-        var reversed = is_bow && controller is { reverse_bow_toggle: true };
+        var reversed = is_bow && controller is { reverse_bow_toggle.IsOn: true };
         if (arm_object.is_touch_platform(engine))
             touch_turn(left, right, body, weapon_arm, controller, is_bow, reversed);
         else if (arm_object.is_mouse_platform(engine))

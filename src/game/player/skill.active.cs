@@ -43,6 +43,11 @@ public partial class skill : Component
         select_color_start();
         skill_button?.OnClick.AddListener(click_skill);
         kui_miss_button?.GetComponent<Button>()?.OnClick.AddListener(kui_miss_skill);
+        if (thisplayer_s?.continued_snapshot is { } snapshot)
+        {
+            thisplayer_s.continued_snapshot = null;
+            snapshot.restore_talents(this);
+        }
     }
 
     protected override void FixedUpdate()

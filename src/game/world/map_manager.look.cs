@@ -31,7 +31,7 @@ public partial class map_manager
     }
 
     /// <summary>The chest pictures of the first region the room's name holds.</summary>
-    private Sprite?[]? chest_pictures()
+    public Sprite?[]? chest_pictures()
     {
         (string region, Sprite?[] pictures)[] by_region =
         [

@@ -34,8 +34,8 @@ public partial class select_map : Component
         "caoyuan",
     ];
 
-    /// <summary>Bosses not yet met in this run; one of them comes twice.</summary>
-    public List<string> boss_pool =
+    /// <summary>Every run's bosses, one a level; one of them comes twice.</summary>
+    public static readonly string[] all_bosses =
     [
         "yangyun_phantom",
         "wannianshuyao",
@@ -45,6 +45,9 @@ public partial class select_map : Component
         "huodou",
         "jingjishizhe",
     ];
+
+    /// <summary>Bosses not yet met in this run.</summary>
+    public List<string> boss_pool = [.. all_bosses];
 
     /// <summary>The level map; entry 0 is the start room, and the first room at a cell is the one entered.</summary>
     public List<rooms> map_rooms = new();
@@ -81,7 +84,8 @@ public partial class select_map : Component
 
     protected override void Awake()
     {
-        talk_text = Engine.Find(talk_box_name);
+        // The player template hands over its box before this runs, hidden, where a look-up would not see it.
+        talk_text ??= Engine.Find(talk_box_name);
         talk_text?.SetActive(false);
     }
 

@@ -35,8 +35,9 @@ public partial class select_map
     /// <summary>Starts the event's next talk where the last one ended; the game waits while it runs.</summary>
     public void send_event_string()
     {
-        text_talk.continue_talk(talk_stringlist, stringlist_index);
+        // Paused first: a talk with nothing left to say closes at once and lets the game run again.
         Engine.Time.TimeScale = 0;
+        text_talk.continue_talk(talk_stringlist, stringlist_index);
     }
 
     /// <summary>A second after a level map is made, a new event gives its opening hint.</summary>

@@ -100,6 +100,7 @@ public sealed class DamageRuleTests : CombatTestBase
         var foe = Foe();
         var shot = PlayerShot(10);
         shot.crit = 2;
+        Engine.Random.Reseed(Engine.Options.Seed);
 
         Assert.Equal(10, shot.pain(ColliderOf(foe)));
         Assert.Equal(new GameRandom(Engine.Options.Seed).Value, Engine.Random.Value);

@@ -77,12 +77,6 @@ public abstract class HubTestBase : TestApplication
         Engine.Input.ReleaseMouse(0);
         Engine.RunFrame();
     }
-
-    protected void RunUntil(Func<bool> done, float seconds)
-    {
-        for (var frame = 0; frame < seconds * 60 && !done(); frame++)
-            Engine.RunFrame();
-    }
 }
 
 /// <summary>The hub on the desktop: dressing, walking by the keys, facing, and what touching a fixture does.</summary>

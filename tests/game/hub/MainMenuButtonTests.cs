@@ -41,28 +41,66 @@ public sealed class MainMenuButtonTests : FrontTestBase
         }
     }
 
+    public enum SavedRun
+    {
+        None,
+        Damaged,
+        Impossible,
+        Whole,
+    }
+
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Continue_starts_the_saved_run_or_says_there_is_none(bool saved)
+    [InlineData(SavedRun.None, UI_script.no_saved_run)]
+    [InlineData(SavedRun.Damaged, UI_script.unreadable_saved_run)]
+    [InlineData(SavedRun.Impossible, UI_script.unreadable_saved_run)]
+    [InlineData(SavedRun.Whole, null)]
+    public void Continue_starts_a_saved_run_that_a_run_could_have_written_or_says_why_not(
+        SavedRun saved,
+        string? notice
+    )
     {
         StartMenu();
-        if (saved)
-            File.WriteAllBytes(Path.Combine(SaveDir, UI_script.saved_run_file), [1]);
-        else
-            Directory.Delete(SaveDir, true);
+        var file = Path.Combine(SaveDir, UI_script.saved_run_file);
+        var whole = new last_game_data
+        {
+            id = 1,
+            now_guanqia = 2,
+            map_rooms_name = ["caoyuan_first", "caoyuan3"],
+            map_rooms_vector2 = [new map_cell(0, 0), new map_cell(1, 0)],
+        };
+        switch (saved)
+        {
+            case SavedRun.None:
+                Directory.Delete(SaveDir, true);
+                break;
+            case SavedRun.Damaged:
+                File.WriteAllBytes(file, [1]);
+                break;
+            case SavedRun.Impossible:
+                // One cell short of its room names.
+                whole.map_rooms_vector2 = [new map_cell(0, 0)];
+                base_save.save_data(whole, UI_script.saved_run_file);
+                break;
+            case SavedRun.Whole:
+                base_save.save_data(whole, UI_script.saved_run_file);
+                break;
+        }
 
         Click(MainMenuButtons.Continue);
 
         var holder = datatransf_script.find_by_tag()!;
+        var goes = saved == SavedRun.Whole;
         Assert.True(Directory.Exists(SaveDir));
-        Assert.Equal(saved, holder.is_load_game);
-        Assert.Equal(saved ? game_modes.load_game : game_modes.ordinary, holder.game_mode);
-        Assert.Equal(!saved, holder.tips_plan!.ActiveSelf);
-        if (!saved)
-            Assert.Equal(UI_script.no_saved_run, holder.tips_ui!.Content);
+        Assert.Equal(goes, holder.is_load_game);
+        // A continued run is an ordinary one again once its snapshot is back.
+        Assert.Equal(game_modes.ordinary, holder.game_mode);
+        Assert.Equal(!goes, holder.tips_plan!.ActiveSelf);
+        if (notice != null)
+            Assert.Equal(notice, holder.tips_ui!.Content);
+        // A file that cannot be continued is kept as it was.
+        Assert.Equal(saved != SavedRun.None, File.Exists(file));
         Engine.RunFrame();
-        Assert.Equal(saved ? world_names.wait_room_index : 0, Engine.Scenes.ActiveBuildIndex);
+        Assert.Equal(goes ? "caoyuan_first" : "main_menu", Engine.Scenes.ActiveSceneName);
     }
 
     [Theory]

@@ -74,7 +74,7 @@ public sealed class MouseAimTests : PlayerTestBase
     public void The_reversed_bow_faces_away_from_the_aim_and_still_points_at_it()
     {
         var bar = new GameObject(Engine, "bar").AddComponent<Slider>();
-        StartRun(1, arm_types.bow, p => p.reverse_bow_toggle = true);
+        StartRun(1, arm_types.bow, p => p.reverse_bow_toggle = ReversedBow());
         Player.bow_slider = bar;
         foreach (var side in new[] { 1, -1 })
         {
@@ -109,7 +109,7 @@ public sealed class StickAimTests() : PlayerTestBase(RuntimePlatform.Android)
     [Fact]
     public void The_left_stick_turns_the_body_without_touching_the_weapon_even_with_the_reversed_bow()
     {
-        StartRun(1, arm_types.bow, p => p.reverse_bow_toggle = true);
+        StartRun(1, arm_types.bow, p => p.reverse_bow_toggle = ReversedBow());
         var turn = Weapon.Transform.LocalRotation;
         PushStick(1, LeftStickCentre, new Vector2(-1, 0.2f));
         Steps();

@@ -109,17 +109,31 @@ public sealed class DeathTests : PlayerTestBase
     }
 
     [Fact]
-    public void Wanhua_survives_her_first_death_keeping_her_snapshot_and_a_puppet_no_more_than_whole()
+    public void Giving_up_from_the_pause_menu_is_a_death_that_leaves_the_puppet_as_it_was()
     {
-        // As after the pause menu's suicide at 48: the wear to come was lent beforehand.
-        player_data.save_player_data(new player_data { wanhua_durability = 53 });
+        player_data.save_player_data(new player_data { fengu_durability = 40 });
+        RunWithGains(1);
+        Player.kill_self();
+        Assert.Equal(45, player_data.load_player_data().fengu_durability);
+        Steps();
+        Assert.True(Player.GameObject.IsDestroyed);
+        Assert.Equal(40, player_data.load_player_data().fengu_durability);
+        Assert.Equal(90, player_data.load_player_data().fragment_souls);
+    }
+
+    [Fact]
+    public void Wanhua_survives_her_first_death_keeping_her_snapshot_and_her_puppet_as_it_was()
+    {
+        player_data.save_player_data(new player_data { wanhua_durability = 48 });
         RunWithGains(2);
         Talents.player_right4 = true;
         Player.achievement_add(5, 3);
 
-        Die();
+        // Given up from the pause menu: the second life saves her, and the durability lent for the wear goes back.
+        Player.kill_self();
+        Steps();
         Assert.Equal(12, Player.this_player.hp, 1e-4);
-        Assert.Equal(50, player_data.load_player_data().wanhua_durability);
+        Assert.Equal(48, player_data.load_player_data().wanhua_durability);
         Assert.False(Player.GameObject.IsDestroyed);
         Assert.True(File.Exists(SnapshotPath));
         Assert.Equal(0, Progress(5));
@@ -130,7 +144,7 @@ public sealed class DeathTests : PlayerTestBase
         Assert.False(File.Exists(SnapshotPath));
         Assert.Equal(3, Progress(5));
         Assert.Equal(90, player_data.load_player_data().fragment_souls);
-        Assert.Equal(45, player_data.load_player_data().wanhua_durability);
+        Assert.Equal(43, player_data.load_player_data().wanhua_durability);
     }
 
     [Fact]

@@ -134,6 +134,17 @@ public abstract class PlayerTestBase : TestApplication
         Engine.RunFrame();
     }
 
+    /// <summary>The pause menu's reversed-bow switch, on and saved, as a player leaves it.</summary>
+    protected Toggle ReversedBow()
+    {
+        var settings = user_settings_data.load_user_settings_data();
+        settings.reverse_bow = true;
+        user_settings_data.save_user_settings_data(settings);
+        var toggle = new GameObject(Engine, "reverse_bow_toggle").AddComponent<Toggle>();
+        toggle.SetIsOnWithoutNotify(true);
+        return toggle;
+    }
+
     protected GameObject Body => Player.this_player.creature_gameobject!;
 
     /// <summary>Runs frames, as the host does, until so many more physics steps have run.</summary>

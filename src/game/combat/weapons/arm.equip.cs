@@ -78,7 +78,8 @@ public partial class arm
         play_s_script.bow_slider?.GameObject.SetActive(false);
     }
 
-    private void create_model()
+    /// <summary>Makes the weapon's model under the weapon object, with its launch point for shots and the aim line.</summary>
+    public void create_model()
     {
         if (this_armobject?.arm_gameobject == null)
             return;

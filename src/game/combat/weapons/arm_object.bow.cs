@@ -37,7 +37,7 @@ public partial class arm_object
         if (!bow.charge(engine, weapon.fire_handle()))
             return null;
         play_attack_clip(weapon, bow.attack_audio_clip);
-        var reversed = weapon.play_s_script is { reverse_bow_toggle: true };
+        var reversed = weapon.play_s_script is { reverse_bow_toggle.IsOn: true };
         var angle = get_arm_launcher_angle(bow.last_handle_direction) + (reversed ? 180 : 0);
         var arrow = weapon.shoot(angle);
         if (arrow != null)

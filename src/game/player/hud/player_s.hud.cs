@@ -28,6 +28,9 @@ public partial class player_s
     public Sprite?[] wanhua_head_picture = [];
     public Sprite?[] shenji_head_picture = [];
     public Sprite?[] kui_head_picture = [];
+
+    /// <summary>The thorn envoy's head, shown in the dialogue box while he speaks.</summary>
+    public Sprite? jingjishizhe_head_picture;
     public Image? bag_head_image;
     public Image? hp_UI_head_image;
     public Text? hp_text;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Combat.Weapons;
 
@@ -135,7 +136,8 @@ public sealed class BowTests : WeaponTestBase
     public void The_reversed_bow_shoots_away_from_the_aim_and_the_fire_skill_burns()
     {
         Equip(arm_types.bow);
-        Player.reverse_bow_toggle = true;
+        Player.reverse_bow_toggle = new GameObject(Engine, "reverse_bow_toggle").AddComponent<Toggle>();
+        Player.reverse_bow_toggle.SetIsOnWithoutNotify(true);
         Talents.skill_bool = true;
         var arrow = Draw(10, Vector2.UnitX);
         AssertDirection(-Vector2.UnitX, arrow.direction);

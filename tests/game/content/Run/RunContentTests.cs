@@ -346,6 +346,7 @@ public sealed class RunFlowTests : RoomTestBase
         Engine.Scenes.LoadImmediately(world_names.wait_room);
         Engine.RunSeconds(3.6f);
         Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+        CloseTalk();
         var player = Engine.Find(world_names.player)!;
         var run = player.GetComponent<player_s>()!;
         Assert.Equal(Vector2.Zero, player.Transform.Position);
@@ -377,6 +378,7 @@ public sealed class RunFlowTests : RoomTestBase
         RunTestBase.InstallWithHolder(Engine);
         Engine.Scenes.LoadImmediately(world_names.wait_room);
         Engine.RunSeconds(3.6f);
+        CloseTalk();
         var player = Engine.Find(world_names.player)!;
         Engine.Scenes.LoadImmediately(world_names.iron_room);
         Engine.RunFrame();
@@ -387,6 +389,16 @@ public sealed class RunFlowTests : RoomTestBase
         Assert.Equal(world_names.iron_room, Engine.Scenes.ActiveSceneName);
         Engine.RunSeconds(1);
         Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+    }
+
+    /// <summary>A second into the level its event gives a hint that holds the game still; a click on it lets the run go on.</summary>
+    private void CloseTalk()
+    {
+        for (var wait = 0; wait < 200 && Engine.Find(select_map.talk_box_name) == null; wait++)
+            Engine.RunFrame();
+        Click(select_map.talk_box_name);
+        Assert.Null(Engine.Find(select_map.talk_box_name));
+        Assert.Equal(1, Engine.Time.TimeScale);
     }
 
     /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>

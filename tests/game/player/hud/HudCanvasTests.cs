@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
+using Stringless.Content.Menu;
 using Stringless.Content.Ui;
 using Stringless.Game.Tests.Combat.Weapons;
 using Stringless.Platform;
@@ -163,6 +164,7 @@ public sealed class HudCanvasTests : IDisposable
         "ui__map",
         HudCanvas.WeaponPanelButtonName,
         HudCanvas.EncyclopediaButtonName,
+        HudCanvas.SettingsButtonName,
         HudCanvas.BagButtonName,
         HudCanvas.PropButtonName,
         HudCanvas.ThrowableButtonName,
@@ -221,6 +223,49 @@ public sealed class HudCanvasTests : IDisposable
             new[] { lines.LineWidth(0), lines.LineWidth(1) },
             w => Assert.InRange(w, 0.4f * whole, 0.6f * whole)
         );
+    }
+
+    [Fact]
+    public void The_gear_stops_the_run_on_its_first_page_showing_the_stored_volume_until_resumed()
+    {
+        user_settings_data.save_user_settings_data(new user_settings_data { music_volume = 0.3f });
+        engine.RunFrame();
+        Click(HudCanvas.SettingsButtonName);
+        Assert.Equal(0, engine.Time.TimeScale);
+        Assert.Equal(0.3f, player.volume_slider!.Value, 1e-4);
+        Assert.Equal(
+            [true, false, false, false, false],
+            player.setting_small_plan.Select(p => p!.ActiveSelf)
+        );
+
+        Click("tab_" + HudCanvas.PauseTabs[2]);
+        Assert.Equal(
+            [false, false, true, false, false],
+            player.setting_small_plan.Select(p => p!.ActiveSelf)
+        );
+        Click(HudCanvas.ResumeLabel);
+        Assert.Equal(1, engine.Time.TimeScale);
+        Assert.False(player.setting_plan!.ActiveSelf);
+
+        // Opened again it starts on the first page; the close button lets the run go as resume does.
+        Click(HudCanvas.SettingsButtonName);
+        Assert.True(player.setting_small_plan[0]!.ActiveSelf);
+        Click(MenuParts.CloseName);
+        Assert.Equal(1, engine.Time.TimeScale);
+        Assert.False(player.setting_plan.ActiveSelf);
+    }
+
+    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
+    private void Click(string name)
+    {
+        engine.System<UiSystem>().Layout();
+        var at = engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect.Center;
+        engine.Input.MoveMouse(at);
+        engine.RunFrame();
+        engine.Input.PressMouse(0);
+        engine.RunFrame();
+        engine.Input.ReleaseMouse(0);
+        engine.RunFrame();
     }
 
     private static bool Overlap(Rect a, Rect b) =>

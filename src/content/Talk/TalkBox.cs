@@ -1,0 +1,153 @@
+using System.Numerics;
+using Stringless.Content.Hud;
+using Stringless.Content.Ui;
+using Stringless.Platform;
+
+namespace Stringless.Content.Talk;
+
+/// <summary>
+/// The run's dialogue box at the foot of the HUD: a lacquer frame holding the speaker's portrait in a round socket
+/// and a paper sheet with the line, and a small "continue" mark. The whole box is one button; a click, a tap, or
+/// the enter key moves the talk on.
+/// </summary>
+public static class TalkBox
+{
+    public const string TextName = "talk_string";
+    public const string HeadName = "talk_head_image";
+    public const string ContinueMark = "▼ 点击继续";
+
+    public static readonly Vector2 Size = new(980, 176);
+
+    /// <summary>Above the HUD's hint bar and the holder's timed notices, which keep the screen's foot.</summary>
+    public static readonly Vector2 At = new(0, 76);
+
+    private const string Socket = "hud_socket";
+    private const float SocketSize = 132;
+    private const float LineSize = 23;
+
+    /// <summary>Builds the box on the canvas, hidden, and hands it to the map state.</summary>
+    public static text_talk Build(Engine engine, GameObject canvas, select_map? map)
+    {
+        var kit = new KitUi(engine);
+        var box = KitUi.Place(canvas, select_map.talk_box_name, new Vector2(0.5f, 0), At, Size);
+        var frame = kit.Picture(box.GameObject, KitPieces.DialogFrame);
+        var talk = box.GameObject.AddComponent<text_talk>();
+        Portrait(engine, kit, box.GameObject, talk);
+        Sheet(kit, box.GameObject, talk);
+
+        var button = box.GameObject.AddComponent<Button>();
+        button.TargetGraphic = frame;
+        button.Transition = Transition.None;
+        button.OnClick.AddListener(talk.display_talkstring_button);
+        box.GameObject.AddComponent<TalkKeys>();
+
+        if (map != null)
+            map.talk_text = box.GameObject;
+        box.GameObject.SetActive(false);
+        return talk;
+    }
+
+    /// <summary>The speaker's head in a HUD socket at the frame's left, rising a little out of it.</summary>
+    private static void Portrait(Engine engine, KitUi kit, GameObject box, text_talk talk)
+    {
+        var socket = kit.Panel(
+            box,
+            "portrait",
+            Socket,
+            new Vector2(0, 0.5f),
+            new Vector2(26, 12),
+            new Vector2(SocketSize)
+        );
+        socket.RaycastTarget = false;
+        var head = KitUi.Place(
+            socket.GameObject,
+            HeadName,
+            new Vector2(0.5f),
+            new Vector2(0, 3),
+            new Vector2(104)
+        );
+        var image = head.GameObject.AddComponent<Image>();
+        image.Sprite = HudArt.Sprite(engine, "head_fengu");
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        talk.talk_head_image = image;
+        foreach (var (speaker, art) in BossHeads)
+            talk.speaker_heads[speaker] = HudArt.Sprite(engine, art);
+    }
+
+    /// <summary>The bosses that have a head of their own for the box, by the name they speak under.</summary>
+    public static readonly (string Speaker, string Art)[] BossHeads = [("祸斗", "head_huodou")];
+
+    /// <summary>The paper the line is written on, beside the portrait, with the mark that asks for a click.</summary>
+    private static void Sheet(KitUi kit, GameObject box, text_talk talk)
+    {
+        var paper = UiElement.Create(box, "paper").Stretch(SocketSize + 44, 26, 30, 26);
+        kit.Picture(paper.GameObject, KitPieces.PaperPanel).RaycastTarget = false;
+        var line = kit.StretchedLabel(
+            paper.GameObject,
+            TextName,
+            "",
+            LineSize,
+            Palette.Ink,
+            TextAnchor.UpperLeft,
+            outline: true,
+            left: 24,
+            right: 24,
+            top: 18,
+            bottom: 30
+        );
+        // A thin ink rim keeps the puppets' light name colours readable on paper; the ink body text barely changes.
+        line.OutlineWidth = 1.1f;
+        line.LineSpacing = 1.25f;
+        line.RichText = true;
+        talk.talk_string = line;
+        var mark = kit.StretchedLabel(
+            paper.GameObject,
+            "continue",
+            ContinueMark,
+            15,
+            Palette.FadedInk,
+            TextAnchor.LowerRight,
+            left: 24,
+            right: 18,
+            top: 18,
+            bottom: 8
+        );
+        mark.GameObject.AddComponent<Blink>();
+    }
+}
+
+/// <summary>Lets the keyboard move a shown talk on, as a click on the box does.</summary>
+public sealed class TalkKeys : Component
+{
+    // Space is kui's dodge, so only enter moves a talk on.
+    public const Key Next = Key.Enter;
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Next))
+            GetComponent<text_talk>()?.display_talkstring_button();
+    }
+}
+
+/// <summary>Fades a text in and out on the real clock, since the game stands still while a talk is shown.</summary>
+public sealed class Blink : Component
+{
+    private const float Period = 1.2f;
+    private Text? text;
+    private Color color;
+
+    protected override void Start()
+    {
+        text = GetComponent<Text>();
+        color = text?.Color ?? Color.White;
+    }
+
+    protected override void Update()
+    {
+        if (text == null)
+            return;
+        var phase = (float)(Engine.Time.UnscaledTime % Period / Period);
+        text.Color = color.WithAlpha(color.A * (0.45f + 0.55f * MathF.Abs(1 - 2 * phase)));
+    }
+}

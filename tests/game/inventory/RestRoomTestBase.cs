@@ -1,0 +1,96 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content;
+using Stringless.Content.Hud;
+using Stringless.Content.Player;
+using Stringless.Content.Run;
+using Stringless.Game.Tests.Content.Rooms;
+using Stringless.Platform;
+using Stringless.Testing;
+
+namespace Stringless.Game.Tests.Inventory;
+
+/// <summary>
+/// The game installed from the shipped assets and a run's player made from his template, brought into the rest
+/// room between levels, where the merchant and the smith keep their places; driven with the mouse alone.
+/// </summary>
+public abstract class RestRoomTestBase : TestApplication
+{
+    protected readonly datatransf_script Holder;
+    protected player_s Player = null!;
+
+    protected RestRoomTestBase()
+        : base(RoomTestBase.AssetsRoot())
+    {
+        Engine.MakeCurrent();
+        Engine.Input.ScreenSize = new Vector2(1280, 720);
+        GameContent.Install(Engine);
+        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        Holder = holder.AddComponent<datatransf_script>();
+        Holder.game_mode = game_modes.ordinary;
+        Holder.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
+        // As in a continued run, no level starts by itself: the tests go where they need.
+        Holder.is_load_game = true;
+        Engine.DontDestroyOnLoad(holder);
+    }
+
+    /// <summary>Makes the run's player of a variant with its starting weapon and brings him into a scene.</summary>
+    protected void Begin(
+        int variant = 1,
+        arm_types weapon = arm_types.bow,
+        string scene = world_names.iron_room
+    )
+    {
+        (Holder.id, Holder.first_arm) = (variant, weapon);
+        Player = Engine.System<PlayerTemplate>().Place(Engine)!.GetComponent<player_s>()!;
+        Engine.RunFrame();
+        Player.selectmap_script!.map_rooms = [new rooms(map_cell.zero, scene) { have_enemy = false }];
+        Engine.Scenes.LoadImmediately(scene);
+        Engine.RunFrame();
+    }
+
+    protected arm Weapon => Player.arm_script!;
+
+    protected string Notice => Holder.tips_ui!.Content;
+
+    protected void Steps(int count)
+    {
+        var until = Engine.Time.StepCount + count;
+        while (Engine.Time.StepCount < until)
+            Engine.RunFrame();
+    }
+
+    /// <summary>Puts the player's door sensor just in front of a point, as if he had walked up to it.</summary>
+    protected void StandBefore(Vector2 point)
+    {
+        var sensor = Engine.Find(world_names.player_coll)!;
+        var below = new Vector2(0, -0.5f);
+        Player.Transform.Position += point + below - sensor.Transform.Position;
+        Steps(3);
+    }
+
+    protected shop_item Stand(int index) =>
+        Engine.Find(world_names.merchant)!.Transform.GetChild(index).GameObject.GetComponent<shop_item>()!;
+
+    protected GameObject Shown(string name) =>
+        Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown");
+
+    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
+    protected void Click(GameObject element)
+    {
+        Engine.System<UiSystem>().Layout();
+        Engine.Input.MoveMouse(element.GetComponent<UiElement>()!.ScreenRect.Center);
+        Engine.RunFrame();
+        Engine.Input.PressMouse(0);
+        Engine.RunFrame();
+        Engine.Input.ReleaseMouse(0);
+        Engine.RunFrame();
+    }
+
+    protected void Click(string name) => Click(Shown(name));
+
+    protected GameObject[] Children(GameObject parent) =>
+        [.. parent.Transform.Children.Select(c => c.GameObject).Where(o => !o.IsDestroyed && o.ActiveSelf)];
+
+    protected GameObject[] SmithEntries => Children(Player.blacksmith_able_plane!);
+}

@@ -1,0 +1,249 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content.Talk;
+using Stringless.Game.Tests.Content.Run;
+using Stringless.Platform;
+
+namespace Stringless.Game.Tests.Talk;
+
+/// <summary>
+/// The run's dialogue box as the game builds it, on a canvas of the run with the map state it serves: talks shown
+/// pair by pair, moved on by clicks and keys, and the bosses' introductions in their rooms.
+/// </summary>
+public sealed class TalkTests : RunTestBase
+{
+    private readonly text_talk box;
+
+    public TalkTests()
+    {
+        Engine.Input.ScreenSize = new Vector2(1280, 720);
+        var canvas = new GameObject(Engine, "Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.Transform.SetParent(Player.Transform, keepWorld: false);
+        box = TalkBox.Build(Engine, canvas, Map);
+        Engine.RunFrame();
+    }
+
+    private string Line => box.talk_string!.Content;
+
+    private static string Plain(string s) => s.Replace(text_talk.no_break_space, ' ');
+
+    private void ClickBox()
+    {
+        Engine.System<UiSystem>().Layout();
+        Engine.Input.MoveMouse(box.GetComponent<UiElement>()!.ScreenRect.Center);
+        Engine.RunFrame();
+        Engine.Input.PressMouse(0);
+        Engine.RunFrame();
+        Engine.Input.ReleaseMouse(0);
+        Engine.RunFrame();
+    }
+
+    private void PressNext()
+    {
+        Engine.Input.PressKey(TalkKeys.Next);
+        Engine.RunFrame();
+        Engine.Input.ReleaseKey(TalkKeys.Next);
+        Engine.RunFrame();
+    }
+
+    /// <summary>Starts a talk as a map event does: from the event's position, with the game paused.</summary>
+    private void StartEventTalk(List<string> script)
+    {
+        Map.talk_stringlist = script;
+        Map.send_event_string();
+        Engine.RunFrame();
+    }
+
+    [Fact]
+    public void An_event_talk_goes_line_by_line_to_its_end_and_moves_the_event_on_once()
+    {
+        Map.now_event = select_map.spider_event;
+        Map.event_progress = 1;
+        StartEventTalk([
+            "player",
+            "地上 有丝",
+            "提示",
+            "再看看",
+            "end",
+            "end",
+            "player",
+            "下一段",
+            "end",
+            "end",
+        ]);
+
+        Assert.True(box.GameObject.ActiveSelf);
+        Assert.Equal(0, Engine.Time.TimeScale);
+        Assert.Equal("<color=#fc5e5e>焚谷</color>      地上 有丝", Plain(Line));
+        Assert.DoesNotContain(' ', Line);
+
+        ClickBox();
+        Assert.Equal("提示      再看看", Plain(Line));
+        Assert.True(box.GameObject.ActiveSelf);
+
+        PressNext();
+        Assert.False(box.GameObject.ActiveSelf);
+        Assert.Equal(1, Engine.Time.TimeScale);
+        Assert.Equal(7, Map.stringlist_index);
+        Assert.Equal(2, Map.event_progress);
+        Assert.True(Player.event_bool);
+        Assert.Equal(text_talk.event_tip(select_map.spider_event, 2), Holder().tips_ui!.Content);
+
+        // A late click on the closed box, or one straight at the handler, moves nothing on.
+        box.display_talkstring_button();
+        Assert.Equal(2, Map.event_progress);
+        Assert.Equal(7, Map.stringlist_index);
+
+        // The next talk of the event starts where the last one ended.
+        StartEventTalk(Map.talk_stringlist);
+        Assert.Equal("下一段", Plain(Line)[^3..]);
+    }
+
+    /// <summary>A line that merely holds the word, a name such as Wendy, is a line like any other.</summary>
+    [Theory]
+    [InlineData("Wendy说过要小心")]
+    [InlineData("the end")]
+    [InlineData("end ")]
+    public void Only_the_exact_terminator_ends_a_talk(string text)
+    {
+        StartEventTalk(["player", "开头", "player", text, "end", "end"]);
+        ClickBox();
+        Assert.True(box.GameObject.ActiveSelf);
+        Assert.EndsWith(text, Plain(Line));
+        ClickBox();
+        Assert.False(box.GameObject.ActiveSelf);
+        Assert.Equal(1, Map.event_progress);
+    }
+
+    /// <summary>Scripts cut short or without their terminator close the box rather than read past their end.</summary>
+    [Theory]
+    [InlineData(1, new[] { "player", "只有一句" })]
+    [InlineData(1, new[] { "player", "只有一句", "player" })]
+    [InlineData(9, new[] { "player", "只有一句", "end", "end" })]
+    public void A_script_that_runs_out_ends_the_talk(int from, string[] script)
+    {
+        Map.stringlist_index = from;
+        StartEventTalk([.. script]);
+        for (var i = 0; i < 3; i++)
+            ClickBox();
+        Assert.False(box.GameObject.ActiveSelf);
+        Assert.Equal(1, Engine.Time.TimeScale);
+        Assert.Equal(1, Map.event_progress);
+    }
+
+    [Fact]
+    public void A_boss_speech_closes_on_its_blank_terminator_and_a_hint_on_one_click()
+    {
+        box.GameObject.SetActive(true);
+        box.display_boss_talk(["祸斗", "火……", "player", "来吧", "  ", "end"]);
+        Assert.Equal("祸斗      火……", Plain(Line));
+        ClickBox();
+        Assert.EndsWith("来吧", Plain(Line));
+        ClickBox();
+        Assert.False(box.GameObject.ActiveSelf);
+
+        box.GameObject.SetActive(true);
+        box.display_talkstring_button_one("看看周围", "提示");
+        ClickBox();
+        Assert.False(box.GameObject.ActiveSelf);
+    }
+
+    private datatransf_script Holder() => datatransf_script.find_by_tag()!;
+
+    // ---- Bosses in their rooms ----
+
+    [Theory]
+    [InlineData(player_types.fengu, "祸斗", "想吃我的火")]
+    [InlineData(player_types.kui, "player", "那就看看是你的火快")]
+    public void The_fire_hound_introduces_itself_in_its_room_and_the_talk_plays_out_by_clicks(
+        player_types who,
+        string first_speaker,
+        string last_words
+    )
+    {
+        Player.this_player.player_type = who;
+        EnterBeside("huodou" + world_names.boss_suffix);
+        Engine.RunSeconds(enemy.boss_look_seconds + 0.1f);
+
+        Assert.True(box.GameObject.ActiveSelf);
+        Assert.Equal(0, Engine.Time.TimeScale);
+        var script = box.now_talk_string;
+        Assert.Equal(first_speaker, script[0]);
+        Assert.Equal(["  ", "end"], script[^2..]);
+        while (box.GameObject.ActiveSelf && script.Count > 0)
+        {
+            var shown = Plain(Line);
+            ClickBox();
+            if (!box.GameObject.ActiveSelf)
+                Assert.Contains(last_words, shown);
+        }
+        Assert.Equal(1, Engine.Time.TimeScale);
+    }
+
+    /// <summary>The spider chief and the mutant wolfsbane speak through their event's talk, and only while it runs.</summary>
+    [Theory]
+    [InlineData(Kind.Zhizhushouling, false)]
+    [InlineData(Kind.Bianyidelangduhuayao, false)]
+    [InlineData(Kind.Zhizhushouling, true)]
+    public void The_event_bosses_show_their_event_talk_only_while_it_runs(int kind, bool running)
+    {
+        if (running)
+        {
+            StartEventTalk(["player", "蜘蛛首领就在这里", "end", "end"]);
+            box.GameObject.SetActive(false);
+            Engine.Time.TimeScale = 1;
+        }
+        var foe = new GameObject(Engine, "boss").AddComponent<enemy>();
+        foe.id = kind;
+        foe.hand_over_introduction();
+        Assert.Equal(running, box.GameObject.ActiveSelf);
+        Assert.Equal(running ? 0 : 1, Engine.Time.TimeScale);
+    }
+}
+
+/// <summary>The shipped boss talks: who speaks when, for every boss and puppet, and the phantom's last words.</summary>
+public sealed class BossTalkTextTests
+{
+    private static readonly boss_talk_texts.table Texts = boss_talk_texts.read(
+        Path.Combine(Stringless.Game.Tests.Content.Rooms.RoomTestBase.AssetsRoot(), boss_talk_texts.file)
+    );
+
+    /// <summary>B is a line of the boss, P one of the puppet, in the order they speak.</summary>
+    [Theory]
+    [InlineData(Kind.YezhuWang, "PPBP", "PBP", "PBPP", "PBP")]
+    [InlineData(Kind.Huodou, "BP", "PB", "PBP", "PBP")]
+    [InlineData(Kind.Bailangwang, "BP", "BP", "PBP", "P")]
+    [InlineData(Kind.Jingjishizhe, "BPBP", "BPBP", "BP", "PP")]
+    [InlineData(Kind.Wannianshuyao, "PBP", "PBPP", "PBP", "P")]
+    [InlineData(Kind.YangyunPhantom, "BPBP", "BPB", "BPB", "BPB")]
+    public void Each_boss_meets_each_puppet_in_its_own_order(int kind, params string[] orders)
+    {
+        player_types[] puppets =
+        [
+            player_types.fengu,
+            player_types.wanhua,
+            player_types.shenji,
+            player_types.kui,
+        ];
+        foreach (var (who, order) in puppets.Zip(orders))
+        {
+            var lines = Texts.introductions[(kind, who)];
+            Assert.Equal(order, string.Concat(lines.Select(l => l.by_boss ? 'B' : 'P')));
+            Assert.All(lines, l => Assert.False(string.IsNullOrWhiteSpace(l.text)));
+        }
+    }
+
+    [Theory]
+    [InlineData(
+        "introductions:\n  5:\n    fengu:\n      - [hound, 吼]\ndefeats: {}\n",
+        "neither boss nor player"
+    )]
+    [InlineData("introductions:\n  5:\n    zhujue:\n      - [boss, 吼]\ndefeats: {}\n", "is not a puppet")]
+    [InlineData("introductions:\n  5:\n    fengu:\n      - [boss]\ndefeats: {}\n", "not [speaker, text]")]
+    public void A_broken_talk_file_names_its_fault(string text, string fault)
+    {
+        var e = Assert.Throws<AssetFormatException>(() => boss_talk_texts.parse("boss_talks.yaml", text));
+        Assert.Contains(fault, e.Message);
+    }
+}
