@@ -43,6 +43,7 @@ public static class GameContent
     {
         Layers.Apply(engine.System<PhysicsSystem>().Layers);
         WeaponTemplates.Dress(engine);
+        Audio.GameSounds.Dress(engine);
         Player.PlayerObject.Install(engine);
         foreach (var scene in Scenes(engine.Storage))
             engine.Scenes.Register(new SceneDefinition(scene.Name, scene.BuildIndex, e => Load(e, scene)));

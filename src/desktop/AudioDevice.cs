@@ -60,6 +60,8 @@ internal sealed class AudioDevice(Log log) : IDisposable
         CloseEnded();
         foreach (var v in voices)
         {
+            if (!v.Clip.IsReady)
+                continue; // heard from its start once it has been made
             var isNew = !playing.TryGetValue(v.Id, out var stream);
             if (isNew && playing.Count >= MaxAtOnce)
                 continue; // silent until a stream is free, then heard from where it has got to

@@ -7,5 +7,11 @@ namespace Stringless.Desktop;
 public static class GameStart
 {
     /// <summary>Sets up the engine's first scene and returns the frame source that fills the draw list.</summary>
-    public static Action<DrawList> Begin(Engine engine) => GameContent.Start(engine);
+    public static Action<DrawList> Begin(Engine engine)
+    {
+        var frames = GameContent.Start(engine);
+        // The menu's own track is already being made; the rest follow behind it.
+        engine.System<Content.Audio.GameAudio>().PrepareAll();
+        return frames;
+    }
 }

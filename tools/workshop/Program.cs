@@ -14,10 +14,15 @@ public static class Program
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
               a room built from its file and drawn on the CPU, as the camera sees it or whole,
               its doors shut, open, or (--walled) the left and lower ones walled off, in rain if asked
+          bag OUT_FOLDER
+              the bag, the passive bag and the pick panel at 1280x720, each empty and full, over a room
           hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart] [--dead | --reward | --pause N]
               a room with the run's HUD over it, at 1280x720 or the given size, the weapon panel open if asked,
               or shenji with his gang air, every status and a throwable in hand, or the aim heart for the line,
               or the death panel or the cleared run's reward panel over it all, or the pause menu on page N (0 to 4)
+          shop OUTDIR
+              the rest room with the merchant and the smith, and the stand details, the blacksmith's tabs
+              with the red-material picker and the blade's panel, each empty and full, as pictures in OUTDIR
           census
               loads all content and prints one line per fault (its file and what is wrong), then counts;
               fails on any fault
@@ -28,6 +33,12 @@ public static class Program
               level; the last line counts the runs and hashes their final states.
               SOAK_TRACE=1 says what it does on the error stream; SOAK_SNAP=T1,T2 saves pictures at those
               game seconds as soak-SEED-T.png in the temporary folder
+          listen FOLDER [NAME...]
+              makes every track and sound effect (or the named ones) and writes each as FOLDER/NAME.wav with
+              its spectrogram as FOLDER/NAME.png; prints each one's length, peak, loudness, and a loop's seam jump
+          listen FOLDER --game
+              plays the game at its real pace, the autoplayer at the controls, its sound written to FOLDER/game.wav:
+              the menu's music, a run with its shots, the shots alone, then the lowest volume; prints each stretch
           --help
               this text
 
@@ -40,9 +51,12 @@ public static class Program
             ["sheet", .. var rest] => Sheet.Run(rest),
             ["shot", .. var rest] => Shot.Run(rest),
             ["room", .. var rest] => RoomShot.Run(rest),
+            ["bag", .. var rest] => BagShot.Run(rest),
             ["hud", .. var rest] => HudShot.Run(rest),
+            ["shop", .. var rest] => ShopShot.Run(rest),
             ["census", .. var rest] => Census.Run(rest),
             ["soak", .. var rest] => Soak.Run(rest),
+            ["listen", .. var rest] => Listen.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };

@@ -71,18 +71,27 @@ public sealed class SoakHands(Engine engine)
             : null;
 
     /// <summary>Moves the mouse over the middle of a shown element, presses and lets go, a frame each.</summary>
-    public IEnumerable<object?> Click(string name)
+    public IEnumerable<object?> Click(string name) => Element(name) is { } element ? Click(element) : [];
+
+    /// <summary>The same for an element already found, as a control whose name other controls share.</summary>
+    public IEnumerable<object?> Click(UiElement element)
     {
-        if (Element(name) is not { } element)
-            yield break;
         Fire(false);
         Input.MoveMouse(element.ScreenRect.Center);
-        SoakTrace.Say($"click {name} at {element.ScreenRect.Center}");
+        SoakTrace.Say($"click {element.GameObject.Name} at {element.ScreenRect.Center}");
         yield return null;
         Input.PressMouse(0);
         yield return null;
         Input.ReleaseMouse(0);
         yield return null;
+    }
+
+    /// <summary>Presses a key for one frame and lets it go the next.</summary>
+    public IEnumerable<object?> Tap(Key key)
+    {
+        Input.PressKey(key);
+        yield return null;
+        Input.ReleaseKey(key);
     }
 
     /// <summary>Types text into the focused field, as the input method delivers it, in one frame.</summary>

@@ -19,10 +19,19 @@ public sealed partial class SoakPilot
         var chosen = pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
         // Shots fly at the body, so that is what must be in sight; the feet are what can be walked to.
         var target = chosen.Body;
-        var weapon = p.arm_script?.this_armobject?.arm_type ?? arm_types.bow;
+        var controller = p.arm_script;
+        var weapon = controller?.this_armobject;
+        var kind = weapon?.arm_type ?? arm_types.bow;
         var hand = engine.Find(world_names.arm)?.Transform.Position ?? feet;
-        var melee = weapon is arm_types.fast_sword or arm_types.axe;
-        var range = melee ? SwingRange : ShootingRange;
+        var melee = kind is arm_types.fast_sword or arm_types.axe;
+        var range =
+            weapon == null || controller == null
+                ? SoakPlan.LongestShot
+                : SoakPlan.Reach(
+                    kind,
+                    weapon.ballspeed_with(controller.this_zengyi),
+                    weapon.duringtime + controller.this_zengyi.duringtime_default
+                );
         var inReach =
             Vector2.Distance(hand, target) <= range
             && room!.InSight(hand, target)
@@ -44,19 +53,47 @@ public sealed partial class SoakPilot
             inReach = true;
         else if (!inReach)
             GoTo(feet, chosen.At, null);
+        skillSide = MathF.Sign(target.X - feet.X);
         Now(() =>
-            $"  fight {weapon} feet={feet} target={target} shooting={inReach} foes="
+            $"  fight {kind} feet={feet} target={target} range={range:0.0} shooting={inReach} foes="
             + string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))
         );
         Futility(chosen.Foe, inReach, feet);
         if (inReach)
             hands.Stand();
         Aim(hand, chosen.Body);
-        if (weapon == arm_types.bow)
-            DrawBow(inReach);
-        else
-            hands.Fire(inReach);
+        Trigger(kind, controller, inReach);
     }
+
+    /// <summary>
+    /// The fire button as each weapon wants it: the bow drawn and let go, the stone held until it runs dry and then
+    /// let be until it is full again, everything else held while the target is in reach (the blade is thrown
+    /// whenever it is back in the hand, the sword strikes whenever the last strike has ended).
+    /// </summary>
+    private void Trigger(arm_types kind, arm? controller, bool inReach)
+    {
+        switch (kind)
+        {
+            case arm_types.bow:
+                DrawBow(inReach);
+                break;
+            case arm_types.magic_stone when controller != null:
+                stoneResting = SoakPlan.StoneResting(
+                    stoneResting,
+                    controller.now_launcher_count,
+                    controller.this_armobject!.launcher_remove_count,
+                    controller.stone_capacity()
+                );
+                hands.Fire(inReach && !stoneResting);
+                break;
+            default:
+                hands.Fire(inReach);
+                break;
+        }
+    }
+
+    /// <summary>The stone has run dry and waits to fill up before it fires again.</summary>
+    private bool stoneResting;
 
     /// <summary>
     /// Shooting at the same enemy for long from one place without hurting it means something stops the shots

@@ -20,11 +20,8 @@ public sealed partial class SoakPilot
             hands.Walk(detour);
             return;
         }
-        if (Vector2.Distance(feet, lastSpot) > 0.05f)
-            (lastSpot, stillFrames) = (feet, 0);
-        else if (++stillFrames > BlockedFrames)
+        if (held.Step(feet))
         {
-            stillFrames = 0;
             way = null;
             detour = SoakPlan.Steps[detours.Next(SoakPlan.Steps.Length)] is var (x, y)
                 ? new Vector2(x, y)
@@ -42,12 +39,33 @@ public sealed partial class SoakPilot
         }
         while (way.Count > 1 && Vector2.Distance(feet, way[0]) < Reached)
             way.RemoveAt(0);
-        if (way.Count == 1 && Vector2.Distance(feet, way[0]) < Reached)
+        if (way.Count == 1 && Vector2.Distance(feet, way[0]) < Reached && door is { } side)
+        {
+            // A door takes the player only as he steps into it with the room cleared: one stood in since the
+            // fight is stepped out of and into again.
+            way = null;
+            detour = -Outward(side);
+            detourFrames = StepBackFrames;
+            hands.Walk(detour);
+        }
+        else if (way.Count == 1 && Vector2.Distance(feet, way[0]) < Reached)
         {
             hands.Stand();
-            stillFrames = 0;
+            held.Reset(feet);
         }
         else
             hands.Walk(way[0] - feet);
     }
+
+    private static Vector2 Outward(Side side) =>
+        side switch
+        {
+            Side.Up => Vector2.UnitY,
+            Side.Down => -Vector2.UnitY,
+            Side.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+
+    /// <summary>Frames of stepping back out of a door that did not take the player.</summary>
+    private const int StepBackFrames = 30;
 }

@@ -20,14 +20,8 @@ public sealed partial class SoakPilot
     /// </summary>
     private const int BowDrawFrames = 130;
 
-    /// <summary>An enemy this near and in sight is shot from where the player stands.</summary>
-    private const float ShootingRange = 13;
-
     /// <summary>A place to shoot from is chosen this much within range, so that standing near it is in range too.</summary>
     private const float SpotMargin = 1;
-
-    /// <summary>A melee weapon is swung from this near.</summary>
-    private const float SwingRange = 1.6f;
 
     /// <summary>A way is planned again when its goal has moved this far.</summary>
     private const float GoalMoved = 0.5f;
@@ -42,6 +36,7 @@ public sealed partial class SoakPilot
     private readonly SoakHands hands;
     private readonly SoakOptions options;
     private readonly Random detours;
+    private readonly Random talentChoices;
 
     private SoakRoom? room;
     private readonly HashSet<(int, int)> banned = [];
@@ -62,8 +57,10 @@ public sealed partial class SoakPilot
 
     /// <summary>Frames the button stays up between two draws.</summary>
     private const int LooseFrames = 3;
-    private Vector2 lastSpot;
-    private int stillFrames;
+    private readonly SoakHeldUp held = new(BlockedFrames, HeldDistance);
+
+    /// <summary>Walking less far than this in <see cref="BlockedFrames"/> is being held up.</summary>
+    private const float HeldDistance = 0.25f;
     private int detourFrames;
     private Vector2 detour;
 
@@ -73,6 +70,7 @@ public sealed partial class SoakPilot
         this.options = options;
         hands = new SoakHands(engine);
         detours = new Random(seed);
+        talentChoices = new Random(seed);
     }
 
     /// <summary>The whole play as a frame script: each element is one frame.</summary>
@@ -91,6 +89,8 @@ public sealed partial class SoakPilot
                     yield return f;
                 continue;
             }
+            foreach (var f in Chores(InRun() && Foes().Count > 0))
+                yield return f;
             Step();
             yield return null;
         }
@@ -135,6 +135,8 @@ public sealed partial class SoakPilot
             return;
         }
         ReleaseBow();
+        if (RestRoomErrands(p))
+            return;
         if (Portal() is { } portal)
         {
             GoTo(feet, portal.Transform.Position, null);
@@ -142,7 +144,7 @@ public sealed partial class SoakPilot
         }
         var next = NextDoor(p);
         Now(() =>
-            $"  walk feet={feet} door={next} map="
+            $"  walk feet={feet} door={next} speed={p.this_player.movespeed}{p.this_zengyi.movespeed:+0.##;-0.##} map="
             + string.Join(
                 " ",
                 SoakLook.LevelMap(engine).Select(r => $"{r.position}{(r.have_enemy ? "!" : "")}{r.name}")
@@ -153,6 +155,12 @@ public sealed partial class SoakPilot
         else
             hands.Stand();
     }
+
+    /// <summary>In a room of the run, with the curtain up.</summary>
+    private bool InRun() =>
+        SoakLook.Player(engine) is { GameObject.IsDestroying: false }
+        && engine.FindOfType<RoomInfo>() != null
+        && SoakLook.DoorSensor(engine) is not { can_next_room: false };
 
     /// <summary>Says what the play is doing, every five seconds, when tracing.</summary>
     private void Now(Func<string> line)

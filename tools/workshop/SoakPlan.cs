@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using gameobjects;
 
 namespace Stringless.Workshop;
 
@@ -64,6 +65,59 @@ public static class SoakPlan
                 queue.Enqueue((cx, cy, first));
         }
     }
+
+    /// <summary>
+    /// How far the weapon reaches, from its shot's speed and life: a shot flies at half its speed for its life,
+    /// cut short for what slows it at the end. The blade flies out for half its flight at its full speed, but a
+    /// slanting throw covers less ground, down to seven tenths of it on the diagonal. Melee weapons reach a swing.
+    /// </summary>
+    public static float Reach(arm_types kind, float ballspeed, float duringtime) =>
+        kind switch
+        {
+            arm_types.fast_sword or arm_types.axe => SwingReach,
+            arm_types.boomerang_blade => MathF.Min(LongestShot, 0.7f * ballspeed * duringtime / 2),
+            _ => MathF.Min(LongestShot, ShotShare * launcher.speed_scale * ballspeed * duringtime),
+        };
+
+    /// <summary>Shots are loosed from no farther than this, however far they fly: a long shot misses a moving enemy.</summary>
+    public const float LongestShot = 13;
+
+    /// <summary>A melee weapon is swung from this near.</summary>
+    public const float SwingReach = 1.6f;
+
+    /// <summary>The share of a shot's flight it is counted on to reach.</summary>
+    private const float ShotShare = 0.85f;
+
+    /// <summary>
+    /// Whether the magic stone should rest this frame: it fires until a shot no longer has its charges, and then
+    /// rests until it is full, as a run dry stone loses its first seconds of recovery and firing stops it.
+    /// </summary>
+    public static bool StoneResting(bool resting, float charges, float perShot, float capacity) =>
+        resting ? charges < capacity : charges < perShot;
+
+    /// <summary>
+    /// The unit way to dash from a shot at <paramref name="shot"/> flying with <paramref name="velocity"/>: across
+    /// its path, to the side the player already stands on. Null when the shot is farther than
+    /// <paramref name="near"/>, is going away, or will pass wide of the player.
+    /// </summary>
+    public static Vector2? Dodge(Vector2 player, Vector2 shot, Vector2 velocity, float near)
+    {
+        var toPlayer = player - shot;
+        if (toPlayer.Length() > near || velocity.LengthSquared() < 1e-6f)
+            return null;
+        var heading = Vector2.Normalize(velocity);
+        var along = Vector2.Dot(toPlayer, heading);
+        if (along <= 0)
+            return null;
+        var aside = toPlayer - heading * along;
+        if (aside.Length() > PassesWide)
+            return null;
+        var across = new Vector2(-heading.Y, heading.X);
+        return Vector2.Dot(aside, across) >= 0 ? across : -across;
+    }
+
+    /// <summary>A shot whose line passes this far from the player misses without a dodge.</summary>
+    private const float PassesWide = 0.8f;
 
     /// <summary>The nearest target, ties to the lower index; -1 for none.</summary>
     public static int NearestTarget(Vector2 from, IReadOnlyList<Vector2> targets)
@@ -204,4 +258,28 @@ public static class SoakPlan
             h = (h ^ b) * FnvPrime;
         return h.ToString("x16", CultureInfo.InvariantCulture);
     }
+}
+
+/// <summary>
+/// Whether a walk is held up: over each window of so many frames the feet must get so far from where the window
+/// began. Feet that shake in place against an obstacle, a few hundredths each way, get nowhere.
+/// </summary>
+public sealed class SoakHeldUp(int frames, float distance)
+{
+    private Vector2? start;
+    private int count;
+
+    /// <summary>One frame of walking with the feet here; true when the window just ended held up.</summary>
+    public bool Step(Vector2 feet)
+    {
+        start ??= feet;
+        if (++count < frames)
+            return false;
+        var moved = Vector2.Distance(feet, start.Value);
+        Reset(feet);
+        return moved < distance;
+    }
+
+    /// <summary>Starts a new window, as when the walk has arrived.</summary>
+    public void Reset(Vector2 feet) => (start, count) = (feet, 0);
 }

@@ -47,6 +47,17 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
         return cost;
     }
 
+    /// <summary>Whether feet stand on plain floor at a point: inside the room, clear of walls, obstacles and hazards.</summary>
+    public bool Open(Vector2 at)
+    {
+        var c = File.CellAt(at);
+        return c.Col >= 0
+            && c.Row >= 0
+            && c.Col < File.Width
+            && c.Row < File.Height
+            && File[c.Col, c.Row] is { BlocksFeet: false, Kind: not (TileKind.Hazard or TileKind.Door) };
+    }
+
     /// <summary>The way from one point to another as cell centres, the start cell left out; null when there is none.</summary>
     public List<Vector2>? Way(Vector2 from, Vector2 to, Side? openDoor = null)
     {

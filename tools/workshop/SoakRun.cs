@@ -167,7 +167,7 @@ public sealed class SoakRun
             return End(SoakOutcome.Error, fault);
         var key = p == null ? "" : $"{engine.Scenes.LoadCount}/{p.now_guanqia}/{Kills(p)}";
         var now = engine.Time.Time;
-        if (key != progressKey)
+        if (key != progressKey || BossesHurt())
             (progressKey, lastProgress) = (key, now);
         if (now - lastProgress > StallSeconds)
             return End(SoakOutcome.Stuck, $"no new room, kill or level for {StallSeconds:0} s");
@@ -175,6 +175,32 @@ public sealed class SoakRun
             return End(SoakOutcome.Stuck, $"not over after {LongestRun:0} s");
         return null;
     }
+
+    /// <summary>
+    /// Whether the bosses of the room have less hp between them than ever before in it: a long boss fight is no
+    /// stall while it goes on wearing the boss down, however many more it calls up meanwhile.
+    /// </summary>
+    private bool BossesHurt()
+    {
+        if (engine.Scenes.LoadCount != bossLoad)
+            (bossLoad, bossLow) = (engine.Scenes.LoadCount, float.PositiveInfinity);
+        var hp = engine
+            .FindAllOfType<enemy>()
+            .Select(e => e.this_enemy)
+            .Where(k => k is { enemy_type: enemy_types.boss, hp: > 0 })
+            .Sum(k => k!.hp);
+        if (hp <= 0 || hp >= bossLow)
+        {
+            bossLow = hp <= 0 ? float.PositiveInfinity : bossLow;
+            return false;
+        }
+        var first = float.IsPositiveInfinity(bossLow);
+        bossLow = hp;
+        return !first;
+    }
+
+    private int bossLoad = -1;
+    private float bossLow = float.PositiveInfinity;
 
     private string FirstError() =>
         engine.Log.Tail.FirstOrDefault(e => e.Type is LogType.Error or LogType.Exception) is { } e

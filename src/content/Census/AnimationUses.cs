@@ -89,6 +89,7 @@ public static class AnimationUses
         (skill_object.attack_parameter, ParameterKind.Bool, null, "skill_object (the thorn spawner)"),
         (world_names.curtain_open_trigger, ParameterKind.Trigger, Player.Curtain.ControllerName, "run_flow"),
         (player_s.tanchuang_able, ParameterKind.Bool, null, "player_s (the HUD's pop-up)"),
+        (player_s.bag_active_flag, ParameterKind.Bool, null, "player_s (the bag panel)"),
         (launcher.destory_flag, ParameterKind.Bool, null, "launcher"),
         (
             launcher.destory_flag,

@@ -13,10 +13,6 @@ namespace Stringless.Content.Census;
 /// </summary>
 public static class ContentCensus
 {
-    public const string SoundsFolder = "sounds";
-    public const string TracksFolder = "music";
-    private static readonly string[] AudioExtensions = [".wav", ".ogg", ".mp3", ".flac"];
-
     /// <summary>Takes the census of an application's assets; the application should be fresh.</summary>
     public static CensusReport Take(Engine engine, IEnumerable<Assembly>? codeAssemblies = null)
     {
@@ -36,6 +32,7 @@ public static class ContentCensus
         report.Faults.AddRange(WeaponFaults(engine, weapons));
         report.Faults.AddRange(ItemFaults(engine, items));
         report.Faults.AddRange(StandInFaults(engine, scenes));
+        report.Faults.AddRange(AudioFaults(engine));
         var code = (codeAssemblies ?? CodeAssemblies).ToList();
         var sets = code.SelectMany(AnimationScan.ParametersSet).ToList();
         report.Faults.AddRange(
@@ -308,6 +305,44 @@ public static class ContentCensus
         return faults;
     }
 
+    // ---- Music and sound ----
+
+    /// <summary>Each track and each effect reads and its every line makes sense; the five tracks are all there.</summary>
+    public static IEnumerable<CensusFault> AudioFaults(Engine engine)
+    {
+        var audio = engine.System<Audio.GameAudio>();
+        foreach (var track in Audio.GameAudio.Tracks)
+        {
+            var file = Audio.GameAudio.TrackPath(track);
+            if (
+                Fault(engine, file, () => Platform.Synth.ScoreRenderer.Check(file, audio.Score(track))) is
+                { } f
+            )
+                yield return f;
+        }
+        if (Fault(engine, Audio.GameAudio.SoundsFile, () => CheckRecipes(audio)) is { } g)
+            yield return g;
+    }
+
+    private static void CheckRecipes(Audio.GameAudio audio)
+    {
+        foreach (var (name, recipe) in audio.Recipes)
+            recipe.Check(Audio.GameAudio.SoundsFile, name);
+    }
+
+    private static IReadOnlyDictionary<string, Platform.Synth.SoundRecipe> SoundRecipes(Storage storage)
+    {
+        try
+        {
+            var file = storage.ResolveResource(Audio.GameAudio.SoundsFile);
+            return Platform.Synth.SoundRecipe.ParseAll(file, File.ReadAllText(file));
+        }
+        catch (Exception e) when (e is IOException or AssetFormatException)
+        {
+            return new Dictionary<string, Platform.Synth.SoundRecipe>();
+        }
+    }
+
     // ---- Counts ----
 
     private static void Count(
@@ -326,12 +361,8 @@ public static class ContentCensus
         var figuredKinds = Enumerable
             .Range(1, EnemyTemplates.Slots - 1)
             .Count(k => EnemyTemplates.LookOf(storage, k).Figure != null);
-        var audio = Directory
-            .EnumerateFiles(assets, "*", SearchOption.AllDirectories)
-            .Where(f => AudioExtensions.Contains(Path.GetExtension(f).ToLowerInvariant()))
-            .Select(f => GlyphCensus.Relative(assets, f))
-            .ToList();
-        var tracks = audio.Count(f => f.StartsWith(TracksFolder + "/", StringComparison.Ordinal));
+        var tracks = FileCount(assets, Audio.GameAudio.MusicFolder, "*.yaml");
+        var sounds = SoundRecipes(storage).Count;
         report.Counts.AddRange([
             ("scenes", scenes.Count),
             ("rooms", rooms.Count),
@@ -343,7 +374,7 @@ public static class ContentCensus
             ("figures", FileCount(assets, FigureLibrary.FiguresFolder, "*.svg")),
             ("controllers", FileCount(assets, FigureLibrary.ControllersFolder, "*.yaml")),
             ("clips", FileCount(assets, FigureLibrary.ClipsFolder, "*.yaml")),
-            ("sounds", audio.Count - tracks),
+            ("sounds", sounds),
             ("tracks", tracks),
             ("texts", texts.Count),
             (

@@ -355,7 +355,16 @@ public static partial class HubCanvas
         r.setting_plan = panel;
         var label = MenuParts.Inside(frame, VolumeLabel, 50, 70, 140, 40);
         h.Kit.Label(label.GameObject, VolumeLabel, 21, Palette.Cream, TextAnchor.MiddleLeft, outline: true);
-        r.volume_slider = h.Menu.Slide<Slider>(frame, "volume_slider", 190, 78, 200, 0, 1);
+        // The music volume in decibels: the left end is silence, the right end full level.
+        r.volume_slider = h.Menu.Slide<Slider>(
+            frame,
+            "volume_slider",
+            190,
+            78,
+            200,
+            AudioMixer.SilentDecibels,
+            0
+        );
         h.Kit.WideButton(frame, ContinueLabel, ContinueLabel, new Vector2(0, -10), 240)
             .OnClick.AddListener(r.continue_game);
         h.Kit.WideButton(frame, QuitLabel, QuitLabel, new Vector2(0, -96), 240)

@@ -127,7 +127,8 @@ public static partial class HudCanvas
         new(label, (row, y) => keep(menu.TickBox(row, label, ControlX, y - 6)));
 
     private static PauseRow[] SoundRows(MenuParts menu, player_s p) =>
-        [Bar<Slider>(menu, "音乐音量", 0, 1, s => p.volume_slider = s)];
+        // In decibels, as the hub's slider: the left end is silence, the right end full level.
+        [Bar<Slider>(menu, "音乐音量", AudioMixer.SilentDecibels, 0, s => p.volume_slider = s)];
 
     private static PauseRow[] AimRows(MenuParts menu, player_s p) =>
         [

@@ -53,6 +53,8 @@ public static partial class HudCanvas
         HintBar(parts, player);
         Popup(parts, player);
         WeaponPanel(parts, player);
+        PickPanel(parts, player);
+        BagPanel(parts, player);
         TalentPanel(parts, player);
         ShopParts(parts, player);
         SmithPanel(parts, player);

@@ -27,7 +27,7 @@ public static partial class HudCanvas
         p.money_gameobject = DropTemplates.Money;
         GoodsDetails(h, p);
         p.investigation_button = WorldButton(h, InvestigateButtonName, "调查", p.investigation);
-        p.blacksmith_collider = WorldButton(h, SmithButtonName, "锻造", p.blacksmith_button);
+        p.blacksmith_collider = WorldButton(h, SmithButtonName, "铁匠铺", p.blacksmith_button);
     }
 
     /// <summary>A lacquer panel above the hint bar: the goods' name, kind and description, and the buy button under them.</summary>
@@ -46,21 +46,26 @@ public static partial class HudCanvas
         var info = h.Kit.StretchedLabel(body.GameObject, GoodsInfoName, "", 17, Cream, TextAnchor.UpperLeft);
         info.LineSpacing = 1.2f;
         info.Overflow = VerticalOverflow.Truncate;
-        var buy = h.Kit.WideButton(panel.GameObject, BuyButtonName, "购买", Vector2.Zero, 200);
+        var buy = h.Kit.WideButton(panel.GameObject, BuyButtonName, StandPrice.BuyLabel, Vector2.Zero, 200);
         buy.GameObject.GetComponent<UiElement>()!
             .Anchor(
                 new Vector2(0.5f, 0),
                 new Vector2(0, 16),
                 buy.GameObject.GetComponent<UiElement>()!.SizeDelta
             );
-        PriceTag(h, panel.GameObject, p);
+        PriceTag(
+            h,
+            panel.GameObject,
+            p,
+            buy.GameObject.Transform.Find("label")!.GameObject.GetComponent<Text>()!
+        );
         p.good_info = info;
         p.buy_item_button = buy;
         panel.GameObject.SetActive(false);
     }
 
     /// <summary>The price beside the buy button: a soul and the stand's price, read from the stand shown.</summary>
-    private static void PriceTag(Parts h, GameObject panel, player_s p)
+    private static void PriceTag(Parts h, GameObject panel, player_s p, Text label)
     {
         var tag = KitUi.Place(panel, "price", new Vector2(1, 0), new Vector2(-34, 22), new Vector2(110, 40));
         Picture(
@@ -83,7 +88,14 @@ public static partial class HudCanvas
             left: 34
         );
         count.Wrap = false;
-        tag.GameObject.AddComponent(new StandPrice { Run = p, Count = count });
+        tag.GameObject.AddComponent(
+            new StandPrice
+            {
+                Run = p,
+                Count = count,
+                Label = label,
+            }
+        );
     }
 
     private static GameObject WorldButton(Parts h, string name, string label, Action press)
@@ -97,14 +109,19 @@ public static partial class HudCanvas
     }
 }
 
-/// <summary>The details panel's price: what the stand shown asks, or what a refresh costs.</summary>
+/// <summary>The details panel's price: what the stand shown asks, or what a refresh costs, and the button's word for it.</summary>
 public sealed class StandPrice : Component
 {
+    public const string BuyLabel = "购买";
+    public const string RefreshLabel = "刷新";
+
     public player_s Run = null!;
     public Text Count = null!;
+    public Text Label = null!;
 
     protected override void LateUpdate()
     {
+        Label.Content = Run.shown_stand is { is_refresh: true } ? RefreshLabel : BuyLabel;
         Count.Content = Run.shown_stand switch
         {
             { is_refresh: true } => Run.update_goods_num.ToString(),

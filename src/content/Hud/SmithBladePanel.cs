@@ -151,6 +151,8 @@ public static partial class HudCanvas
         );
         info.LineSpacing = 1.2f;
         info.Overflow = VerticalOverflow.Truncate;
+        // The blade's name is written in its rank's light colour: an ink outline keeps it legible on paper.
+        (info.Outline, info.OutlineWidth) = (true, 0.8f);
         p.display_boomer_blade_info_text = info;
         var power = KitUi.Place(
             board,
@@ -183,7 +185,10 @@ public static partial class HudCanvas
         confirm.OnClick.AddListener(p.sure_update_boomerang_blade);
         confirm.Interactable = false;
         p.sure_update_boomerang_blade_button = confirm;
+        p.update_boomerang_blade_plan = shade.GameObject;
         shade.GameObject.SetActive(false);
+        // Added while hidden, so that it first runs when the panel first opens.
+        shade.GameObject.AddComponent(new WeaponPicturesOnOpen { Run = p });
     }
 
     /// <summary>A blade's socket; its first child shows the blade, and a press reads it out (0 the current one).</summary>

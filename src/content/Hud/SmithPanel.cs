@@ -23,13 +23,21 @@ public static partial class HudCanvas
     public const string SmithCloseName = "blacksmith_close";
     public static readonly string[] MaterialSlotNames = ["material1", "material2"];
 
-    private static readonly Vector2 SmithBoardSize = new(940, 560);
+    private static readonly Vector2 SmithBoardSize = new(940, 520);
+
+    /// <summary>Below the portrait and above the hint bar.</summary>
+    private static readonly Vector2 SmithBoardAt = new(0, -24);
+
+    /// <summary>The paper sheet's place on the board; the red-material picker opens over it.</summary>
+    private static readonly Vector2 SheetAt = new(226, 66);
+    private static readonly Vector2 SheetSize = new(430, 210);
+
     private const float EntrySize = 86;
     private const float EntryGap = 12;
     private const int EntryColumns = 4;
 
     /// <summary>The grid's box on the board, from the board's middle: left edge, top, width and height.</summary>
-    private static readonly Rect SmithGridBox = new(-440, 170, 428, 400);
+    private static readonly Rect SmithGridBox = new(-440, 160, 428, 370);
 
     private static void SmithPanel(Parts h, player_s p)
     {
@@ -46,23 +54,32 @@ public static partial class HudCanvas
                 SmithBoardSize
             )
             .GameObject;
-        BoardTitle(h, board, "铁匠铺", SmithCloseName, p.blacksmith_button);
+        BoardTitle(h, board, "铁匠铺", SmithCloseName, p.blacksmith_button, SheetAt.X);
         SmithTabs(h, board, p);
         p.blacksmith_able_plane = EntryGrid(h, board, SmithGridBox, EntryColumns).GameObject;
         p.black_smith_item = EntryTemplate(h, SmithEntryName, EntrySize, withEntry: true);
         SmithSheet(h, board, p);
         MaterialSlots(h, board, p);
         RedMaterial(h, board, p);
-        var forge = h.Kit.WideButton(board, ForgeButtonName, "锻造", new Vector2(300, -226), 220);
+        var forge = h.Kit.WideButton(board, ForgeButtonName, "锻造", new Vector2(300, -206), 220);
         p.sure_compose_button = forge;
         p.blacksmith_plane = shade.GameObject;
         shade.GameObject.SetActive(false);
+        // Added while hidden, so that it first runs when the panel first opens.
+        shade.GameObject.AddComponent(new WeaponPicturesOnOpen { Run = p });
     }
 
     /// <summary>A board's title along its top, and its close button in the corner.</summary>
-    private static void BoardTitle(Parts h, GameObject board, string title, string closeName, Action close)
+    private static void BoardTitle(
+        Parts h,
+        GameObject board,
+        string title,
+        string closeName,
+        Action close,
+        float x = 0
+    )
     {
-        var el = KitUi.Place(board, "title", new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(400, 40));
+        var el = KitUi.Place(board, "title", new Vector2(0.5f, 1), new Vector2(x, -32), new Vector2(400, 40));
         h.Kit.Label(el.GameObject, title, 30, Palette.Gold, outline: true);
         var button = h.Kit.Button(board, closeName, KitPieces.CloseButton, Vector2.Zero, new Vector2(44));
         button
@@ -73,9 +90,9 @@ public static partial class HudCanvas
 
     private static void SmithTabs(Parts h, GameObject board, player_s p)
     {
-        var weapon = h.Kit.WideButton(board, WeaponTabName, "武器炼化", new Vector2(-332, 206), 190);
+        var weapon = h.Kit.WideButton(board, WeaponTabName, "武器炼化", new Vector2(-332, 196), 190);
         weapon.OnClick.AddListener(p.arm_small_button_click);
-        var accessory = h.Kit.WideButton(board, AccessoryTabName, "配件打造", new Vector2(-130, 206), 190);
+        var accessory = h.Kit.WideButton(board, AccessoryTabName, "配件打造", new Vector2(-130, 196), 190);
         accessory.OnClick.AddListener(p.accessory_small_button_click);
     }
 
@@ -137,8 +154,16 @@ public static partial class HudCanvas
                 picture.RaycastTarget = false;
                 var button = el.GameObject.AddComponent<Button>();
                 button.TargetGraphic = plate;
-                if (withEntry)
-                    el.GameObject.AddComponent<blacksmith_item>();
+                if (!withEntry)
+                    return el.GameObject;
+                var entry = el.GameObject.AddComponent<blacksmith_item>();
+                // After the picture, which must stay the first child: the ring that marks the entry chosen.
+                var ring = KitUi
+                    .Place(el.GameObject, "chosen", new Vector2(0.5f), Vector2.Zero, new Vector2(size + 12))
+                    .GameObject.AddComponent<Image>();
+                ring.Sprite = e.System<Art>().Sprite(TalentArt.Path("ring_picked"), HudArt.Scale);
+                ring.RaycastTarget = false;
+                el.GameObject.AddComponent(new SmithEntryLook { Entry = entry, Ring = ring.GameObject });
                 return el.GameObject;
             }
         );
@@ -152,8 +177,8 @@ public static partial class HudCanvas
             "smith_sheet",
             KitPieces.PaperPanel,
             new Vector2(0.5f),
-            new Vector2(226, 80),
-            new Vector2(430, 220)
+            SheetAt,
+            SheetSize
         );
         var name = h.Kit.StretchedLabel(
             paper.GameObject,
@@ -166,13 +191,13 @@ public static partial class HudCanvas
             left: 24,
             right: 24,
             top: 16,
-            bottom: 176
+            bottom: SheetSize.Y - 46
         );
         name.Wrap = false;
         var info = h.Kit.StretchedLabel(
             paper.GameObject,
             "black_smith_info",
-            "选择上方的武器或配件，查看所需材料。",
+            "选择左边的武器或配件，查看所需的配件或材料。",
             16,
             Palette.Ink,
             TextAnchor.UpperLeft,
@@ -192,7 +217,7 @@ public static partial class HudCanvas
     {
         for (var i = 0; i < MaterialSlotNames.Length; i++)
         {
-            var at = new Vector2(70 + i * 160, -104);
+            var at = new Vector2(70 + i * 160, -106);
             var slot = KitUi.Place(board, MaterialSlotNames[i], new Vector2(0.5f), at, new Vector2(78));
             h.Kit.Picture(slot.GameObject, "hud_socket");
             var picture = KitUi
@@ -229,7 +254,7 @@ public static partial class HudCanvas
     /// <summary>The red-material socket, whose first child shows the choice, and the picker that opens above it.</summary>
     private static void RedMaterial(Parts h, GameObject board, player_s p)
     {
-        var at = new Vector2(386, -104);
+        var at = new Vector2(386, -106);
         var button = h.Kit.Button(board, RedButtonName, "button_round", at, new Vector2(78));
         var choice = KitUi
             .Place(button.GameObject, "choice", new Vector2(0.5f), new Vector2(0, 1), new Vector2(46))
@@ -247,22 +272,76 @@ public static partial class HudCanvas
         );
         h.Kit.Label(hint.GameObject, "红色材料", 15, Cream.WithAlpha(0.75f));
         p.red_material_button = button;
+        // The picker covers the paper sheet while it is open: a choice writes its text there as it closes.
         var picker = h.Kit.Panel(
             board,
             RedPickerName,
             KitPieces.LacquerPanel,
             new Vector2(0.5f),
-            new Vector2(300, 48),
-            new Vector2(300, 250)
+            SheetAt,
+            SheetSize
         );
         var grid = picker.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(70);
-        grid.Spacing = new Vector2(10);
+        grid.Spacing = new Vector2(10, 12);
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 3;
-        grid.Padding = new Padding(30, 30, 28, 28);
+        grid.ConstraintCount = 4;
+        grid.Padding = new Padding(40, 40, 26, 26);
         p.red_material_plane = picker.GameObject;
         p.red_material_able_button = EntryTemplate(h, RedChoiceName, 70, withEntry: false);
         picker.GameObject.SetActive(false);
+    }
+}
+
+/// <summary>
+/// Gives every weapon its picture, from its look, the first time a panel that shows weapons opens: drawn side by
+/// side, before the panel fills its entries.
+/// </summary>
+public sealed class WeaponPicturesOnOpen : Component
+{
+    /// <summary>Weapon pictures in the panels are small: drawn at less than the HUD's sharpness.</summary>
+    public const float Scale = 1.5f;
+
+    public player_s Run = null!;
+
+    protected override void OnEnable()
+    {
+        var weapons =
+            Run.arm_script?.catalogue()
+                .OfType<arm_object>()
+                .Where(w => w.image == null && w.look != "")
+                .ToArray()
+            ?? [];
+        if (weapons.Length == 0)
+            return;
+        var art = Engine.System<Art>();
+        art.Preload(
+            weapons.Select(w => (Content.Run.WeaponTemplates.LookPath(w.look), Scale)).Distinct(),
+            []
+        );
+        foreach (var w in weapons)
+            w.image = art.Sprite(Content.Run.WeaponTemplates.LookPath(w.look), Scale);
+    }
+}
+
+/// <summary>Rings an entry of the blacksmith's grid while it is the weapon or accessory chosen.</summary>
+public sealed class SmithEntryLook : Component
+{
+    public blacksmith_item Entry = null!;
+    public GameObject Ring = null!;
+
+    protected override void LateUpdate()
+    {
+        var run = Entry.this_playerscript ?? Engine.Find(player_s.object_name)?.GetComponent<player_s>();
+        var chosen =
+            run != null
+            && Entry.blacksmith_tag switch
+            {
+                player_s.weapon_entry_tag => Entry.this_armobject?.id is { } id && id == run.click_arm,
+                player_s.recipe_entry_tag => Entry.this_accessory?.id is { } id && id == run.click_accessory,
+                _ => false,
+            };
+        if (Ring.ActiveSelf != chosen)
+            Ring.SetActive(chosen);
     }
 }

@@ -33,7 +33,7 @@ public static class HolderObject
         holder.pain_text = pain_num.template;
         // The effect pools and the music player live beside the holder and go where it goes.
         EffectTemplates.Fill(root.AddComponent<object_pool>(), engine);
-        root.AddComponent<player_music>();
+        Audio.GameSounds.Music(engine, root.AddComponent<player_music>());
         holder.effect_audios = Enumerable
             .Range(0, EffectSources)
             .Select(i => EffectSource(root, i))

@@ -32,11 +32,16 @@ public static class MainMenuButtons
         + "· 伏魔录收录人偶、武器、天赋、技能、地图、妖物与系统。\n"
         + "· 未完成的一局会自动存档，可在主菜单继续。";
 
-    public const string MusicNotes =
-        "戏台之声\n"
-        + "· 主菜单：丝竹与梆子，戏开场前的静候。\n"
-        + "· 草原：笛声与鼓点，随妖物的出现而紧。\n"
-        + "· 本作的乐曲与音效皆为原创，音量可在游戏设置中调节。";
+    public const string MusicHeading = "戏台之声";
+    public const string MusicFooter = "· 乐曲与音效皆为本作原创，音量可在设置中调节。";
+
+    /// <summary>The music page: each track by its title and a line on it, in the order the game first plays them.</summary>
+    public static string MusicNotes(Engine engine)
+    {
+        var audio = engine.System<Audio.GameAudio>();
+        var lines = Audio.GameAudio.Tracks.Select(t => audio.Score(t)).Select(s => $"· {s.Title} — {s.Mood}");
+        return string.Join("\n", lines.Prepend(MusicHeading).Append(MusicFooter));
+    }
 
     /// <summary>Design rectangles, 1280×720 pixels from the top-left.</summary>
     public static readonly Rect AboutBox = new(96, 170, 760, 400);
@@ -138,7 +143,7 @@ public static class MainMenuButtons
         music.OnClick.AddListener(ui.music_plan_display);
         Page(parts, box.GameObject, UI_script.update_page_name, UpdateNotes);
         // Both pages stand shown, so the first press finds them by name before it turns to the update page.
-        Page(parts, box.GameObject, UI_script.music_page_name, MusicNotes);
+        Page(parts, box.GameObject, UI_script.music_page_name, MusicNotes(canvas.Engine));
 
         parts.CornerClose(box.GameObject, ui.close_about);
         box.GameObject.SetActive(false);

@@ -42,7 +42,7 @@ public static class PlayerObject
     {
         var feetY = PlayerBodies.FeetY(engine);
         var root = Root(engine, feetY);
-        root.AddComponent<skill>();
+        var talents = root.AddComponent<skill>();
         SummonTemplates.Dress(root);
         var weapon = Weapon(engine, root, feetY);
         var map = Child(engine, root, world_names.selectmap, Vector2.Zero).AddComponent<select_map>();
@@ -55,6 +55,7 @@ public static class PlayerObject
         DropTemplates.Stock(engine, p);
         DropTemplates.Reach(engine, root);
         p.arm_script = weapon;
+        Audio.GameSounds.Player(engine, p, weapon, talents);
         weapon.play_s_script = p;
         p.selectmap_script = map;
         map.this_play_s = p;
@@ -95,6 +96,8 @@ public static class PlayerObject
         o.AddComponent(new HeldInFront { FeetY = feetY });
         var weapon = o.AddComponent<arm>();
         weapon.storage_attack = BowChargeFactor;
+        weapon.baoyan_attack_bomb_perfab = Rooms.MapObjects.FireBlast;
+        weapon.pili_thunder = Rooms.MapObjects.SkyThunder;
         return weapon;
     }
 

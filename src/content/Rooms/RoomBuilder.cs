@@ -436,18 +436,42 @@ public static class RoomBuilder
             }
         }
 
+        /// <summary>
+        /// Thorns and bramble are painted into the floor; each stretch of them keeps one area over its cells.
+        /// Traps, boxes, casks and swords stand one to a cell, each with its own shadow.
+        /// </summary>
         public void Hazards()
         {
+            foreach (var piece in RoomPieces.GroundHazards)
+            foreach (var r in WallRuns.Merge(room, t => t.Kind == TileKind.Hazard && t.Piece == piece))
+            {
+                var tag =
+                    piece == RoomPieces.Thorns
+                        ? gameobjects.special_map_tag.caoyuan_ground_thorn
+                        : gameobjects.special_map_tag.caoyuan_jingjidimian;
+                var o = MapObjects.Ground(engine, piece, room.CellsRect(r), tag, dressing.Transform);
+                o.AddComponent<RoomHazard>().Piece = piece;
+            }
             foreach (var c in room.CellsOf(TileKind.Hazard))
             {
                 var piece = room[c].Piece;
-                // The bed and its thorns are painted into the floor; the cell keeps the trigger.
-                var o = Make(piece, room.CellCenter(c), dressing.Transform, Layers.Hazard);
-                Solid(o, new Vector2(Tile, Tile), trigger: true);
+                if (!StandingObjects.TryGetValue(piece, out var template))
+                    continue;
+                var o = engine.Instantiate(template, room.CellCenter(c), 0, dressing.Transform);
                 o.AddComponent<RoomHazard>().Piece = piece;
             }
         }
 
+        /// <summary>The hazards that are objects of their own, one to a cell.</summary>
+        private static readonly Dictionary<string, Template> StandingObjects = new()
+        {
+            [RoomPieces.IceTrap] = MapObjects.IceTrap,
+            [RoomPieces.IceBox] = MapObjects.IceBox,
+            [RoomPieces.Cask] = MapObjects.Cask,
+            [RoomPieces.BrokenSword] = MapObjects.BrokenSword,
+        };
+
+        /// <summary>Tufts are grass that sways when struck; flowers are only dressing.</summary>
         public void Scenery()
         {
             foreach (var c in room.CellsOf(TileKind.Scenery))
@@ -456,19 +480,18 @@ public static class RoomBuilder
                 var count = piece == RoomPieces.Tuft ? 2 : 1;
                 for (var i = 0; i < count; i++)
                 {
-                    var o = Make(
-                        piece,
-                        room.CellCenter(c) + Jitter(1.0f),
-                        dressing.Transform,
-                        Layers.Scenery
-                    );
-                    if (piece == RoomPieces.Tuft)
-                        o.Tag = RoomNames.GrassTag;
+                    var at = room.CellCenter(c) + Jitter(1.0f);
                     var scale = 0.85f + random.NextSingle() * 0.35f;
+                    var flip = random.Next(2) == 0;
+                    var o =
+                        piece == RoomPieces.Tuft
+                            ? MapObjects.Grass(engine, at, dressing.Transform)
+                            : Make(piece, at, dressing.Transform, Layers.Scenery);
                     o.Transform.LocalScale = new Vector2(scale, scale);
-                    Draw(o, kit[piece]).FlipX = random.Next(2) == 0;
                     if (piece == RoomPieces.Tuft)
-                        Shadow(o, 0.6f);
+                        o.GetComponent<SpriteRenderer>()!.FlipX = flip;
+                    else
+                        Draw(o, kit[piece]).FlipX = flip;
                 }
             }
         }

@@ -55,7 +55,8 @@ public readonly record struct TileType(
     /// <summary>Feet cannot cross it.</summary>
     public bool BlocksFeet =>
         Kind is TileKind.Wall or TileKind.Obstacle or TileKind.Gully or TileKind.Door or TileKind.Chest
-        || (Kind == TileKind.Fixture && Hub.HubFixtures.Of(Piece).Solid != null);
+        || (Kind == TileKind.Fixture && Hub.HubFixtures.Of(Piece).Solid != null)
+        || (Kind == TileKind.Hazard && RoomPieces.StandingHazards.Contains(Piece));
 
     public static readonly TileType Grass = new(TileKind.Floor);
 }

@@ -154,15 +154,13 @@ public sealed class EnemySpawn : Component
     public int Index { get; internal set; }
 }
 
-/// <summary>A hazard cell: thorns that hurt, or bramble that slows; its map tag tells the hazard which.</summary>
+/// <summary>A hazard of the map: a stretch of thorns or bramble, or one trap, box, cask or sword.</summary>
 public sealed class RoomHazard : Component
 {
-    public const int GroundThornTag = 3;
-    public const int ThornyGroundTag = 4;
-
     public string Piece { get; internal set; } = "";
 
-    public int MapTag => Piece == RoomPieces.Thorns ? GroundThornTag : ThornyGroundTag;
+    public int MapTag =>
+        (int)(GetComponent<water>()?.this_special_map_tag ?? gameobjects.special_map_tag.none);
 }
 
 /// <summary>The chest of a chest room, with its shut and open pictures.</summary>

@@ -13,13 +13,26 @@ public static class RoomPieces
     public const string Lantern = "lantern";
     public const string Thorns = "thorns";
     public const string Bramble = "bramble";
+    public const string IceTrap = "ice_trap";
+    public const string IceBox = "ice_box";
+    public const string Cask = "cask";
+    public const string BrokenSword = "broken_sword";
     public const string Tuft = "tuft";
     public const string Flowers = "flowers";
 
     public static readonly string[] Obstacles = [Rock, SmallRock, CherryTree, Pine, Bush, Lantern];
 
-    /// <summary>Ground thorns hurt; bramble slows.</summary>
-    public static readonly string[] Hazards = [Thorns, Bramble];
+    /// <summary>
+    /// Ground thorns hurt; bramble slows; an ice trap springs on who lingers; an ice box and a cask break when
+    /// struck; a broken sword calls thunder about itself.
+    /// </summary>
+    public static readonly string[] Hazards = [Thorns, Bramble, IceTrap, IceBox, Cask, BrokenSword];
+
+    /// <summary>Hazards painted into the floor as one bed over their cells.</summary>
+    public static readonly string[] GroundHazards = [Thorns, Bramble];
+
+    /// <summary>Hazards that stand, and stop feet until they are broken.</summary>
+    public static readonly string[] StandingHazards = [IceBox, Cask, BrokenSword];
 
     public static readonly string[] Scenery = [Tuft, Flowers];
 

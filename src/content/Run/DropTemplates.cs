@@ -152,6 +152,7 @@ public static class DropTemplates
         // The empty hand is never found lying about.
         p.no_point_props_perfab = Drops(p.no_point_props, p.real_bag);
         p.no_point_props_perfab[0] = null;
+        p.money_gameobject = Money;
         var items = catalogue.all().ToList();
         // Drawn side by side, souls too, so that the first kill does not wait for its soul to be drawn.
         engine
@@ -161,6 +162,8 @@ public static class DropTemplates
                     .SelectMany(i => (i is prop t ? t.charge_looks : []).Prepend(i.look))
                     .Distinct()
                     .Concat(SoulPiles.Select(s => s.Picture))
+                    .Concat(FlightPictures.Values)
+                    .Concat([GourdEffect, DrumEffect])
                     .Append(ShadowPicture)
                     .Select(picture => (Path(picture), PictureScale)),
                 []
@@ -169,6 +172,108 @@ public static class DropTemplates
             thing.item_image = Picture(engine, thing.look);
         foreach (var treasure in p.props.OfType<prop>())
             treasure.prop_image = [.. treasure.charge_looks.Select(look => Picture(engine, look))];
+        foreach (var throwable in p.no_point_props.OfType<no_point_prop>())
+            Arm(throwable);
+        p.recovery_effects = TreasureEffect(GourdEffect);
+        p.use_prop_effects = TreasureEffect(DrumEffect);
+    }
+
+    // ---- What the gourd and the drum show as they work ----
+
+    public const string GourdEffect = "gourd_glow";
+    public const string DrumEffect = "drum_beat";
+
+    /// <summary>The picture rises over the player's head and swells as it fades.</summary>
+    public static Template TreasureEffect(string picture) =>
+        new(
+            picture,
+            engine =>
+            {
+                var made = new GameObject(engine, picture);
+                Centred(engine, made, LookName, Picture(engine, picture), 1.2f, RoomLayers.Effects);
+                made.AddComponent<RisesAndFades>();
+                return made;
+            }
+        );
+
+    // ---- Throwables in hand and in flight ----
+
+    /// <summary>The throwables that fly, by id, and the picture each flies as.</summary>
+    public static readonly IReadOnlyDictionary<int, string> FlightPictures = new Dictionary<int, string>
+    {
+        [no_point_prop.dart_id] = "dart_flight",
+        [no_point_prop.charm_id] = "thunder_charm_flight",
+    };
+
+    /// <summary>How large a throwable shows in hand, and the reach of one in flight.</summary>
+    public const float InHandSize = 0.75f;
+    public const float FlightRadius = 0.3f;
+    public const float FlightSize = 1.1f;
+
+    /// <summary>Gives a throwable its model in hand and, if it flies, what it flies as.</summary>
+    public static void Arm(no_point_prop throwable)
+    {
+        if (throwable.id == no_point_prop.empty_id)
+            return;
+        throwable.no_point_prop_gameobject = InHand(throwable);
+        if (FlightPictures.TryGetValue(throwable.id, out var picture))
+            throwable.launcher_gameobject = Thrown(throwable.name, picture);
+    }
+
+    /// <summary>The throwable held at the hand, shown only in throwable mode.</summary>
+    public static Template InHand(item thing) =>
+        new(
+            thing.name,
+            engine =>
+            {
+                var held = new GameObject(engine, thing.name);
+                Centred(engine, held, LookName, Picture(engine, thing.look), InHandSize, RoomLayers.Effects);
+                return held;
+            }
+        );
+
+    /// <summary>A throwable in flight: a small trigger on the player's shot layer that passes what shots pass.</summary>
+    public static Template Thrown(string name, string picture) =>
+        new(
+            name,
+            engine =>
+            {
+                var made = new GameObject(engine, name)
+                {
+                    Tag = launcher.launcher_tag,
+                    Layer = Layers.PlayerShot,
+                };
+                var body = made.AddComponent<Rigidbody2D>();
+                body.BodyType = RigidbodyType2D.Kinematic;
+                body.FreezeRotation = true;
+                Centred(engine, made, LookName, Picture(engine, picture), FlightSize, RoomLayers.Effects);
+                var hit = made.AddComponent<CircleCollider2D>();
+                hit.Radius = FlightRadius;
+                hit.IsTrigger = true;
+                made.AddComponent<no_point_prop_launcher>();
+                return made;
+            }
+        );
+
+    /// <summary>A picture under an object, its middle on the object's point.</summary>
+    private static void Centred(
+        Engine engine,
+        GameObject on,
+        string name,
+        Sprite sprite,
+        float size,
+        int layer
+    )
+    {
+        var part = new GameObject(engine, name);
+        part.Transform.SetParent(on.Transform, keepWorld: false);
+        part.Transform.LocalScale = new Vector2(size, size);
+        part.Transform.LocalPosition =
+            -new Vector2(sprite.LocalRect.Width, sprite.LocalRect.Height) * size / 2;
+        var picture = part.AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.SortingLayer = layer;
+        picture.SortByFeet = false;
     }
 
     private static Template?[] Drops<T>(T?[] shelf, bag into)
@@ -213,5 +318,30 @@ public sealed class ShadowStays : Component
             return;
         var at = shadow.LocalPosition;
         shadow.LocalPosition = new Vector2(at.X, rest - (lying.is_pick ? 0 : lying.float_y));
+    }
+}
+
+/// <summary>An effect that rises from where it is made, swelling and fading, and is gone after its time.</summary>
+public sealed class RisesAndFades : Component
+{
+    public float Seconds = 0.8f;
+    public float Rise = 1.6f;
+    private float shown;
+    private Vector2 start;
+
+    protected override void Start()
+    {
+        start = Transform.LocalPosition;
+        Engine.Destroy(GameObject, Seconds);
+    }
+
+    protected override void Update()
+    {
+        shown += Engine.Time.DeltaTime;
+        var done = Math.Clamp(shown / Seconds, 0, 1);
+        Transform.LocalPosition = start + new Vector2(0, 1 + Rise * done);
+        Transform.LocalScale = new Vector2(0.8f + 0.5f * done);
+        foreach (var picture in GameObject.GetComponentsInChildren<SpriteRenderer>())
+            picture.Color = picture.Color with { A = 1 - done * done };
     }
 }

@@ -65,7 +65,10 @@ public static class EnemyTemplates
     public const string LavaBall = "enemy_lava_ball";
     public const string IvoryTusk = "enemy_tusk_ivory";
     public const string FrogSpit = "enemy_frog_spit";
+    public const string PoisonBomb = "enemy_poison_bomb";
     public const string JadeAcorn = "enemy_acorn_jade";
+    public const string GhostSword = "enemy_sword_ghost";
+    public const string VioletVenom = "enemy_venom_violet";
 
     /// <summary>The hunter's bow and the lava blast, each with the controller of its name.</summary>
     public const string BowFigure = "huangyuanlieren_bow";
@@ -74,6 +77,18 @@ public static class EnemyTemplates
     /// <summary>The boar king's ground wave, with the controller of its name, and the radius it hurts in.</summary>
     public const string WaveLook = "yezhuwang_wave";
     public const float WaveRadius = 1.3f;
+
+    /// <summary>The phantom's sword storm, with the controller of its name, and the radius its blades cut in.</summary>
+    public const string StormLook = "yangyun_sword_storm";
+    public const float StormRadius = 4.5f;
+
+    /// <summary>The reach of a biting kind's jaws: a capsule on its model, in world units, switched on by its bite.</summary>
+    public sealed record Jaws(Vector2 Size, Vector2 Offset);
+
+    public static readonly IReadOnlyDictionary<int, Jaws> Bites = new Dictionary<int, Jaws>
+    {
+        [Kind.Zidulong] = new(new Vector2(3.2f, 1.8f), new Vector2(2.6f, 0.9f)),
+    };
 
     /// <summary>A volcano totem's eruption, with the controller of its name.</summary>
     public const string EruptionLook = "huoshantuteng_baofa";
@@ -117,8 +132,8 @@ public static class EnemyTemplates
         [Kind.Shapipa] = AmberNote,
         [Kind.Huobianfu] = OrangeEmber,
         [Kind.Naoguihuoba] = CyanGhostfire,
-        [Kind.Langduhuayao] = GreenThorn,
-        [Kind.Bianyidelangduhuayao] = GreenThorn,
+        [Kind.Langduhuayao] = PoisonBomb,
+        [Kind.Bianyidelangduhuayao] = PoisonBomb,
         [Kind.Xueshantuteng] = BlueOrb,
         [Kind.Fulingxueshantuteng] = BlueOrb,
         [Kind.Yeyuanhuo] = OrangeEmber,
@@ -128,8 +143,11 @@ public static class EnemyTemplates
         [Kind.Lvyifuyao] = GreenVenom,
         [Kind.Yanjiangxiaoyao] = LavaBall,
         [Kind.YezhuWang] = IvoryTusk,
+        [Kind.Zhizhushouling] = GreenVenom,
         [Kind.Jingjishizhe] = GreenThorn,
         [Kind.Wannianshuyao] = JadeAcorn,
+        [Kind.YangyunPhantom] = GhostSword,
+        [Kind.Zidulong] = VioletVenom,
     };
 
     /// <summary>Each kind's name in lower case, as its figure and controller are named ("yezhuwang").</summary>
@@ -183,6 +201,7 @@ public static class EnemyTemplates
                 Player.SkillEffects.Path(Player.SkillEffects.Spikes),
             ],
             Kind.Wannianshuyao => [EffectPath(YellowSeed)],
+            Kind.YangyunPhantom => [EffectPath(StormLook)],
             _ => [],
         };
 
@@ -190,15 +209,21 @@ public static class EnemyTemplates
 
     /// <summary>
     /// The model of a kind: its figure sorted by its feet, the controller of the same name, a body trigger tagged
-    /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row.
+    /// "Enemy" on the body layer, and as child 0 the status canvas with its icon row. A kind that swells to a
+    /// larger size has its figure drawn that much finer, so it stays sharp once grown.
     /// </summary>
-    public static Template Model(string figureName, halo.halo_type aura = halo.halo_type.none) =>
+    public static Template Model(
+        string figureName,
+        halo.halo_type aura = halo.halo_type.none,
+        float growth = 1,
+        Jaws? jaws = null
+    ) =>
         new(
             "model_" + figureName,
             engine =>
             {
                 var figures = engine.System<FigureLibrary>();
-                var figure = figures.Figure(figureName);
+                var figure = figures.Figure(figureName, FigureLoader.RasterScale * growth);
                 var model = new GameObject(engine, figureName) { Tag = ModelTag, Layer = Layers.Body };
                 StatusRow(model, figure);
 
@@ -214,9 +239,22 @@ public static class EnemyTemplates
                 model.AddComponent<enemy_childobject>();
                 if (aura != halo.halo_type.none)
                     Aura(model, aura);
+                if (jaws != null)
+                    Bite(model, jaws);
                 return model;
             }
         );
+
+    /// <summary>The jaws' reach: a trigger on the body layer, off until the kind bites.</summary>
+    private static void Bite(GameObject model, Jaws jaws)
+    {
+        var reach = model.AddComponent<CapsuleCollider2D>();
+        reach.Direction = CapsuleDirection2D.Horizontal;
+        reach.Size = jaws.Size;
+        reach.Offset = jaws.Offset;
+        reach.IsTrigger = true;
+        reach.Enabled = false;
+    }
 
     /// <summary>A growth's aura: a ring on the floor round its feet and the trigger that does its work.</summary>
     private static void Aura(GameObject model, halo.halo_type aura)
@@ -297,6 +335,9 @@ public static class EnemyTemplates
     /// <summary>The frog's spit, which splashes when it meets something solid.</summary>
     public static readonly Template FrogSpitShot = AnimatedShot(FrogSpit, ShotRadius, _ => { });
 
+    /// <summary>The flower demons' poison bud, which bursts into a cloud on the player and wilts as its life ends.</summary>
+    public static readonly Template PoisonBombShot = AnimatedShot(PoisonBomb, ShotRadius, _ => { });
+
     /// <summary>A shot whose picture plays the controller of its look's name.</summary>
     private static Template AnimatedShot(string look, float radius, Action<GameObject> more) =>
         new(
@@ -351,6 +392,27 @@ public static class EnemyTemplates
             return wave;
         }
     );
+
+    /// <summary>
+    /// The phantom's sword storm: a wheel of ghostly blades whirling about it. It sorts as if it stood at its own
+    /// middle, so it turns behind the phantom and before whoever stands nearer the front.
+    /// </summary>
+    public static readonly Template Storm = new(
+        StormLook,
+        e =>
+        {
+            var storm = new GameObject(e, StormLook) { Layer = Layers.Hazard };
+            AnimatedEffect(storm, StormLook, StormRadius, RoomLayers.World);
+            var picture = storm.GetComponent<SpriteRenderer>()!;
+            picture.SortByFeet = true;
+            picture.FeetOffset = StormFeet;
+            storm.AddComponent<yangyun_sword_storm>();
+            return storm;
+        }
+    );
+
+    /// <summary>Just above the storm's middle, where it sorts among the figures.</summary>
+    public const float StormFeet = 0.05f;
 
     /// <summary>A volcano totem's eruption: a glowing crack that bursts into a column of fire half a second later.</summary>
     public static readonly Template Eruption = new(
@@ -431,6 +493,7 @@ public static class EnemyTemplates
         script.jingji_skill_attack_gameobject = Player.SkillEffects.SpawnerTemplate;
         script.huoshan_bomb_effect = Blast;
         script.yezhuwang_attack_wava = Wave;
+        script.yangyun_sword_storm = Storm;
         script.huangyuanlieren_bow = Bow;
         script.huoshantuteng_attack_launcher = Eruption;
         script.shuyao_skill_attack_gameobject = kit.Shot(FallingRoot);
@@ -531,10 +594,19 @@ public sealed class EnemyKit : EngineSystem
             .Range(0, EnemyTemplates.Slots)
             .Select(k =>
                 Look(k).Figure is { } f
-                    ? EnemyTemplates.Model(f, EnemyTemplates.Halos.GetValueOrDefault(k))
+                    ? EnemyTemplates.Model(
+                        f,
+                        EnemyTemplates.Halos.GetValueOrDefault(k),
+                        Growth(k),
+                        EnemyTemplates.Bites.GetValueOrDefault(k)
+                    )
                     : null
             )
             .ToArray();
+
+    /// <summary>How many times its size a kind grows to in a fight: the flower demons swell, the rest stay.</summary>
+    private static float Growth(int kind) =>
+        Kind.create(kind, null) is langduhuayao flower ? flower.grown_scale : 1;
 
     /// <summary>By kind id; slot 0 is empty.</summary>
     public Template?[] Shots =>
@@ -544,6 +616,7 @@ public sealed class EnemyKit : EngineSystem
                 k == 0 ? null
                 : k == Kind.Yanjiangxiaoyao ? EnemyTemplates.LavaBallShot
                 : k == Kind.Lvyaowa ? EnemyTemplates.FrogSpitShot
+                : k is Kind.Langduhuayao or Kind.Bianyidelangduhuayao ? EnemyTemplates.PoisonBombShot
                 : Shot(Look(k).Shot)
             )
             .ToArray();

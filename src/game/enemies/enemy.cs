@@ -94,6 +94,7 @@ public partial class enemy : Component
     public Template? huoshan_bomb_effect;
     public Template? jiangshi_poison_pool;
     public Template? yezhuwang_attack_wava;
+    public Template? yangyun_sword_storm;
     public Template? huangyuanlieren_bow;
     public Template? biger_red_ball;
 

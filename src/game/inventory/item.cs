@@ -2,7 +2,7 @@ using gameobjects;
 using Stringless.Platform;
 
 /// <summary>An authored item: id within its kind's catalogue, picture, rank, kind, name, price, count held, description.</summary>
-public abstract class item
+public abstract partial class item
 {
     public int id;
     public Sprite? item_image;
@@ -49,7 +49,7 @@ public class making : item
 }
 
 /// <summary>The magic treasure the player holds, charged by cleared rooms.</summary>
-public class prop : item
+public partial class prop : item
 {
     public Sprite?[] prop_image = [];
     public int charge_point;
@@ -87,7 +87,7 @@ public partial class de_prop : item
 }
 
 /// <summary>A throwable with counted uses; entry 0 of the catalogue is the empty hand.</summary>
-public class no_point_prop : item
+public partial class no_point_prop : item
 {
     public int now_count;
     public int get_count;

@@ -25,7 +25,7 @@ public partial class player_s
         switch (goods)
         {
             case prop treasure:
-                return take_treasure(treasure);
+                return buy_treasure(treasure);
             case no_point_prop throwable:
                 give_throwable(throwable.id);
                 break;
@@ -38,8 +38,8 @@ public partial class player_s
         return true;
     }
 
-    /// <summary>The same treasure again fills its charge; another one is dropped at the player for the new.</summary>
-    private bool take_treasure(prop treasure)
+    /// <summary>The same treasure again fills its charge; another is taken in hand as one picked up is.</summary>
+    private bool buy_treasure(prop treasure)
     {
         if (now_prop != null && now_prop.id == treasure.id)
         {
@@ -49,18 +49,7 @@ public partial class player_s
             datatransf_script.global_tips_display(treasure_full_notice);
             return false;
         }
-        if (now_prop is { } old)
-        {
-            if (catalogue_entry(props_perfab, old.id) is { } drop)
-                Engine.Instantiate(drop, Transform.Position);
-            real_bag.bag_item.Remove(old);
-        }
-        now_prop = treasure;
-        if (now_prop_image != null)
-        {
-            now_prop_image.Sprite = treasure.item_image;
-            now_prop_image.Color = Color.White;
-        }
+        take_treasure(treasure);
         return true;
     }
 }

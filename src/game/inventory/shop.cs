@@ -34,9 +34,6 @@ public partial class player_s
     /// <summary>The stand details' text; its parent's parent is the details panel.</summary>
     public Text? good_info;
 
-    /// <summary>The money pile a chest drops.</summary>
-    public Template? money_gameobject;
-
     /// <summary>Stands the player touches now, in the order he reached them, each once however many of his parts touch it.</summary>
     private readonly List<shop_item> touched_stands = new();
     private readonly Dictionary<shop_item, int> stand_contacts = new();
@@ -193,11 +190,11 @@ public partial class player_s
         s.display_name_info_price();
     }
 
-    /// <summary>After a purchase the stand shown may have nothing left; its details go with it.</summary>
+    /// <summary>After a purchase the stand shown may have nothing left: another stand still touched that sells is shown.</summary>
     public void stand_changed(shop_item s)
     {
         if (shown_stand == s)
-            show_stand(s);
+            show_stand(s.sells_something ? s : touched_stands.LastOrDefault(t => t.sells_something));
     }
 
     public GameObject? goods_details_panel => good_info?.Transform.Parent?.Parent?.GameObject;

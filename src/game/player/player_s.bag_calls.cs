@@ -2,8 +2,7 @@ using gameobjects;
 using Stringless.Platform;
 
 /// <summary>
-/// The bag operations the set-up, the keys and the death call: the catalogue reset and the empty hand work; the pick
-/// panel, the bag panels, the treasure, and the throwable mode are empty until built.
+/// The bag operations the set-up and the death call: the catalogue reset and the empty hand.
 /// </summary>
 public partial class player_s
 {
@@ -49,14 +48,4 @@ public partial class player_s
         index >= 0 && index < pictures.Length ? pictures[index] : null;
 
     public void pick_sys_start() => can_pick_item_list.Clear();
-
-    public void pick_sys() { }
-
-    public void bag_button() { }
-
-    public void bagclose() { }
-
-    public void use_prop() { }
-
-    public void use_no_point_porp() { }
 }

@@ -293,29 +293,12 @@ public partial class player_s
         }
     }
 
-    /// <summary>Puts a throwable in hand: another one held is dropped at the player, the model and picture change.</summary>
+    /// <summary>Puts a throwable in hand and in the bag.</summary>
     private void give_throwable(int item_id)
     {
         if (catalogue_entry(no_point_props, item_id) is not { } gift)
             return;
-        if (now_no_point_prop is { id: not 0 } held && held != gift)
-        {
-            if (catalogue_entry(no_point_props_perfab, held.id) is { } drop)
-                Engine.Instantiate(drop, Transform.Position);
-            held.now_count -= held.get_count;
-            real_bag.bag_item.Remove(held);
-        }
-        if (now_no_point_prop != gift)
-        {
-            var angle = now_no_point_prop_object?.Transform.Rotation ?? 0;
-            Engine.Destroy(now_no_point_prop_object);
-            now_no_point_prop_object = hand_model(gift, angle);
-            now_no_point_prop_object?.SetActive(is_use_no_point_prop);
-        }
-        now_no_point_prop = gift;
-        gift.now_count += gift.get_count;
-        if (!is_use_no_point_prop && now_no_point_prop_image != null)
-            now_no_point_prop_image.Sprite = gift.item_image;
+        take_throwable(gift);
         bag.add_item_to_bag(real_bag.bag_item, 1, gift);
     }
 

@@ -51,6 +51,10 @@ public partial class select_map
         return Engine.FindAllWithTag(world_names.enemy_tag).Count();
     }
 
-    /// <summary>A cleared room charges the held magic treasure; there is none to charge until treasures are held.</summary>
-    public void charging_point() { }
+    /// <summary>A cleared room charges the held magic treasure, up to its full charge.</summary>
+    public void charging_point()
+    {
+        if (run_flow.player_script(Engine)?.now_prop is { } held && held.charge_point < held.max_charge_point)
+            held.charging();
+    }
 }

@@ -14,18 +14,6 @@ public partial class water
     public const int kill_cd_refund = 50;
     public const int kill_summon_kind = 3;
 
-    protected override void OnTriggerEnter(Collider2D other)
-    {
-        if (this_special_map_tag == special_map_tag.kui_skill && other.CompareTag(combat_scene.enemy_tag))
-            kui_skill_hit(other.GameObject);
-        else if (this_special_map_tag == special_map_tag.huoshan_bomb)
-            huoshan_bomb_hit(other);
-        else if (this_special_map_tag == special_map_tag.jiangshi_poison_pool)
-            poison_pool_touch(other);
-        else if (this_special_map_tag == special_map_tag.huoshantuteng_baofa)
-            totem_burst_hit(other);
-    }
-
     /// <summary>The strike's hit on one enemy, with the skill tree's talents.</summary>
     public void kui_skill_hit(GameObject touched)
     {

@@ -17,12 +17,6 @@ public partial class water
     /// <summary>The eruption has burst and now burns.</summary>
     public bool huoshantuteng_attack_bool;
 
-    protected override void Start()
-    {
-        if (this_special_map_tag == special_map_tag.huoshantuteng_baofa)
-            StartRoutine(huoshantuteng_creat());
-    }
-
     private IEnumerator huoshantuteng_creat()
     {
         yield return Wait.Seconds(totem_burst_delay);

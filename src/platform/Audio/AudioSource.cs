@@ -28,7 +28,7 @@ public sealed class AudioSource : Component
     /// <summary>Silenced, while playback goes on.</summary>
     public bool Mute { get; set; }
 
-    /// <summary>The mixer this source plays through; none plays at full level.</summary>
+    /// <summary>The mixer this source plays through; none plays through the audio system's default mixer, if any.</summary>
     public AudioMixer? Output { get; set; }
 
     /// <summary>The main clip or a one-shot sound is playing (a paused clip is not).</summary>
@@ -38,7 +38,8 @@ public sealed class AudioSource : Component
     public float Time => main == null ? 0 : (float)(main.Position / main.Clip.SampleRate);
 
     /// <summary>What this source adds to a voice's level: its volume, its mute and its mixer.</summary>
-    internal float Gain => Mute ? 0 : Volume * (Output?.Gain ?? 1);
+    internal float Gain =>
+        Mute ? 0 : Volume * ((Output ?? Engine.System<AudioSystem>().DefaultOutput)?.Gain ?? 1);
 
     /// <summary>Plays <see cref="Clip"/> from its start, ending what it played before.</summary>
     public void Play()
@@ -50,11 +51,14 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Plays a clip once over whatever is playing; it does not change <see cref="Clip"/>.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1)
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1) => PlayOneShot(clip, volumeScale, 1);
+
+    /// <summary>The same, at its own speed on top of the source's <see cref="Pitch"/>.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale, float pitchScale)
     {
         if (!IsActiveAndEnabled)
             return;
-        oneShots.Add(Engine.System<AudioSystem>().Start(this, clip, oneShot: true, volumeScale));
+        oneShots.Add(Engine.System<AudioSystem>().Start(this, clip, oneShot: true, volumeScale, pitchScale));
     }
 
     /// <summary>Ends the main clip and every one-shot sound.</summary>

@@ -86,9 +86,9 @@ public sealed class AudioDeviceTests : IDisposable
     [Fact]
     public void More_sounds_at_once_than_the_device_can_mix_neither_crash_nor_silence_it()
     {
-        var clip = Tone(0.5f, 0.01f);
+        // Each a clip of its own: the engine holds back repeats of one clip, and this is about the device.
         for (var i = 0; i < 600; i++)
-            source.PlayOneShot(clip);
+            source.PlayOneShot(Tone(0.5f, 0.01f));
 
         Frame();
 

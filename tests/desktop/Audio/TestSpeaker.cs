@@ -39,6 +39,15 @@ public static class TestSpeaker
     public static void Route(IDictionary<string, string?> environment, string folder) =>
         environment[ConfigVariable] = Configure(folder).Config;
 
+    /// <summary>For a child process that should find no sound device at all: its library is given no way out.</summary>
+    public static void RouteNowhere(IDictionary<string, string?> environment, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var config = Path.Combine(folder, "no-sound.conf");
+        File.WriteAllText(config, "[general]\ndrivers=none\n");
+        environment[ConfigVariable] = config;
+    }
+
     /// <summary>Bytes written so far: a mark to measure from.</summary>
     public static long Mark(string recording) => File.Exists(recording) ? new FileInfo(recording).Length : 0;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using gameobjects;
 using Stringless.Content.Rooms;
 using Stringless.Workshop;
 
@@ -59,6 +60,70 @@ public sealed class SoakPlanTests
         Vector2[] targets = [new(5, 0), new(-3, 0), new(0, 3)];
         Assert.Equal(1, SoakPlan.NearestTarget(Vector2.Zero, targets));
         Assert.Equal(-1, SoakPlan.NearestTarget(Vector2.Zero, []));
+    }
+
+    [Theory]
+    // A shot is counted on to fly most of its way (half its speed for its life), never past the longest shot.
+    [InlineData(arm_types.shenji_crossbow, 20, 1, 8.5f)]
+    [InlineData(arm_types.bow, 30, 1.2f, SoakPlan.LongestShot)]
+    // The blade goes out for half its flight, and a slanting throw covers less of it.
+    [InlineData(arm_types.boomerang_blade, 20, 1, 7)]
+    [InlineData(arm_types.axe, 20, 1, SoakPlan.SwingReach)]
+    [InlineData(arm_types.fast_sword, 24, 0.6f, SoakPlan.SwingReach)]
+    public void A_weapon_reaches_as_far_as_its_shot_flies_or_its_swing(
+        arm_types kind,
+        float ballspeed,
+        float duringtime,
+        float reach
+    ) => Assert.Equal(reach, SoakPlan.Reach(kind, ballspeed, duringtime), 3);
+
+    [Fact]
+    public void The_stone_fires_until_a_shot_is_not_paid_for_and_then_rests_until_full()
+    {
+        var resting = false;
+        var seen = new List<bool>();
+        foreach (var charges in new[] { 30f, 2, 1, 0, 0.5f, 29, 30, 29 })
+            seen.Add(resting = SoakPlan.StoneResting(resting, charges, perShot: 1, capacity: 30));
+        Assert.Equal([false, false, false, true, true, true, false, false], seen);
+    }
+
+    [Fact]
+    public void A_shot_is_dodged_across_its_path_only_when_it_is_near_closing_and_on_target()
+    {
+        var player = Vector2.Zero;
+        // Coming from the left, passing a little above the player: the dash goes down, away from its line.
+        var away = SoakPlan.Dodge(player, new Vector2(-2, 0.3f), new Vector2(10, 0), near: 2.5f);
+        Assert.NotNull(away);
+        Assert.Equal(0, away.Value.X, 3);
+        Assert.Equal(-1, away.Value.Y, 3);
+
+        Assert.Null(SoakPlan.Dodge(player, new Vector2(-4, 0), new Vector2(10, 0), near: 2.5f));
+        Assert.Null(SoakPlan.Dodge(player, new Vector2(-2, 0), new Vector2(-10, 0), near: 2.5f));
+        Assert.Null(SoakPlan.Dodge(player, new Vector2(-2, 1.5f), new Vector2(10, 0), near: 2.5f));
+        Assert.Null(SoakPlan.Dodge(player, new Vector2(-2, 0), Vector2.Zero, near: 2.5f));
+    }
+
+    [Theory]
+    // Shaking a few hundredths each way against a rock, every frame farther than a still test would allow.
+    [InlineData(new[] { 0.07f, -0.07f }, true)]
+    [InlineData(new[] { 0f }, true)]
+    // Walking, even slowly through bramble.
+    [InlineData(new[] { 0.02f }, false)]
+    [InlineData(new[] { 0.1f }, false)]
+    public void Feet_that_get_nowhere_over_a_window_are_held_up_however_they_shake(float[] steps, bool heldUp)
+    {
+        var held = new SoakHeldUp(frames: 20, distance: 0.25f);
+        var at = Vector2.Zero;
+        var ends = new List<bool>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            at.X += steps[frame % steps.Length];
+            if (frame % 20 == 19)
+                ends.Add(held.Step(at));
+            else
+                Assert.False(held.Step(at));
+        }
+        Assert.Equal([heldUp, heldUp], ends);
     }
 
     private static float[,] Grid(params string[] rows)

@@ -26,4 +26,18 @@ public sealed class SoakRunTests
         Assert.Equal(first.State.Canonical(), again.State.Canonical());
         Assert.Equal(first.GameSeconds, again.GameSeconds);
     }
+
+    [Theory]
+    // The stone's first run opens with a dialog that waits for its close button, and the stone runs dry if held.
+    [InlineData(5)]
+    // The blade's first run has its dialog too, and the blade is only thrown when it is back in the hand.
+    [InlineData(6)]
+    // Kui closes in with the sword.
+    [InlineData(7)]
+    public void Each_way_of_fighting_clears_the_first_room_by_input_alone(int variant)
+    {
+        var run = SoakRun.Play(Bow with { Variant = variant }, 1, FirstRoomCleared);
+
+        Assert.True(run.Outcome == SoakOutcome.Cleared, Stringless.Workshop.Soak.Line(run));
+    }
 }

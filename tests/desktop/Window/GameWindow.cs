@@ -58,7 +58,8 @@ public sealed class GameWindow : XWindow, IDisposable
         );
 
     /// <summary>The same in a given home folder: a second start there sees the saves of the first.</summary>
-    public static GameWindow LaunchIn(string home, int screenWidth, int screenHeight)
+    /// <param name="soundDevice">Whether the game finds a sound device; without one its sound library finds none.</param>
+    public static GameWindow LaunchIn(string home, int screenWidth, int screenHeight, bool soundDevice = true)
     {
         var screen = VirtualScreen.Start(screenWidth, screenHeight);
         Directory.CreateDirectory(home);
@@ -73,7 +74,10 @@ public sealed class GameWindow : XWindow, IDisposable
         start.Environment["DISPLAY"] = screen.Display;
         start.Environment["HOME"] = home;
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        TestSpeaker.Route(start.Environment, home);
+        if (soundDevice)
+            TestSpeaker.Route(start.Environment, home);
+        else
+            TestSpeaker.RouteNowhere(start.Environment, home);
         var output = new StringBuilder();
         var game = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         void Record(string? line)

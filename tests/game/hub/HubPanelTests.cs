@@ -212,11 +212,11 @@ public sealed class HubPanelTests : HubTestBase
     [Fact]
     public void Settings_closed_by_continue_open_again_at_one_press_with_the_stored_volume()
     {
-        user_settings_data.save_user_settings_data(new user_settings_data { music_volume = 0.4f });
+        user_settings_data.save_user_settings_data(new user_settings_data { music_volume = -12f });
         EnterHub();
         Click(HubCanvas.SettingsButtonName);
         Assert.True(Role.setting_plan!.ActiveSelf);
-        Assert.Equal(0.4f, Role.volume_slider!.Value, 3);
+        Assert.Equal(-12f, Role.volume_slider!.Value, 3);
 
         Click(HubCanvas.ContinueLabel);
         Assert.False(Role.setting_plan.ActiveSelf);

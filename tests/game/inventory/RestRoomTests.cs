@@ -116,9 +116,13 @@ public sealed class RestRoomTests : RestRoomTestBase
             Counts() is var e ? (e.money, e.accessories, e.red, e.weapon) : default
         );
         Assert.True(Weapon.this_zengyi.bleed);
-        // The old model went and the new one is the weapon's only model, its launch point its first child.
+        // The old model went and the new one is the weapon's only model (the throwable in hand aside), its launch
+        // point its first child.
         Steps(1);
-        var model = Assert.Single(Weapon.Transform.Children.Select(t => t.GameObject), o => !o.IsDestroyed);
+        var model = Assert.Single(
+            Weapon.Transform.Children.Select(t => t.GameObject),
+            o => !o.IsDestroyed && o != Player.now_no_point_prop_object
+        );
         Assert.Same(Weapon.this_arm_create_object, model);
         Assert.Same(model.Transform.GetChild(0).GameObject, Weapon.launcher_create_point);
         // The tab now lists the longbow's evolutions; with nothing left to pay, the next is refused.

@@ -103,7 +103,12 @@ public sealed class ContinueTests : FrontTestBase
         p.now_guanqia = 4;
         bag.add_item_to_bag(p.real_bag.bag_item, 2, p.accessorys[3]!);
         bag.add_item_to_bag(p.real_bag.bag_item, 5, p.makings[1]!);
-        bag.add_item_to_bag(p.de_prop_bag.bag_item, 2, p.de_props[5]!);
+        // Two of passive item 5 picked up, its effect taken twice.
+        for (var i = 0; i < 2; i++)
+        {
+            de_prop.get_de_prop(5);
+            bag.add_item_to_bag(p.de_prop_bag.bag_item, 1, p.de_props[5]!);
+        }
         p.de_prop_pool.RemoveAt(0);
         var weapon = p.weapon()!;
         var catalogue = weapon.catalogue();

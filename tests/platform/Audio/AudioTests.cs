@@ -103,6 +103,65 @@ public sealed class AudioTests : EngineTestBase
     }
 
     [Fact]
+    public void A_clip_still_being_made_holds_its_voice_at_the_start_until_it_is_ready()
+    {
+        var s = Source();
+        var release = new ManualResetEventSlim();
+        s.Clip = new AudioClip(
+            "late",
+            1,
+            Rate,
+            () =>
+            {
+                release.Wait();
+                return new float[Rate / 2];
+            }
+        );
+        s.Play();
+        Engine.RunSeconds(1);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0, s.Time);
+
+        release.Set();
+        s.Clip.Wait();
+        Assert.Equal(30, FramesUntilSilent(s));
+    }
+
+    [Fact]
+    public void A_clip_that_cannot_be_made_is_said_once_and_its_voices_end()
+    {
+        var s = Source();
+        var broken = new AudioClip("broken", 1, Rate, () => throw new FormatException("bar 3 holds 5 beats"));
+        Assert.Throws<InvalidOperationException>(() => broken.Wait());
+        s.PlayOneShot(broken);
+        s.PlayOneShot(broken);
+        ExpectedErrors = 1;
+        Engine.RunFrame();
+        Engine.RunFrame();
+        Assert.Equal(1, Engine.Log.ErrorCount);
+        Assert.False(s.IsPlaying);
+        Assert.Contains("bar 3 holds 5 beats", Engine.Log.Tail.Last().Message);
+    }
+
+    [Fact]
+    public void Rapid_one_shots_of_one_clip_keep_the_newest_few_and_vary_in_pitch()
+    {
+        var s = Source();
+        var audio = Engine.System<AudioSystem>();
+        var shot = Clip(1, "shot");
+        var other = Clip(1, "other");
+        s.PlayOneShot(other);
+        for (var i = 0; i < 10; i++)
+            s.PlayOneShot(shot, 1, audio.VariedPitch(0.04f));
+        Assert.Equal(AudioSystem.MaxOneShotsPerClip, audio.Voices.Count(v => v.Clip == shot));
+        Assert.Single(audio.Voices, v => v.Clip == other);
+
+        var pitches = Enumerable.Range(0, 200).Select(_ => audio.VariedPitch(0.04f)).ToList();
+        Assert.All(pitches, p => Assert.InRange(p, 0.96f, 1.04f));
+        Assert.True(pitches.Max() - pitches.Min() > 0.06f, "the pitch hardly varies");
+    }
+
+    [Fact]
     public void Hiding_or_destroying_the_object_ends_its_sound_and_a_hidden_source_does_not_start()
     {
         var s = Source();

@@ -45,7 +45,11 @@ public partial class arm
         // Throwing a throwable takes the weapon's place; the throwable runs its own step, and a bow drawn
         // before it is let down rather than leaving the player slowed meanwhile.
         if (play_s_script is { is_use_no_point_prop: true })
+        {
             cancel_bow_charge();
+            if (!paralysed)
+                throwable_step();
+        }
         else if (!paralysed)
             attack_step();
         deskill_();

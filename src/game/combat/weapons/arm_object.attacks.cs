@@ -25,14 +25,24 @@ public partial class arm_object
     public const int crossbow_variant = 3;
     public const int stone_variant = 5;
 
-    /// <summary>Plays a weapon sound on the weapon object, in place of what it played.</summary>
+    /// <summary>Each shot's sound is this much higher or lower at most, so a volley does not ring as one note.</summary>
+    public const float attack_pitch_spread = 0.04f;
+
+    /// <summary>
+    /// Plays a weapon sound on the weapon object, in place of a different one it played (the bow's draw). The same
+    /// sound overlaps its last playing, a shade off in pitch, so rapid fire neither clicks off nor grates.
+    /// </summary>
     public static void play_attack_clip(arm weapon, AudioClip? clip)
     {
         var source = weapon.GetComponent<AudioSource>();
         if (source == null || clip == null)
             return;
-        source.Clip = clip;
-        source.Play();
+        if (source.Clip != clip)
+        {
+            source.Stop();
+            source.Clip = clip;
+        }
+        source.PlayOneShot(clip, 1, weapon.Engine.System<AudioSystem>().VariedPitch(attack_pitch_spread));
     }
 
     /// <summary>

@@ -62,7 +62,11 @@ public static class Kind
             Yingyao => new yingyao(id, template),
             Lvhuayao => new lvhuayao(id, template),
             Zhizhujing => new zhizhujing(id, template),
+            Zhizhushouling => new zhizhushouling(id, template),
+            Bianyidelangduhuayao => new bianyidelangduhuayao(id, template),
             Dijilangyao => new dijilangyao(id, template),
+            Bailangwang => new bailangwang(id, template),
+            Langduhuayao => new langduhuayao(id, template),
             Huayao => new huayao(id, template),
             Jingjishizhe => new jingjishizhe(id, template),
             Shuyao => new shuyao(id, template),
@@ -92,6 +96,8 @@ public static class Kind
             Fulingxueshantuteng => new fulingxueshantuteng(id, template),
             Wannianshuyao => new wannianshuyao(id, template),
             Lvyifuyao => new lvyifuyao(id, template),
+            Zidulong => new zidulong(id, template),
+            YangyunPhantom => new yangyun_phantom(id, template),
             _ => null,
         };
 }

@@ -45,6 +45,35 @@ public sealed class BowTests : WeaponTestBase
     }
 
     [Fact]
+    public void The_draw_sounds_until_the_arrow_flies_and_quick_shots_overlap_a_shade_apart_in_pitch()
+    {
+        var draw = new AudioClip("draw", new float[48000], 1, 48000);
+        var twang = new AudioClip("twang", new float[24000], 1, 48000);
+        Equip(arm_types.bow);
+        Weapon.bow_storage_clip = draw;
+        Weapon.this_armobject!.attack_audio_clip = twang;
+        var audio = Engine.System<AudioSystem>();
+
+        HoldMouse(Vector2.UnitX);
+        Steps(5);
+        Assert.Equal(["draw"], audio.Voices.Select(v => v.Clip.Name));
+        ReleaseMouse();
+        Steps();
+        Assert.Equal(["twang"], audio.Voices.Select(v => v.Clip.Name));
+
+        // Two more shots before the first has died away: all three are heard, none at quite the same pitch.
+        arm_object.play_attack_clip(Weapon, twang);
+        arm_object.play_attack_clip(Weapon, twang);
+        var pitches = audio.Voices.Select(v => v.Pitch).ToList();
+        Assert.Equal(3, pitches.Count);
+        Assert.Equal(3, pitches.Distinct().Count());
+        Assert.All(
+            pitches,
+            p => Assert.InRange(p, 1 - arm_object.attack_pitch_spread, 1 + arm_object.attack_pitch_spread)
+        );
+    }
+
+    [Fact]
     public void Drawing_slows_the_player_until_the_arrow_flies_and_the_bar_follows_the_charge()
     {
         Equip(arm_types.bow);

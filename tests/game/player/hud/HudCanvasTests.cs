@@ -228,11 +228,11 @@ public sealed class HudCanvasTests : IDisposable
     [Fact]
     public void The_gear_stops_the_run_on_its_first_page_showing_the_stored_volume_until_resumed()
     {
-        user_settings_data.save_user_settings_data(new user_settings_data { music_volume = 0.3f });
+        user_settings_data.save_user_settings_data(new user_settings_data { music_volume = -12f });
         engine.RunFrame();
         Click(HudCanvas.SettingsButtonName);
         Assert.Equal(0, engine.Time.TimeScale);
-        Assert.Equal(0.3f, player.volume_slider!.Value, 1e-4);
+        Assert.Equal(-12f, player.volume_slider!.Value, 1e-4);
         Assert.Equal(
             [true, false, false, false, false],
             player.setting_small_plan.Select(p => p!.ActiveSelf)

@@ -1,0 +1,371 @@
+namespace Stringless.Platform.Synth;
+
+/// <summary>
+/// Plays a score into a stereo loop: every voice's notes on its instrument, placed left to right, sent into one
+/// room, then the sound that rings past the end laid back over the start, so the loop's seam is the same as any
+/// other moment of the piece. Last, the whole is brought to the music's common loudness.
+/// </summary>
+public static class ScoreRenderer
+{
+    public const int Rate = Instruments.Rate;
+
+    /// <summary>Seconds past the end that notes and the room may still ring: laid back over the start.</summary>
+    public const float TailSeconds = 12;
+
+    /// <summary>The loudness every piece is brought to, and the peak none may pass, leaving room for effects.</summary>
+    public const float TargetLoudness = -20;
+    public const float PeakCeiling = 0.63f;
+
+    private const float Velocity = 0.72f;
+    private const float AccentVelocity = 1;
+
+    /// <summary>One sound a voice makes: a note or a stroke, at a time in seconds.</summary>
+    private readonly record struct Event(double At, NoteSpec Note, char Stroke);
+
+    /// <summary>The length of one pass of the piece, in seconds.</summary>
+    public static double Length(string file, Score score) =>
+        score.Form.Sum(s => SectionBeats(file, score, s)) * 60 / score.Tempo;
+
+    /// <summary>
+    /// Reads every line of every voice as the piece would be played, without playing it: a mistake in the
+    /// writing throws, naming the file, section and voice.
+    /// </summary>
+    public static void Check(string file, Score score)
+    {
+        foreach (var (name, voice) in score.Voices)
+        {
+            if (voice.Play != "hits" && !Instruments.Pitched.Contains(voice.Instrument))
+                throw new AssetFormatException(file, $"voice {name}: no instrument '{voice.Instrument}'");
+            foreach (var e in Events(file, score, name, voice, 60 / score.Tempo, new Random(1)))
+                if (e.Stroke != '\0' && !Instruments.Strokes.Contains(e.Stroke))
+                    throw new AssetFormatException(file, $"voice {name}: no stroke '{e.Stroke}'");
+        }
+    }
+
+    public static float[] Render(string file, Score score)
+    {
+        var loop = (int)Math.Round(Length(file, score) * Rate);
+        if (loop < TailSeconds * Rate)
+            throw new AssetFormatException(file, "is shorter than its own ringing tail");
+        var total = loop + (int)(TailSeconds * Rate);
+        var (left, right, send) = RenderVoices(file, score, total);
+        var (wetLeft, wetRight) = new Reverb(score.Room, score.Damp).Process(send);
+        var stereo = WrapRound(loop, left, right, wetLeft, wetRight);
+        Master(stereo, 2);
+        return stereo;
+    }
+
+    /// <summary>Voices made side by side at a time; each a whole piece long, so only a few are held at once.</summary>
+    private const int VoicesAtOnce = 3;
+
+    /// <summary>
+    /// Each voice on its own, a few side by side, then placed left to right at its level with what it sends to the
+    /// room. Each draws on a random of its own and they are added in the score's order, so the sound is always the
+    /// same however the work is shared out.
+    /// </summary>
+    private static (float[] Left, float[] Right, float[] Send) RenderVoices(
+        string file,
+        Score score,
+        int total
+    )
+    {
+        var beat = 60.0 / score.Tempo;
+        var voices = score.Voices.ToList();
+        var left = new float[total];
+        var right = new float[total];
+        var send = new float[total];
+        foreach (var group in voices.Chunk(VoicesAtOnce))
+        {
+            var rendered = new float[group.Length][];
+            Parallel.For(
+                0,
+                group.Length,
+                v => rendered[v] = RenderVoice(file, score, group[v].Key, group[v].Value, beat, total)
+            );
+            for (var v = 0; v < group.Length; v++)
+                Place(rendered[v], group[v].Value, left, right, send);
+        }
+        return (left, right, send);
+    }
+
+    /// <summary>Interleaves the dry and wet sound into one pass, what rings past the end laid over the start.</summary>
+    private static float[] WrapRound(int loop, float[] left, float[] right, float[] wetLeft, float[] wetRight)
+    {
+        var stereo = new float[loop * 2];
+        for (var i = 0; i < left.Length; i++)
+        {
+            var at = i % loop;
+            stereo[at * 2] += left[i] + wetLeft[i];
+            stereo[at * 2 + 1] += right[i] + wetRight[i];
+        }
+        return stereo;
+    }
+
+    /// <summary>Brings a piece to the common loudness, or lower if its peaks would pass the ceiling.</summary>
+    public static void Master(float[] samples, int channels)
+    {
+        var loudness = AudioMeter.Loudness(samples, channels, Rate);
+        var peak = AudioMeter.Peak(samples);
+        if (peak <= 0)
+            return;
+        var gain = MathF.Min(MathF.Pow(10, (TargetLoudness - loudness) / 20), PeakCeiling / peak);
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] *= gain;
+    }
+
+    private static void Place(float[] voice, Score.Voice settings, float[] left, float[] right, float[] send)
+    {
+        var level = MathF.Pow(10, settings.Level / 20);
+        var angle = (Math.Clamp(settings.Pan, -1, 1) + 1) * MathF.PI / 4;
+        var (l, r) = (MathF.Cos(angle) * level, MathF.Sin(angle) * level);
+        var wet = settings.Reverb * level;
+        for (var i = 0; i < voice.Length; i++)
+        {
+            left[i] += voice[i] * l;
+            right[i] += voice[i] * r;
+            send[i] += voice[i] * wet;
+        }
+    }
+
+    private static float[] RenderVoice(
+        string file,
+        Score score,
+        string name,
+        Score.Voice voice,
+        double beat,
+        int total
+    )
+    {
+        var random = new Random(StableHash(score.Seed + "/" + name));
+        var output = new float[total];
+        foreach (var e in Events(file, score, name, voice, beat, random))
+        {
+            var sound =
+                e.Stroke != '\0'
+                    ? Instruments.Hit(e.Stroke, e.Note.Velocity, random)
+                        ?? throw new AssetFormatException(file, $"voice {name}: no stroke '{e.Stroke}'")
+                    : Instruments.Note(voice.Instrument, e.Note, random);
+            var start = (int)Math.Round(e.At * Rate);
+            for (var i = 0; i < sound.Length && start + i < total; i++)
+                if (start + i >= 0)
+                    output[start + i] += sound[i];
+        }
+        return output;
+    }
+
+    private static IEnumerable<Event> Events(
+        string file,
+        Score score,
+        string name,
+        Score.Voice voice,
+        double beat,
+        Random random
+    )
+    {
+        var key = KeyFrequency(file, score.Key) * Math.Pow(2, voice.Octave);
+        double at = 0;
+        var events = new List<Event>();
+        foreach (var section in score.Form)
+        {
+            var beats = SectionBeats(file, score, section);
+            if (score.Line(file, section, name) is { } line)
+                events.AddRange(
+                    Wrap(
+                            file,
+                            section,
+                            name,
+                            () =>
+                                (
+                                    voice.Play switch
+                                    {
+                                        "notes" => NoteEvents(line, score.Beats, key, beats),
+                                        "figure" => FigureEvents(
+                                            file,
+                                            score,
+                                            section,
+                                            line,
+                                            voice.Grid,
+                                            key,
+                                            beats
+                                        ),
+                                        "hits" => StrokeEvents(line, voice.Grid, beats),
+                                        _ => throw new FormatException(
+                                            $"plays '{voice.Play}', not notes, figure or hits"
+                                        ),
+                                    }
+                                ).ToList()
+                        )
+                        .Select(e => e with { At = (at + e.At) * beat })
+                );
+            at += beats;
+        }
+        // A player leans on the bar's first beat, lightens the notes between beats, and is never quite on the
+        // grid nor quite even.
+        return events.Select(e =>
+            e with
+            {
+                At = e.At + (random.NextDouble() - 0.5) * 0.008,
+                Note = e.Note with
+                {
+                    Seconds = (float)(e.Note.Seconds * beat),
+                    Velocity = Math.Clamp(
+                        e.Note.Velocity
+                            * Stress(e.At / beat, score.Beats)
+                            * (0.94f + 0.12f * (float)random.NextDouble()),
+                        0,
+                        1
+                    ),
+                },
+            }
+        );
+    }
+
+    /// <summary>How a note's place in the bar weighs it: the downbeat strongest, the middle of the bar next, off-beats least.</summary>
+    private static float Stress(double beat, int beatsPerBar)
+    {
+        var inBar = beat % beatsPerBar;
+        if (inBar < 0.05)
+            return 1.1f;
+        if (beatsPerBar % 2 == 0 && Math.Abs(inBar - beatsPerBar / 2) < 0.05)
+            return 1.04f;
+        return Math.Abs(inBar - Math.Round(inBar)) < 0.05 ? 1 : 0.9f;
+    }
+
+    /// <summary>Reads a line, naming the file, section and voice of any mistake in it.</summary>
+    private static T Wrap<T>(string file, string section, string voice, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (FormatException e)
+        {
+            throw new AssetFormatException(file, $"section {section}, voice {voice}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Notes in beats from the section's start, their length in beats (made seconds later).</summary>
+    private static IEnumerable<Event> NoteEvents(
+        string line,
+        int beatsPerBar,
+        double key,
+        double sectionBeats
+    )
+    {
+        var notes = Notation.Notes(line, beatsPerBar, out var length);
+        if (length > sectionBeats + 1e-6)
+            throw new FormatException($"holds {length} beats, more than the section's {sectionBeats}");
+        float previous = 0;
+        double previousEnd = -1;
+        foreach (var n in notes)
+        {
+            var f = (float)(key * Math.Pow(2, n.Semitones / 12.0));
+            var from = n.Slide && Math.Abs(previousEnd - n.Beat) < 1e-6 ? previous : 0;
+            yield return new Event(
+                n.Beat,
+                new NoteSpec(f, (float)n.Beats, n.Accent ? AccentVelocity : Velocity, from, n.Shake),
+                '\0'
+            );
+            previous = f;
+            previousEnd = n.Beat + n.Beats;
+        }
+    }
+
+    private static IEnumerable<Event> FigureEvents(
+        string file,
+        Score score,
+        string section,
+        string line,
+        int grid,
+        double key,
+        double sectionBeats
+    )
+    {
+        var chords =
+            score.Line(file, section, Score.ChordsLine)
+            ?? throw new FormatException("follows chords, but the section has none");
+        var roots = Notation.Notes(chords, score.Beats, out var chordBeats);
+        var figure = Notation.Figure(line, out var steps);
+        if (steps == 0 || chordBeats <= 0)
+            yield break;
+        for (var from = 0; from < sectionBeats * grid; from += steps)
+            foreach (var (step, offset, length) in figure)
+            {
+                var s = from + step;
+                if (s >= sectionBeats * grid)
+                    break;
+                var b = (double)s / grid;
+                var within = b % chordBeats;
+                var root = roots.LastOrDefault(r => r.Beat <= within + 1e-9, roots[0]).Semitones;
+                var f = (float)(key * Math.Pow(2, Notation.ScaleStep(root, offset) / 12.0));
+                yield return new Event(b, new NoteSpec(f, (float)length / grid, Velocity), '\0');
+            }
+    }
+
+    private static IEnumerable<Event> StrokeEvents(string line, int grid, double sectionBeats)
+    {
+        var strokes = Notation.Strokes(line, out var steps);
+        if (steps == 0)
+            yield break;
+        for (var from = 0; from < sectionBeats * grid; from += steps)
+            foreach (var (step, kind, accent) in strokes)
+            {
+                var s = from + step;
+                if (s >= sectionBeats * grid)
+                    break;
+                yield return new Event(
+                    (double)s / grid,
+                    new NoteSpec(0, 0, accent ? AccentVelocity : Velocity * 0.85f),
+                    kind
+                );
+            }
+    }
+
+    /// <summary>A section lasts as long as its longest line of notes, or of chords if it has no notes.</summary>
+    public static double SectionBeats(string file, Score score, string section)
+    {
+        double longest = 0;
+        foreach (var (name, voice) in score.Voices.Where(v => v.Value.Play == "notes"))
+            if (score.Line(file, section, name) is { } line)
+                longest = Math.Max(longest, Wrap(file, section, name, () => Beats(line, score.Beats)));
+        if (longest == 0 && score.Line(file, section, Score.ChordsLine) is { } chords)
+            longest = Wrap(file, section, Score.ChordsLine, () => Beats(chords, score.Beats));
+        return longest > 0
+            ? longest
+            : throw new AssetFormatException(file, $"section {section} has no notes");
+    }
+
+    private static double Beats(string line, int beatsPerBar)
+    {
+        Notation.Notes(line, beatsPerBar, out var length);
+        return length;
+    }
+
+    /// <summary>The frequency of a key written as a letter, an optional # or b, and an optional octave.</summary>
+    public static double KeyFrequency(string file, string key)
+    {
+        int[] letters = [9, 11, 0, 2, 4, 5, 7]; // A B C D E F G
+        if (key.Length == 0 || key[0] is < 'A' or > 'G')
+            throw new AssetFormatException(file, $"key '{key}' is not a note name");
+        var semitone = letters[key[0] - 'A'];
+        var rest = key[1..];
+        if (rest.StartsWith('#'))
+            (semitone, rest) = (semitone + 1, rest[1..]);
+        else if (rest.StartsWith('b'))
+            (semitone, rest) = (semitone - 1, rest[1..]);
+        var octave =
+            rest.Length == 0 ? 4
+            : int.TryParse(rest, out var o) ? o
+            : throw new AssetFormatException(file, $"key '{key}' has a bad octave");
+        return 261.6256 * Math.Pow(2, (semitone + 12 * (octave - 4)) / 12.0);
+    }
+
+    /// <summary>A hash that is the same in every run, for seeding: the text's own hash differs from run to run.</summary>
+    public static int StableHash(string text)
+    {
+        var h = 2166136261;
+        foreach (var c in text)
+            h = (h ^ c) * 16777619;
+        return (int)(h & 0x7fffffff);
+    }
+}

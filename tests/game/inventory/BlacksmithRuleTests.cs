@@ -1,0 +1,178 @@
+using gameobjects;
+using Stringless.Game.Tests.Combat.Weapons;
+using Stringless.Game.Tests.Player;
+
+namespace Stringless.Game.Tests.Inventory;
+
+/// <summary>
+/// The blacksmith's and the blade's rules on a run's player: the whole weapon catalogue walked from each starting
+/// weapon, the accessories an evolution takes from the bag and the weapon's slots, and the recipes' materials.
+/// </summary>
+public sealed class BlacksmithRuleTests : PlayerTestBase
+{
+    private static readonly arm_object?[] Weapons = arm_catalogue.read(
+        Path.Combine(WeaponTestBase.AssetsRoot(), arm_catalogue.file)
+    );
+
+    private const int RedMaterial = 5;
+
+    private void StartWith(int variant = 1)
+    {
+        StartRun(
+            variant,
+            author: p =>
+            {
+                p.accessorys =
+                [
+                    null,
+                    .. Enumerable.Range(1, 7).Select(i => new accessory { id = i, name = "a" + i }),
+                ];
+                p.makings =
+                [
+                    null,
+                    .. Enumerable
+                        .Range(1, 11)
+                        .Select(i => new making
+                        {
+                            id = i,
+                            name = "m" + i,
+                            item_rank = i > 4 ? ranks.red : ranks.white,
+                        }),
+                ];
+            }
+        );
+        Weapon.armobjects = Weapons;
+    }
+
+    /// <summary>
+    /// Makes one weapon of another as a player would: at the blacksmith, given its accessories unless told not to,
+    /// or for a blade with kill power.
+    /// </summary>
+    private void Evolve(arm_object into, bool give_accessories = true)
+    {
+        if (into.arm_type == arm_types.boomerang_blade)
+        {
+            (Player.update_times, Player.kill_power) = (0, player_s.boomerang_evolution_cost(0));
+            Player.now_select_boomerang_blade_id = into.id;
+            Player.sure_update_boomerang_blade();
+            return;
+        }
+        if (give_accessories && weapon_upgrade_costs.pair(into.id) is var (first, second))
+        {
+            Player.accessorys[first]!.num += 1;
+            Player.accessorys[second]!.num += 1;
+        }
+        Player.makings[RedMaterial]!.num = 1;
+        (Player.click_arm, Player.now_red_material_id) = (into.id, RedMaterial);
+        Player.arm_compose();
+    }
+
+    public static TheoryData<arm_types> Kinds() =>
+        new(Enum.GetValues<arm_types>().Where(k => arm_object.start_id_of(k) != null));
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_weapon_that_can_be_made_is_reached_from_its_starting_weapon(arm_types kind)
+    {
+        StartWith();
+        var start = Weapons[arm_object.start_id_of(kind)!.Value]!;
+        var reached = new HashSet<int> { start.id };
+        var waiting = new Queue<arm_object>([start]);
+        while (waiting.TryDequeue(out var from))
+            foreach (var next in from.next_arms)
+            {
+                Weapon.this_armobject = from;
+                Evolve(next);
+                Assert.Same(next, Weapon.this_armobject);
+                if (reached.Add(next.id))
+                    waiting.Enqueue(next);
+            }
+
+        var makeable = Weapons
+            .OfType<arm_object>()
+            .Where(w => w.arm_type == kind && w.id != start.id)
+            .Where(w => weapon_upgrade_costs.pair(w.id) != null || w.arm_type == arm_types.boomerang_blade)
+            .Select(w => w.id);
+        Assert.Empty(makeable.Except(reached));
+    }
+
+    /// <summary>
+    /// Bag counts and fitted slots of the two accessories an evolution needs, and what is left after it: the bag is
+    /// spent first, then the slots, first slot first; a fitted accessory taken out takes its bonus with it.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 2, 0, 0, 0, 0, 0)] // two in the bag
+    [InlineData(20, 1, 0, 4, 0, 0, 0)] // one in the bag, one fitted in slot 2
+    [InlineData(20, 0, 4, 4, 0, 0, 0)] // both fitted
+    [InlineData(20, 3, 4, 0, 1, 4, 0)] // the bag has enough: the slots keep theirs
+    [InlineData(15, 1, 3, 0, 0, 0, 0)] // two kinds: the one from the bag, the other out of slot 1
+    public void An_evolution_spends_the_bag_then_the_weapon_slots(
+        int weapon,
+        int bag,
+        int slot1,
+        int slot2,
+        int bag_after,
+        int slot1_after,
+        int slot2_after
+    )
+    {
+        StartWith();
+        var (first, second) = weapon_upgrade_costs.pair(weapon)!.Value;
+        Player.accessorys[first]!.num = bag;
+        if (first != second)
+            Player.accessorys[second]!.num = 0;
+        if (slot1 != 0)
+            Weapon.fit_arm_accessory(1, slot1);
+        if (slot2 != 0)
+            Weapon.fit_arm_accessory(2, slot2);
+        var attack_speed = Weapon.this_zengyi.attackspeed;
+
+        Evolve(Weapons[weapon]!, give_accessories: false);
+
+        Assert.Equal(weapon, Weapon.this_armobject!.id);
+        Assert.Equal(
+            (bag_after, slot1_after, slot2_after),
+            (Player.accessorys[first]!.num, Weapon.accessory1, Weapon.accessory2)
+        );
+        var gone = (slot1 == 4 && slot1_after == 0 ? 1 : 0) + (slot2 == 4 && slot2_after == 0 ? 1 : 0);
+        Assert.Equal(attack_speed - gone * 0.1f, Weapon.this_zengyi.attackspeed, 4);
+    }
+
+    [Fact]
+    public void An_evolution_short_of_an_accessory_changes_nothing()
+    {
+        StartWith();
+        var bow = Weapons[1]!;
+        Weapon.this_armobject = bow;
+        Player.accessorys[3]!.num = 1;
+        Player.makings[RedMaterial]!.num = 1;
+        (Player.click_arm, Player.now_red_material_id) = (2, RedMaterial);
+
+        Player.arm_compose();
+
+        Assert.Same(bow, Weapon.this_armobject);
+        Assert.Equal(
+            (1, 1, false),
+            (Player.accessorys[3]!.num, Player.makings[RedMaterial]!.num, Weapon.this_zengyi.bleed)
+        );
+    }
+
+    /// <summary>Materials held of 1 to 4, the accessory crafted, and the materials left; a recipe short of one makes nothing.</summary>
+    [Theory]
+    [InlineData(5, new[] { 1, 3, 0, 0 }, new[] { 1, 1, 0, 0 }, 1)] // the wheel takes the second material when the first is short
+    [InlineData(5, new[] { 2, 3, 0, 0 }, new[] { 0, 3, 0, 0 }, 1)]
+    [InlineData(7, new[] { 0, 0, 1, 1 }, new[] { 0, 0, 0, 0 }, 1)]
+    [InlineData(1, new[] { 2, 1, 0, 0 }, new[] { 2, 1, 0, 0 }, 0)]
+    public void Crafting_takes_the_recipes_materials(int accessory, int[] held, int[] left, int made)
+    {
+        StartWith();
+        for (var m = 0; m < 4; m++)
+            Player.makings[m + 1]!.num = held[m];
+        Player.click_accessory = accessory;
+
+        Player.compose_button();
+
+        Assert.Equal(left, Enumerable.Range(1, 4).Select(m => Player.makings[m]!.num));
+        Assert.Equal(made, Player.accessorys[accessory]!.num);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content.Hud;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>
+/// What the autoplayer does with the HUD between steps of play: closes a dialog that waits for its button, starts
+/// the skill when it is ready in a fight, and takes a talent in every tree whose tier has opened.
+/// </summary>
+public sealed partial class SoakPilot
+{
+    /// <summary>Frames of clicking, or none when nothing on the HUD wants doing.</summary>
+    private IEnumerable<object?> Chores(bool fighting)
+    {
+        if (Dialog() is { } close)
+            return hands.Click(close);
+        if (SoakLook.Player(engine)?.GetComponent<skill>() is not { } skills)
+            return [];
+        if (!fighting && OpenTalents(skills).Count > 0)
+            return TakeTalents(skills);
+        if (fighting && options.Variant == KuiVariant && Threat(engine.Time.Time) is { } away)
+            return Dodge(away);
+        if (fighting && SkillReady(skills))
+            return hands.Click(skills.skill_button!.GameObject.GetComponent<UiElement>()!);
+        return [];
+    }
+
+    /// <summary>The close button of the dialog that stays until it is closed, while it is shown.</summary>
+    private UiElement? Dialog() =>
+        SoakLook.Holder(engine)?.can_close_tips_plan is { ActiveInHierarchy: true } dialog
+            ? dialog
+                .GetComponentsInChildren<Button>()
+                .Select(b => b.GameObject.GetComponent<UiElement>())
+                .FirstOrDefault(e => e is { ScreenRect.Width: > 0 })
+            : null;
+
+    /// <summary>
+    /// The skill button can be pressed and the skill would do some good: kui's strike flies the way she faces,
+    /// which a press on the button (low on the right) turns her to, so she waits for a target on that side.
+    /// </summary>
+    private bool SkillReady(skill skills)
+    {
+        if (skills.skill_bool || skills.skill_button is not { Interactable: true } button || !Shown(button))
+            return false;
+        return options.Variant != KuiVariant || skillSide > 0;
+    }
+
+    /// <summary>Which way the chosen target lies from the player, for kui's strike: +1 right, -1 left.</summary>
+    private float skillSide;
+
+    private const int KuiVariant = 7;
+
+    /// <summary>
+    /// An enemy shot closing on the player, and the way across its path to dash: null when none is near, or kui
+    /// has dodged a moment ago (the Space key has no cooldown, but a dodge ends the one before).
+    /// </summary>
+    private Vector2? Threat(double now)
+    {
+        if (now - lastDodge < DodgeRest || SoakLook.Player(engine) is not { } p)
+            return null;
+        var at = FeetOf(p.GameObject);
+        foreach (var shot in engine.FindAllOfType<launcher>())
+        {
+            if (shot.this_launcher.launcherform != launcher_form.enemy || shot.this_rig2d is not { } body)
+                continue;
+            if (SoakPlan.Dodge(at, shot.Transform.Position, body.Velocity, DodgeNear) is { } away)
+                return room?.Open(at + away * DodgeLength) == false ? -away : away;
+        }
+        return null;
+    }
+
+    /// <summary>Walks the way of the dash for a step, so the body moves that way, then taps Space.</summary>
+    private IEnumerable<object?> Dodge(Vector2 away)
+    {
+        lastDodge = engine.Time.Time;
+        SoakTrace.Say($"dodge {away}");
+        hands.Fire(false);
+        hands.Walk(away);
+        yield return null;
+        yield return null;
+        foreach (var f in hands.Tap(Key.Space))
+            yield return f;
+    }
+
+    private double lastDodge = double.NegativeInfinity;
+
+    /// <summary>Seconds between two dodges.</summary>
+    private const double DodgeRest = 0.6;
+
+    /// <summary>A shot this near and closing is dodged.</summary>
+    private const float DodgeNear = 2.5f;
+
+    /// <summary>About how far a dash carries.</summary>
+    private const float DodgeLength = 4;
+
+    /// <summary>Every tree with an open tier, and that tier.</summary>
+    private static List<(talent_trees Tree, int Tier)> OpenTalents(skill skills) =>
+        [
+            .. Enum.GetValues<talent_trees>()
+                .SelectMany(tree =>
+                    Enumerable
+                        .Range(0, skill.talent_tiers)
+                        .Where(tier => skills.talent_open(tree, tier))
+                        .Select(tier => (tree, tier))
+                ),
+        ];
+
+    /// <summary>
+    /// Opens the talent panel with its HUD button, touches the left or the right node of each open tier, as the
+    /// run's seed decides, and confirms. A panel that will not take the choice is trouble.
+    /// </summary>
+    private IEnumerable<object?> TakeTalents(skill skills)
+    {
+        if (skills.deskill_plane is not { ActiveInHierarchy: true })
+            foreach (var f in hands.Click(HudCanvas.TalentButtonName))
+                yield return f;
+        // A panel just shown is laid out at the end of its first frame.
+        foreach (var f in WaitFor(() => Shown(skills.skill_deskillbuttons[0]), "the talent panel", 60))
+            yield return f;
+        foreach (var (tree, tier) in OpenTalents(skills))
+        {
+            var id = tier + (talentChoices.Next(2) == 0 ? 0 : skill.talent_tiers);
+            if (Nodes(skills, tree).ElementAtOrDefault(id) is { } node && Shown(node))
+                foreach (var f in hands.Click(node.GameObject.GetComponent<UiElement>()!))
+                    yield return f;
+            SoakTrace.Say($"talent {tree} {talent_node.name(id)}");
+        }
+        foreach (var f in hands.Click(HudCanvas.TalentConfirmName))
+            yield return f;
+        if (OpenTalents(skills).Count > 0)
+            Trouble ??= "the talent panel did not take the choice";
+    }
+
+    /// <summary>Shown and laid out, so a click lands on it.</summary>
+    private static bool Shown(Selectable? control) =>
+        control is { IsActiveAndEnabled: true }
+        && control.GameObject.GetComponent<UiElement>() is { ScreenRect.Width: > 0 };
+
+    private static Button?[] Nodes(skill skills, talent_trees tree) =>
+        tree switch
+        {
+            talent_trees.skill => skills.skill_deskillbuttons,
+            talent_trees.player => skills.player_deskillbuttons,
+            _ => skills.arm_deskillbuttons,
+        };
+}
