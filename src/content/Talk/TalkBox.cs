@@ -76,7 +76,12 @@ public static class TalkBox
     }
 
     /// <summary>The bosses that have a head of their own for the box, by the name they speak under.</summary>
-    public static readonly (string Speaker, string Art)[] BossHeads = [("祸斗", "head_huodou")];
+    public static readonly (string Speaker, string Art)[] BossHeads =
+    [
+        ("祸斗", "head_huodou"),
+        ("荆棘使者", "head_jingjishizhe"),
+        ("万年树妖", "head_wannianshuyao"),
+    ];
 
     /// <summary>The paper the line is written on, beside the portrait, with the mark that asks for a click.</summary>
     private static void Sheet(KitUi kit, GameObject box, text_talk talk)
