@@ -17,8 +17,8 @@ public sealed partial class SoakPilot
         var open = foes.Where(f => f.Foe.this_enemy is not { invincible: true }).ToList();
         var pool = open.Count > 0 ? open : foes;
         var chosen = pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
-        // Shots fly at the body, so that is what must be in sight; the feet are what can be walked to.
-        var target = chosen.Body;
+        // Shots fly at the body, so some part of it must be in sight; the feet are what can be walked to.
+        var aims = AimPoints(chosen.Foe, chosen.Body);
         var controller = p.arm_script;
         var weapon = controller?.this_armobject;
         var kind = weapon?.arm_type ?? arm_types.bow;
@@ -32,6 +32,10 @@ public sealed partial class SoakPilot
                     weapon.ballspeed_with(controller.this_zengyi),
                     weapon.duringtime + controller.this_zengyi.duringtime_default
                 );
+        var target = aims.FirstOrDefault(
+            a => Vector2.Distance(hand, a) <= range && room!.InSight(hand, a),
+            aims[0]
+        );
         var inReach =
             Vector2.Distance(hand, target) <= range
             && room!.InSight(hand, target)
@@ -41,7 +45,7 @@ public sealed partial class SoakPilot
         if (
             !inReach
             && !melee
-            && room.ShootingSpot(feet, hand - feet, target, range - SpotMargin, banned) is { } spot
+            && room.ShootingSpot(feet, hand - feet, aims, range - SpotMargin, banned) is { } spot
         )
         {
             // Once at the spot, shoot from it: a few hundredths off its centre must not send the player on again.
@@ -61,9 +65,32 @@ public sealed partial class SoakPilot
         Futility(chosen.Foe, inReach, feet);
         if (inReach)
             hands.Stand();
-        Aim(hand, chosen.Body);
+        Aim(hand, target);
         Trigger(kind, controller, inReach);
     }
+
+    /// <summary>
+    /// Where a shot may strike the enemy: the middle of its body first, then points spread over the box its hits
+    /// land in, so that a body half behind a tree is still shot at by the half in the open.
+    /// </summary>
+    private static List<Vector2> AimPoints(enemy foe, Vector2 body)
+    {
+        var aims = new List<Vector2> { body };
+        var model = foe.child_gameobject ?? foe.GameObject;
+        if (model.GetComponent<BoxCollider2D>() is not { Enabled: true, IsTrigger: true } box)
+            return aims;
+        var b = box.Bounds;
+        var middle = b.Center;
+        aims.Add(middle);
+        foreach (var (dx, dy) in SoakPlan.Steps.Concat(Corners))
+            aims.Add(middle + new Vector2(dx * b.Width, dy * b.Height) * AimSpread);
+        return aims;
+    }
+
+    private static readonly (int, int)[] Corners = [(1, 1), (1, -1), (-1, -1), (-1, 1)];
+
+    /// <summary>How far toward the edges of the hit box the outer aim points lie, as a share of its half size.</summary>
+    private const float AimSpread = 0.35f;
 
     /// <summary>
     /// The fire button as each weapon wants it: the bow drawn and let go, the stone held until it runs dry and then
