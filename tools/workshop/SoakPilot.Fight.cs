@@ -4,6 +4,7 @@ using Stringless.Content;
 using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
 using Stringless.Content.Rooms;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Workshop;
@@ -16,7 +17,9 @@ public sealed partial class SoakPilot
         // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be.
         var open = foes.Where(f => f.Foe.this_enemy is not { invincible: true }).ToList();
         var pool = open.Count > 0 ? open : foes;
-        var chosen = pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
+        var chosen = HomedOn(p, pool) is { } homed
+            ? homed
+            : pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
         // Shots fly at the body, so some part of it must be in sight; the feet are what can be walked to.
         var aims = AimPoints(chosen.Foe, chosen.Body);
         var controller = p.arm_script;
@@ -67,6 +70,26 @@ public sealed partial class SoakPilot
             hands.Stand();
         Aim(hand, target);
         Trigger(kind, controller, inReach);
+    }
+
+    /// <summary>
+    /// The enemy a homing blade flies at whatever the aim: the one it holds, or else the first the game finds.
+    /// Null for any other weapon, or when that enemy is not among those to fight.
+    /// </summary>
+    private (enemy Foe, Vector2 At, Vector2 Body)? HomedOn(
+        player_s p,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> pool
+    )
+    {
+        if (
+            p.arm_script is not { this_armobject: { } weapon } controller
+            || !boomerang_blade_object.is_homing(weapon.id)
+        )
+            return null;
+        var held = controller.this_arm_create_object?.GetComponent<boomerang_blade_object>()?.enemy_target;
+        var model = held.Alive() ? held : engine.FindWithTag(EnemyTemplates.ModelTag);
+        var index = pool.FindIndex(f => ReferenceEquals(f.Foe.child_gameobject ?? f.Foe.GameObject, model));
+        return index < 0 ? null : pool[index];
     }
 
     /// <summary>
