@@ -7,7 +7,7 @@ namespace Stringless.Workshop;
 
 /// <summary>
 /// <c>./dev shot hubtalk OUT.png --variant N</c>: the hub's talks and memory cards. The tens pick the player's
-/// name (0 an ordinary one, 1 a single character, 2 a very long one); the units pick the view: 0 the opening
+/// name (0 an ordinary one, 1 a single character, 2 one as long as the name prompt takes); the units pick the view: 0 the opening
 /// story's first line on its black screen, 1 its knock at the door, 2 a talk of fengu, 3 a talk of the
 /// protagonist, 4 his study, 5 the six cards, 6 fengu's first chapter with two sections read, 7 a fragment
 /// chapter read, 8 a chapter not yet open, 9 the fragment chapters' list.
@@ -16,7 +16,7 @@ public static class HubTalkShot
 {
     public const string SceneName = "hubtalk";
 
-    public static readonly string[] Names = ["离弦", "墨", "云深不知处的采药人与他的十二只纸鹤"];
+    public static readonly string[] Names = ["离弦", "墨", "云深不知处的采药人与纸鹤"];
 
     public static Action<DrawList> Build(Engine engine, int variant)
     {

@@ -232,7 +232,9 @@ public static partial class HubCanvas
         var paper = MenuParts.Inside(frame, "来历", 30, 62, 1040, 106);
         h.Kit.Picture(paper.GameObject, KitPieces.PaperPanel).RaycastTarget = false;
         var name = MenuParts.Inside(paper.GameObject, "名", 26, 14, 990, 30);
-        var title = h.Kit.Label(name.GameObject, "", 23, Seal, TextAnchor.MiddleLeft);
+        // The puppets' names keep their light colours; an ink rim keeps them readable on paper.
+        var title = h.Kit.Label(name.GameObject, "", 23, Seal, TextAnchor.MiddleLeft, outline: true);
+        title.OutlineWidth = 1.2f;
         var body = MenuParts.Inside(paper.GameObject, "文", 26, 46, 990, 52);
         var text = h.Kit.Label(body.GameObject, "", 17, Palette.Ink, TextAnchor.UpperLeft);
         text.LineSpacing = 1.25f;
@@ -308,7 +310,8 @@ public static partial class HubCanvas
         row.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
         var plate = KitUi.Place(row, "按钮", new Vector2(0.5f), Vector2.Zero, new Vector2(360, 64));
         var image = h.Kit.Picture(plate.GameObject, KitPieces.WideButton + "_normal");
-        Swap(engine, row.AddComponent<Button>(), image);
+        var button = row.AddComponent<Button>();
+        Swap(engine, button, image);
         var icon = KitUi.Place(
             plate.GameObject,
             "碎片",
@@ -316,7 +319,8 @@ public static partial class HubCanvas
             new Vector2(54, 3),
             new Vector2(34)
         );
-        h.Menu.Picture(icon.GameObject, HubFixtures.Icon("memory_fragment")).RaycastTarget = false;
+        var fragment = h.Menu.Picture(icon.GameObject, HubFixtures.Icon("memory_fragment"));
+        fragment.RaycastTarget = false;
         var label = h.Kit.StretchedLabel(
             plate.GameObject,
             "label",
@@ -330,6 +334,8 @@ public static partial class HubCanvas
             bottom: 18
         );
         row.AddComponent(new PressedShift { Target = label.Element, Drop = 4 });
+        // A chapter not open yet costs nothing, so its button shows no fragment.
+        row.AddComponent(new ShownWhile { Target = fragment, Shown = () => button.Interactable });
         return row;
     }
 
@@ -391,4 +397,13 @@ public sealed class ShrinkToFit : Component
             Text.FontSize -= 1;
         fitted = Text.Content;
     }
+}
+
+/// <summary>Shows a picture only while a condition holds.</summary>
+public sealed class ShownWhile : Component
+{
+    public Graphic Target = null!;
+    public Func<bool> Shown = () => true;
+
+    protected override void LateUpdate() => Target.Enabled = Shown();
 }
