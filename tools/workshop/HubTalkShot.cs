@@ -10,7 +10,7 @@ namespace Stringless.Workshop;
 /// name (0 an ordinary one, 1 a single character, 2 one as long as the name prompt takes); the units pick the view: 0 the opening
 /// story's first line on its black screen, 1 its knock at the door, 2 a talk of fengu, 3 a talk of the
 /// protagonist, 4 his study, 5 the six cards, 6 fengu's first chapter with two sections read, 7 a fragment
-/// chapter read, 8 a chapter not yet open, 9 the fragment chapters' list.
+/// chapter read, 8 the protagonist's chapter, not yet open, 9 the fragment chapters' list.
 /// </summary>
 public static class HubTalkShot
 {
@@ -86,7 +86,7 @@ public static class HubTalkShot
                 role.canzhang_polt_button(5);
                 break;
             case 8:
-                role.memory_card_plane_polt_button(polt_class.wanhua_key);
+                role.memory_card_plane_polt_button(polt_class.zhujue_key);
                 role.other_polt_button(0);
                 break;
             case 9:
