@@ -7,8 +7,8 @@ namespace Stringless.Workshop;
 
 /// <summary>
 /// What the autoplayer does with the HUD between steps of play: closes a dialog that waits for its button, starts
-/// the skill when it is ready in a fight, takes a talent in every tree whose tier has opened, and after a fight
-/// takes drops through the pick panel.
+/// the skill when it is ready in a fight, takes a talent in every tree whose tier has opened, after a fight takes
+/// drops through the pick panel, and starts the waves of the wave arena.
 /// </summary>
 public sealed partial class SoakPilot
 {
@@ -23,6 +23,9 @@ public sealed partial class SoakPilot
             return TakeTalents(skills);
         if (!fighting && InRun() && LootClicks(skills.GetComponent<player_s>()!) is { } clicks)
             return clicks;
+        // The wave arena waits for its start button.
+        if (!fighting && InRun() && hands.Element(HudCanvas.WaveButtonName) != null)
+            return hands.Click(HudCanvas.WaveButtonName);
         if (fighting && options.Variant == KuiVariant && Threat(engine.Time.Time) is { } away)
             return Dodge(away);
         if (fighting && SkillReady(skills))
