@@ -47,11 +47,14 @@ public sealed partial class SoakPilot
                 GoTo(feet, chest.Transform.Position + BeforeIt, null);
             return true;
         }
-        var drop = engine
+        // The drop gone for is kept until it is taken or given up, so that two cannot take turns for ever.
+        var drops = engine
             .FindAllOfType<this_item>()
             .Where(d => Wanted(p, d) && !lootGivenUp.Contains(d.GameObject))
-            .OrderBy(d => Vector2.DistanceSquared(feet, d.Transform.Position))
-            .FirstOrDefault();
+            .ToList();
+        var drop =
+            drops.FirstOrDefault(d => ReferenceEquals(d.GameObject, lootGoal))
+            ?? drops.MinBy(d => Vector2.DistanceSquared(feet, d.Transform.Position));
         if (drop == null)
             return false;
         // Within reach an item waits for the pick panel, which the chores click.
