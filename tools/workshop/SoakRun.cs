@@ -79,18 +79,21 @@ public sealed class SoakRun
     /// <summary>Ends a shortened run, counted cleared, once it holds.</summary>
     private Func<player_s, bool>? enough;
 
-    /// <summary>What a test sets up in the run's first room, once the player stands in it; the pilot never does.</summary>
-    private Action<player_s>? arrange;
+    /// <summary>
+    /// What a test or a sweep sets up in the run once the player stands in a room, tried each frame until it says it
+    /// is done; the pilot never does such a thing.
+    /// </summary>
+    private Func<player_s, bool>? arrange;
 
     /// <summary>
     /// Plays one seed in a fresh data folder, deleted after; a shortened run ends once <paramref name="enough"/>
-    /// holds. A test may <paramref name="arrange"/> the first room of the run before the pilot plays it.
+    /// holds. A test may <paramref name="arrange"/> the run's first rooms before the pilot plays them.
     /// </summary>
     public static SoakResult Play(
         SoakOptions options,
         int seed,
         Func<player_s, bool>? enough = null,
-        Action<player_s>? arrange = null
+        Func<player_s, bool>? arrange = null
     )
     {
         var data = Path.Combine(Path.GetTempPath(), "stringless-soak-" + Guid.NewGuid().ToString("N"));
@@ -167,11 +170,8 @@ public sealed class SoakRun
         }
         if (p != null && !p.GameObject.IsDestroying)
             last = StateOf(p);
-        if (arrange != null && p != null && engine.FindOfType<RoomInfo>() != null && Settled())
-        {
-            arrange(p);
+        if (arrange != null && p != null && engine.FindOfType<RoomInfo>() != null && Settled() && arrange(p))
             arrange = null;
-        }
         if (engine.Log.ErrorCount > 0)
             return End(SoakOutcome.Error, FirstError());
         if (engine.Scenes.ActiveSceneName == world_names.pass_room)

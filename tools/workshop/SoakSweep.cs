@@ -45,16 +45,19 @@ public static class SoakSweep
                 && p.now_position == cell
                 && p.Engine.Scenes.ActiveSceneName == scene
                 && !rooms.room_haveenemy(p.selectmap_script!.map_rooms, cell),
-            arrange: p => swept = Arrange(p, scene)
+            arrange: p => (swept = Arrange(p, scene)) != null
         );
     }
 
-    /// <summary>The first room beside the start becomes the scene, the only armed room of the level.</summary>
+    /// <summary>
+    /// Once the level map is made and the player stands in its start room, the first room beside the start becomes
+    /// the scene, the only armed room of the level; null until then.
+    /// </summary>
     private static map_cell? Arrange(player_s p, string scene)
     {
-        if (p.selectmap_script?.map_rooms is not { } map)
+        if (p.selectmap_script?.map_rooms is not { Count: > 1 } map || p.now_position != map_cell.zero)
             return null;
-        var cell = Beside.FirstOrDefault(c => rooms.exist_room(map, c));
+        var cell = Beside.First(c => rooms.exist_room(map, c));
         foreach (var r in map)
             r.have_enemy = false;
         // Only the first room of a cell is ever entered.
