@@ -12,6 +12,7 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
     private static readonly RegionStyle[] Known =
     [
         new("caoyuan", "grassland", new Color(78 / 255f, 153 / 255f, 73 / 255f)),
+        new("huoshan", "volcano", new Color(79 / 255f, 62 / 255f, 52 / 255f)),
     ];
 
     public static RegionStyle For(string region) =>
