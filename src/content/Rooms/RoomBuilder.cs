@@ -15,6 +15,7 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
         new("senlin", "forest", new Color(73 / 255f, 112 / 255f, 23 / 255f)),
         new("shenshe", "shrine", new Color(70 / 255f, 70 / 255f, 70 / 255f)),
         new("bingchuan", "glacier", new Color(196 / 255f, 223 / 255f, 242 / 255f)),
+        new("huoshan", "volcano", new Color(79 / 255f, 62 / 255f, 52 / 255f)),
     ];
 
     public static RegionStyle For(string region) =>
