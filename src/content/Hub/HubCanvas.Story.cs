@@ -40,6 +40,8 @@ public static partial class HubCanvas
     /// <summary>The heads of the hub's talk box, by the puppets' looks; nobody's face for the others.</summary>
     public const string NoHead = "head_none";
 
+    public const string OpeningNight = "art/ui/opening_night.svg";
+
     private static readonly Color Night = Color.FromHex("#0d080b");
     private static readonly Color Seal = Color.FromHex("#9e2a24");
 
@@ -72,6 +74,11 @@ public static partial class HubCanvas
     {
         var plane = UiElement.Create(h.Canvas, BlackPlaneName).Stretch();
         plane.GameObject.AddComponent<Image>().Color = Night;
+        // A moonlit night far behind the story, dim enough that only the words stand out.
+        var night = UiElement.Create(plane.GameObject, "夜").Stretch();
+        var picture = night.GameObject.AddComponent<Image>();
+        picture.Sprite = h.Engine.System<Art>().Sprite(OpeningNight, 1);
+        picture.RaycastTarget = false;
         plane.GameObject.SetActive(false);
         h.Role.first_plot_black_plane = plane.GameObject;
     }
