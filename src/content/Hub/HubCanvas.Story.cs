@@ -25,6 +25,7 @@ public static partial class HubCanvas
     public const string ChapterTitle = "往事";
     public const string UnlockLabel = "以一枚记忆碎片解锁";
     public const string CanzhangLabel = "残章";
+    public const string SectionMark = "—— ◇ ——";
 
     /// <summary>The six cards, in their order: the key a card opens, its picture and its label.</summary>
     public static readonly (string Key, string Picture, string Label)[] Cards =
@@ -296,17 +297,22 @@ public static partial class HubCanvas
     /// <summary>A section read: its text in ink, the row as tall as the text.</summary>
     private static GameObject SectionText(Parts h, Engine engine)
     {
+        const float Foot = 26;
         var row = Row(engine, "polt_info_text", 40);
-        var body = UiElement.Create(row, "文").Stretch(right: 8);
-        var text = h.Kit.Label(
-            body.GameObject,
-            "",
-            ScrollPage.BodySize + 1,
-            Palette.Ink,
-            TextAnchor.UpperLeft
-        );
+        var body = UiElement.Create(row, "文").Stretch(right: 8, bottom: Foot);
+        var text = h.Kit.Label(body.GameObject, "", ScrollPage.BodySize + 1, Palette.Ink, TextAnchor.UpperLeft);
         text.LineSpacing = 1.45f;
-        row.AddComponent(new FitHeight { Text = text, Least = 30 });
+        // A small mark under each section, so one memory is told apart from the next.
+        var mark = KitUi.Place(row, "间", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Foot));
+        h.Kit.Label(mark.GameObject, SectionMark, 14, Palette.FadedInk);
+        row.AddComponent(
+            new FitHeight
+            {
+                Text = text,
+                Least = 30,
+                Above = Foot,
+            }
+        );
         return row;
     }
 
