@@ -300,7 +300,13 @@ public static partial class HubCanvas
         const float Foot = 26;
         var row = Row(engine, "polt_info_text", 40);
         var body = UiElement.Create(row, "文").Stretch(right: 8, bottom: Foot);
-        var text = h.Kit.Label(body.GameObject, "", ScrollPage.BodySize + 1, Palette.Ink, TextAnchor.UpperLeft);
+        var text = h.Kit.Label(
+            body.GameObject,
+            "",
+            ScrollPage.BodySize + 1,
+            Palette.Ink,
+            TextAnchor.UpperLeft
+        );
         text.LineSpacing = 1.45f;
         // A small mark under each section, so one memory is told apart from the next.
         var mark = KitUi.Place(row, "间", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Foot));
