@@ -354,7 +354,7 @@ public static partial class HubCanvas
         );
         row.AddComponent(new PressedShift { Target = label.Element, Drop = 4 });
         // A chapter not open yet costs nothing, so its button shows no fragment.
-        row.AddComponent(new ShownWhile { Target = fragment, Shown = () => button.Interactable });
+        row.AddComponent(new GraphicShownWhile { Target = fragment, Shown = () => button.Interactable });
         return row;
     }
 
@@ -419,7 +419,7 @@ public sealed class ShrinkToFit : Component
 }
 
 /// <summary>Shows a picture only while a condition holds.</summary>
-public sealed class ShownWhile : Component
+public sealed class GraphicShownWhile : Component
 {
     public Graphic Target = null!;
     public Func<bool> Shown = () => true;
