@@ -54,6 +54,32 @@ public sealed class StoryTests : HubTestBase
         Assert.Equal(written, polt_class.vertical_name(name));
 
     [Fact]
+    public void The_shipped_story_holds_a_line_for_every_section_every_fragment_chapter_and_every_puppet()
+    {
+        EnterHub();
+        foreach (var talker in polt_class.talker_keys)
+        {
+            var chapters = polt_class.polt_num_of(talker);
+            for (var o = 0; o < chapters.Length; o++)
+            {
+                if (chapters[o] == 0)
+                    continue;
+                var lines = new List<string>();
+                polt_class.dispose_polt_textasset_data(lines, polt_class.chapter_file(talker, o));
+                Assert.True(lines.Count >= chapters[o], $"{talker} chapter {o} has {lines.Count} lines");
+                Assert.All(lines, l => Assert.DoesNotContain("/n", l));
+            }
+        }
+        Assert.True(Role.polt_canzhang_name_string_list.Count >= 6);
+        Assert.Equal(Role.polt_canzhang_name_string_list.Count, Role.polt_canzhang_info_string_list.Count);
+        var backgrounds = polt_class.character_backgrounds(Engine);
+        Assert.All(
+            polt_class.talker_keys.Append(polt_class.canzhang_key),
+            key => Assert.False(string.IsNullOrWhiteSpace(backgrounds.GetValueOrDefault(key)), key)
+        );
+    }
+
+    [Fact]
     public void The_cards_open_with_nothing_chosen_and_the_name_written_down_the_protagonists_card()
     {
         global_data.save_global_data(
