@@ -56,6 +56,7 @@ public static partial class HubCanvas
         CrystalPanel(h);
         FoxPanels(h);
         SettingsPanel(h);
+        AchievementPanel(h);
     }
 
     /// <summary>A hidden panel: the shade named for the role's field, and a titled frame on it with its close button.</summary>
@@ -68,13 +69,27 @@ public static partial class HubCanvas
         Action close
     )
     {
+        var (panel, frame, closer) = ClosablePanel(h, name, title, design, piece);
+        closer.OnClick.AddListener(close);
+        return (panel, frame);
+    }
+
+    /// <summary>The same, its close button left for the caller to bind.</summary>
+    private static (GameObject Panel, GameObject Frame, Button Close) ClosablePanel(
+        Parts h,
+        string name,
+        string title,
+        Rect design,
+        string piece
+    )
+    {
         var shade = UiElement.Create(h.Canvas, name).Stretch();
         shade.GameObject.AddComponent<Image>().Color = Shade;
         var box = MenuParts.OnScreen(shade.GameObject, title + "框", design);
         h.Menu.Titled(box, piece, title);
-        h.Menu.CornerClose(box.GameObject, close);
+        var close = h.Menu.CornerClose(box.GameObject, () => { });
         shade.GameObject.SetActive(false);
-        return (shade.GameObject, box.GameObject);
+        return (shade.GameObject, box.GameObject, close);
     }
 
     private static my_text Line(

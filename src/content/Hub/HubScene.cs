@@ -30,7 +30,11 @@ public static class HubScene
     public static IEnumerable<(string Path, float Scale)> Art =>
         HubCanvas
             .PanelArt.Select(p => (p, MenuParts.PictureScale))
-            .Concat([(HubFixtures.Icon("settings"), HudArt.Scale), (HudArt.Path("book"), HudArt.Scale)]);
+            .Concat([
+                (HubFixtures.Icon("settings"), HudArt.Scale),
+                (HubFixtures.Icon("achievement"), HudArt.Scale),
+                (HudArt.Path("book"), HudArt.Scale),
+            ]);
 
     /// <summary>The kit pieces of the hub's buttons and panels.</summary>
     public static readonly string[] KitPieces =
