@@ -61,6 +61,7 @@ public static class HubScene
         var role = WalkingFigure(engine);
         HubCanvas.Build(engine, role);
         FollowingCamera(engine, role, room);
+        HubDecor.DriftingClouds(engine, room.CellsRect(new RectInt(0, 0, room.Width, room.Height)));
         return role;
     }
 
