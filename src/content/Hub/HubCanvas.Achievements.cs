@@ -23,7 +23,7 @@ public static partial class HubCanvas
     /// <summary>The list button's template; each made from it is named this and its id.</summary>
     public const string AchievementRowName = "achievement_row";
 
-    public static readonly Rect AchievementBox = new(130, 56, 1020, 620);
+    public static readonly Rect AchievementBox = new(150, 92, 980, 604);
     private const float RowHeight = 62;
 
     private static void AchievementPanel(Parts h)
@@ -38,7 +38,7 @@ public static partial class HubCanvas
         );
         r.achievement_plane = panel;
         r.achievement_close_button = close;
-        var list = ScrollPage.Create(h.Menu, frame, "成就列表", new Rect(34, 60, 440, 524));
+        var list = ScrollPage.Create(h.Menu, frame, "成就列表", new Rect(34, 60, 420, 508));
         r.achievement_button_transform = list.Content.Transform;
         r.achievement_button_perfab = RowTemplate(h.Menu, r);
         AchievementDetail(h, frame);
@@ -64,7 +64,7 @@ public static partial class HubCanvas
                         Palette.Ink,
                         TextAnchor.MiddleLeft,
                         left: 24,
-                        right: 150
+                        right: 120
                     )
                     .RaycastTarget = false;
                 menu
@@ -75,8 +75,8 @@ public static partial class HubCanvas
                         18,
                         Palette.Ink,
                         TextAnchor.MiddleRight,
-                        right: 24,
-                        left: 250
+                        right: 20,
+                        left: 180
                     )
                     .RaycastTarget = false;
                 row.AddComponent(new AchievementRowLook { Role = role, Plate = plate });
@@ -87,8 +87,8 @@ public static partial class HubCanvas
     private static void AchievementDetail(Parts h, GameObject frame)
     {
         var r = h.Role;
-        const float X = 500;
-        const float Width = 486;
+        const float X = 480;
+        const float Width = 466;
         var name = MenuParts.Inside(frame, "achievement_name_text", X, 62, Width, 44);
         r.achievement_name_text = h.Kit.Label(
             name.GameObject,
@@ -115,7 +115,7 @@ public static partial class HubCanvas
         var hint = MenuParts.Inside(frame, "提示", X, 180, Width, 200);
         h.Kit.Label(hint.GameObject, AchievementHint, 22, Palette.Cream, outline: true).LineSpacing = 1.5f;
         hint.GameObject.AddComponent(new ShownWhile { Shown = () => r.now_click_achievement_id == 0 });
-        var complete = h.Kit.WideButton(frame, CompleteLabel, CompleteLabel, new Vector2(233, -250), 260);
+        var complete = h.Kit.WideButton(frame, CompleteLabel, CompleteLabel, new Vector2(223, -240), 260);
         r.complete_button = complete;
     }
 
