@@ -12,6 +12,8 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
     private static readonly RegionStyle[] Known =
     [
         new("caoyuan", "grassland", new Color(78 / 255f, 153 / 255f, 73 / 255f)),
+        new("spider", "spider_nest", new Color(39 / 255f, 41 / 255f, 41 / 255f)),
+        new("outbreak", "outbreak", new Color(209 / 255f, 204 / 255f, 186 / 255f)),
     ];
 
     public static RegionStyle For(string region) =>
@@ -59,6 +61,7 @@ public static class RoomBuilder
             b.Manager();
             b.Arena();
             b.Paths();
+            EventRooms.Build(engine, room, kit, b.Dressing);
             return root;
         });
 
@@ -79,6 +82,8 @@ public static class RoomBuilder
         // everything else stands under the dressing and keeps its layer.
         private GameObject grid = null!;
         private GameObject dressing = null!;
+
+        public Transform Dressing => dressing.Transform;
         private RoomInfo info = null!;
 
         private GameObject Make(
