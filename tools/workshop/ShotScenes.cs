@@ -36,7 +36,8 @@ public static class ShotScenes
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
-    public static Func<string, ShotScene?>? Fallback { get; set; } = GameScene;
+    public static Func<string, ShotScene?>? Fallback { get; set; } =
+        name => BossShot.Find(name) ?? GameScene(name);
 
     /// <summary>Makes the engine a scene runs in; the options carry a throw-away data folder.</summary>
     public static Func<EngineOptions, Engine> CreateEngine { get; set; } = options => new Engine(options);

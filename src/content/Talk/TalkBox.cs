@@ -81,6 +81,9 @@ public static class TalkBox
         ("祸斗", "head_huodou"),
         ("荆棘使者", "head_jingjishizhe"),
         ("万年树妖", "head_wannianshuyao"),
+        ("白狼王", "head_bailangwang"),
+        ("野猪王", "head_yezhuwang"),
+        ("阳云(幻影分身)", "head_yangyunphantom"),
     ];
 
     /// <summary>The paper the line is written on, beside the portrait, with the mark that asks for a click.</summary>

@@ -223,15 +223,17 @@ public class bag_item : Button
         if (this_item is not accessory thing || combat_scene.weapon() is not { } weapon)
             return;
         show(null);
-        if (accessory_index is 1 or 2)
-            weapon.remove_arm_accessory_in_update(accessory_index);
+        // A slot the smith has emptied since it was drawn gives nothing back.
+        if (accessory_index is not (1 or 2) || weapon.fitted(accessory_index) != thing.id)
+            return;
+        weapon.remove_arm_accessory_in_update(accessory_index);
         if ((this_playerscript ?? player()) is not { } run)
             return;
         bag.add_item_to_bag(run.real_bag.bag_item, 1, thing);
         run.show_in_grid(thing);
     }
 
-    private static bag_item? fitted_slot(int index)
+    internal static bag_item? fitted_slot(int index)
     {
         var panel = Engine.Current.Find(accessory_panel_name);
         if (panel == null || index >= panel.Transform.Children.Count)

@@ -139,15 +139,22 @@ public partial class player_s
             unfit(id);
     }
 
-    /// <summary>Takes one fitted accessory out of the weapon, slot 1 first; its bonus goes with it.</summary>
+    /// <summary>
+    /// Takes one fitted accessory out of the weapon, slot 1 first; its bonus goes with it, and an open bag's slot
+    /// shows it gone.
+    /// </summary>
     private void unfit(int id)
     {
         if (arm_script is not { } a)
             return;
-        if (a.accessory1 == id)
-            a.remove_arm_accessory_in_update(1);
-        else if (a.accessory2 == id)
-            a.remove_arm_accessory_in_update(2);
+        var slot =
+            a.accessory1 == id ? 1
+            : a.accessory2 == id ? 2
+            : 0;
+        if (slot == 0)
+            return;
+        a.remove_arm_accessory_in_update(slot);
+        bag_item.fitted_slot(slot)?.show(null);
     }
 
     // ---- The new weapon ----

@@ -1,6 +1,7 @@
 using gameobjects;
 using Stringless.Game.Tests.Combat.Weapons;
 using Stringless.Game.Tests.Player;
+using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Inventory;
 
@@ -136,6 +137,24 @@ public sealed class BlacksmithRuleTests : PlayerTestBase
         );
         var gone = (slot1 == 4 && slot1_after == 0 ? 1 : 0) + (slot2 == 4 && slot2_after == 0 ? 1 : 0);
         Assert.Equal(attack_speed - gone * 0.1f, Weapon.this_zengyi.attackspeed, 4);
+    }
+
+    [Fact]
+    public void A_fitted_slot_the_smith_emptied_gives_nothing_back_to_the_bag()
+    {
+        StartWith();
+        var (first, _) = weapon_upgrade_costs.pair(20)!.Value;
+        Player.accessorys[first]!.num = 0;
+        Weapon.fit_arm_accessory(1, first);
+        Weapon.fit_arm_accessory(2, first);
+        // The bag was open on the fitted slot when the smith took both accessories.
+        var shown = new GameObject(Engine, "fitted").AddComponent<bag_item>();
+        (shown.this_item, shown.accessory_index, shown.bag_tag) = (Player.accessorys[first], 1, 1);
+
+        Evolve(Weapons[20]!, give_accessories: false);
+        shown.remove_accessory();
+
+        Assert.Equal((0, 0, 0), (Player.accessorys[first]!.num, Weapon.accessory1, Weapon.accessory2));
     }
 
     [Fact]
