@@ -107,27 +107,44 @@ public static partial class HudCanvas
     /// <summary>Six buttons, one for each evolution the weapon may have; their first child is the label.</summary>
     private static GameObject EvolutionPage(Parts h, GameObject page, test_UI panel)
     {
-        var el = UiElement.Create(page, "select_update_arm_plan").Stretch();
-        h.Kit.StretchedLabel(
-            el.GameObject,
-            "说明",
+        var labels = Enumerable.Repeat("", test_UI.evolution_buttons).ToArray();
+        var (el, buttons) = ButtonColumn(
+            h,
+            page,
+            "select_update_arm_plan",
             "选择要变成的进化武器",
-            22,
-            Palette.Ink,
-            top: 20,
-            bottom: 430
+            labels,
+            56
         );
-        panel.update_arm_buttons = new GameObject?[test_UI.evolution_buttons];
-        for (var k = 0; k < test_UI.evolution_buttons; k++)
+        panel.update_arm_buttons = new GameObject?[labels.Length];
+        for (var k = 0; k < labels.Length; k++)
         {
             var index = k;
-            var button = TestButton(h, el.GameObject, "update_arm_button_" + k, "", 190, 80 + 56 * k, 260);
-            button.Transform.GetChild(0).GameObject.Name = "label";
-            button.OnClick.AddListener(() => panel.update_arm_button(index));
-            panel.update_arm_buttons[k] = button.GameObject;
+            buttons[k].OnClick.AddListener(() => panel.update_arm_button(index));
+            panel.update_arm_buttons[k] = buttons[k].GameObject;
         }
+        return el;
+    }
+
+    /// <summary>A hidden page of the paper: a line saying what it is for, and a column of buttons under it.</summary>
+    private static (GameObject Page, Button[] Buttons) ButtonColumn(
+        Parts h,
+        GameObject paper,
+        string name,
+        string explanation,
+        string[] labels,
+        float spacing
+    )
+    {
+        var el = UiElement.Create(paper, name).Stretch();
+        h.Kit.StretchedLabel(el.GameObject, "说明", explanation, 22, Palette.Ink, top: 20, bottom: 430);
+        var buttons = labels
+            .Select(
+                (label, i) => TestButton(h, el.GameObject, name + "_" + i, label, 190, 80 + spacing * i, 260)
+            )
+            .ToArray();
         el.GameObject.SetActive(false);
-        return el.GameObject;
+        return (el.GameObject, buttons);
     }
 
     /// <summary>The kinds' buttons over the code, the count slider and the make button, the catalogue below.</summary>
@@ -190,32 +207,20 @@ public static partial class HudCanvas
     /// <summary>The seven regions; the levels still to come are all made in the one chosen.</summary>
     private static GameObject RegionPage(Parts h, GameObject page, test_UI panel)
     {
-        var el = UiElement.Create(page, "next_map_plan").Stretch();
-        h.Kit.StretchedLabel(
-            el.GameObject,
-            "说明",
+        var (el, buttons) = ButtonColumn(
+            h,
+            page,
+            "next_map_plan",
             "之后的关卡都使用所选的区域",
-            22,
-            Palette.Ink,
-            top: 20,
-            bottom: 430
+            RegionLabels,
+            54
         );
-        for (var i = 0; i < RegionLabels.Length; i++)
+        for (var i = 0; i < buttons.Length; i++)
         {
             var value = i + 1;
-            var button = TestButton(
-                h,
-                el.GameObject,
-                "next_map_select_" + value,
-                RegionLabels[i],
-                190,
-                80 + 54 * i,
-                260
-            );
-            button.OnClick.AddListener(() => panel.next_map_select(value));
+            buttons[i].OnClick.AddListener(() => panel.next_map_select(value));
         }
-        el.GameObject.SetActive(false);
-        return el.GameObject;
+        return el;
     }
 }
 
