@@ -76,6 +76,22 @@ public sealed class TestPanelTests : RestRoomTestBase
         );
     }
 
+    [Fact]
+    public void A_kind_lists_its_catalogue_and_presets_its_prefix_and_hiding_takes_the_button_too()
+    {
+        Begin();
+        Player.test_button();
+        Panel.de_prop_button();
+        Assert.Equal("D-", Panel.additem_text!.Content);
+        var listed = Panel.item_text_list!.Content.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.NotEmpty(listed);
+        Assert.Equal(Player.de_props.OfType<de_prop>().Select(d => $"{d.id} {d.name}"), listed);
+
+        Panel.hide_test_UI();
+        Assert.False(Player.test_canvans!.ActiveSelf);
+        Assert.Null(Engine.Find(test_UI.hud_button_name));
+    }
+
     [Theory]
     [InlineData(1, "senlin")]
     [InlineData(7, "shenshe")]
