@@ -193,4 +193,35 @@ public sealed class EventRoomTests : RunTestBase
         Assert.False(box.talking);
         Assert.Null(Find(eventthing_script.cocoon_name));
     }
+
+    [Theory]
+    [InlineData(select_map.spider_event, 0, "周围的地面上有许多白色的丝状物")]
+    [InlineData(
+        select_map.outbreak_event,
+        0,
+        "这附近弥漫着浓浓的妖力，不像是寻常妖怪的力量，不妨调查下看看吧"
+    )]
+    [InlineData(select_map.spider_event, 1, null)]
+    [InlineData(select_map.outbreak_event, 3, null)]
+    public void A_new_level_opens_with_the_events_hint_only_before_its_first_step(
+        string ev,
+        int progress,
+        string? hint
+    )
+    {
+        Draw(ev);
+        Map.event_progress = progress;
+        Map.StartRoutine(Map.event_starttips());
+        Seconds(0.9f);
+        Assert.False(box.talking);
+        Seconds(0.2f);
+        Assert.Equal(hint != null, box.talking);
+        if (hint == null)
+            return;
+        Assert.EndsWith(hint, Line);
+        Assert.Equal(0, Engine.Time.TimeScale);
+        box.display_talkstring_button();
+        Assert.Equal(1, Engine.Time.TimeScale);
+        Assert.Equal(progress, Map.event_progress);
+    }
 }
