@@ -32,6 +32,7 @@ public static class ShotScenes
         [FrontShots.Tutorial] = FrontShots.FirstRun,
         [TalentShot.SceneName] = TalentShot.Build,
         [TalkShot.SceneName] = TalkShot.Build,
+        [HubTalkShot.SceneName] = HubTalkShot.Build,
         [EventShot.SceneName] = EventShot.Build,
     };
 
