@@ -32,6 +32,7 @@ public static class ShotScenes
         [FrontShots.Tutorial] = FrontShots.FirstRun,
         [TalentShot.SceneName] = TalentShot.Build,
         [TalkShot.SceneName] = TalkShot.Build,
+        [HubTalkShot.SceneName] = HubTalkShot.Build,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>

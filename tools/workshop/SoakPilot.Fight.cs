@@ -4,6 +4,7 @@ using Stringless.Content;
 using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
 using Stringless.Content.Rooms;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Workshop;
@@ -16,9 +17,11 @@ public sealed partial class SoakPilot
         // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be.
         var open = foes.Where(f => f.Foe.this_enemy is not { invincible: true }).ToList();
         var pool = open.Count > 0 ? open : foes;
-        var chosen = pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
-        // Shots fly at the body, so that is what must be in sight; the feet are what can be walked to.
-        var target = chosen.Body;
+        var chosen = HomedOn(p, pool) is { } homed
+            ? homed
+            : pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
+        // Shots fly at the body, so some part of it must be in sight; the feet are what can be walked to.
+        var aims = AimPoints(chosen.Foe, chosen.Body);
         var controller = p.arm_script;
         var weapon = controller?.this_armobject;
         var kind = weapon?.arm_type ?? arm_types.bow;
@@ -32,6 +35,10 @@ public sealed partial class SoakPilot
                     weapon.ballspeed_with(controller.this_zengyi),
                     weapon.duringtime + controller.this_zengyi.duringtime_default
                 );
+        var target = aims.FirstOrDefault(
+            a => Vector2.Distance(hand, a) <= range && room!.InSight(hand, a),
+            aims[0]
+        );
         var inReach =
             Vector2.Distance(hand, target) <= range
             && room!.InSight(hand, target)
@@ -41,7 +48,7 @@ public sealed partial class SoakPilot
         if (
             !inReach
             && !melee
-            && room.ShootingSpot(feet, hand - feet, target, range - SpotMargin, banned) is { } spot
+            && room.ShootingSpot(feet, hand - feet, aims, range - SpotMargin, banned) is { } spot
         )
         {
             // Once at the spot, shoot from it: a few hundredths off its centre must not send the player on again.
@@ -61,9 +68,52 @@ public sealed partial class SoakPilot
         Futility(chosen.Foe, inReach, feet);
         if (inReach)
             hands.Stand();
-        Aim(hand, chosen.Body);
+        Aim(hand, target);
         Trigger(kind, controller, inReach);
     }
+
+    /// <summary>
+    /// The enemy a homing blade flies at whatever the aim: the one it holds, or else the first the game finds.
+    /// Null for any other weapon, or when that enemy is not among those to fight.
+    /// </summary>
+    private (enemy Foe, Vector2 At, Vector2 Body)? HomedOn(
+        player_s p,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> pool
+    )
+    {
+        if (
+            p.arm_script is not { this_armobject: { } weapon } controller
+            || !boomerang_blade_object.is_homing(weapon.id)
+        )
+            return null;
+        var held = controller.this_arm_create_object?.GetComponent<boomerang_blade_object>()?.enemy_target;
+        var model = held.Alive() ? held : engine.FindWithTag(EnemyTemplates.ModelTag);
+        var index = pool.FindIndex(f => ReferenceEquals(f.Foe.child_gameobject ?? f.Foe.GameObject, model));
+        return index < 0 ? null : pool[index];
+    }
+
+    /// <summary>
+    /// Where a shot may strike the enemy: the middle of its body first, then points spread over the box its hits
+    /// land in, so that a body half behind a tree is still shot at by the half in the open.
+    /// </summary>
+    private static List<Vector2> AimPoints(enemy foe, Vector2 body)
+    {
+        var aims = new List<Vector2> { body };
+        var model = foe.child_gameobject ?? foe.GameObject;
+        if (model.GetComponent<BoxCollider2D>() is not { Enabled: true, IsTrigger: true } box)
+            return aims;
+        var b = box.Bounds;
+        var middle = b.Center;
+        aims.Add(middle);
+        foreach (var (dx, dy) in SoakPlan.Steps.Concat(Corners))
+            aims.Add(middle + new Vector2(dx * b.Width, dy * b.Height) * AimSpread);
+        return aims;
+    }
+
+    private static readonly (int, int)[] Corners = [(1, 1), (1, -1), (-1, -1), (-1, 1)];
+
+    /// <summary>How far toward the edges of the hit box the outer aim points lie, as a share of its half size.</summary>
+    private const float AimSpread = 0.35f;
 
     /// <summary>
     /// The fire button as each weapon wants it: the bow drawn and let go, the stone held until it runs dry and then

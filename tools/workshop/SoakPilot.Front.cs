@@ -89,8 +89,8 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
-    /// In the hub the figure walks into the door out, or for the wave mode to the illusion gate, whose button
-    /// it presses.
+    /// In the hub the figure reads any talk shown to its end, then walks into the door out, or for the wave mode
+    /// to the illusion gate, whose button it presses.
     /// </summary>
     private IEnumerable<object?> Hub()
     {
@@ -108,6 +108,14 @@ public sealed partial class SoakPilot
             }
             if (!ReferenceEquals(info.File, roomFile))
                 (roomFile, room, way) = (info.File, new SoakRoom(info.File, Trunks()), null);
+            // A talk in the hub, the opening story first of all, is read to its end by clicking its box.
+            if (hands.Element(Stringless.Content.Hub.HubCanvas.TalkBoxName) != null)
+            {
+                hands.Stand();
+                foreach (var f in hands.Click(Stringless.Content.Hub.HubCanvas.TalkBoxName))
+                    yield return f;
+                continue;
+            }
             if (options.Mode == SoakMode.Wave && hands.Element(GateButton) != null)
             {
                 hands.Stand();

@@ -30,6 +30,9 @@ public sealed partial class SoakPilot
             hands.Walk(detour);
             return;
         }
+        // A way planned from where the feet no longer are (the last room's place, in a room's first frames) is stale.
+        if (way is { Count: > 0 } && Vector2.Distance(feet, way[0]) > StaleWay)
+            way = null;
         if (way == null || Vector2.Distance(wayGoal, goal) > GoalMoved || way.Count == 0)
         {
             way = room!.Way(feet, goal, door) ?? [];
@@ -65,6 +68,9 @@ public sealed partial class SoakPilot
             Side.Left => -Vector2.UnitX,
             _ => Vector2.UnitX,
         };
+
+    /// <summary>Feet this far from the next way point are not on the way any more.</summary>
+    private const float StaleWay = 2 * RoomFile.TileSize;
 
     /// <summary>Frames of stepping back out of a door that did not take the player.</summary>
     private const int StepBackFrames = 30;

@@ -120,6 +120,9 @@ public sealed partial class SoakPilot
             );
             way = null;
             drawn = 0;
+            // A step back begun at the last room's door would walk the player out of this one by its own door.
+            detourFrames = 0;
+            held.Reset(Feet(p));
         }
         // Nothing to do while the curtain is down between rooms.
         if (SoakLook.DoorSensor(engine) is { can_next_room: false })

@@ -159,8 +159,21 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
         Vector2 target,
         float range,
         IReadOnlySet<(int, int)>? banned = null
+    ) => ShootingSpot(feet, hand, [target], range, banned);
+
+    /// <summary>
+    /// The same for a target that can be hit at any of several points, the first of them the one aimed at first:
+    /// a spot does when any of the points can be shot at from it.
+    /// </summary>
+    public Vector2? ShootingSpot(
+        Vector2 feet,
+        Vector2 hand,
+        IReadOnlyList<Vector2> targets,
+        float range,
+        IReadOnlySet<(int, int)>? banned = null
     )
     {
+        var target = targets[0];
         var cost = Costs();
         var best = (Vector2?)null;
         var bestDistance = float.PositiveInfinity;
@@ -180,10 +193,12 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
         }
         return best;
 
-        bool Shoots(Vector2 from)
+        bool Shoots(Vector2 from) => targets.Any(t => Sees(from, t)) && ClearToShoot(from);
+
+        bool Sees(Vector2 from, Vector2 to)
         {
-            var reach = Vector2.Distance(from, target);
-            return reach <= range && reach >= Closest && InSight(from, target) && ClearToShoot(from);
+            var reach = Vector2.Distance(from, to);
+            return reach <= range && reach >= Closest && InSight(from, to);
         }
     }
 }

@@ -140,6 +140,9 @@ public sealed class SoakRun
 
     private string traced = "";
 
+    /// <summary>Every room the run has been in, by level, map cell and scene.</summary>
+    private readonly HashSet<string> roomsEntered = [];
+
     private SoakResult? Judge()
     {
         var p = SoakLook.Player(engine);
@@ -165,8 +168,11 @@ public sealed class SoakRun
         wasInRun |= p != null && inRun;
         if (Broken() is { } fault)
             return End(SoakOutcome.Error, fault);
-        // A boss that calls in a herd may be worn down for minutes between kills that count.
-        var key = p == null ? "" : $"{engine.Scenes.LoadCount}/{p.now_guanqia}/{Kills(p)}/{BossHp()}";
+        // A boss that calls in a herd may be worn down for minutes between kills that count. Only a room not
+        // entered before is progress: walking to and fro between two cleared rooms goes nowhere.
+        if (p != null)
+            roomsEntered.Add($"{p.now_guanqia}/{p.now_position}/{engine.Scenes.ActiveSceneName}");
+        var key = p == null ? "" : $"{roomsEntered.Count}/{p.now_guanqia}/{Kills(p)}/{BossHp()}";
         var now = engine.Time.Time;
         if (key != progressKey || BossesHurt())
             (progressKey, lastProgress) = (key, now);

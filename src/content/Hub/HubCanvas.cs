@@ -58,6 +58,7 @@ public static partial class HubCanvas
         // The stick goes under the panels, which shade everything behind them.
         role.lefthandle = Player.Sticks.Left(engine, root);
         Panels(h);
+        StoryPanels(h);
         role.baike_canvers = EncyclopediaCanvas.Build(engine).GameObject;
         return canvas;
     }

@@ -29,6 +29,9 @@ public sealed class ScrollPage
 
     public GameObject Root { get; }
 
+    /// <summary>The column that scrolls, for a page whose rows are made elsewhere.</summary>
+    public GameObject Content => content;
+
     /// <summary>A page at a box inside its parent, from the parent's top-left (y down).</summary>
     public static ScrollPage Create(MenuParts parts, GameObject parent, string name, Rect box)
     {

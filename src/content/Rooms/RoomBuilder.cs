@@ -12,7 +12,9 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
     private static readonly RegionStyle[] Known =
     [
         new("caoyuan", "grassland", new Color(78 / 255f, 153 / 255f, 73 / 255f)),
+        new("senlin", "forest", new Color(73 / 255f, 112 / 255f, 23 / 255f)),
         new("shenshe", "shrine", new Color(70 / 255f, 70 / 255f, 70 / 255f)),
+        new("bingchuan", "glacier", new Color(196 / 255f, 223 / 255f, 242 / 255f)),
     ];
 
     public static RegionStyle For(string region) =>

@@ -28,27 +28,44 @@ public static class TalkBox
     /// <summary>Builds the box on the canvas, hidden, and hands it to the map state.</summary>
     public static text_talk Build(Engine engine, GameObject canvas, select_map? map)
     {
+        text_talk? talk = null;
+        var shell = Shell(engine, canvas, select_map.talk_box_name, () => talk?.display_talkstring_button());
+        talk = shell.Box.AddComponent<text_talk>();
+        talk.talk_head_image = shell.Head;
+        talk.talk_string = shell.Line;
+        foreach (var (speaker, art) in BossHeads)
+            talk.speaker_heads[speaker] = HudArt.Sprite(engine, art);
+        if (map != null)
+            map.talk_text = shell.Box;
+        return talk;
+    }
+
+    /// <summary>The parts of a built box: the box itself, the portrait and the line.</summary>
+    public sealed record Parts(GameObject Box, Image Head, my_text Line);
+
+    /// <summary>
+    /// The box's frame, portrait and paper, hidden; a click on it, a tap, or the enter key calls the action given.
+    /// The hub's talk box is the same box.
+    /// </summary>
+    public static Parts Shell(Engine engine, GameObject canvas, string name, Action next)
+    {
         var kit = new KitUi(engine);
-        var box = KitUi.Place(canvas, select_map.talk_box_name, new Vector2(0.5f, 0), At, Size);
+        var box = KitUi.Place(canvas, name, new Vector2(0.5f, 0), At, Size);
         var frame = kit.Picture(box.GameObject, KitPieces.DialogFrame);
-        var talk = box.GameObject.AddComponent<text_talk>();
-        Portrait(engine, kit, box.GameObject, talk);
-        Sheet(kit, box.GameObject, talk);
+        var head = Portrait(engine, kit, box.GameObject);
+        var line = Sheet(kit, box.GameObject);
 
         var button = box.GameObject.AddComponent<Button>();
         button.TargetGraphic = frame;
         button.Transition = Transition.None;
-        button.OnClick.AddListener(talk.display_talkstring_button);
-        box.GameObject.AddComponent<TalkKeys>();
-
-        if (map != null)
-            map.talk_text = box.GameObject;
+        button.OnClick.AddListener(next);
+        box.GameObject.AddComponent(new TalkKeys { Advance = next });
         box.GameObject.SetActive(false);
-        return talk;
+        return new Parts(box.GameObject, head, line);
     }
 
     /// <summary>The speaker's head in a HUD socket at the frame's left, rising a little out of it.</summary>
-    private static void Portrait(Engine engine, KitUi kit, GameObject box, text_talk talk)
+    private static Image Portrait(Engine engine, KitUi kit, GameObject box)
     {
         var socket = kit.Panel(
             box,
@@ -70,9 +87,7 @@ public static class TalkBox
         image.Sprite = HudArt.Sprite(engine, "head_fengu");
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        talk.talk_head_image = image;
-        foreach (var (speaker, art) in BossHeads)
-            talk.speaker_heads[speaker] = HudArt.Sprite(engine, art);
+        return image;
     }
 
     /// <summary>The bosses that have a head of their own for the box, by the name they speak under.</summary>
@@ -87,7 +102,7 @@ public static class TalkBox
     ];
 
     /// <summary>The paper the line is written on, beside the portrait, with the mark that asks for a click.</summary>
-    private static void Sheet(KitUi kit, GameObject box, text_talk talk)
+    private static my_text Sheet(KitUi kit, GameObject box)
     {
         var paper = UiElement.Create(box, "paper").Stretch(SocketSize + 44, 26, 30, 26);
         kit.Picture(paper.GameObject, KitPieces.PaperPanel).RaycastTarget = false;
@@ -108,7 +123,6 @@ public static class TalkBox
         line.OutlineWidth = 1.1f;
         line.LineSpacing = 1.25f;
         line.RichText = true;
-        talk.talk_string = line;
         var mark = kit.StretchedLabel(
             paper.GameObject,
             "continue",
@@ -122,6 +136,7 @@ public static class TalkBox
             bottom: 8
         );
         mark.GameObject.AddComponent<Blink>();
+        return line;
     }
 }
 
@@ -131,10 +146,13 @@ public sealed class TalkKeys : Component
     // Space is kui's dodge, so only enter moves a talk on.
     public const Key Next = Key.Enter;
 
+    /// <summary>What the key does: the same as a click on the box.</summary>
+    public Action? Advance;
+
     protected override void Update()
     {
         if (Engine.Input.GetKeyDown(Next))
-            GetComponent<text_talk>()?.display_talkstring_button();
+            Advance?.Invoke();
     }
 }
 

@@ -80,11 +80,15 @@ public partial class player_role : Component
     {
         read_player_name();
         dress_by_holder();
+        start_dispose_polt();
         hide_stick_on_desktop();
         destroy_left_weapon_model();
         bind_encyclopedia();
         playerrole_righody = GetComponent<Rigidbody2D>();
         bind_volume();
+        bind_story_buttons();
+        talk_system_start();
+        first_plot();
     }
 
     private void read_player_name() => player_name = global_data.load_global_data().player_name ?? "";

@@ -43,6 +43,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Substeps the last step took (more when something moved fast).</summary>
     public int LastSubsteps { get; private set; }
 
+    /// <summary>The bodies the library's world steps: what a step costs grows with them.</summary>
+    internal int WorldBodies => world.BodyList.Count;
+
     public PhysicsSystem()
     {
         solidQuery = SolidFound;
@@ -128,9 +131,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         structureDirty = true;
     }
 
-    internal void BodyChanged(Rigidbody2D rb)
+    internal void BodyChanged(Rigidbody2D rb, bool on)
     {
-        if (rb.IsActiveAndEnabled)
+        if (on && rb.IsActiveAndEnabled)
         {
             if (rigidbodySet.Add(rb))
                 rigidbodies.Add(rb);

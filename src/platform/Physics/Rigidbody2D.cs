@@ -105,7 +105,8 @@ public sealed class Rigidbody2D : Component
             PendingForce += force;
     }
 
-    protected internal override void OnEnable() => Engine.System<PhysicsSystem>().BodyChanged(this);
+    protected internal override void OnEnable() => Engine.System<PhysicsSystem>().BodyChanged(this, true);
 
-    protected internal override void OnDisable() => Engine.System<PhysicsSystem>().BodyChanged(this);
+    // A body destroyed with its object is still active and enabled while it hears this: it leaves all the same.
+    protected internal override void OnDisable() => Engine.System<PhysicsSystem>().BodyChanged(this, false);
 }

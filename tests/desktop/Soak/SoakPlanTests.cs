@@ -260,4 +260,21 @@ public sealed class SoakPlanTests
         Assert.True(room.InSight(spot.Value, right) && room.ClearToShoot(spot.Value), $"{spot}");
         Assert.True(Vector2.Distance(spot.Value, left) < 4, $"{spot} is far from {left}");
     }
+
+    [Fact]
+    public void A_body_half_behind_a_trunk_is_shot_at_by_its_open_half()
+    {
+        // The middle of the body stands so close to the trunk that no shot reaches it from anywhere; its feet are
+        // clear of the trunk on the side away from the wall.
+        var trunk = Clearing().CenterOf((4, 3));
+        var room = Clearing((trunk, 0.5f));
+        var hidden = trunk + new Vector2(0, 0.4f);
+        var open = trunk + new Vector2(0, -1.2f);
+        var feet = trunk + new Vector2(3, -2);
+
+        Assert.Null(room.ShootingSpot(feet, Vector2.Zero, hidden, 12));
+        var spot = room.ShootingSpot(feet, Vector2.Zero, [hidden, open], 12);
+        Assert.NotNull(spot);
+        Assert.True(room.InSight(spot.Value, open), $"{spot}");
+    }
 }

@@ -19,7 +19,15 @@ public abstract class HubTestBase : TestApplication
     {
         Engine.MakeCurrent();
         Engine.Input.ScreenSize = new Vector2(1280, 720);
-        global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = false });
+        // The opening story has been told: its black screen would stand over every panel.
+        global_data.save_global_data(
+            new global_data
+            {
+                player_name = "离弦",
+                is_new_player = false,
+                is_first_plot = true,
+            }
+        );
         GameContent.Start(Engine);
         Engine.RunFrame();
     }

@@ -154,4 +154,59 @@ public sealed class MotionTests : PhysicsTestBase
         Assert.Equal(new Vector2(1, 5), kinematic.Transform.Position);
         Assert.Equal(Vector2.Zero, kinematic.Velocity);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Bodies_destroyed_or_hidden_with_their_objects_leave_the_world(bool hidden)
+    {
+        var stays = Ball(new Vector2(-5, 0));
+        var shots = Enumerable.Range(0, 20).Select(i => Ball(new Vector2(i, 3), name: "shot")).ToList();
+        Steps(1);
+        var before = Physics.WorldBodies;
+
+        foreach (var rb in shots)
+            if (hidden)
+                rb.GameObject.SetActive(false);
+            else
+                Engine.Destroy(rb.GameObject);
+        Steps(2);
+
+        Assert.Equal(before - shots.Count, Physics.WorldBodies);
+        stays.Velocity = new Vector2(5, 0);
+        Steps(1);
+        Assert.True(stays.Transform.Position.X > -5);
+        if (!hidden)
+            return;
+        shots[0].GameObject.SetActive(true);
+        Steps(1);
+        Assert.Equal(before - shots.Count + 1, Physics.WorldBodies);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_moving_body_that_loses_its_rigidbody_stands_as_a_wall_until_it_has_one_again(
+        bool switchedOff
+    )
+    {
+        var ball = Ball(Vector2.Zero);
+        ball.Velocity = new Vector2(5, 0);
+        Steps(2);
+        if (switchedOff)
+            ball.Enabled = false;
+        else
+            Engine.Destroy(ball);
+        Steps(1);
+        var at = ball.Transform.Position;
+        Steps(5);
+
+        Assert.Equal(at, ball.Transform.Position);
+        if (!switchedOff)
+            return;
+        ball.Enabled = true;
+        ball.Velocity = new Vector2(5, 0);
+        Steps(2);
+        Assert.True(ball.Transform.Position.X > at.X);
+    }
 }

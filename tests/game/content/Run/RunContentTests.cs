@@ -36,6 +36,14 @@ public abstract class RunTestBase : RoomTestBase
     }
 
     /// <summary>Installs the game and the holder of an ordinary run with fengu's bow (variant 1) chosen.</summary>
+    /// <summary>The level's first room is the one its map starts at, the start room of the region it drew.</summary>
+    public static void AssertInFirstRoom(Engine engine)
+    {
+        var map = engine.Find(world_names.selectmap)!.GetComponent<select_map>()!;
+        Assert.EndsWith(world_names.first_suffix, map.map_rooms[0].name);
+        Assert.Equal(map.map_rooms[0].name, engine.Scenes.ActiveSceneName);
+    }
+
     public static datatransf_script InstallWithHolder(Engine engine)
     {
         engine.MakeCurrent();
@@ -321,14 +329,14 @@ public sealed class RunStartTests : RoomTestBase
         var player = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
         Assert.Equal(world_names.wait_room, Engine.Scenes.ActiveSceneName);
         Assert.Null(Engine.Find(world_names.map_manager));
-        // Regions and bosses whose rooms are not made yet give way to the grassland and to bosses whose rooms are.
+        // Regions and bosses whose rooms are not made yet give way to ones whose rooms are.
         var map = Engine.Find(world_names.selectmap)!.GetComponent<select_map>()!;
-        Assert.All(map.map_type, r => Assert.Equal("caoyuan", r));
+        Assert.All(map.map_type, r => Assert.True(Engine.Scenes.Exists(r + world_names.first_suffix), r));
         Assert.All(map.boss_pool, b => Assert.True(Engine.Scenes.Exists(b + world_names.boss_suffix), b));
         Assert.Contains("huodou", map.boss_pool);
 
         Engine.RunSeconds(3.6f);
-        Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+        RunTestBase.AssertInFirstRoom(Engine);
         Assert.Same(player, Engine.Find(world_names.player)!.GetComponent<player_s>());
         Assert.Equal(Vector2.Zero, player.Transform.Position);
         Assert.NotNull(Engine.Find(world_names.map_manager));
@@ -345,7 +353,7 @@ public sealed class RunFlowTests : RoomTestBase
 
         Engine.Scenes.LoadImmediately(world_names.wait_room);
         Engine.RunSeconds(3.6f);
-        Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+        RunTestBase.AssertInFirstRoom(Engine);
         CloseTalk();
         var player = Engine.Find(world_names.player)!;
         var run = player.GetComponent<player_s>()!;
@@ -388,7 +396,7 @@ public sealed class RunFlowTests : RoomTestBase
         Engine.RunSeconds(1.2f);
         Assert.Equal(world_names.iron_room, Engine.Scenes.ActiveSceneName);
         Engine.RunSeconds(1);
-        Assert.Equal("caoyuan_first", Engine.Scenes.ActiveSceneName);
+        RunTestBase.AssertInFirstRoom(Engine);
     }
 
     /// <summary>A second into the level its event gives a hint that holds the game still; a click on it lets the run go on.</summary>
