@@ -31,7 +31,6 @@ public sealed class ScrollPage
 
     public GameObject Root { get; }
 
-    /// <summary>The column the rows stand in, for rows built elsewhere.</summary>
     /// <summary>The column that scrolls, for a page whose rows are made elsewhere.</summary>
     public GameObject Content => content;
 
