@@ -33,6 +33,10 @@ public static class Program
               level; the last line counts the runs and hashes their final states.
               SOAK_TRACE=1 says what it does on the error stream; SOAK_SNAP=T1,T2 saves pictures at those
               game seconds as soak-SEED-T.png in the temporary folder
+          soak --variant N (--room SCENE | --rooms all) [--seeds A] [--mortal]
+              a room sweep: a run in which the room beside the start is made that scene, the level's only
+              armed room; done once it is cleared. --rooms all sweeps every room a level map may draw, three
+              at a time, and names the ones that failed
           listen FOLDER [NAME...]
               makes every track and sound effect (or the named ones) and writes each as FOLDER/NAME.wav with
               its spectrogram as FOLDER/NAME.png; prints each one's length, peak, loudness, and a loop's seam jump

@@ -33,6 +33,7 @@ public static class ShotScenes
         [TalentShot.SceneName] = TalentShot.Build,
         [TalkShot.SceneName] = TalkShot.Build,
         [HubTalkShot.SceneName] = HubTalkShot.Build,
+        [EventShot.SceneName] = EventShot.Build,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>

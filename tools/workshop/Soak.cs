@@ -15,9 +15,38 @@ public static class Soak
             Console.Error.WriteLine(SoakOptions.Usage);
             return 2;
         }
-        var results = PlayAll(options);
+        var results = options.Sweeps ? SweepAll(options) : PlayAll(options);
         Console.WriteLine(Summary(results));
         return results.All(r => Passed(r, options)) ? 0 : 1;
+    }
+
+    /// <summary>Sweeps at most this many rooms at once: each is a whole application on a core of its own.</summary>
+    private const int SweepsAtOnce = 3;
+
+    /// <summary>Sweeps the room, or every room, printing a line for each as it ends, and the failed ones again at the end.</summary>
+    private static List<SoakResult> SweepAll(SoakOptions options)
+    {
+        var scenes = options.Room is { } one ? [one] : SoakSweep.Scenes();
+        var done = new (string Scene, SoakResult Result)[scenes.Count];
+        var gate = new object();
+        Parallel.For(
+            0,
+            scenes.Count,
+            new ParallelOptions { MaxDegreeOfParallelism = SweepsAtOnce },
+            i =>
+            {
+                var r = SoakSweep.Play(options, scenes[i]);
+                lock (gate)
+                {
+                    done[i] = (scenes[i], r);
+                    Console.WriteLine($"room {scenes[i]}: {Line(r)}");
+                }
+            }
+        );
+        var failed = done.Where(d => !Passed(d.Result, options)).Select(d => d.Scene).ToList();
+        if (failed.Count > 0)
+            Console.WriteLine("failed: " + string.Join(" ", failed));
+        return done.Select(d => d.Result).ToList();
     }
 
     /// <summary>

@@ -10,11 +10,23 @@ public enum SoakMode
     Tutorial,
 }
 
-/// <summary>`./dev soak`'s arguments: the player variant, the mode, the seeds, and whether the player may die.</summary>
+/// <summary>
+/// `./dev soak`'s arguments: the player variant, the mode, the seeds, and whether the player may die; or, for a
+/// room sweep, the room to clear (every room, with --rooms all), in an ordinary run of the first seed.
+/// </summary>
 public sealed record SoakOptions(int Variant, SoakMode Mode, int FirstSeed, int LastSeed, bool Mortal)
 {
     public const string Usage =
-        "usage: ./dev soak --variant N --mode ordinary|wave|tutorial --seeds A-B [--mortal]";
+        "usage: ./dev soak --variant N --mode ordinary|wave|tutorial --seeds A-B [--mortal]\n"
+        + "       ./dev soak --variant N (--room SCENE | --rooms all) [--seeds A] [--mortal]";
+
+    /// <summary>The one room a sweep clears; null for a whole run.</summary>
+    public string? Room { get; init; }
+
+    /// <summary>Sweeps every room a level map may draw.</summary>
+    public bool AllRooms { get; init; }
+
+    public bool Sweeps => Room != null || AllRooms;
 
     public IEnumerable<int> Seeds => Enumerable.Range(FirstSeed, LastSeed - FirstSeed + 1);
 
@@ -41,6 +53,8 @@ public sealed record SoakOptions(int Variant, SoakMode Mode, int FirstSeed, int 
         SoakMode? mode = null;
         (int, int)? seeds = null;
         var mortal = false;
+        string? room = null;
+        var allRooms = false;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -64,10 +78,26 @@ public sealed record SoakOptions(int Variant, SoakMode Mode, int FirstSeed, int 
                 case "--mortal":
                     mortal = true;
                     break;
+                case "--room" when value is { Length: > 0 } && !value.StartsWith('-'):
+                    room = value;
+                    i++;
+                    break;
+                case "--rooms" when value == "all":
+                    allRooms = true;
+                    i++;
+                    break;
                 default:
                     return null;
             }
         }
+        if (room != null || allRooms)
+            return variant is { } v && mode is null or SoakMode.Ordinary && !(room != null && allRooms)
+                ? new SoakOptions(v, SoakMode.Ordinary, seeds?.Item1 ?? 1, seeds?.Item1 ?? 1, mortal)
+                {
+                    Room = room,
+                    AllRooms = allRooms,
+                }
+                : null;
         return variant is { } n && mode is { } md && seeds is var (a, b)
             ? new SoakOptions(n, md, a, b, mortal)
             : null;

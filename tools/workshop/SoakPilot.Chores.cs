@@ -7,7 +7,8 @@ namespace Stringless.Workshop;
 
 /// <summary>
 /// What the autoplayer does with the HUD between steps of play: closes a dialog that waits for its button, starts
-/// the skill when it is ready in a fight, and takes a talent in every tree whose tier has opened.
+/// the skill when it is ready in a fight, takes a talent in every tree whose tier has opened, after a fight takes
+/// drops through the pick panel, and starts the waves of the wave arena.
 /// </summary>
 public sealed partial class SoakPilot
 {
@@ -16,10 +17,17 @@ public sealed partial class SoakPilot
     {
         if (Dialog() is { } close)
             return hands.Click(close);
+        if (!fighting && CocoonButton() is { } investigate)
+            return hands.Click(investigate);
         if (SoakLook.Player(engine)?.GetComponent<skill>() is not { } skills)
             return [];
         if (!fighting && OpenTalents(skills).Count > 0)
             return TakeTalents(skills);
+        if (!fighting && InRun() && LootClicks(skills.GetComponent<player_s>()!) is { } clicks)
+            return clicks;
+        // The wave arena waits for its start button.
+        if (!fighting && InRun() && hands.Element(HudCanvas.WaveButtonName) != null)
+            return hands.Click(HudCanvas.WaveButtonName);
         if (fighting && options.Variant == KuiVariant && Threat(engine.Time.Time) is { } away)
             return Dodge(away);
         if (fighting && SkillReady(skills))

@@ -123,6 +123,7 @@ public sealed partial class SoakPilot
             // A step back begun at the last room's door would walk the player out of this one by its own door.
             detourFrames = 0;
             held.Reset(Feet(p));
+            NewRoomLoot();
         }
         // Nothing to do while the curtain is down between rooms.
         if (SoakLook.DoorSensor(engine) is { can_next_room: false })
@@ -138,8 +139,13 @@ public sealed partial class SoakPilot
             return;
         }
         ReleaseBow();
-        if (RestRoomErrands(p))
+        if (RestRoomErrands(p) || Looting(p, feet))
             return;
+        if (CocoonClue() is { } clue)
+        {
+            GoTo(feet, clue, null);
+            return;
+        }
         if (Portal() is { } portal)
         {
             GoTo(feet, portal.Transform.Position, null);

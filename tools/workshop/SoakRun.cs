@@ -79,14 +79,28 @@ public sealed class SoakRun
     /// <summary>Ends a shortened run, counted cleared, once it holds.</summary>
     private Func<player_s, bool>? enough;
 
-    /// <summary>Plays one seed in a fresh data folder, deleted after; a shortened run ends once <paramref name="enough"/> holds.</summary>
-    public static SoakResult Play(SoakOptions options, int seed, Func<player_s, bool>? enough = null)
+    /// <summary>
+    /// What a test or a sweep sets up in the run once the player stands in a room, tried each frame until it says it
+    /// is done; the pilot never does such a thing.
+    /// </summary>
+    private Func<player_s, bool>? arrange;
+
+    /// <summary>
+    /// Plays one seed in a fresh data folder, deleted after; a shortened run ends once <paramref name="enough"/>
+    /// holds. A test may <paramref name="arrange"/> the run's first rooms before the pilot plays them.
+    /// </summary>
+    public static SoakResult Play(
+        SoakOptions options,
+        int seed,
+        Func<player_s, bool>? enough = null,
+        Func<player_s, bool>? arrange = null
+    )
     {
         var data = Path.Combine(Path.GetTempPath(), "stringless-soak-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try
         {
-            return new SoakRun(options, seed, data) { enough = enough }.Play();
+            return new SoakRun(options, seed, data) { enough = enough, arrange = arrange }.Play();
         }
         finally
         {
@@ -156,6 +170,8 @@ public sealed class SoakRun
         }
         if (p != null && !p.GameObject.IsDestroying)
             last = StateOf(p);
+        if (arrange != null && p != null && engine.FindOfType<RoomInfo>() != null && Settled() && arrange(p))
+            arrange = null;
         if (engine.Log.ErrorCount > 0)
             return End(SoakOutcome.Error, FirstError());
         if (engine.Scenes.ActiveSceneName == world_names.pass_room)
@@ -223,8 +239,7 @@ public sealed class SoakRun
         if (engine.Scenes.LoadCount != loadsSeen)
             (loadsSeen, loadedAtStep) = (engine.Scenes.LoadCount, engine.Time.StepCount);
         var info = engine.FindOfType<RoomInfo>();
-        var settled = engine.Time.StepCount - loadedAtStep >= SettleSteps;
-        var bounds = info == null || !settled ? (Rect?)null : new SoakRoom(info.File).Bounds;
+        var bounds = info == null || !Settled() ? (Rect?)null : new SoakRoom(info.File).Bounds;
         foreach (var body in engine.FindAllOfType<Rigidbody2D>())
         {
             if (!body.GameObject.ActiveInHierarchy || body.GameObject.IsDestroying)
@@ -244,6 +259,10 @@ public sealed class SoakRun
                 return $"{e.GameObject.Name}'s hp is {kind.hp}";
         return null;
     }
+
+    /// <summary>The room's figures stand where it placed them.</summary>
+    private bool Settled() =>
+        loadsSeen == engine.Scenes.LoadCount && engine.Time.StepCount - loadedAtStep >= SettleSteps;
 
     /// <summary>The player and the enemies; shots may fly where they like until they hit something.</summary>
     private static bool IsFigure(GameObject o) =>

@@ -204,7 +204,32 @@ public sealed class SoakPlanTests
         Assert.Equal(new SoakOptions(variant, mode, first, last, mortal), SoakOptions.Parse(args.Split(' ')));
 
     [Theory]
+    [InlineData("--variant 6 --room caoyuan13", "caoyuan13", false, 1)]
+    [InlineData("--rooms all --variant 2 --seeds 4", null, true, 4)]
+    [InlineData("--variant 3 --mode ordinary --room yezhuwang_boss --mortal", "yezhuwang_boss", false, 1)]
+    public void A_sweep_clears_one_room_or_all_in_an_ordinary_run_of_one_seed(
+        string args,
+        string? room,
+        bool all,
+        int seed
+    )
+    {
+        var options = SoakOptions.Parse(args.Split(' '));
+
+        Assert.NotNull(options);
+        Assert.True(options.Sweeps);
+        Assert.Equal(
+            (room, all, seed, seed),
+            (options.Room, options.AllRooms, options.FirstSeed, options.LastSeed)
+        );
+        Assert.Equal(SoakMode.Ordinary, options.Mode);
+    }
+
+    [Theory]
     [InlineData("--variant 8 --mode ordinary --seeds 1-2")]
+    [InlineData("--variant 1 --room caoyuan1 --rooms all")]
+    [InlineData("--variant 1 --mode wave --room caoyuan1")]
+    [InlineData("--variant 1 --rooms some")]
     [InlineData("--variant 1 --mode 1 --seeds 1-2")]
     [InlineData("--variant 1 --mode ordinary --seeds 5-2")]
     [InlineData("--variant 1 --mode ordinary")]

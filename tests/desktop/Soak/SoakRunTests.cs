@@ -1,4 +1,6 @@
+using System.Numerics;
 using gameobjects;
+using Stringless.Platform;
 using Stringless.Workshop;
 
 namespace Stringless.Desktop.Tests.Soak;
@@ -39,5 +41,37 @@ public sealed class SoakRunTests
         var run = SoakRun.Play(Bow with { Variant = variant }, 1, FirstRoomCleared);
 
         Assert.True(run.Outcome == SoakOutcome.Cleared, Stringless.Workshop.Soak.Line(run));
+    }
+
+    [Fact]
+    public void An_item_lying_in_the_room_is_walked_to_and_taken_through_the_pick_panel()
+    {
+        GameObject? drop = null;
+        var run = SoakRun.Play(
+            Bow,
+            1,
+            p => drop is { IsDestroyed: true } && p.real_bag.bag_item.OfType<accessory>().Any(),
+            p =>
+            {
+                drop = p.Engine.Instantiate(
+                    p.accessorys_perfab[1]!,
+                    p.Transform.Position + new Vector2(4, -2)
+                );
+                return true;
+            }
+        );
+
+        Assert.True(run.Outcome == SoakOutcome.Cleared, Stringless.Workshop.Soak.Line(run));
+        Assert.Equal(0, run.State.Kills);
+    }
+
+    [Fact]
+    public void A_sweep_walks_into_the_room_it_was_given_and_clears_it()
+    {
+        var run = SoakSweep.Play(Bow with { Room = "caoyuan13" }, "caoyuan13");
+
+        Assert.True(run.Outcome == SoakOutcome.Cleared, Stringless.Workshop.Soak.Line(run));
+        Assert.Equal("caoyuan13", run.Scene);
+        Assert.True(run.State.Kills >= 5, Stringless.Workshop.Soak.Line(run));
     }
 }
