@@ -6,7 +6,8 @@ namespace Stringless.Content.Hub;
 
 /// <summary>
 /// What makes the courtyard feel lived in beyond its fixtures: a painted sign hanging over each fixture that tells
-/// what it is for before the figure touches it, and cloud shadows drifting slowly across the grass.
+/// what it is for before the figure touches it, cloud shadows drifting slowly across the grass, and cherry petals
+/// on the wind.
 /// </summary>
 public static class HubDecor
 {
@@ -41,7 +42,13 @@ public static class HubDecor
     public const float CloudSpeed = 0.55f;
     public const float CloudShade = 0.13f;
 
-    public static IEnumerable<string> Figures => Signs.Values.Distinct().Append(CloudFigure);
+    /// <summary>Cherry petals on the wind: how many are aloft at once, and how fast they fall and drift.</summary>
+    public const int Petals = 14;
+    public const string PetalFigure = "art/hub/petal.svg";
+    public static readonly Vector2 PetalDrift = new(0.9f, -0.6f);
+
+    public static IEnumerable<string> Figures =>
+        Signs.Values.Distinct().Append(CloudFigure).Append(PetalFigure);
 
     /// <summary>What stands against the north wall, whose signs hang beside it, where the wall leaves room.</summary>
     public static readonly string[] AgainstTheWall =
@@ -93,6 +100,35 @@ public static class HubDecor
         o.AddComponent(new HangingSign { Rest = at, Phase = fixture.Name.Length * 0.9f });
     }
 
+    /// <summary>Petals spread over the courtyard, each blown on its own way down and east.</summary>
+    public static void DriftingPetals(Engine engine, Rect courtyard)
+    {
+        var figure = engine.System<FigureLibrary>().Figure(PetalFigure);
+        for (var i = 0; i < Petals; i++)
+        {
+            var o = new GameObject(engine, "花瓣") { Layer = Layers.Scenery };
+            // Spread evenly but not in a grid: the golden ratio walks the courtyard.
+            var (u, v) = ((i * 0.618f) % 1, (i + 0.5f) / Petals);
+            o.Transform.Position = new Vector2(
+                courtyard.X + courtyard.Width * u,
+                courtyard.Y + courtyard.Height * v
+            );
+            o.Transform.LocalScale = new Vector2(1.2f + 0.15f * (i % 3));
+            var picture = o.AddComponent<SpriteRenderer>();
+            picture.Figure = figure;
+            picture.SortingLayer = RoomLayers.Effects;
+            picture.SortByFeet = false;
+            o.AddComponent(
+                new DriftingPetal
+                {
+                    Courtyard = courtyard,
+                    Drift = PetalDrift * (0.7f + 0.06f * (i % 6)),
+                    Phase = i * 1.9f,
+                }
+            );
+        }
+    }
+
     /// <summary>Cloud shadows spread over the courtyard, each drifting east and coming round again from the west.</summary>
     public static void DriftingClouds(Engine engine, Rect courtyard)
     {
@@ -119,6 +155,27 @@ public static class HubDecor
                 }
             );
         }
+    }
+}
+
+/// <summary>A petal on the wind, turning as it drifts; once out of the courtyard it is blown in again.</summary>
+public sealed class DriftingPetal : Component
+{
+    public Rect Courtyard;
+    public Vector2 Drift;
+    public float Phase;
+
+    protected override void Update()
+    {
+        var t = (float)Engine.Time.Time + Phase;
+        var sway = new Vector2(MathF.Sin(t * 1.7f) * 0.6f, MathF.Cos(t * 1.3f) * 0.25f);
+        var p = Transform.Position + (Drift + sway) * Engine.Time.DeltaTime;
+        if (p.X > Courtyard.XMax)
+            p.X = Courtyard.X;
+        if (p.Y < Courtyard.Y)
+            p.Y = Courtyard.YMax;
+        Transform.Position = p;
+        Transform.Rotation = t * 40;
     }
 }
 

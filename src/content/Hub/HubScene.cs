@@ -61,7 +61,9 @@ public static class HubScene
         var role = WalkingFigure(engine);
         HubCanvas.Build(engine, role);
         FollowingCamera(engine, role, room);
-        HubDecor.DriftingClouds(engine, room.CellsRect(new RectInt(0, 0, room.Width, room.Height)));
+        var courtyard = room.CellsRect(new RectInt(0, 0, room.Width, room.Height));
+        HubDecor.DriftingClouds(engine, courtyard);
+        HubDecor.DriftingPetals(engine, courtyard);
         return role;
     }
 
