@@ -261,7 +261,7 @@ public class bag_item : Button
         run?.salt_button?.SetActive(sellable);
         run?.item_price?.SetActive(sellable);
         if (sellable && run?.item_price is { } price)
-            draw_price(price, player_s.sale_price(thing), run.blod_numbers);
+            draw_price(price, thing.price, run.blod_numbers);
     }
 
     /// <summary>Names and describes a weapon; a weapon is not for sale.</summary>

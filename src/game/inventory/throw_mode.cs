@@ -13,7 +13,9 @@ public partial class player_s
         // The socket shows what the next press changes to.
         if (now_no_point_prop_image != null)
             now_no_point_prop_image.Sprite = on
-                ? arm_script?.this_armobject?.image
+                ? arm_script?.this_armobject is { } weapon
+                    ? weapon_picture(weapon)
+                    : null
                 : now_no_point_prop?.item_image;
     }
 

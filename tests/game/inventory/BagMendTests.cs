@@ -73,6 +73,9 @@ public sealed class BagMendTests : BagTestBase
         Click(HudCanvas.ThrowableButtonName);
         Assert.True(Player.now_no_point_prop_object!.ActiveSelf);
         Assert.False(Weapon.this_arm_create_object!.ActiveSelf);
+        // The socket shows the weapon to switch back to, though no panel has drawn the weapon yet.
+        Assert.NotNull(Player.now_no_point_prop_image!.Sprite);
+        Assert.Same(Weapon.this_armobject!.image, Player.now_no_point_prop_image.Sprite);
 
         // Held down on the room, not on the HUD.
         Engine.Input.MoveMouse(new Vector2(900, 360));
@@ -91,6 +94,7 @@ public sealed class BagMendTests : BagTestBase
         Assert.Equal(dart.get_count - 2, dart.now_count);
         Assert.False(Player.now_no_point_prop_object.ActiveSelf);
         Assert.True(Weapon.this_arm_create_object.ActiveSelf);
+        Assert.Same(dart.item_image, Player.now_no_point_prop_image.Sprite);
     }
 
     [Theory]

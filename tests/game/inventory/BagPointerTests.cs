@@ -136,6 +136,12 @@ public sealed class BagPointerTests : BagTestBase
         // Selling: a material for half its price, down to none; an accessory is not bought back.
         Click(SlotOf(bone));
         Assert.True(Player.salt_button!.ActiveSelf);
+        // The price display reads the merchant's price, 06; a sale pays half of it.
+        var digits = Player.item_price!.Transform.Children.Take(2);
+        Assert.Equal(
+            [Player.blod_numbers[0], Player.blod_numbers[6]],
+            digits.Select(d => d.GameObject.GetComponent<Image>()!.Sprite)
+        );
         Click(HudCanvas.SellButtonName);
         Assert.Equal((13, 1), (Player.money, bone.num));
         Click(HudCanvas.SellButtonName);
