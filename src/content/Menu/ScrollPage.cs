@@ -32,7 +32,6 @@ public sealed class ScrollPage
     public GameObject Root { get; }
 
     /// <summary>The column that scrolls, for a page whose rows are made elsewhere.</summary>
-    /// <summary>The column the rows stand in, for rows built elsewhere.</summary>
     public GameObject Content => content;
 
     /// <summary>A page at a box inside its parent, from the parent's top-left (y down).</summary>
