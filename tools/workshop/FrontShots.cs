@@ -79,7 +79,10 @@ public static class FrontShots
         return frames;
     }
 
-    /// <summary>The encyclopedia over the selection screen, on page N (0 to 6).</summary>
+    /// <summary>
+    /// The encyclopedia over the selection screen, on page N (0 to 6); add 10 for each stretch the page is wheeled
+    /// down before the picture (17 is the monsters' page a stretch down).
+    /// </summary>
     public static Action<DrawList> Baike(Engine engine, int variant)
     {
         var frames = StartNamed(engine, SelectionScene.Name);
@@ -87,8 +90,17 @@ public static class FrontShots
         ui.display_thisobject();
         ui.show_kill_count();
         engine.RunFrame();
-        Click(engine, "标签" + EncyclopediaCanvas.Tabs[Math.Clamp(variant, 0, 6)]);
+        Click(engine, "标签" + EncyclopediaCanvas.Tabs[Math.Clamp(variant % 10, 0, 6)]);
         engine.RunFrame();
+        var page = engine.Find("页" + EncyclopediaCanvas.Tabs[Math.Clamp(variant % 10, 0, 6)])!;
+        engine.Input.MoveMouse(page.GetComponent<UiElement>()!.ScreenRect.Center);
+        engine.RunFrame();
+        for (var stretch = 0; stretch < variant / 10; stretch++)
+        {
+            engine.Input.Scroll(-4);
+            engine.RunFrame();
+        }
+        engine.RunSeconds(0.1f);
         return frames;
     }
 

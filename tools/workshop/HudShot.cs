@@ -16,7 +16,7 @@ namespace Stringless.Workshop;
 public static class HudShot
 {
     private const string Usage =
-        "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel] [--shenji | --wanhua] [--heart] [--dead | --reward | --pause N]";
+        "usage: ./dev hud ROOM OUT.png [--size WxH] [--panel] [--shenji | --wanhua] [--heart] [--dead | --reward | --pause N | --test]";
 
     public static int Run(string[] args)
     {
@@ -81,6 +81,8 @@ public static class HudShot
             RunEnd(engine, player, args.Contains("--dead"), args.Contains("--reward"));
             if (page >= 0)
                 Pause(player, page);
+            if (args.Contains("--test"))
+                TestPanel(player);
             engine.RunFrame();
             var list = new DrawList();
             engine.System<GraphicsSystem>().BuildDrawList(list);
@@ -115,6 +117,16 @@ public static class HudShot
         p.helpline_FPS_start();
         p.setting_button();
         p.small_setting_plan_display(page);
+    }
+
+    /// <summary>The developer's test panel open on its item maker, the accessories listed.</summary>
+    private static void TestPanel(player_s p)
+    {
+        p.test_button();
+        if (p.test_canvans?.GetComponent<test_UI>() is not { } panel)
+            return;
+        panel.add_item_button();
+        panel.accessory_button();
     }
 
     /// <summary>The death panel over the room with the reward of the run so far, or the cleared run's reward panel.</summary>

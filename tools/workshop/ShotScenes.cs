@@ -33,6 +33,7 @@ public static class ShotScenes
         [TalentShot.SceneName] = TalentShot.Build,
         [TalkShot.SceneName] = TalkShot.Build,
         [HubTalkShot.SceneName] = HubTalkShot.Build,
+        [EventShot.SceneName] = EventShot.Build,
     };
 
     /// <summary>Asked for any name not registered here: the game's own scene list.</summary>
@@ -176,17 +177,29 @@ public static class ShotScenes
         return frames;
     }
 
+    /// <summary>The player's names the hub is drawn with: hundreds of the variant pick one.</summary>
+    private static readonly string[] HomeNames = ["离弦", "弦", "一根断了线还要登台唱完这出戏的木偶"];
+
     /// <summary>
     /// The hub, come to from the selection: variant 0 (or 1) with fengu and the bow, 2 wanhua, 3 shenji, 7 kui, 8
     /// wanhua in her first skin, the figure standing before the illusion gate with its button shown; 9 fengu by the
     /// fox spirit. Variants 10 to 16
     /// open a panel at the workbench: the repair, the chest, the crystal, the fox spirit's choice, her exchange, her
-    /// upgrades, the settings.
+    /// upgrades, the settings; 17 the achievements, 18 with achievement 4 chosen, 19 with achievement 12. Add 100
+    /// for a one-character player name, 200 for a very long one.
     /// </summary>
     private static Action<DrawList> HomeShot(Engine engine, int variant)
     {
         engine.MakeCurrent();
-        global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = false });
+        var name = HomeNames[Math.Clamp(variant / 100, 0, HomeNames.Length - 1)];
+        variant %= 100;
+        global_data.save_global_data(new global_data { player_name = name, is_new_player = false });
+        var achieved = achievement_data.load_achievement();
+        achieved[1].now_progress = 1;
+        achieved[1].is_complete = true;
+        achieved[4].now_progress = 30;
+        achieved[6].now_progress = 12;
+        achievement_data.save_achievement(achieved);
         player_data.save_player_data(
             new player_data
             {
@@ -240,6 +253,17 @@ public static class ShotScenes
                 role.gethuanshuyaojingreward_button();
             },
             role.setting_button,
+            role.open_close_achievement_plane,
+            () =>
+            {
+                role.open_close_achievement_plane();
+                role.click_achievement(4);
+            },
+            () =>
+            {
+                role.open_close_achievement_plane();
+                role.click_achievement(12);
+            },
         ];
         if (variant - 10 is var panel and >= 0 && panel < panels.Length)
         {

@@ -17,6 +17,8 @@ public sealed partial class SoakPilot
     {
         if (Dialog() is { } close)
             return hands.Click(close);
+        if (!fighting && CocoonButton() is { } investigate)
+            return hands.Click(investigate);
         if (SoakLook.Player(engine)?.GetComponent<skill>() is not { } skills)
             return [];
         if (!fighting && OpenTalents(skills).Count > 0)

@@ -152,6 +152,11 @@ public sealed partial class SoakPilot
         ReleaseBow();
         if (RestRoomErrands(p) || Looting(p, feet))
             return;
+        if (CocoonClue() is { } clue)
+        {
+            GoTo(feet, clue, null);
+            return;
+        }
         if (Portal() is { } portal)
         {
             GoTo(feet, portal.Transform.Position, null);

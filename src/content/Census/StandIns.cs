@@ -21,14 +21,7 @@ public sealed record StandIn(StandInKind Kind, string Name, string WaitsFor);
 /// </summary>
 public static class StandIns
 {
-    public static readonly IReadOnlyList<StandIn> Listed =
-    [
-        new(
-            StandInKind.Figure,
-            PlayerBodies.WanhuaFigure,
-            "the hub figure's look of wanhua's first skin, 仙紫"
-        ),
-    ];
+    public static readonly IReadOnlyList<StandIn> Listed = [];
 
     public static IReadOnlyList<StandIn> All => [.. Listed, .. BorrowedBodies()];
 

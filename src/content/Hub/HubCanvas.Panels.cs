@@ -47,7 +47,11 @@ public static partial class HubCanvas
 
     /// <summary>Every picture the panels show, for loading ahead.</summary>
     public static IEnumerable<string> PanelArt =>
-        Wares.Select(w => w.Picture).Concat(MenuArt.Portraits.Select(MenuArt.Portrait));
+        Wares
+            .Select(w => w.Picture)
+            .Concat(MenuArt.Portraits.Select(MenuArt.Portrait))
+            .Concat(CurrencyIcons)
+            .Concat([HubFixtures.Art("dayao_shuijing"), HubFixtures.Art("xiaohuyao")]);
 
     private static void Panels(Parts h)
     {
@@ -56,6 +60,7 @@ public static partial class HubCanvas
         CrystalPanel(h);
         FoxPanels(h);
         SettingsPanel(h);
+        AchievementPanel(h);
     }
 
     /// <summary>A hidden panel: the shade named for the role's field, and a titled frame on it with its close button.</summary>
@@ -68,13 +73,27 @@ public static partial class HubCanvas
         Action close
     )
     {
+        var (panel, frame, closer) = ClosablePanel(h, name, title, design, piece);
+        closer.OnClick.AddListener(close);
+        return (panel, frame);
+    }
+
+    /// <summary>The same, its close button left for the caller to bind.</summary>
+    private static (GameObject Panel, GameObject Frame, Button Close) ClosablePanel(
+        Parts h,
+        string name,
+        string title,
+        Rect design,
+        string piece
+    )
+    {
         var shade = UiElement.Create(h.Canvas, name).Stretch();
         shade.GameObject.AddComponent<Image>().Color = Shade;
         var box = MenuParts.OnScreen(shade.GameObject, title + "框", design);
         h.Menu.Titled(box, piece, title);
-        h.Menu.CornerClose(box.GameObject, close);
+        var close = h.Menu.CornerClose(box.GameObject, () => { });
         shade.GameObject.SetActive(false);
-        return (shade.GameObject, box.GameObject);
+        return (shade.GameObject, box.GameObject, close);
     }
 
     private static my_text Line(
@@ -153,14 +172,41 @@ public static partial class HubCanvas
             24,
             Palette.Ink,
             TextAnchor.UpperLeft,
-            left: 60,
-            right: 40,
+            left: 96,
+            right: 30,
             top: 70,
             bottom: 30
         );
         text.LineSpacing = 1.5f;
         r.xiangzi_text = text;
+        // Each line's currency beside it, a line's height apart as the text sets them.
+        for (var i = 0; i < CurrencyIcons.Length; i++)
+        {
+            var icon = MenuParts.Inside(
+                frame,
+                "图" + i,
+                50,
+                ChestFirstLine - 17 + i * ChestLinePitch,
+                34,
+                34
+            );
+            h.Menu.Picture(icon.GameObject, CurrencyIcons[i]).RaycastTarget = false;
+        }
     }
+
+    /// <summary>The chest's currencies in the order of its lines.</summary>
+    public static readonly string[] CurrencyIcons =
+    [
+        Hud.HudArt.Path("soul"),
+        HubFixtures.Icon("bigspirit_fragment"),
+        HubFixtures.Icon("huanshu_fragment"),
+        HubFixtures.Icon("memory_fragment"),
+        HubFixtures.Icon("evidence"),
+    ];
+
+    /// <summary>Where the middle of the chest's first line falls below its frame's top, and the lines' pitch.</summary>
+    private const float ChestFirstLine = 83;
+    private const float ChestLinePitch = 43.2f;
 
     private static void CrystalPanel(Parts h)
     {
@@ -169,7 +215,7 @@ public static partial class HubCanvas
             h,
             "big_spirit_plan",
             CrystalTitle,
-            new Rect(370, 180, 540, 340),
+            new Rect(290, 180, 700, 340),
             KitPieces.LacquerPanel,
             r.big_spiritclose
         );
@@ -183,12 +229,14 @@ public static partial class HubCanvas
                 Palette.Cream,
                 TextAnchor.UpperLeft,
                 outline: true,
-                left: 50,
-                right: 46,
+                left: 200,
+                right: 40,
                 top: 72,
                 bottom: 30
             )
             .LineSpacing = 1.5f;
+        var crystal = MenuParts.Inside(frame, "水晶", 40, 56, 140, 250);
+        h.Menu.Picture(crystal.GameObject, HubFixtures.Art("dayao_shuijing")).RaycastTarget = false;
     }
 
     private static void FoxPanels(Parts h)
@@ -198,14 +246,16 @@ public static partial class HubCanvas
             h,
             "select_reward_plan",
             FoxTitle,
-            new Rect(440, 210, 400, 300),
+            new Rect(370, 210, 540, 300),
             KitPieces.LacquerPanel,
             r.selectreward_button
         );
         r.select_reward_plan = choice;
-        h.Kit.WideButton(choiceFrame, ExchangeTitle, ExchangeTitle, new Vector2(0, 30), 256)
+        var fox = MenuParts.Inside(choiceFrame, "小狐妖像", 34, 60, 170, 200);
+        h.Menu.Picture(fox.GameObject, HubFixtures.Art("xiaohuyao")).RaycastTarget = false;
+        h.Kit.WideButton(choiceFrame, ExchangeTitle, ExchangeTitle, new Vector2(90, 30), 256)
             .OnClick.AddListener(r.getpassreward_button);
-        h.Kit.WideButton(choiceFrame, UpgradeTitle, UpgradeTitle, new Vector2(0, -60), 256)
+        h.Kit.WideButton(choiceFrame, UpgradeTitle, UpgradeTitle, new Vector2(90, -60), 256)
             .OnClick.AddListener(r.gethuanshuyaojingreward_button);
         ExchangePanel(h);
         UpgradePanel(h);

@@ -25,6 +25,7 @@ public static partial class HubCanvas
     public const string ChapterTitle = "往事";
     public const string UnlockLabel = "以一枚记忆碎片解锁";
     public const string CanzhangLabel = "残章";
+    public const string SectionMark = "—— ◇ ——";
 
     /// <summary>The six cards, in their order: the key a card opens, its picture and its label.</summary>
     public static readonly (string Key, string Picture, string Label)[] Cards =
@@ -39,6 +40,8 @@ public static partial class HubCanvas
 
     /// <summary>The heads of the hub's talk box, by the puppets' looks; nobody's face for the others.</summary>
     public const string NoHead = "head_none";
+
+    public const string OpeningNight = "art/ui/opening_night.svg";
 
     private static readonly Color Night = Color.FromHex("#0d080b");
     private static readonly Color Seal = Color.FromHex("#9e2a24");
@@ -72,6 +75,11 @@ public static partial class HubCanvas
     {
         var plane = UiElement.Create(h.Canvas, BlackPlaneName).Stretch();
         plane.GameObject.AddComponent<Image>().Color = Night;
+        // A moonlit night far behind the story, dim enough that only the words stand out.
+        var night = UiElement.Create(plane.GameObject, "夜").Stretch();
+        var picture = night.GameObject.AddComponent<Image>();
+        picture.Sprite = h.Engine.System<Art>().Sprite(OpeningNight, 1);
+        picture.RaycastTarget = false;
         plane.GameObject.SetActive(false);
         h.Role.first_plot_black_plane = plane.GameObject;
     }
@@ -289,8 +297,9 @@ public static partial class HubCanvas
     /// <summary>A section read: its text in ink, the row as tall as the text.</summary>
     private static GameObject SectionText(Parts h, Engine engine)
     {
+        const float Foot = 26;
         var row = Row(engine, "polt_info_text", 40);
-        var body = UiElement.Create(row, "文").Stretch(right: 8);
+        var body = UiElement.Create(row, "文").Stretch(right: 8, bottom: Foot);
         var text = h.Kit.Label(
             body.GameObject,
             "",
@@ -299,7 +308,17 @@ public static partial class HubCanvas
             TextAnchor.UpperLeft
         );
         text.LineSpacing = 1.45f;
-        row.AddComponent(new FitHeight { Text = text, Least = 30 });
+        // A small mark under each section, so one memory is told apart from the next.
+        var mark = KitUi.Place(row, "间", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(200, Foot));
+        h.Kit.Label(mark.GameObject, SectionMark, 14, Palette.FadedInk);
+        row.AddComponent(
+            new FitHeight
+            {
+                Text = text,
+                Least = 30,
+                Above = Foot,
+            }
+        );
         return row;
     }
 
@@ -335,7 +354,7 @@ public static partial class HubCanvas
         );
         row.AddComponent(new PressedShift { Target = label.Element, Drop = 4 });
         // A chapter not open yet costs nothing, so its button shows no fragment.
-        row.AddComponent(new ShownWhile { Target = fragment, Shown = () => button.Interactable });
+        row.AddComponent(new GraphicShownWhile { Target = fragment, Shown = () => button.Interactable });
         return row;
     }
 
@@ -400,7 +419,7 @@ public sealed class ShrinkToFit : Component
 }
 
 /// <summary>Shows a picture only while a condition holds.</summary>
-public sealed class ShownWhile : Component
+public sealed class GraphicShownWhile : Component
 {
     public Graphic Target = null!;
     public Func<bool> Shown = () => true;

@@ -117,13 +117,19 @@ public static partial class HubCanvas
         return button;
     }
 
-    /// <summary>The encyclopedia's book and the settings' wheel, side by side in the top right.</summary>
+    /// <summary>The achievements' medal, the encyclopedia's book and the settings' wheel, side by side in the top right.</summary>
     private static void CornerButtons(Parts h)
     {
         var book = RoundButton(h, EncyclopediaButtonName, HudArt.Path("book"), new Vector2(-80, -20));
         h.Role.baike_collier_button = book.GameObject;
         RoundButton(h, SettingsButtonName, HubFixtures.Icon("settings"), new Vector2(-20, -20))
             .OnClick.AddListener(h.Role.setting_button);
+        h.Role.achievement_button = RoundButton(
+            h,
+            AchievementButtonName,
+            HubFixtures.Icon("achievement"),
+            new Vector2(-140, -20)
+        );
     }
 
     private static Button RoundButton(Parts h, string name, string icon, Vector2 at)

@@ -91,7 +91,14 @@ public static class HubFixtures
         },
         Prop(player_role.gate_name, "huanshu_men", "huanshu_men", new(3.8f, 0.8f), new(4.2f, 2f), 0.4f, 1),
         Prop(player_role.pass_door_name, "pass_door", null, null, new(2.2f, 1.2f), 0.5f, 1),
+        // The puppets' own corner: their stage costumes airing, and the post they practise on.
+        Prop(CostumeRackName, "xifujia", null, new(3.2f, 0.6f), new(0.1f, 0.1f), 0, 1.2f),
+        Prop(PracticePostName, "muzhuang", null, new(1.2f, 0.6f), new(0.1f, 0.1f), 0, 1.1f),
     ];
+
+    /// <summary>Fixtures that only stand in the courtyard, with nothing to touch.</summary>
+    public const string CostumeRackName = "戏服架";
+    public const string PracticePostName = "练功木桩";
 
     private static HubFixture Prop(
         string name,
@@ -117,6 +124,7 @@ public static class HubFixtures
         room.CellsOf(TileKind.Fixture)
             .Select(c => Of(room[c].Piece))
             .SelectMany(f => f.Sitter is { } s ? new[] { f.Figure, s.Figure } : [f.Figure])
+            .Concat(HubDecor.Figures)
             .Distinct();
 
     /// <summary>Builds a fixture standing with its feet at the point.</summary>
@@ -145,6 +153,7 @@ public static class HubFixtures
             Child(engine, o, FootName, new Vector2(0, feetY + solid.Y / 2), Layers.Fixture)
                 .AddComponent<BoxCollider2D>()
                 .Size = solid;
+        HubDecor.HangSign(engine, o);
         return o;
     }
 

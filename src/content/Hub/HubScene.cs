@@ -30,7 +30,11 @@ public static class HubScene
     public static IEnumerable<(string Path, float Scale)> Art =>
         HubCanvas
             .PanelArt.Select(p => (p, MenuParts.PictureScale))
-            .Concat([(HubFixtures.Icon("settings"), HudArt.Scale), (HudArt.Path("book"), HudArt.Scale)]);
+            .Concat([
+                (HubFixtures.Icon("settings"), HudArt.Scale),
+                (HubFixtures.Icon("achievement"), HudArt.Scale),
+                (HudArt.Path("book"), HudArt.Scale),
+            ]);
 
     /// <summary>The kit pieces of the hub's buttons and panels.</summary>
     public static readonly string[] KitPieces =
@@ -45,7 +49,11 @@ public static class HubScene
 
     /// <summary>Everything the scene shows as figures, for loading ahead.</summary>
     public static IEnumerable<string> Figures(RoomFile room) =>
-        HubFixtures.FiguresOf(room).Concat(Looks).Distinct();
+        HubFixtures
+            .FiguresOf(room)
+            .Concat(Looks)
+            .Concat(PlayerBodies.WanhuaSkins.OfType<string>())
+            .Distinct();
 
     /// <summary>Adds the hub to the courtyard just built.</summary>
     public static player_role Build(Engine engine, RoomFile room)
@@ -53,6 +61,7 @@ public static class HubScene
         var role = WalkingFigure(engine);
         HubCanvas.Build(engine, role);
         FollowingCamera(engine, role, room);
+        HubDecor.DriftingClouds(engine, room.CellsRect(new RectInt(0, 0, room.Width, room.Height)));
         return role;
     }
 
@@ -85,8 +94,12 @@ public static class HubScene
 
         var role = root.AddComponent<player_role>();
         role.player_roles_animator_controller = looks;
-        // Wanhua's first skin wears her own look until its figure is drawn.
-        role.skin_animator_controller = [looks[player_role.wanhua_look]];
+        role.skin_animator_controller =
+        [
+            .. PlayerBodies
+                .WanhuaSkins.OfType<string>()
+                .Select(s => new role_look(figures.Figure(s), figures.Controller(s))),
+        ];
         return role;
     }
 

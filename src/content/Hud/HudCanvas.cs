@@ -62,6 +62,7 @@ public static partial class HudCanvas
         RunEnd(parts, player);
         PauseMenu(parts, player);
         WaveMode(parts, player);
+        TestPanel(parts, player);
         Templates(parts, player);
         return canvas;
     }

@@ -23,68 +23,6 @@ public static class EncyclopediaCanvas
     public const float TabWidth = 176;
     private static readonly Color Shade = new(0.07f, 0.04f, 0.08f, 0.6f);
 
-    public static readonly (int Kind, string Wielder, string Line)[] WeaponLines =
-    [
-        (1, "焚谷", "按住蓄力，松开放箭；蓄力越久，箭越重。"),
-        (2, "万华", "魔植随她而战，技能以生命能量催动。"),
-        (3, "神机", "弩机连发短矢，出手极快。"),
-        (4, "焚谷", "斧重而迟，一击震退近身的妖物。"),
-        (5, "神机", "灵石自行飞击妖物，可分出灵石衍生物。"),
-        (6, "焚谷", "旋刃掷出后折返，去时回时皆能伤敌。"),
-        (7, "葵", "快剑三段连斩，出剑如电。"),
-    ];
-
-    public const string TalentText =
-        "每击败一位首领，人偶便可在铁匠房间点亮一层天赋。\n"
-        + "每位人偶各有左右两支天赋树：左支偏重自身与技能，右支偏重兵器。\n"
-        + "天赋只在这一局中生效，下一局从头再来。";
-
-    public static readonly (string Name, string Line)[] Regions =
-    [
-        ("碧顷草原", "初入之地。草深花繁，花妖与野猪出没，荆棘地面会刺伤行人。"),
-    ];
-
-    public const string RegionsToCome = "其余地域尚未开启。";
-
-    /// <summary>What each weather does to puppets and monsters alike, as the loading hints send the player here to read.</summary>
-    public static readonly (string Name, string Line)[] Weathers =
-    [
-        ("雨", "天色转暗。火属性的伤害减弱，水属性的伤害加重，人偶与妖物皆然。"),
-        ("雪", "天色转暗。火属性的伤害减弱，冰属性的伤害加重，人偶与妖物皆然。"),
-        ("沙尘暴", "天色微暗。人偶与妖物都行动迟缓，每过十秒各受一点伤害。"),
-    ];
-
-    public const string WeatherText = "天气只笼罩一层中最先踏入的几个房间，离开房间时便散去。";
-
-    /// <summary>The kinds of monster met so far, by the names the game gives them.</summary>
-    public static readonly string[] Monsters =
-    [
-        "花妖",
-        "绿花妖",
-        "野猪",
-        "闹鬼灯笼",
-        "闹鬼火把",
-        "火蝙蝠",
-        "木蛇",
-        "熔岩蠕虫",
-        "沙琵琶",
-        "无声怨灵",
-        "阴暗莲",
-        "荒地刺棘",
-        "招魂铃花",
-    ];
-
-    public static readonly (string Key, string Use)[] Controls =
-    [
-        ("W A S D", "移动"),
-        ("鼠标", "瞄准，按下攻击（弓按住蓄力）"),
-        ("B", "打开或关闭背包"),
-        ("Q", "使用手中的法宝"),
-        ("E", "使用手中的投掷物"),
-        ("空格", "葵的闪避"),
-        ("L", "幻术妖境中跳过本波"),
-    ];
-
     /// <summary>Builds the canvas, hidden, under <paramref name="parent"/> or at the root.</summary>
     public static UI_script Build(
         Engine engine,
@@ -164,7 +102,17 @@ public static class EncyclopediaCanvas
 
     private static void Pages(MenuParts parts, GameObject frame, UI_script ui)
     {
-        Action<ScrollPage>[] fillers = [Characters, Weapons, Talents, Skills, Maps, MonsterPage, System];
+        var engine = frame.Engine;
+        Action<EncyclopediaPages>[] fillers =
+        [
+            p => p.Characters(),
+            p => p.Weapons(),
+            p => p.Talents(),
+            p => p.Skills(),
+            p => p.Maps(),
+            p => p.Monsters(),
+            p => p.System(),
+        ];
         ui.fumolu_small_tag_scroll = fillers
             .Select(
                 (fill, i) =>
@@ -175,81 +123,30 @@ public static class EncyclopediaCanvas
                         "页" + Tabs[i],
                         new Rect(TabWidth + 44, 40, FrameBox.Width - TabWidth - 84, FrameBox.Height - 116)
                     );
-                    fill(page);
+                    // A page draws its many pictures the first time it is shown, not with the canvas.
+                    page.Root.AddComponent(
+                        new FillOnShow { Fill = () => fill(new EncyclopediaPages(engine, page)) }
+                    );
                     return (GameObject?)page.Root;
                 }
             )
             .ToArray();
     }
+}
 
-    private static void Characters(ScrollPage page)
-    {
-        page.Heading("人偶");
-        for (var i = 0; i < UI_script.characters.Length; i++)
-        {
-            var row = UI_script.characters[i];
-            page.Entry(row.name, MenuArt.Portrait(MenuArt.Portraits[i]), new Vector2(72, 99), row.story);
-        }
-    }
+/// <summary>Runs its filling the first frame its object is shown, and never again.</summary>
+public sealed class FillOnShow : Component
+{
+    public Action Fill = () => { };
+    public bool Filled { get; private set; }
 
-    private static void Weapons(ScrollPage page)
+    protected override void Update()
     {
-        page.Heading("武器");
-        foreach (var (kind, wielder, line) in WeaponLines)
-            page.Entry(
-                $"{MenuArt.WeaponNames[kind - 1]} · {wielder}",
-                MenuArt.Weapon(kind - 1),
-                new Vector2(64, 64),
-                line
-            );
-    }
-
-    private static void Talents(ScrollPage page)
-    {
-        page.Heading("天赋");
-        page.Paragraph(TalentText);
-    }
-
-    private static void Skills(ScrollPage page)
-    {
-        page.Heading("技能");
-        foreach (var (key, cell) in UI_script.weapon_cells.OrderBy(c => c.Key.id).ThenBy(c => c.Key.slot))
-        {
-            var skill = cell.skill.Trim();
-            var colon = skill.IndexOf('：');
-            var title = colon > 0 ? skill[..colon] : MenuArt.WeaponNames[(int)cell.arm - 1];
-            var owner = UI_script.characters.First(c => c.id == key.id).name;
-            page.Entry(
-                $"{title} · {owner}",
-                MenuArt.Weapon((int)cell.arm - 1),
-                new Vector2(56, 56),
-                colon > 0 ? skill[(colon + 1)..] : skill
-            );
-        }
-    }
-
-    private static void Maps(ScrollPage page)
-    {
-        page.Heading("地图");
-        foreach (var (name, line) in Regions)
-            page.Entry(name, null, Vector2.Zero, line);
-        page.Paragraph(RegionsToCome);
-        page.Heading("天气");
-        foreach (var (name, line) in Weathers)
-            page.Entry(name, null, Vector2.Zero, line);
-        page.Paragraph(WeatherText);
-    }
-
-    private static void MonsterPage(ScrollPage page)
-    {
-        page.Heading("妖物");
-        page.Plaques(Monsters);
-    }
-
-    private static void System(ScrollPage page)
-    {
-        page.Heading("系统");
-        foreach (var (key, use) in Controls)
-            page.Entry(key, null, Vector2.Zero, use);
+        if (Filled)
+            return;
+        Filled = true;
+        Fill();
+        // The new rows take their widths now, so they fit their texts before this frame is drawn.
+        Engine.System<UiSystem>().Layout();
     }
 }

@@ -17,19 +17,21 @@ public sealed class ScrollPage
     public const string ScrollbarThumb = "scrollbar_thumb";
 
     private readonly MenuParts parts;
+    private readonly Art art;
     private readonly GameObject content;
     private int count;
 
     private ScrollPage(MenuParts parts, GameObject root, GameObject content)
     {
         this.parts = parts;
+        art = root.Engine.System<Art>();
         Root = root;
         this.content = content;
     }
 
     public GameObject Root { get; }
 
-    /// <summary>The column that scrolls, for a page whose rows are made elsewhere.</summary>
+    /// <summary>The column the rows stand in, for rows built elsewhere.</summary>
     public GameObject Content => content;
 
     /// <summary>A page at a box inside its parent, from the parent's top-left (y down).</summary>
@@ -130,14 +132,25 @@ public sealed class ScrollPage
     }
 
     /// <summary>A picture (or none) on the left, a title and its lines beside it.</summary>
-    public void Entry(string title, string? picture, Vector2 pictureSize, string text)
+    public void Entry(
+        string title,
+        string? picture,
+        Vector2 pictureSize,
+        string text,
+        float scale = MenuParts.PictureScale,
+        Color? tint = null
+    )
     {
         var left = picture == null ? 0 : pictureSize.X + 16;
         var row = Row(title, Math.Max(pictureSize.Y, 56));
         if (picture != null)
         {
             var el = KitUi.Place(row.GameObject, "图", new Vector2(0, 1), Vector2.Zero, pictureSize);
-            parts.Picture(el.GameObject, picture).RaycastTarget = false;
+            var image = el.GameObject.AddComponent<Image>();
+            image.Sprite = art.Sprite(picture, scale);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            image.Color = tint ?? Color.White;
         }
         // The title runs along the row's top edge, right of the picture.
         var head = UiElement.Create(row.GameObject, "名");

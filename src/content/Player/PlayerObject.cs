@@ -59,6 +59,7 @@ public static class PlayerObject
         weapon.play_s_script = p;
         p.selectmap_script = map;
         map.this_play_s = p;
+        map.event_talk_textasset_array = Talk.EventTalks.Read(engine.Storage);
         var hud = HudCanvas.Build(engine, p, map);
         SkillEffects.Dress(engine, root.GetComponent<skill>()!, p);
         // The encyclopedia lives with the player, so its HUD button opens it in every room of the run.

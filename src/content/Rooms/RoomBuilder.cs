@@ -15,6 +15,9 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
         new("senlin", "forest", new Color(73 / 255f, 112 / 255f, 23 / 255f)),
         new("shenshe", "shrine", new Color(70 / 255f, 70 / 255f, 70 / 255f)),
         new("bingchuan", "glacier", new Color(196 / 255f, 223 / 255f, 242 / 255f)),
+        new("huoshan", "volcano", new Color(79 / 255f, 62 / 255f, 52 / 255f)),
+        new("spider", "spider_nest", new Color(39 / 255f, 41 / 255f, 41 / 255f)),
+        new("outbreak", "outbreak", new Color(209 / 255f, 204 / 255f, 186 / 255f)),
     ];
 
     public static RegionStyle For(string region) =>
@@ -62,6 +65,7 @@ public static class RoomBuilder
             b.Manager();
             b.Arena();
             b.Paths();
+            EventRooms.Build(engine, room, kit, b.Dressing);
             return root;
         });
 
@@ -82,6 +86,8 @@ public static class RoomBuilder
         // everything else stands under the dressing and keeps its layer.
         private GameObject grid = null!;
         private GameObject dressing = null!;
+
+        public Transform Dressing => dressing.Transform;
         private RoomInfo info = null!;
 
         private GameObject Make(

@@ -32,6 +32,9 @@ public enum TileKind
 
     /// <summary>Controls painted flat on the ground, for the tutorial.</summary>
     Paint,
+
+    /// <summary>A thing a map event's talk speaks of, standing solid in its room.</summary>
+    EventThing,
 }
 
 /// <summary>The four sides of a room, in the order the room manager numbers entry sides.</summary>
@@ -54,7 +57,13 @@ public readonly record struct TileType(
 {
     /// <summary>Feet cannot cross it.</summary>
     public bool BlocksFeet =>
-        Kind is TileKind.Wall or TileKind.Obstacle or TileKind.Gully or TileKind.Door or TileKind.Chest
+        Kind
+            is TileKind.Wall
+                or TileKind.Obstacle
+                or TileKind.Gully
+                or TileKind.Door
+                or TileKind.Chest
+                or TileKind.EventThing
         || (Kind == TileKind.Fixture && Hub.HubFixtures.Of(Piece).Solid != null)
         || (Kind == TileKind.Hazard && RoomPieces.StandingHazards.Contains(Piece));
 

@@ -45,6 +45,12 @@ public static class RoomPieces
     public const string HomePortal = "home";
 
     public static readonly string[] Portals = [BossPortal, OnwardPortal, HomePortal];
+
+    /// <summary>What a map event's story speaks of in its rooms: the spider's cocoon, the outbreak's crystal.</summary>
+    public const string Cocoon = "cocoon";
+    public const string Crystal = "crystal";
+
+    public static readonly string[] EventThings = [Cocoon, Crystal];
 }
 
 /// <summary>
@@ -192,9 +198,10 @@ public static class RoomParser
                 "summon" => NoArgs(new TileType(TileKind.SummonPoint)),
                 "wave" => new TileType(TileKind.WaveSpawn, Group: GroupArg()),
                 "paint" => new TileType(TileKind.Paint, Piece(RoomPieces.Paints)),
+                "event" => new TileType(TileKind.EventThing, Piece(RoomPieces.EventThings)),
                 _ => throw Fault(
                     number,
-                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal, fixture, summon, wave, paint)"
+                    $"unknown kind '{kind}' (wall, floor, path, obstacle, gully, hazard, scenery, door, entry, enemy, chest, portal, fixture, summon, wave, paint, event)"
                 ),
             };
 

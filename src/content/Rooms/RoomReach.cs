@@ -97,6 +97,9 @@ public static class RoomReach
             foreach (var fixture in room.CellsOf(TileKind.Fixture))
                 if (!Touched(room, fixture, reached))
                     faults.Add($"{name}: the fixture {room[fixture].Piece} at {fixture} cannot be reached");
+            foreach (var thing in room.CellsOf(TileKind.EventThing))
+                if (!Touched(room, thing, reached))
+                    faults.Add($"{name}: the event's {room[thing].Piece} at {thing} cannot be reached");
         }
         return faults;
     }

@@ -79,6 +79,7 @@ public partial class player_role : Component
     protected override void Start()
     {
         read_player_name();
+        achievement_start();
         dress_by_holder();
         start_dispose_polt();
         hide_stick_on_desktop();

@@ -90,7 +90,7 @@ public partial class player_role
         write(need_, price_prefix + repair_price(d));
     }
 
-    /// <summary>Mends the puppet shown to full durability for her price; the panel's lines stay as they were.</summary>
+    /// <summary>Mends the puppet shown to full durability for her price; the panel then shows her mended.</summary>
     public void soul_repair()
     {
         var record = player_data.load_player_data();
@@ -107,7 +107,10 @@ public partial class player_role
             record.fragment_souls -= price;
             // A repair that could not be written is no repair; the store's own notice says why.
             if (player_data.save_player_data(record))
+            {
                 datatransf_script.global_tips_display(repaired);
+                show_soul(now_soul_repair);
+            }
         }
     }
 

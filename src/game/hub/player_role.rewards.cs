@@ -203,8 +203,8 @@ public partial class player_role
         row.name + (row.owned?.Invoke(record) == true ? owned_mark : "") + row.price_line;
 
     /// <summary>
-    /// Buys the ware chosen. Owning it already makes no difference: the price is paid again. The record is written
-    /// back even when nothing was bought.
+    /// Buys the ware chosen. A pet or skin owned already costs nothing: the description says it is owned. The
+    /// record is written back even when nothing was bought.
     /// </summary>
     public void sure_reward()
     {
@@ -214,6 +214,11 @@ public partial class player_role
             return;
         }
         var record = player_data.load_player_data();
+        if (row.owned?.Invoke(record) == true)
+        {
+            write(reward_info_text, ware_text(row, record));
+            return;
+        }
         var bought = record.evidence_of_tiandi >= row.price;
         if (bought)
         {

@@ -77,6 +77,11 @@ public sealed class HubPanelTests : HubTestBase
 
         Assert.Equal(message, Notice);
         Assert.Equal((after, soulsAfter), (row.durability(Saved), Saved.fragment_souls));
+        // A mended puppet is shown as she is now.
+        if (message == player_role.repaired)
+            Assert.Equal(player_role.durability_prefix + after, TextOf(Role.souldurability));
+        if (message == player_role.repaired)
+            Assert.Equal(player_role.price_prefix + 0, TextOf(Role.need_));
     }
 
     [Fact]
@@ -117,7 +122,7 @@ public sealed class HubPanelTests : HubTestBase
     }
 
     [Fact]
-    public void The_exchange_spends_evidences_again_for_what_is_owned_and_refuses_without_enough()
+    public void The_exchange_sells_a_ware_once_says_what_is_owned_and_refuses_without_enough()
     {
         Store(r => r.evidence_of_tiandi = 2);
         EnterHub();
@@ -133,13 +138,18 @@ public sealed class HubPanelTests : HubTestBase
         Assert.Equal(player_role.exchanged, TextOf(Role.reward_info_text));
         Assert.Equal((0, true), (Saved.evidence_of_tiandi, Saved.fly_pig));
 
+        // Owned already: nothing is spent, and the description says so.
+        Store(r => r.evidence_of_tiandi = 5);
         Click("reward_item_1");
-        Assert.Equal("随行宠物：飞猪(已拥有)\n需要两个天地之证兑换", TextOf(Role.reward_info_text));
         Click(HubCanvas.ExchangeLabel);
-        Assert.Equal(player_role.too_few_evidences, TextOf(Role.reward_info_text));
+        Assert.Equal("随行宠物：飞猪(已拥有)\n需要两个天地之证兑换", TextOf(Role.reward_info_text));
+        Assert.Equal((5, true), (Saved.evidence_of_tiandi, Saved.fly_pig));
+
+        Click("reward_item_3");
         Store(r => r.evidence_of_tiandi = 2);
         Click(HubCanvas.ExchangeLabel);
-        Assert.Equal((0, true), (Saved.evidence_of_tiandi, Saved.fly_pig));
+        Assert.Equal(player_role.too_few_evidences, TextOf(Role.reward_info_text));
+        Assert.Equal((2, false), (Saved.evidence_of_tiandi, Saved.bone_head));
 
         Role.reward_item_button(5);
         Store(r => r.evidence_of_tiandi = 1);

@@ -1,4 +1,7 @@
+using System.Numerics;
 using gameobjects;
+using Stringless.Content;
+using Stringless.Content.Hub;
 using Stringless.Game.Core;
 using Stringless.Platform;
 
@@ -49,6 +52,32 @@ public sealed class StoryTests : HubTestBase
     [InlineData("e\u0301x", "e\u0301\n\nx")]
     public void A_name_is_written_down_a_whole_character_at_a_time(string name, string written) =>
         Assert.Equal(written, polt_class.vertical_name(name));
+
+    [Fact]
+    public void The_shipped_story_holds_a_line_for_every_section_every_fragment_chapter_and_every_puppet()
+    {
+        EnterHub();
+        foreach (var talker in polt_class.talker_keys)
+        {
+            var chapters = polt_class.polt_num_of(talker);
+            for (var o = 0; o < chapters.Length; o++)
+            {
+                if (chapters[o] == 0)
+                    continue;
+                var lines = new List<string>();
+                polt_class.dispose_polt_textasset_data(lines, polt_class.chapter_file(talker, o));
+                Assert.True(lines.Count >= chapters[o], $"{talker} chapter {o} has {lines.Count} lines");
+                Assert.All(lines, l => Assert.DoesNotContain("/n", l));
+            }
+        }
+        Assert.True(Role.polt_canzhang_name_string_list.Count >= 6);
+        Assert.Equal(Role.polt_canzhang_name_string_list.Count, Role.polt_canzhang_info_string_list.Count);
+        var backgrounds = polt_class.character_backgrounds(Engine);
+        Assert.All(
+            polt_class.talker_keys.Append(polt_class.canzhang_key),
+            key => Assert.False(string.IsNullOrWhiteSpace(backgrounds.GetValueOrDefault(key)), key)
+        );
+    }
 
     [Fact]
     public void The_cards_open_with_nothing_chosen_and_the_name_written_down_the_protagonists_card()
@@ -182,6 +211,62 @@ public sealed class StoryTests : HubTestBase
         Role.unlock_canzhang_polt(chapter);
         Assert.Equal([chapter], polt_data.load_polt_data().canzhang_polt_process);
         Assert.Equal(1, FragmentsLeft);
+    }
+
+    [Fact]
+    public void From_the_opening_story_to_a_section_read_by_the_pointer_alone_and_all_of_it_kept_after_a_restart()
+    {
+        global_data.save_global_data(new global_data { player_name = "墨", is_new_player = false });
+        Fragments(1);
+        EnterHub();
+        for (var line = 0; line < 14; line++)
+            Click(HubCanvas.TalkBoxName);
+        Assert.False(Role.first_plot_black_plane!.ActiveSelf);
+
+        StandAt(FeetOf(player_role.protagonist_name) - new Vector2(0, 0.9f));
+        Click("zhujue_talk_button");
+        Click(HubCanvas.TalkBoxName);
+        Click(HubCanvas.TalkBoxName);
+        Click(HubCanvas.CardsLabel);
+        Click("card_fengu");
+        Click("polt_name_button");
+        Click("polt_info_unlock_button");
+        Assert.Equal(player_role.fengu_talk_unlocked, Notice);
+        var read = Sections().Texts.Single();
+
+        // The game again, from the same data folder.
+        var again = new Engine(
+            new EngineOptions
+            {
+                PersistentDataPath = DataDir,
+                ResourcesPath = ShippedAssets,
+                Platform = RuntimePlatform.WindowsPlayer,
+                Strict = true,
+            }
+        );
+        again.MakeCurrent();
+        try
+        {
+            again.Input.ScreenSize = new Vector2(1280, 720);
+            GameContent.Start(again);
+            again.RunFrame();
+            again.Scenes.LoadImmediately(world_names.home);
+            again.RunFrame();
+            var role = again.FindOfType<player_role>()!;
+            Assert.False(role.first_plot_black_plane!.ActiveSelf);
+            Assert.Contains(101, again.System<player_role_talk_system>().fengu_talk_list);
+            role.memory_card_plane_polt_button(polt_class.fengu_key);
+            role.other_polt_button(0);
+            var texts = role.polt_info_unlockbutton_parent!.GetComponentsInChildren<Text>()
+                .Select(t => t.Content);
+            Assert.Contains(read, texts);
+            Assert.Equal(0, player_data.load_player_data().memory_fragment);
+            Assert.Equal(0, again.Log.ErrorCount);
+        }
+        finally
+        {
+            Engine.MakeCurrent();
+        }
     }
 
     [Theory]
