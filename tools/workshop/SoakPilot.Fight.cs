@@ -3,6 +3,7 @@ using gameobjects;
 using Stringless.Content;
 using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
+using Stringless.Content.Player;
 using Stringless.Content.Rooms;
 using Stringless.Content.Run;
 using Stringless.Platform;
@@ -17,16 +18,20 @@ public sealed partial class SoakPilot
         // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be.
         var open = foes.Where(f => f.Foe.this_enemy is not { invincible: true }).ToList();
         var pool = open.Count > 0 ? open : foes;
-        var chosen = HomedOn(p, pool) is { } homed
-            ? homed
+        // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
+        // itself may never kill one.
+        var kept = pool.FindIndex(f => ReferenceEquals(f.Foe, watched));
+        var chosen =
+            HomedOn(p, pool) is { } homed ? homed
+            : kept >= 0 ? pool[kept]
             : pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
-        // Shots fly at the body, so some part of it must be in sight; the feet are what can be walked to.
-        var aims = AimPoints(chosen.Foe, chosen.Body);
         var controller = p.arm_script;
         var weapon = controller?.this_armobject;
         var kind = weapon?.arm_type ?? arm_types.bow;
         var hand = engine.Find(world_names.arm)?.Transform.Position ?? feet;
         var melee = kind is arm_types.fast_sword or arm_types.axe;
+        // Shots fly at the body, so some part of it must be in sight; the feet are what can be walked to.
+        var aims = AimPoints(chosen.Foe, chosen.Body, melee ? hand : null);
         var range =
             weapon == null || controller == null
                 ? SoakPlan.LongestShot
@@ -43,9 +48,14 @@ public sealed partial class SoakPilot
             Vector2.Distance(hand, target) <= range
             && room!.InSight(hand, target)
             && (melee || room.ClearToShoot(hand));
+        var cut = kind == arm_types.fast_sword ? SwordCut(p, chosen.Foe) : null;
+        if (cut is { } sword)
+            inReach = sword.Cuts;
         if (banned.Contains(room!.CellOf(feet)))
             inReach = false;
-        if (
+        if (cut is (false, var stand))
+            GoTo(feet, stand, null);
+        else if (
             !inReach
             && !melee
             && room.ShootingSpot(feet, hand - feet, aims, range - SpotMargin, banned) is { } spot
@@ -73,6 +83,42 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
+    /// Kui's cut lands in a box beside her body, on the side she faces, from her feet up: whether it would meet the
+    /// enemy's hit box turned toward it, and where her feet should stand for it to, beside the enemy at its height.
+    /// Null when the box or the enemy's hit box cannot be read.
+    /// </summary>
+    private static (bool Cuts, Vector2 StandAt)? SwordCut(player_s p, enemy foe)
+    {
+        if (
+            p.GetComponentInChildren<StrikeArea>() is not { Area: { } area } strike
+            || area.GetComponent<BoxCollider2D>() is not { } cutBox
+            || (foe.child_gameobject ?? foe.GameObject).GetComponent<BoxCollider2D>()
+                is not { Enabled: true } hit
+        )
+            return null;
+        var body = strike.Transform.Position;
+        var scale = area.Transform.LossyScale;
+        var size = cutBox.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var ahead = area.Transform.Position - body;
+        var b = hit.Bounds;
+        var side = MathF.Sign(b.Center.X - body.X) is var s and not 0 ? s : 1;
+        var centre = body + ahead with { X = side * MathF.Abs(ahead.X) };
+        var cuts =
+            MathF.Abs(centre.X - b.Center.X) < (size.X + b.Width) / 2 - CutDepth
+            && MathF.Abs(centre.Y - b.Center.Y) < (size.Y + b.Height) / 2 - CutDepth;
+        // Standing off the side she is on, the near edge of the cut that deep into the box, the middles level.
+        var x = (side > 0 ? b.X : b.XMax) - side * (MathF.Abs(ahead.X) + size.X / 2 - StandDepth);
+        var y = b.Center.Y - ahead.Y;
+        return (cuts, Feet(p) + new Vector2(x, y) - body);
+    }
+
+    /// <summary>How deep into the enemy's hit box the cut must reach to count on landing.</summary>
+    private const float CutDepth = 0.25f;
+
+    /// <summary>How deep it reaches from where she is sent to stand, well past that as she stops a little short.</summary>
+    private const float StandDepth = 0.9f;
+
+    /// <summary>
     /// The enemy a homing blade flies at whatever the aim: the one it holds, or else the first the game finds.
     /// Null for any other weapon, or when that enemy is not among those to fight.
     /// </summary>
@@ -96,13 +142,16 @@ public sealed partial class SoakPilot
     /// Where a shot may strike the enemy: the middle of its body first, then points spread over the box its hits
     /// land in, so that a body half behind a tree is still shot at by the half in the open.
     /// </summary>
-    private static List<Vector2> AimPoints(enemy foe, Vector2 body)
+    private static List<Vector2> AimPoints(enemy foe, Vector2 body, Vector2? swingFrom)
     {
         var aims = new List<Vector2> { body };
         var model = foe.child_gameobject ?? foe.GameObject;
         if (model.GetComponent<BoxCollider2D>() is not { Enabled: true, IsTrigger: true } box)
             return aims;
         var b = box.Bounds;
+        // A blade meets the box where it is nearest, however big the body behind it.
+        if (swingFrom is { } hand)
+            aims.Insert(0, Vector2.Clamp(hand, b.Min, b.Max));
         var middle = b.Center;
         aims.Add(middle);
         foreach (var (dx, dy) in SoakPlan.Steps.Concat(Corners))
@@ -147,18 +196,19 @@ public sealed partial class SoakPilot
 
     /// <summary>
     /// Shooting at the same enemy for long from one place without hurting it means something stops the shots
-    /// there that the room's plan does not show: that place is not shot from again in this room.
+    /// there that the room's plan does not show: that place is not shot from again in this room. An enemy not
+    /// hurt for that long, shot at or walked to, is no longer kept as the one to fight.
     /// </summary>
     private void Futility(enemy foe, bool shooting, Vector2 feet)
     {
         var hp = foe.this_enemy?.hp ?? 0;
         if (!ReferenceEquals(foe, watched) || hp < watchedHp)
             (watched, watchedHp, futile) = (foe, hp, 0);
-        if (shooting && ++futile > FutileFrames)
-        {
+        if (++futile <= FutileFrames)
+            return;
+        if (shooting)
             banned.Add(room!.CellOf(feet));
-            futile = 0;
-        }
+        (watched, futile) = (null, 0);
     }
 
     /// <summary>
