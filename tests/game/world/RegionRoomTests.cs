@@ -22,6 +22,13 @@ public sealed class RegionRoomTests
             { "shenshe", [1, 2, 6, 43], [RoomPieces.Cask], false, false },
             { "bingchuan", [3, 11, 13, 14, 39, 40], [RoomPieces.IceTrap, RoomPieces.IceBox], false, true },
             { "huoshan", [18, 22, 23, 24, 25, 26, 27], [RoomPieces.Cask], false, true },
+            {
+                "duanjianshanzhuang",
+                [28, 29, 30, 31, 38],
+                [RoomPieces.BrokenSword, RoomPieces.Cask],
+                false,
+                true
+            },
         };
 
     [Theory]
