@@ -21,7 +21,10 @@ public partial class enemy
         var camera = Engine.FindWithTag(creature.main_camera_tag);
         var follower = camera?.GetComponent<camera_fllower>();
         if (camera != null)
+        {
             camera.Transform.Position = Position;
+            camera.Transform.Z = camera_depth;
+        }
         if (follower != null)
             follower.trage_transform = Transform;
         yield return Wait.Seconds(id == Kind.Jingjishizhe ? jingjishizhe_look_seconds : boss_look_seconds);
