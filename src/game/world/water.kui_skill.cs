@@ -9,7 +9,7 @@ public partial class water
     public const float damage_factor_large = 0.3f;
 
     /// <summary>A kill with the blood talent trades this share of the whole maximum hp for weapon attack.</summary>
-    public const float kill_maxhp_cut = 0.2f;
+    public const float kill_maxhp_cut = 0.05f;
     public const float kill_attack = 0.15f;
     public const int kill_cd_refund = 50;
     public const int kill_summon_kind = 3;

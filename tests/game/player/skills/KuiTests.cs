@@ -90,7 +90,7 @@ public sealed class KuiTests : SkillTestBase
         Player.this_zengyi.maxhp_value = 20;
         var whole = Player.effective_maxhp();
         StrikeAt(new Vector2(4, 0));
-        Assert.Equal(0.8f * whole, Player.effective_maxhp(), 1e-3);
+        Assert.Equal(0.95f * whole, Player.effective_maxhp(), 1e-3);
         Assert.Equal(0.15f, Weapon.this_zengyi.attack, 1e-5);
         Assert.Equal(50, Talents.skill_cd_time);
     }
