@@ -25,6 +25,12 @@ public sealed partial class SoakPilot
             HomedOn(p, pool) is { } homed ? homed
             : kept >= 0 ? pool[kept]
             : pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
+        // With none left to hurt, a touch is what wakes a sleeper (a corpse rises when the player bumps it).
+        if (open.Count == 0 && chosen.Foe is { this_enemy: putongjiangshi { is_active: false } })
+        {
+            GoTo(feet, chosen.At, null);
+            return;
+        }
         var controller = p.arm_script;
         var weapon = controller?.this_armobject;
         var kind = weapon?.arm_type ?? arm_types.bow;
