@@ -22,6 +22,7 @@ public sealed class RegionRoomTests
             { "shenshe", [1, 2, 6, 43], [RoomPieces.Cask], false, false },
             { "bingchuan", [3, 11, 13, 14, 39, 40], [RoomPieces.IceTrap, RoomPieces.IceBox], false, false },
             { "huoshan", [18, 22, 23, 24, 25, 26, 27], [RoomPieces.Cask], false, true },
+            { "huangye", [17, 35, 36, 37, 42], [RoomPieces.Cask], false, true },
         };
 
     [Theory]
