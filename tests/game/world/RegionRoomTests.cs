@@ -20,7 +20,7 @@ public sealed class RegionRoomTests
             { "caoyuan", [3, 7, 17, 19, 20, 21], [RoomPieces.Thorns, RoomPieces.Bramble], true, false },
             { "senlin", [3, 8, 13, 32, 33, 34, 43], [RoomPieces.Bramble], true, false },
             { "shenshe", [1, 2, 6, 43], [RoomPieces.Cask], false, false },
-            { "bingchuan", [3, 11, 13, 14, 39, 40], [RoomPieces.IceTrap, RoomPieces.IceBox], false, false },
+            { "bingchuan", [3, 11, 13, 14, 39, 40], [RoomPieces.IceTrap, RoomPieces.IceBox], false, true },
             { "huoshan", [18, 22, 23, 24, 25, 26, 27], [RoomPieces.Cask], false, true },
             { "huangye", [17, 35, 36, 37, 42], [RoomPieces.Cask], false, true },
         };
