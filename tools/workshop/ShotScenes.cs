@@ -193,7 +193,14 @@ public static class ShotScenes
         engine.MakeCurrent();
         var name = HomeNames[Math.Clamp(variant / 100, 0, HomeNames.Length - 1)];
         variant %= 100;
-        global_data.save_global_data(new global_data { player_name = name, is_new_player = false });
+        global_data.save_global_data(
+            new global_data
+            {
+                player_name = name,
+                is_new_player = false,
+                is_first_plot = true,
+            }
+        );
         var achieved = achievement_data.load_achievement();
         achieved[1].now_progress = 1;
         achieved[1].is_complete = true;

@@ -64,6 +64,9 @@ public sealed partial class SoakPilot
     private int detourFrames;
     private Vector2 detour;
 
+    /// <summary>The physics step the present room was first seen at.</summary>
+    private long enteredAt;
+
     public SoakPilot(Engine engine, SoakOptions options, int seed)
     {
         this.engine = engine;
@@ -124,6 +127,14 @@ public sealed partial class SoakPilot
             detourFrames = 0;
             held.Reset(Feet(p));
             NewRoomLoot();
+            enteredAt = engine.Time.StepCount;
+        }
+        // In its first steps the room has not yet put the player at its entry: where he seems to stand is where the
+        // last room left him, which may well be by one of this room's doors.
+        if (engine.Time.StepCount - enteredAt < SoakRun.SettleSteps)
+        {
+            hands.Rest();
+            return;
         }
         // Nothing to do while the curtain is down between rooms.
         if (SoakLook.DoorSensor(engine) is { can_next_room: false })

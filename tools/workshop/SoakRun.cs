@@ -58,7 +58,7 @@ public sealed class SoakRun
     private long loadedAtStep;
 
     /// <summary>A room places its figures in its first steps; until then one may still stand where the last room left it.</summary>
-    private const int SettleSteps = 5;
+    public const int SettleSteps = 5;
 
     private SoakRun(SoakOptions options, int seed, string data)
     {

@@ -108,13 +108,13 @@ public static partial class HubCanvas
             outline: true
         );
         Func<bool> chosen = () => r.now_click_achievement_id != 0;
-        name.GameObject.AddComponent(new ShownWhile { Shown = chosen });
-        progress.GameObject.AddComponent(new ShownWhile { Shown = chosen });
+        name.GameObject.AddComponent(new ShownTreeWhile { Shown = chosen });
+        progress.GameObject.AddComponent(new ShownTreeWhile { Shown = chosen });
         r.achievement_info_text = PaperNote(h, frame, "条件纸", ConditionHeading, X, 150, Width, 160);
         r.achievement_reward_text = PaperNote(h, frame, "奖励纸", RewardHeading, X, 324, Width, 160);
         var hint = MenuParts.Inside(frame, "提示", X, 180, Width, 200);
         h.Kit.Label(hint.GameObject, AchievementHint, 22, Palette.Cream, outline: true).LineSpacing = 1.5f;
-        hint.GameObject.AddComponent(new ShownWhile { Shown = () => r.now_click_achievement_id == 0 });
+        hint.GameObject.AddComponent(new ShownTreeWhile { Shown = () => r.now_click_achievement_id == 0 });
         var complete = h.Kit.WideButton(frame, CompleteLabel, CompleteLabel, new Vector2(223, -240), 260);
         r.complete_button = complete;
     }
@@ -157,7 +157,9 @@ public static partial class HubCanvas
             bottom: 14
         );
         text.LineSpacing = 1.35f;
-        paper.GameObject.AddComponent(new ShownWhile { Shown = () => h.Role.now_click_achievement_id != 0 });
+        paper.GameObject.AddComponent(
+            new ShownTreeWhile { Shown = () => h.Role.now_click_achievement_id != 0 }
+        );
         return text;
     }
 }
@@ -190,8 +192,8 @@ public sealed class AchievementRowLook : Component
     }
 }
 
-/// <summary>Shows its object's graphics only while a condition holds.</summary>
-public sealed class ShownWhile : Component
+/// <summary>Shows its object's graphics and all those under it only while a condition holds.</summary>
+public sealed class ShownTreeWhile : Component
 {
     public Func<bool> Shown = () => true;
 

@@ -354,7 +354,7 @@ public sealed class EncyclopediaPages(Engine engine, ScrollPage page)
             page.Entry(name, CurrencyPicture(name), IconSize, line, PictureScale);
         page.Heading("操作");
         foreach (var (key, use) in t.Controls)
-            page.Entry(key, null, Vector2.Zero, use);
+            page.Key(key, use);
     }
 
     public static Color ElementMark(elements e) => e == elements.poison ? PoisonMark : enemy.melt_colour(e);

@@ -31,7 +31,7 @@ public sealed class ScrollPage
 
     public GameObject Root { get; }
 
-    /// <summary>The column the rows stand in, for rows built elsewhere.</summary>
+    /// <summary>The column that scrolls, for a page whose rows are made elsewhere.</summary>
     public GameObject Content => content;
 
     /// <summary>A page at a box inside its parent, from the parent's top-left (y down).</summary>
@@ -130,6 +130,36 @@ public sealed class ScrollPage
             );
         }
     }
+
+    /// <summary>The key caps of a control, one for each key written apart, and what they do beside them.</summary>
+    public void Key(string keys, string use)
+    {
+        const float CapWidth = 150;
+        const float Height = 28;
+        const float Gap = 6;
+        var row = Row(keys, 40);
+        var x = 0f;
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var width = Math.Max(Height, 14 + 16 * key.Length);
+            var cap = parts.Kit.Panel(
+                row.GameObject,
+                "键",
+                KeyCap,
+                new Vector2(0, 0.5f),
+                new Vector2(x, 0),
+                new Vector2(width, Height)
+            );
+            cap.RaycastTarget = false;
+            parts.Kit.StretchedLabel(cap.GameObject, "名", key, 16, Palette.Ink, bottom: 2).RaycastTarget =
+                false;
+            x += width + Gap;
+        }
+        var body = UiElement.Create(row.GameObject, "文").Stretch(left: CapWidth + 16);
+        parts.Kit.Label(body.GameObject, use, BodySize, Palette.Ink, TextAnchor.MiddleLeft);
+    }
+
+    public const string KeyCap = "hud_key";
 
     /// <summary>A picture (or none) on the left, a title and its lines beside it.</summary>
     public void Entry(

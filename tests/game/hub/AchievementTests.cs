@@ -151,4 +151,23 @@ public sealed class AchievementTests : HubTestBase
         EnterHub();
         Assert.Contains(Kind.create(kind, null)!.name, Role.achievement_info_list[id]);
     }
+
+    [Theory]
+    [InlineData("  - [未完的戏", "needs 13 achievements")]
+    [InlineData("  - [断丝", "achievement 7: needs [name, condition, reward]")]
+    public void A_text_file_without_one_whole_line_of_each_for_every_id_is_a_fault(string entry, string fault)
+    {
+        var path = Path.Combine(ShippedAssets, achievement_texts.file);
+        var lines = File.ReadAllLines(path);
+        var at = Array.FindIndex(lines, l => l.StartsWith(entry, StringComparison.Ordinal));
+        // The last one goes; the seventh loses its reward.
+        var broken = fault.StartsWith("needs", StringComparison.Ordinal)
+            ? lines.Where((_, i) => i != at)
+            : lines.Select((l, i) => i == at ? l[..l.LastIndexOf(',')] + "]" : l);
+
+        var e = Assert.Throws<Stringless.Platform.AssetFormatException>(() =>
+            achievement_texts.parse(path, string.Join('\n', broken))
+        );
+        Assert.Contains(fault, e.Message);
+    }
 }

@@ -8,12 +8,17 @@ namespace Stringless.Game.Tests.Hub;
 /// <summary>The encyclopedia's pages are built from the game's own tables, and its sentences cover all of them.</summary>
 public sealed class EncyclopediaPageTests : FrontTestBase
 {
-    /// <summary>The titles of a page's rows and the pictures they show, after it has been opened.</summary>
-    private (string[] Titles, string[] Texts, int Pictures) Page(int tab)
+    /// <summary>
+    /// The titles of a page's rows and the pictures they show, after it has been opened; paused, as a run is
+    /// while its encyclopedia is open.
+    /// </summary>
+    private (string[] Titles, string[] Texts, int Pictures) Page(int tab, bool paused = false)
     {
         StartMenu();
         var book = EncyclopediaCanvas.Build(Engine);
         book.display_thisobject();
+        if (paused)
+            Engine.Time.TimeScale = 0;
         Engine.RunFrame();
         Click("标签" + EncyclopediaCanvas.Tabs[tab]);
         Engine.RunFrame();
@@ -29,7 +34,7 @@ public sealed class EncyclopediaPageTests : FrontTestBase
     public void Every_weapon_of_the_catalogue_stands_on_its_page_with_what_it_evolves_into()
     {
         var weapons = Engine.System<arm_catalogue>().weapons().OfType<arm_object>().ToArray();
-        var (titles, texts, pictures) = Page(1);
+        var (titles, texts, pictures) = Page(1, paused: true);
 
         Assert.Equal(weapons.Select(w => w.arm_name).Order(), titles.Order());
         Assert.Equal(weapons.Length, pictures);

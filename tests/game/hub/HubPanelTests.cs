@@ -101,6 +101,21 @@ public sealed class HubPanelTests : HubTestBase
     }
 
     [Fact]
+    public void An_exchange_that_cannot_be_written_is_not_reported_as_done()
+    {
+        Store(r => r.evidence_of_tiandi = 3);
+        EnterHub();
+        Role.reward_item_button(2);
+        var squatter = base_save.save_path(player_data.file_name) + SaveStore.TempSuffix;
+        Directory.CreateDirectory(Path.Combine(squatter, "inside"));
+        Role.sure_reward();
+        Directory.Delete(squatter, true);
+
+        Assert.NotEqual(player_role.exchanged, TextOf(Role.reward_info_text));
+        Assert.Equal((3, false), (Saved.evidence_of_tiandi, Saved.snake));
+    }
+
+    [Fact]
     public void The_money_chest_shows_the_currencies_and_zeros_without_creating_a_record()
     {
         EnterHub();
