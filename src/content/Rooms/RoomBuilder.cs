@@ -17,6 +17,7 @@ public sealed record RegionStyle(string Region, string Kit, Color Background)
         new("bingchuan", "glacier", new Color(196 / 255f, 223 / 255f, 242 / 255f)),
         new("huoshan", "volcano", new Color(79 / 255f, 62 / 255f, 52 / 255f)),
         new("duanjianshanzhuang", "manor", new Color(36 / 255f, 48 / 255f, 50 / 255f)),
+        new("huangye", "wasteland", new Color(209 / 255f, 204 / 255f, 186 / 255f)),
         new("spider", "spider_nest", new Color(39 / 255f, 41 / 255f, 41 / 255f)),
         new("outbreak", "outbreak", new Color(209 / 255f, 204 / 255f, 186 / 255f)),
     ];

@@ -29,6 +29,7 @@ public sealed class RegionRoomTests
                 false,
                 true
             },
+            { "huangye", [17, 35, 36, 37, 42], [RoomPieces.Cask], false, true },
         };
 
     [Theory]
