@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Stringless.Platform;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Stringless.Content;
@@ -55,21 +54,7 @@ public sealed class KitTable
 /// <summary>Reading the small hand-written YAML tables of the art folders.</summary>
 internal static class YamlFile
 {
-    public static YamlMappingNode Root(string file, string text)
-    {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new AssetFormatException(file, $"bad YAML at line {e.Start.Line}: {e.Message}", e);
-        }
-        return stream.Documents.Count > 0 && stream.Documents[0].RootNode is YamlMappingNode root
-            ? root
-            : throw new AssetFormatException(file, "is not a YAML mapping");
-    }
+    public static YamlMappingNode Root(string file, string text) => YamlAsset.ReadMapping(file, text);
 
     public static YamlNode? Get(this YamlMappingNode map, string key) =>
         map.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;

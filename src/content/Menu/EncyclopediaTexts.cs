@@ -1,7 +1,6 @@
 using gameobjects;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace Stringless.Content.Menu;
@@ -79,7 +78,7 @@ public sealed class EncyclopediaTexts : EngineSystem
 
     private void Parse(string path, string text)
     {
-        var root = Root(path, text);
+        var root = YamlAsset.ReadMapping(path, text);
         Elements = Lines(path, root, "elements", Names<elements>());
         Statuses = Lines(path, root, "statuses", ShownStatuses.Select(s => s.ToString()));
         Weathers = Lines(path, root, "weathers", Names<weather>().Where(w => w != nameof(weather.none)));
@@ -96,22 +95,6 @@ public sealed class EncyclopediaTexts : EngineSystem
         WeatherNote = Word(path, root, "weather_note");
         RegionClosed = Word(path, root, "region_closed");
         TalentsNote = Word(path, root, "talents_note");
-    }
-
-    private static YamlMappingNode Root(string path, string text)
-    {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new AssetFormatException(path, $"bad YAML at line {e.Start.Line}: {e.Message}", e);
-        }
-        return stream.Documents.Count > 0 && stream.Documents[0].RootNode is YamlMappingNode root
-            ? root
-            : throw new AssetFormatException(path, "is not a YAML mapping");
     }
 
     private static YamlNode Node(string path, YamlMappingNode root, string key) =>

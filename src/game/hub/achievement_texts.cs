@@ -1,5 +1,4 @@
 using Stringless.Platform;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 namespace gameobjects;
@@ -40,21 +39,10 @@ public sealed class achievement_texts : EngineSystem
     /// <summary>Reads the file; anything but one one-line entry of three texts for each id is a fault.</summary>
     public static (string[] names, string[] infos, string[] rewards) parse(string path, string text)
     {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new AssetFormatException(path, $"bad YAML at line {e.Start.Line}: {e.Message}", e);
-        }
-        if (
-            stream.Documents.Count == 0
-            || stream.Documents[0].RootNode is not YamlMappingNode root
-            || arm_catalogue.value(root, list_key) is not YamlSequenceNode list
-        )
-            throw new AssetFormatException(path, "has no list of achievements");
+        const string no_list = "has no list of achievements";
+        var root = YamlAsset.ReadMapping(path, text, no_list);
+        if (arm_catalogue.value(root, list_key) is not YamlSequenceNode list)
+            throw new AssetFormatException(path, no_list);
         const int count = achievements.achievement_num + 1;
         if (list.Children.Count != count)
             throw new AssetFormatException(path, $"needs {count} achievements, ids 0 to {count - 1}");

@@ -1,6 +1,5 @@
 using gameobjects;
 using Stringless.Platform;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 /// <summary>
@@ -185,17 +184,7 @@ public sealed class player_role_talk_system : EngineSystem
     /// <summary>Reads a talk file: talk numbers, each a list of [speaker, line]; an unknown speaker is a fault.</summary>
     public static Dictionary<int, line[]> parse(string path, string text)
     {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new AssetFormatException(path, $"bad YAML at line {e.Start.Line}: {e.Message}", e);
-        }
-        if (stream.Documents is not [{ RootNode: YamlMappingNode root }, ..])
-            throw new AssetFormatException(path, "holds no talks");
+        var root = YamlAsset.ReadMapping(path, text, "holds no talks");
         var result = new Dictionary<int, line[]>();
         foreach (var (key, value) in root.Children)
         {

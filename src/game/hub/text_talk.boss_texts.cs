@@ -1,6 +1,5 @@
 using gameobjects;
 using Stringless.Platform;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 /// <summary>
@@ -71,18 +70,7 @@ public sealed class boss_talk_texts : EngineSystem
 
     private static YamlMappingNode load(string path, string text)
     {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new AssetFormatException(path, $"bad YAML at line {e.Start.Line}: {e.Message}", e);
-        }
-        return stream.Documents is [{ RootNode: YamlMappingNode root }, ..]
-            ? root
-            : throw new AssetFormatException(path, "holds no talks");
+        return YamlAsset.ReadMapping(path, text, "holds no talks");
     }
 
     private static IEnumerable<(int kind, IEnumerable<(string who, YamlNode node)>)> by_kind(

@@ -1,5 +1,4 @@
 using Stringless.Platform;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 /// <summary>
@@ -41,21 +40,10 @@ public sealed class talent_texts : EngineSystem
     /// <summary>Reads the file; a missing variant, tree or node, or a line break inside a text, is a fault.</summary>
     public static (string[] names, string[] infos)[] parse(string path, string text)
     {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new AssetFormatException(path, $"bad YAML at line {e.Start.Line}: {e.Message}", e);
-        }
-        if (
-            stream.Documents.Count == 0
-            || stream.Documents[0].RootNode is not YamlMappingNode root
-            || arm_catalogue.value(root, "talents") is not YamlSequenceNode list
-        )
-            throw new AssetFormatException(path, "has no list of talents");
+        const string no_list = "has no list of talents";
+        var root = YamlAsset.ReadMapping(path, text, no_list);
+        if (arm_catalogue.value(root, "talents") is not YamlSequenceNode list)
+            throw new AssetFormatException(path, no_list);
         var result = new (string[], string[])[variants];
         var seen = new bool[variants];
         foreach (var node in list.Children.OfType<YamlMappingNode>())

@@ -5,9 +5,14 @@ using YamlDotNet.RepresentationModel;
 namespace Stringless.Platform;
 
 /// <summary>Small helpers for reading hand-written YAML assets, with errors that name the file and the place.</summary>
-internal static class YamlAsset
+public static class YamlAsset
 {
-    public static YamlMappingNode ReadMapping(string file, string text)
+    /// <summary>The root mapping of a YAML text; bad YAML or another root is a fault of the file, said as given.</summary>
+    public static YamlMappingNode ReadMapping(
+        string file,
+        string text,
+        string notMapping = "is not a YAML mapping"
+    )
     {
         var stream = new YamlStream();
         try
@@ -19,7 +24,7 @@ internal static class YamlAsset
             throw new AssetFormatException(file, $"bad YAML at line {e.Start.Line}: {e.Message}", e);
         }
         if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-            throw new AssetFormatException(file, "is not a YAML mapping");
+            throw new AssetFormatException(file, notMapping);
         return root;
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using gameobjects;
 using Stringless.Platform;
-using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
 /// <summary>
@@ -34,17 +33,7 @@ public sealed class arm_catalogue : EngineSystem
 
     public static arm_object?[] parse(string path, string text)
     {
-        var stream = new YamlStream();
-        try
-        {
-            stream.Load(new StringReader(text));
-        }
-        catch (YamlException e)
-        {
-            throw new AssetFormatException(path, $"bad YAML at line {e.Start.Line}: {e.Message}", e);
-        }
-        if (stream.Documents.Count == 0 || stream.Documents[0].RootNode is not YamlMappingNode root)
-            throw new AssetFormatException(path, "is not a YAML mapping");
+        var root = YamlAsset.ReadMapping(path, text);
         if (value(root, "weapons") is not YamlSequenceNode list)
             throw new AssetFormatException(path, "has no list of weapons");
         var rows = list.Children.Select(node => new catalogue_row(path, node).weapon()).ToList();
