@@ -71,7 +71,9 @@ public sealed class ContinueTests : FrontTestBase
                 now_guanqia = 3,
                 map_rooms_name = ["caoyuan" + select_map.arena_suffix],
                 map_rooms_vector2 = [map_cell.zero],
+                map_type = ["huangye", "huoshan", "senlin", "bingchuan"],
                 boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
+                now_event = select_map.spider_event,
             },
             last_game_data.file_name
         );
@@ -99,6 +101,8 @@ public sealed class ContinueTests : FrontTestBase
                 now_guanqia = 3,
                 map_rooms_name = ["caoyuan" + world_names.first_suffix],
                 map_rooms_vector2 = [map_cell.zero],
+                map_type = ["huangye", "huoshan", "senlin", "bingchuan"],
+                boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
                 now_event = saved_event,
                 event_progress = 2,
             },
