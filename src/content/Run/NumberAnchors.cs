@@ -14,12 +14,12 @@ public static class NumberAnchors
     /// <summary>Right and left of the middle, then a line higher, then a line lower: about one number apart.</summary>
     public static readonly Vector2[] Offsets =
     [
-        new(1.8f, 0),
-        new(-1.8f, 0),
-        new(1.8f, 1),
-        new(-1.8f, 1),
-        new(1.8f, -1),
-        new(-1.8f, -1),
+        new(2.2f, 0),
+        new(-2.2f, 0),
+        new(2.2f, 1),
+        new(-2.2f, 1),
+        new(2.2f, -1),
+        new(-2.2f, -1),
     ];
 
     /// <summary>Adds the anchors as children of the fighter's root, whose origin is the figure's middle.</summary>
