@@ -19,6 +19,10 @@ public sealed class ContinueTests : FrontTestBase
     [Theory]
     [InlineData(1, arm_types.bow, 5)]
     [InlineData(2, arm_types.magic_plant, 15)]
+    [InlineData(3, arm_types.shenji_crossbow, 33)]
+    [InlineData(4, arm_types.axe, 44)]
+    [InlineData(5, arm_types.magic_stone, 72)]
+    [InlineData(6, arm_types.boomerang_blade, 57)]
     [InlineData(7, arm_types.fast_sword, 94)]
     public void A_run_saved_at_its_fourth_level_continues_twice_over_as_it_was(
         int variant,
