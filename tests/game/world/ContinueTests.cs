@@ -2,6 +2,7 @@ using System.Text.Json;
 using gameobjects;
 using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
+using Stringless.Content.Talk;
 using Stringless.Game.Tests.Hub;
 
 namespace Stringless.Game.Tests.World;
@@ -74,7 +75,9 @@ public sealed class ContinueTests : FrontTestBase
                 now_guanqia = 3,
                 map_rooms_name = ["caoyuan" + select_map.arena_suffix],
                 map_rooms_vector2 = [map_cell.zero],
+                map_type = ["huangye", "huoshan", "senlin", "bingchuan"],
                 boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
+                now_event = select_map.spider_event,
             },
             last_game_data.file_name
         );
@@ -87,6 +90,34 @@ public sealed class ContinueTests : FrontTestBase
             new[] { "yangyun_phantom", "wannianshuyao", "jingjishizhe" }
         );
         Assert.NotNull(Engine.Find(huanshuyaojing_map_manager.object_name));
+    }
+
+    [Theory]
+    [InlineData(select_map.spider_event, 0)]
+    [InlineData(select_map.outbreak_event, 1)]
+    public void A_continued_run_tells_the_story_of_its_saved_event(string saved_event, int script)
+    {
+        StartMenu();
+        base_save.save_data(
+            new last_game_data
+            {
+                id = 1,
+                now_guanqia = 3,
+                map_rooms_name = ["caoyuan" + world_names.first_suffix],
+                map_rooms_vector2 = [map_cell.zero],
+                map_type = ["huangye", "huoshan", "senlin", "bingchuan"],
+                boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
+                now_event = saved_event,
+                event_progress = 2,
+            },
+            last_game_data.file_name
+        );
+        Click(MainMenuButtons.Continue);
+        RunUntil(() => Engine.Scenes.ActiveSceneName.EndsWith(world_names.first_suffix), 5);
+
+        var map = Player(Engine).map_state()!;
+        Assert.Equal(saved_event, map.now_event);
+        Assert.Equal(EventTalks.Read(Engine.Storage)[script]!.Split('\n'), map.talk_stringlist);
     }
 
     /// <summary>Three bosses beaten: talents of three tiers, one tree's second tier left open, bags, a held throwable,
