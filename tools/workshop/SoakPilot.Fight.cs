@@ -36,6 +36,8 @@ public sealed partial class SoakPilot
         // With none left to hurt, a touch is what wakes a sleeper (a corpse rises when the player bumps it).
         if (open.Count == 0 && chosen.Foe is { this_enemy: putongjiangshi { is_active: false } })
         {
+            // Let go of the trigger: kui's strikes hold her still, and a sleeper is woken by feet alone.
+            hands.Fire(false);
             GoTo(feet, chosen.At, null);
             return;
         }
