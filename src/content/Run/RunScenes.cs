@@ -40,7 +40,6 @@ public static class RunScenes
                 .Concat(name == world_names.home ? Hub.HubScene.Figures(room) : [])
                 .Concat(BringsThePlayer(name) ? SummonTemplates.Figures : [])
                 .Concat(RestRoom.FiguresOf(name))
-                .Concat(RestRoom.FiguresOf(name))
                 .Select(f => (f, FigureLoader.RasterScale))
                 .ToArray(),
             Art: name == world_names.home ? [.. Hub.HubScene.Art] : [],
@@ -67,7 +66,6 @@ public static class RunScenes
             SummonTemplates.PlacePet(engine, player);
         if (name == world_names.wait_room)
             StandInRegions(engine);
-        RestRoom.Build(engine, name);
         RestRoom.Build(engine, name);
     }
 
