@@ -67,35 +67,44 @@ public sealed partial class SoakPilot
         var cut = kind == arm_types.fast_sword ? SwordCut(p, chosen.Foe, room!.Open) : null;
         if (cut is { } sword)
             inReach = sword.Cuts;
-        if (banned.Contains(room!.CellOf(feet)))
+        var unsafeCells = UnsafeCells();
+        if (unsafeCells.Contains(room!.CellOf(feet)))
             inReach = false;
+        // Out of harm's way first; the aim and the trigger go on while the feet step aside.
+        var evading = Evade(feet, foes, melee, hands.Firing);
         if (cut is (false, var stand))
-            GoTo(feet, stand, null);
+            Go(stand);
         else if (
             !inReach
             && !melee
-            && room.ShootingSpot(feet, hand - feet, aims, range - SpotMargin, banned) is { } spot
+            && room.ShootingSpot(feet, hand - feet, aims, range - SpotMargin, unsafeCells) is { } spot
         )
         {
             // Once at the spot, shoot from it: a few hundredths off its centre must not send the player on again.
             inReach = Vector2.Distance(feet, spot) < Reached * 2;
             if (!inReach)
-                GoTo(feet, spot, null);
+                Go(spot);
         }
         else if (!inReach && Vector2.Distance(feet, chosen.At) < PointBlank)
             inReach = true;
         else if (!inReach)
-            GoTo(feet, chosen.At, null);
+            Go(chosen.At);
         skillSide = MathF.Sign(target.X - feet.X);
         Now(() =>
             $"  fight {kind} feet={feet} target={target} range={range:0.0} shooting={inReach} foes="
             + string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))
         );
         Futility(chosen.Foe, inReach, feet);
-        if (inReach)
+        if (inReach && !evading)
             hands.Stand();
         Aim(hand, target);
         Trigger(kind, controller, inReach);
+
+        void Go(Vector2 to)
+        {
+            if (!evading)
+                GoTo(feet, to, null);
+        }
     }
 
     /// <summary>

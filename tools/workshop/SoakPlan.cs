@@ -119,6 +119,33 @@ public static class SoakPlan
     /// <summary>A shot whose line passes this far from the player misses without a dodge.</summary>
     private const float PassesWide = 0.8f;
 
+    /// <summary>
+    /// The way to walk from dangers: of the eight key directions, the one whose step of <paramref name="step"/>
+    /// lands on open floor and leaves the nearest danger farthest, ties to the first. Null when no step lands on
+    /// open floor.
+    /// </summary>
+    public static Vector2? Retreat(
+        Vector2 feet,
+        IReadOnlyList<Vector2> dangers,
+        Func<Vector2, bool> open,
+        float step
+    )
+    {
+        var best = (Vector2?)null;
+        var bestDistance = float.NegativeInfinity;
+        foreach (var (dx, dy) in Moves)
+        {
+            var way = Vector2.Normalize(new Vector2(dx, dy));
+            var to = feet + way * step;
+            if (!open(to))
+                continue;
+            var nearest = dangers.Count == 0 ? 0 : dangers.Min(d => Vector2.Distance(d, to));
+            if (nearest > bestDistance + 1e-4f)
+                (best, bestDistance) = (way, nearest);
+        }
+        return best;
+    }
+
     /// <summary>The nearest target, ties to the lower index; -1 for none.</summary>
     public static int NearestTarget(Vector2 from, IReadOnlyList<Vector2> targets)
     {

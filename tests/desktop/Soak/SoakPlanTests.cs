@@ -103,6 +103,21 @@ public sealed class SoakPlanTests
         Assert.Null(SoakPlan.Dodge(player, new Vector2(-2, 0), Vector2.Zero, near: 2.5f));
     }
 
+    [Fact]
+    public void A_retreat_steps_to_open_floor_farthest_from_the_nearest_danger()
+    {
+        var feet = Vector2.Zero;
+        Assert.Equal(new Vector2(-1, 0), SoakPlan.Retreat(feet, [new Vector2(1, 0)], _ => true, 1));
+        // A wall behind: the step goes aside, away from the danger as far as open floor allows.
+        var aside = SoakPlan.Retreat(feet, [new Vector2(1, 0)], at => at.X > -0.5f, 1);
+        Assert.NotNull(aside);
+        Assert.True(aside.Value.X <= 0 && MathF.Abs(aside.Value.Y) > 0.7f, $"stepped {aside}");
+        // Between two dangers, across the line joining them.
+        var between = SoakPlan.Retreat(feet, [new Vector2(1, 0), new Vector2(-1, 0)], _ => true, 1)!.Value;
+        Assert.Equal(0, between.X, 3);
+        Assert.Null(SoakPlan.Retreat(feet, [new Vector2(1, 0)], _ => false, 1));
+    }
+
     [Theory]
     // Shaking a few hundredths each way against a rock, every frame farther than a still test would allow.
     [InlineData(new[] { 0.07f, -0.07f }, true)]

@@ -1,0 +1,195 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>
+/// The autoplayer minding its skin in a fight, as a careful player would: it steps across the path of an enemy
+/// shot closing on it, walks off harmful ground, keeps out of reach of the kinds that fight by touch while it
+/// shoots, and after a few blows of its own steps back out of reach.
+/// </summary>
+public sealed partial class SoakPilot
+{
+    /// <summary>Frames a step out of harm's way is walked before the fight is looked at again.</summary>
+    private const int EvadeFrames = 10;
+
+    /// <summary>A shot this near and closing is stepped away from.</summary>
+    private const float ShotNear = 4;
+
+    /// <summary>An enemy that fights by touch is kept this far from the feet while shooting.</summary>
+    private const float MeleeKeepAway = 3.5f;
+
+    /// <summary>Any other enemy is kept this far, so as not to stand in its body.</summary>
+    private const float BodyKeepAway = 1.5f;
+
+    /// <summary>How far ahead a step away is looked at for open floor.</summary>
+    private const float StepLook = 1.2f;
+
+    /// <summary>Frames of blows before a melee fighter steps back, and frames of the step.</summary>
+    private const int BlowFrames = 40;
+    private const int StepOutFrames = 18;
+
+    /// <summary>Ground that hurts whoever stands on it; the rest of the room's special ground does not, or is ours.</summary>
+    private static readonly HashSet<special_map_tag> HarmfulGround =
+    [
+        special_map_tag.bingchuan_ice_trap,
+        special_map_tag.caoyuan_ground_thorn,
+        special_map_tag.caoyuan_jingjidimian,
+        special_map_tag.duanjianshanzhuang_thunder,
+        special_map_tag.huoshan_bomb,
+        special_map_tag.huoshantuteng_baofa,
+        special_map_tag.baoyan_attack_bomb,
+        special_map_tag.jiangshi_poison_pool,
+        special_map_tag.yezhuwang_attack_wava,
+        special_map_tag.yangyun_max_skill,
+    ];
+
+    private Vector2 evade;
+    private int evadeFrames;
+    private int blows;
+
+    /// <summary>
+    /// Walks out of harm's way this frame when there is harm near; false when the fight may walk where it likes.
+    /// </summary>
+    private bool Evade(
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        bool melee,
+        bool striking
+    )
+    {
+        SayHurt(feet, foes);
+        if (evadeFrames > 0)
+        {
+            evadeFrames--;
+            hands.Walk(evade);
+            return true;
+        }
+        var harm = HarmfulPlaces();
+        var frames = EvadeFrames;
+        var away =
+            ShotAcross(feet, harm) ?? OffHarm(feet, harm) ?? (melee ? null : OutOfReach(feet, foes, harm));
+        if (away == null && melee && StepOut(feet, foes, harm, striking) is { } back)
+            (away, frames) = (back, StepOutFrames);
+        if (away is not { } way)
+            return false;
+        (evade, evadeFrames) = (way, frames);
+        hands.Walk(way);
+        return true;
+    }
+
+    private float lastHp;
+
+    /// <summary>When tracing, what stood near as the player lost health, to see what the care misses.</summary>
+    private void SayHurt(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
+        if (SoakTrace.On && hp < lastHp)
+            SoakTrace.Say(
+                $"hurt {lastHp:0}->{hp:0} feet={feet} evading={evadeFrames} shots="
+                    + string.Join(
+                        " ",
+                        EnemyShots()
+                            .Where(s => Vector2.Distance(s.Transform.Position, feet) < ShotNear)
+                            .Select(s => $"{s.Transform.Position}v{s.this_rig2d!.Velocity}")
+                    )
+                    + " foes="
+                    + string.Join(
+                        " ",
+                        foes.Where(f => Vector2.Distance(f.At, feet) < ShotNear)
+                            .Select(f => $"{f.Foe.id}@{f.At}")
+                    )
+                    + $" harm={HarmfulPlaces().Count(h => h.Contains(feet))}"
+            );
+        lastHp = hp;
+    }
+
+    /// <summary>Floor a step may end on: open, and on no harmful ground.</summary>
+    private bool Safe(Vector2 at, List<Rect> harm) => room!.Open(at) && !harm.Any(h => h.Contains(at));
+
+    /// <summary>The way across the path of the nearest enemy shot closing on the feet, to open floor.</summary>
+    private Vector2? ShotAcross(Vector2 feet, List<Rect> harm)
+    {
+        foreach (var shot in EnemyShots())
+        {
+            if (
+                SoakPlan.Dodge(feet, shot.Transform.Position, shot.this_rig2d!.Velocity, ShotNear)
+                is not { } away
+            )
+                continue;
+            if (Safe(feet + away * StepLook, harm))
+                return away;
+            if (Safe(feet - away * StepLook, harm))
+                return -away;
+        }
+        return null;
+    }
+
+    /// <summary>The way off harmful ground the feet stand on.</summary>
+    private Vector2? OffHarm(Vector2 feet, List<Rect> harm)
+    {
+        var under = harm.Where(h => h.Contains(feet)).Select(h => h.Center).ToList();
+        return under.Count == 0 ? null : SoakPlan.Retreat(feet, under, at => Safe(at, harm), StepLook);
+    }
+
+    /// <summary>The way from the enemies that stand too near, for a fighter who shoots.</summary>
+    private Vector2? OutOfReach(
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        List<Rect> harm
+    )
+    {
+        var near = foes.Where(f => Vector2.Distance(f.At, feet) < KeepAway(f.Foe)).Select(f => f.At).ToList();
+        return near.Count == 0 ? null : SoakPlan.Retreat(feet, near, at => Safe(at, harm), StepLook);
+    }
+
+    /// <summary>A melee fighter, after a few blows, steps back from the enemies that fight by touch.</summary>
+    private Vector2? StepOut(
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        List<Rect> harm,
+        bool striking
+    )
+    {
+        blows = striking ? blows + 1 : 0;
+        if (blows < BlowFrames)
+            return null;
+        blows = 0;
+        var near = foes.Where(f => Vector2.Distance(f.At, feet) < MeleeKeepAway).Select(f => f.At).ToList();
+        return near.Count == 0 ? null : SoakPlan.Retreat(feet, near, at => Safe(at, harm), StepLook);
+    }
+
+    /// <summary>Cells not to shoot from: those given up on in this room, and those on harmful ground now.</summary>
+    private HashSet<(int, int)> UnsafeCells()
+    {
+        var cells = new HashSet<(int, int)>(banned);
+        foreach (var h in HarmfulPlaces())
+        {
+            var (x0, y0) = room!.CellOf(h.Min);
+            var (x1, y1) = room.CellOf(h.Max);
+            for (var x = Math.Min(x0, x1); x <= Math.Max(x0, x1); x++)
+            for (var y = Math.Min(y0, y1); y <= Math.Max(y0, y1); y++)
+                cells.Add((x, y));
+        }
+        return cells;
+    }
+
+    private static float KeepAway(enemy foe) => foe.this_enemy is melee_kind ? MeleeKeepAway : BodyKeepAway;
+
+    /// <summary>The enemy shots in flight.</summary>
+    private IEnumerable<launcher> EnemyShots() =>
+        engine
+            .FindAllOfType<launcher>()
+            .Where(s => s.this_launcher.launcherform == launcher_form.enemy && s.this_rig2d != null);
+
+    /// <summary>Where harmful ground lies in the room now, as the boxes of its colliders.</summary>
+    private List<Rect> HarmfulPlaces() =>
+        engine
+            .FindAllOfType<water>()
+            .Where(w => w.GameObject.ActiveInHierarchy && HarmfulGround.Contains(w.this_special_map_tag))
+            .SelectMany(w => w.GameObject.GetComponents<Collider2D>())
+            .Where(c => c.Enabled)
+            .Select(c => c.Bounds)
+            .ToList();
+}
