@@ -15,7 +15,10 @@ public sealed partial class SoakPilot
     private const int EvadeFrames = 10;
 
     /// <summary>A shot this near and closing is stepped away from.</summary>
-    private const float ShotNear = 4;
+    private const float ShotNear = 5;
+
+    /// <summary>A shot whose line passes nearer than this is stepped away from: feet are slower than a dash.</summary>
+    private const float ShotWide = 1.2f;
 
     /// <summary>An enemy that fights by touch is kept this far from the feet while shooting.</summary>
     private const float MeleeKeepAway = 3.5f;
@@ -75,6 +78,7 @@ public sealed partial class SoakPilot
         if (away is not { } way)
             return false;
         (evade, evadeFrames) = (way, frames);
+        SoakTrace.Say($"evade {way} for {frames}");
         hands.Walk(way);
         return true;
     }
@@ -114,7 +118,7 @@ public sealed partial class SoakPilot
         foreach (var shot in EnemyShots())
         {
             if (
-                SoakPlan.Dodge(feet, shot.Transform.Position, shot.this_rig2d!.Velocity, ShotNear)
+                SoakPlan.Dodge(feet, shot.Transform.Position, shot.this_rig2d!.Velocity, ShotNear, ShotWide)
                 is not { } away
             )
                 continue;

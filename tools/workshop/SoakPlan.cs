@@ -98,9 +98,15 @@ public static class SoakPlan
     /// <summary>
     /// The unit way to dash from a shot at <paramref name="shot"/> flying with <paramref name="velocity"/>: across
     /// its path, to the side the player already stands on. Null when the shot is farther than
-    /// <paramref name="near"/>, is going away, or will pass wide of the player.
+    /// <paramref name="near"/>, is going away, or will pass farther than <paramref name="wide"/> from the player.
     /// </summary>
-    public static Vector2? Dodge(Vector2 player, Vector2 shot, Vector2 velocity, float near)
+    public static Vector2? Dodge(
+        Vector2 player,
+        Vector2 shot,
+        Vector2 velocity,
+        float near,
+        float wide = PassesWide
+    )
     {
         var toPlayer = player - shot;
         if (toPlayer.Length() > near || velocity.LengthSquared() < 1e-6f)
@@ -110,7 +116,7 @@ public static class SoakPlan
         if (along <= 0)
             return null;
         var aside = toPlayer - heading * along;
-        if (aside.Length() > PassesWide)
+        if (aside.Length() > wide)
             return null;
         var across = new Vector2(-heading.Y, heading.X);
         return Vector2.Dot(aside, across) >= 0 ? across : -across;
