@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Content;
 using Stringless.Platform;
 
 namespace Stringless.Workshop;
@@ -88,26 +89,51 @@ public sealed partial class SoakPilot
     /// <summary>When tracing, what stood near as the player lost health, to see what the care misses.</summary>
     private void SayHurt(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
+        if (!SoakTrace.On)
+            return;
         var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
-        if (SoakTrace.On && hp < lastHp)
+        if (hp < lastHp)
             SoakTrace.Say(
-                $"hurt {lastHp:0}->{hp:0} feet={feet} evading={evadeFrames} shots="
-                    + string.Join(
-                        " ",
-                        EnemyShots()
-                            .Where(s => Vector2.Distance(s.Transform.Position, feet) < ShotNear)
-                            .Select(s => $"{s.Transform.Position}v{s.this_rig2d!.Velocity}")
-                    )
-                    + " foes="
-                    + string.Join(
-                        " ",
-                        foes.Where(f => Vector2.Distance(f.At, feet) < ShotNear)
-                            .Select(f => $"{f.Foe.id}@{f.At}")
-                    )
-                    + $" harm={HarmfulPlaces().Count(h => h.Contains(feet))}"
+                $"hurt {lastHp:0}->{hp:0} feet={feet} body={BodyOf(feet)} evading={evadeFrames} before: {nearBefore}"
             );
         lastHp = hp;
+        nearBefore =
+            "shots="
+            + string.Join(
+                " ",
+                engine
+                    .FindAllOfType<launcher>()
+                    .Where(s => Vector2.Distance(s.Transform.Position, feet) < ShotNear)
+                    .Select(s =>
+                        $"{s.this_launcher.launcherform}:{s.this_launcher.id}@{s.Transform.Position - feet}v{s.this_rig2d?.Velocity}"
+                    )
+            )
+            + " foes="
+            + string.Join(
+                " ",
+                foes.Where(f => Vector2.Distance(f.At, feet) < ShotNear)
+                    .Select(f => $"{f.Foe.id}@{f.At - feet}")
+            );
     }
+
+    private string nearBefore = "";
+
+    /// <summary>
+    /// Where enemy shots strike the player: the middle of his hit box, which stands above his feet; the feet
+    /// when it cannot be read.
+    /// </summary>
+    private Vector2 BodyOf(Vector2 feet) =>
+        engine
+            .FindAllOfType<BoxCollider2D>()
+            .FirstOrDefault(c =>
+                c.IsTrigger
+                && c.Enabled
+                && c.GameObject.Layer == Layers.Body
+                && c.GameObject.CompareTag(world_names.body_tag)
+            )
+            is { } box
+            ? box.Bounds.Center
+            : feet;
 
     /// <summary>Floor a step may end on: open, and on no harmful ground.</summary>
     private bool Safe(Vector2 at, List<Rect> harm) => room!.Open(at) && !harm.Any(h => h.Contains(at));
@@ -115,10 +141,11 @@ public sealed partial class SoakPilot
     /// <summary>The way across the path of the nearest enemy shot closing on the feet, to open floor.</summary>
     private Vector2? ShotAcross(Vector2 feet, List<Rect> harm)
     {
+        var body = BodyOf(feet);
         foreach (var shot in EnemyShots())
         {
             if (
-                SoakPlan.Dodge(feet, shot.Transform.Position, shot.this_rig2d!.Velocity, ShotNear, ShotWide)
+                SoakPlan.Dodge(body, shot.Transform.Position, shot.this_rig2d!.Velocity, ShotNear, ShotWide)
                 is not { } away
             )
                 continue;

@@ -69,11 +69,12 @@ public sealed partial class SoakPilot
         if (now - lastDodge < DodgeRest || SoakLook.Player(engine) is not { } p)
             return null;
         var at = FeetOf(p.GameObject);
+        var hit = BodyOf(at);
         foreach (var shot in engine.FindAllOfType<launcher>())
         {
             if (shot.this_launcher.launcherform != launcher_form.enemy || shot.this_rig2d is not { } body)
                 continue;
-            if (SoakPlan.Dodge(at, shot.Transform.Position, body.Velocity, DodgeNear) is { } away)
+            if (SoakPlan.Dodge(hit, shot.Transform.Position, body.Velocity, DodgeNear) is { } away)
                 return room?.Open(at + away * DodgeLength) == false ? -away : away;
         }
         return null;
