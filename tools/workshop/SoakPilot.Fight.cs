@@ -77,7 +77,14 @@ public sealed partial class SoakPilot
         else if (
             !inReach
             && !melee
-            && room.ShootingSpot(feet, hand - feet, aims, range - SpotMargin, unsafeCells) is { } spot
+            && room.ShootingSpot(
+                feet,
+                hand - feet,
+                aims,
+                range - SpotMargin,
+                unsafeCells,
+                [.. foes.Select(f => f.At)]
+            ) is { } spot
         )
         {
             // Once at the spot, shoot from it: a few hundredths off its centre must not send the player on again.

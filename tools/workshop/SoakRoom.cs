@@ -146,6 +146,13 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
     private const float LongShot = 6;
     private const float LongShotCost = 0.5f;
 
+    /// <summary>A spot nearer than this to an enemy costs more the nearer it is, so as to shoot from a distance.</summary>
+    private const float KeepFrom = 5;
+    private const float KeepFromCost = 3;
+
+    private static float Crowding(Vector2 spot, IReadOnlyList<Vector2>? keepFrom) =>
+        keepFrom?.Sum(e => KeepFromCost * MathF.Max(0, KeepFrom - Vector2.Distance(spot, e))) ?? 0;
+
     /// <summary>Shots are not loosed from nearer than this, where the target's own bulk is in the way.</summary>
     private const float Closest = 1;
 
@@ -163,14 +170,15 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
 
     /// <summary>
     /// The same for a target that can be hit at any of several points, the first of them the one aimed at first:
-    /// a spot does when any of the points can be shot at from it.
+    /// a spot does when any of the points can be shot at from it. Spots near the points to keep from cost more.
     /// </summary>
     public Vector2? ShootingSpot(
         Vector2 feet,
         Vector2 hand,
         IReadOnlyList<Vector2> targets,
         float range,
-        IReadOnlySet<(int, int)>? banned = null
+        IReadOnlySet<(int, int)>? banned = null,
+        IReadOnlyList<Vector2>? keepFrom = null
     )
     {
         var target = targets[0];
@@ -186,7 +194,8 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
             // Near the player, and not so far from the target that a long shot meets what the plan misses.
             var d =
                 Vector2.Distance(spot, feet)
-                + LongShotCost * MathF.Max(0, Vector2.Distance(spot, target) - LongShot);
+                + LongShotCost * MathF.Max(0, Vector2.Distance(spot, target) - LongShot)
+                + Crowding(spot, keepFrom);
             // The hand is on the side the player faces, which turns with the aim: both sides must do.
             if (d < bestDistance && Shoots(spot + hand) && Shoots(spot + hand with { X = -hand.X }))
                 (best, bestDistance) = (spot, d);

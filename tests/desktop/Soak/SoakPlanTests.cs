@@ -302,6 +302,22 @@ public sealed class SoakPlanTests
     }
 
     [Fact]
+    public void A_spot_to_shoot_from_keeps_its_distance_from_the_enemies()
+    {
+        var room = Clearing();
+        var target = room.CenterOf((4, 3));
+        var feet = target + new Vector2(1.6f, 0);
+        var near = room.ShootingSpot(feet, Vector2.Zero, target, 12);
+        var far = room.ShootingSpot(feet, Vector2.Zero, [target], 12, keepFrom: [target]);
+        Assert.NotNull(near);
+        Assert.NotNull(far);
+        Assert.True(
+            Vector2.Distance(far.Value, target) > Vector2.Distance(near.Value, target) + 1,
+            $"{far} is no farther from {target} than {near}"
+        );
+    }
+
+    [Fact]
     public void A_body_half_behind_a_trunk_is_shot_at_by_its_open_half()
     {
         // The middle of the body stands so close to the trunk that no shot reaches it from anywhere; its feet are
