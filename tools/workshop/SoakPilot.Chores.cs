@@ -52,8 +52,17 @@ public sealed partial class SoakPilot
     {
         if (skills.skill_bool || skills.skill_button is not { Interactable: true } button || !Shown(button))
             return false;
+        // Fengu's fire burns him for its whole length: it is lit only while he has health to spare.
+        if (options.Variant == FenguBowVariant && skills.GetComponent<player_s>()?.this_player is { } body)
+            if (body.maxhp <= 0 || body.hp / body.maxhp < BurnHealth)
+                return false;
         return options.Variant != KuiVariant || skillSide > 0;
     }
+
+    private const int FenguBowVariant = 1;
+
+    /// <summary>The share of his health fengu keeps above before he sets himself alight.</summary>
+    private const float BurnHealth = 0.7f;
 
     /// <summary>Which way the chosen target lies from the player, for kui's strike: +1 right, -1 left.</summary>
     private float skillSide;

@@ -84,7 +84,8 @@ public sealed partial class SoakPilot
                 range - SpotMargin,
                 unsafeCells,
                 [.. foes.Select(f => f.At)]
-            ) is { } spot
+            )
+                is { } spot
         )
         {
             // Once at the spot, shoot from it: a few hundredths off its centre must not send the player on again.
