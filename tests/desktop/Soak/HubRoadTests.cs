@@ -14,7 +14,7 @@ namespace Stringless.Desktop.Tests.Soak;
 /// </summary>
 public sealed class HubRoadTests : IDisposable
 {
-    /// <summary>The seed under which the autoplayer's runs earn what the hub needs.</summary>
+    /// <summary>The seed of the autoplayer's runs; the road holds under others too, this one is the quickest of the few tried.</summary>
     private const int Seed = 1;
 
     private const int Bow = 1;
@@ -94,12 +94,16 @@ public sealed class HubRoadTests : IDisposable
     {
         var black = game.Engine.Find(HubCanvas.BlackPlaneName)!;
         var clicks = 0;
+        var told = new List<string>();
         while (game.Shown(HubCanvas.TalkBoxName) && clicks < 20)
         {
             Assert.True(black.ActiveSelf);
+            told.Add(game.Engine.FindOfType<player_role>()!.talk_string!.Content);
             game.Click(HubCanvas.TalkBoxName);
             clicks++;
         }
+        // The name typed at the prompt is the prince's in the story's second line.
+        Assert.Contains("皇子" + SoakRun.PlayerName + "授领天命", told[1]);
         Assert.Equal(14, clicks);
         Assert.False(black.ActiveSelf);
         Assert.True(global_data.load_global_data().is_first_plot);
@@ -137,6 +141,10 @@ public sealed class HubRoadTests : IDisposable
         while (game.Shown(HubCanvas.TalkBoxName))
             game.Click(HubCanvas.TalkBoxName);
         game.ClickIn("zhujue_plane", HubCanvas.CardsLabel);
+        Assert.Equal(
+            polt_class.vertical_name(SoakRun.PlayerName),
+            game.Engine.FindOfType<player_role>()!.zhujue_memory_card_name_text!.Content
+        );
         game.ClickIn("memory_card_main_plane", "card_fengu");
         game.ClickIn("memory_card_child_plane", "polt_name_button");
     }
