@@ -18,11 +18,13 @@ public sealed class HubRoadTests : IDisposable
     private const int Seed = 1;
 
     private const int Bow = 1;
+    private const int Crossbow = 3;
+
+    /// <summary>The cheapest upgrade, a level of the puppets' life, costs two illusion fragments.</summary>
     private const int UpgradePrice = 2;
 
-    /// <summary>The autoplayer beats a wave boss in only some runs; this many at most, for a seed that may change.</summary>
+    /// <summary>A crossbow run may fall before its tenth physical kill; this many runs at most, for a seed that may change.</summary>
     private const int MostRuns = 12;
-    private const int Crossbow = 3;
 
     /// <summary>Shenji's achievement for ten physical kills: a short run meets it, and it pays a memory fragment.</summary>
     private const int ShortAchievement = 5;
@@ -51,7 +53,7 @@ public sealed class HubRoadTests : IDisposable
         OpeningStory(game);
         Exchange(game);
         Section(game);
-        // The cheapest upgrade costs two illusion fragments, one for each wave boss beaten.
+        // Illusion fragments are paid for wave bosses only, one a boss.
         WaveRun(game);
         BackToHub(game, Crossbow);
         Runs(
@@ -159,9 +161,9 @@ public sealed class HubRoadTests : IDisposable
 
     /// <summary>
     /// Through the gate into the wave mode, fengu with the bow: the game's own key L skips each arena's eleven groups
-    /// to its boss, and the run's test panel fells the boss, as the autoplayer loses nine boss fights in ten. The
-    /// bosses are then paid in illusion fragments by the game's own reward when the autoplayer falls in the third
-    /// arena, and the fall wears fengu's puppet.
+    /// to its boss, and the run's test panel fells the first two bosses, as the autoplayer loses nine boss fights in
+    /// ten. The bosses are paid in illusion fragments by the game's own reward when the autoplayer falls at a later
+    /// boss, and the fall wears fengu's puppet.
     /// </summary>
     private static void WaveRun(Playthrough game)
     {
@@ -189,11 +191,12 @@ public sealed class HubRoadTests : IDisposable
     private static void Runs(Playthrough game, Action run, Func<bool> earned, int variant, int after)
     {
         var runs = 0;
-        for (; runs == 0 || !earned() && runs < MostRuns; runs++)
+        do
         {
             run();
+            runs++;
             BackToHub(game, earned() ? after : variant);
-        }
+        } while (!earned() && runs < MostRuns);
         Assert.True(earned(), $"not earned in {runs} runs");
     }
 
@@ -240,7 +243,7 @@ public sealed class HubRoadTests : IDisposable
         game.ClickIn("repair_plan", "soul_button1");
         game.ClickIn("repair_plan", HubCanvas.RepairLabel);
         Assert.Equal(player_data.full_durability, Saved.fengu_durability);
-        Assert.Equal(before.fragment_souls - 10 * missing, Saved.fragment_souls);
+        Assert.Equal(before.fragment_souls - player_role.souls_per_point * missing, Saved.fragment_souls);
         Assert.Equal("当前耐久：" + player_data.full_durability, game.TextOf("souldurability"));
         game.ClickIn("repair_plan", MenuParts.CloseName);
     }
@@ -262,15 +265,13 @@ public sealed class HubRoadTests : IDisposable
     private static void Achievement(Playthrough game)
     {
         game.Click(HubCanvas.AchievementButtonName);
-        game.ClickRow("achievement_plane", HubCanvas_AchievementName(game, ShortAchievement));
+        var name = game.Engine.FindOfType<player_role>()!.achievement_name_list[ShortAchievement];
+        game.ClickRow("achievement_plane", name);
         game.ClickIn("achievement_plane", HubCanvas.CompleteLabel);
         Assert.True(achievement_data.load_achievement()[ShortAchievement].is_complete);
         Assert.Equal(1, Saved.memory_fragment);
         game.ClickIn("achievement_plane", MenuParts.CloseName);
     }
-
-    private static string HubCanvas_AchievementName(Playthrough game, int id) =>
-        game.Engine.FindOfType<player_role>()!.achievement_name_list[id];
 
     // ---- The game again ----
 
