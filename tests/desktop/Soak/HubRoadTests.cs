@@ -184,6 +184,10 @@ public sealed class HubRoadTests : IDisposable
         );
         Assert.True(bosses >= UpgradePrice, $"{bosses} bosses");
         Assert.Equal(bosses, Saved.huanshuyaojing_fragment);
+        Assert.Equal(
+            player_s.wave_reward_prefix + bosses + "\n",
+            game.TextOf(player_s.dead_reward_text_name)
+        );
         Assert.Equal(durability - player_s.death_wear, Saved.fengu_durability);
     }
 
@@ -206,9 +210,13 @@ public sealed class HubRoadTests : IDisposable
     /// <summary>An ordinary run as shenji with the crossbow, to its end: its physical kills count for an achievement.</summary>
     private static void AchievementRun(Playthrough game)
     {
+        var souls = Saved.fragment_souls;
         var pilot = game.Pilot(SoakMode.Ordinary, Crossbow);
         Leave(game, pilot, player_role.pass_door_name, () => game.Scene != world_names.home);
         game.Play("the run", pilot.Rooms(), () => game.Shown(HudCanvas.BackToMenu), 900, pilot);
+        // The death panel says what the fall paid.
+        var paid = Saved.fragment_souls - souls;
+        Assert.Equal(player_s.soul_reward_prefix + paid + "\n", game.TextOf(player_s.dead_reward_text_name));
     }
 
     /// <summary>Walks out of the hub by a door or the gate, until the run has come so far.</summary>
