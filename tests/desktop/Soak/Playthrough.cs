@@ -71,24 +71,10 @@ public sealed class Playthrough
         }
     }
 
-    /// <summary>Clicks a shown element, waiting up to a second for it to be shown.</summary>
-    public void Click(string name)
-    {
-        clicked = false;
-        Play("click " + name, ClickWhenShown(name), () => clicked, 2);
-    }
+    /// <summary>Clicks a shown element, waiting up to two seconds for it to be shown and laid out.</summary>
+    public void Click(string name) => ClickFound(name, () => Hands.Element(name));
 
     private bool clicked;
-
-    private IEnumerable<object?> ClickWhenShown(string name)
-    {
-        while (Hands.Element(name) == null)
-            yield return null;
-        foreach (var f in Hands.Click(name))
-            yield return f;
-        clicked = true;
-        yield return null;
-    }
 
     /// <summary>Clicks the element reached by the names from a shown panel down, as controls of the same name lie in several panels.</summary>
     public void ClickIn(string panel, params string[] path) =>
