@@ -14,8 +14,8 @@ namespace Stringless.Desktop.Tests.Soak;
 /// </summary>
 public sealed class HubRoadTests : IDisposable
 {
-    /// <summary>The seed of the autoplayer's runs; the road holds under others too, this one is the quickest of the few tried.</summary>
-    private const int Seed = 1;
+    /// <summary>A seed whose wave run meets the boar king among its first two bosses, for the achievement with a gift.</summary>
+    private const int Seed = 2;
 
     private const int Bow = 1;
     private const int Crossbow = 3;
@@ -28,6 +28,18 @@ public sealed class HubRoadTests : IDisposable
 
     /// <summary>Shenji's achievement for ten physical kills: a short run meets it, and it pays a memory fragment.</summary>
     private const int ShortAchievement = 5;
+
+    /// <summary>
+    /// Fengu's achievement for the boar king beaten within a minute, unhurt: its gift is boar meat in the passive bag
+    /// at the start of every later run. The boar king kills the autoplayer within seconds, so it is met here only by
+    /// the wave boss felled from the test panel.
+    /// </summary>
+    private const int GiftAchievement = 3;
+
+    /// <summary>The gift: boar meat, ten more life.</summary>
+    private const int BoarMeat = 10;
+
+    private const int BoarMeatLife = 10;
 
     private const string Workbench = "repair_button";
     private const string Fox = "select_reward_button";
@@ -163,7 +175,8 @@ public sealed class HubRoadTests : IDisposable
     /// Through the gate into the wave mode, fengu with the bow: the game's own key L skips each arena's eleven groups
     /// to its boss, and the run's test panel fells the first two bosses, as the autoplayer loses nine boss fights in
     /// ten. The bosses are paid in illusion fragments by the game's own reward when the autoplayer falls at a later
-    /// boss, and the fall wears fengu's puppet.
+    /// boss, and the fall wears fengu's puppet. A boar king felled so, unhurt within its first minute, meets fengu's
+    /// achievement with a gift.
     /// </summary>
     private static void WaveRun(Playthrough game)
     {
@@ -189,6 +202,10 @@ public sealed class HubRoadTests : IDisposable
             game.TextOf(player_s.dead_reward_text_name)
         );
         Assert.Equal(durability - player_s.death_wear, Saved.fengu_durability);
+        Assert.True(
+            Progress(GiftAchievement) == (1, 1),
+            "the boar king was not among this seed's wave bosses"
+        );
     }
 
     /// <summary>Runs, each from the hub to the death panel and back, until they have earned what is asked.</summary>
@@ -269,14 +286,17 @@ public sealed class HubRoadTests : IDisposable
         game.ClickIn("select_reward_plan", MenuParts.CloseName);
     }
 
-    /// <summary>The achievement the crossbow's run met, completed by hand for its memory fragment.</summary>
+    /// <summary>The two achievements met, completed by hand: the crossbow's pays its memory fragment now.</summary>
     private static void Achievement(Playthrough game)
     {
+        var names = game.Engine.FindOfType<player_role>()!.achievement_name_list;
         game.Click(HubCanvas.AchievementButtonName);
-        var name = game.Engine.FindOfType<player_role>()!.achievement_name_list[ShortAchievement];
-        game.ClickRow("achievement_plane", name);
-        game.ClickIn("achievement_plane", HubCanvas.CompleteLabel);
-        Assert.True(achievement_data.load_achievement()[ShortAchievement].is_complete);
+        foreach (var id in new[] { ShortAchievement, GiftAchievement })
+        {
+            game.ClickRow("achievement_plane", names[id]);
+            game.ClickIn("achievement_plane", HubCanvas.CompleteLabel);
+            Assert.True(achievement_data.load_achievement()[id].is_complete);
+        }
         Assert.Equal(1, Saved.memory_fragment);
         game.ClickIn("achievement_plane", MenuParts.CloseName);
     }
@@ -315,6 +335,7 @@ public sealed class HubRoadTests : IDisposable
         game.ClickRow("achievement_plane", role.achievement_name_list[ShortAchievement]);
         Assert.Equal("进度10/10", game.TextOf("achievement_process_text"));
         Assert.False(role.complete_button!.Interactable);
+        Assert.True(achievement_data.load_achievement()[GiftAchievement].is_complete);
         game.ClickIn("achievement_plane", MenuParts.CloseName);
 
         // The section read is shown again, and the achievement's fragment opens the next one.
@@ -335,12 +356,14 @@ public sealed class HubRoadTests : IDisposable
                 .Select(r => r.GetComponentInChildren<Text>()!.Content),
         ];
 
-    /// <summary>The next run starts with the upgrade's extra life.</summary>
+    /// <summary>The next run starts with the achievement's boar meat and the upgrade's extra life.</summary>
     private static void NextRun(Playthrough game)
     {
         var pilot = game.Pilot(SoakMode.Ordinary, Bow);
         Leave(game, pilot, player_role.pass_door_name, () => game.Player != null);
-        Assert.Equal(1, game.Player!.this_zengyi.maxhp_value);
+        var p = game.Player!;
+        Assert.Contains(p.de_prop_bag.bag_item, i => i.id == BoarMeat);
+        Assert.Equal(BoarMeatLife + 1, p.this_zengyi.maxhp_value);
     }
 
     // ---- Helpers ----
