@@ -33,8 +33,9 @@ public abstract class SaveTestBase : TestApplication
 
     protected const byte End = 0x0B;
 
-    protected SaveTestBase()
-        : base() { }
+    /// <param name="resources">The assets folder, for tests whose records are checked against the game's catalogues.</param>
+    protected SaveTestBase(string? resources = null)
+        : base(resources) { }
 
     /// <summary>This test's store; also makes its application the current one for the static calls.</summary>
     protected SaveStore Store

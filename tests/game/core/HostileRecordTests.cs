@@ -1,0 +1,150 @@
+using gameobjects;
+using Stringless.Content.Hub;
+using Stringless.Game.Core;
+using Stringless.Game.Tests.Hub;
+
+namespace Stringless.Game.Tests.Core;
+
+/// <summary>
+/// Save files that read as JSON but hold what no game wrote (nulls, short and long lists, ids out of range, negative
+/// counts, huge numbers): the hub's panels, talks and settings open on them and the game goes on without an error.
+/// </summary>
+public sealed class HostileHubRecordTests : HubTestBase
+{
+    /// <summary>Records with values no game writes, each row one save file.</summary>
+    public static TheoryData<string, string> HostileRecords() =>
+        new()
+        {
+            {
+                achievement_data.file_name,
+                "[{\"id\":3,\"is_complete\":true,\"now_progress\":-7,\"max_progress\":0},{\"id\":99},"
+                    + "{\"id\":-1,\"now_progress\":2147483647},null]"
+            },
+            {
+                achievement_data.file_name,
+                "["
+                    + string.Join(
+                        ",",
+                        Enumerable.Repeat("{\"id\":5,\"now_progress\":30,\"max_progress\":30}", 40)
+                    )
+                    + "]"
+            },
+            {
+                polt_data.file_name,
+                "{\"fengu_polt_process\":[-5,2147483647,9],\"wanhua_polt_process\":[],\"kui_polt_process\":null,"
+                    + "\"zhujue_polt_process\":[99999,-1,-1,-1,-1,-1,-1,-1],\"canzhang_polt_process\":[-1,99999,5,5]}"
+            },
+            {
+                player_data.file_name,
+                "{\"fragment_souls\":-2147483648,\"memory_fragment\":2147483647,\"fengu_durability\":-5,"
+                    + "\"wanhua_durability\":2147483647,\"shenji_durability\":-2147483648,\"hp_lv\":2147483647,"
+                    + "\"kill_monster_num\":-1,\"evidence_of_tiandi\":-3}"
+            },
+            {
+                user_settings_data.file_name,
+                "{\"music_volume\":3.4e38,\"left_handle_size\":-3.4e38,\"right_handle_size\":0,\"pick_sys_color_a\":-1,"
+                    + "\"FPS_bool\":true,\"red_helpline\":1e30,\"length_helpline\":3.4e38,\"width_helpline\":-3.4e38}"
+            },
+            {
+                global_data.file_name,
+                "{\"is_new_player\":false,\"is_first_plot\":true,\"player_name\":\""
+                    + new string('弦', 20_000)
+                    + "\"}"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(HostileRecords))]
+    public void The_hub_opens_every_panel_on_a_hostile_record(string file, string json)
+    {
+        WriteRecord(file, json);
+        EnterHub();
+        Steps(5);
+
+        OpenAchievements();
+        OpenStories();
+        OpenWorkbenchChestAndSettings();
+        Talk();
+        Steps(5);
+
+        Assert.Equal(world_names.home, Engine.Scenes.ActiveSceneName);
+    }
+
+    private void WriteRecord(string file, string json)
+    {
+        var path = base_save.save_path(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, SaveFileFormat.Encode(json));
+    }
+
+    private void OpenAchievements()
+    {
+        Role.open_close_achievement_plane();
+        for (var id = 0; id <= achievements.achievement_num + 1; id++)
+        {
+            Role.click_achievement(id);
+            Role.complete_achievement();
+        }
+        Role.open_close_achievement_plane();
+    }
+
+    private void OpenStories()
+    {
+        Role.open_close_memory_card_main_plane();
+        foreach (var talker in polt_class.talker_keys)
+        {
+            Role.memory_card_plane_polt_button(talker);
+            for (var chapter = 0; chapter < 8; chapter++)
+                if (talker == polt_class.canzhang_key)
+                    Role.canzhang_polt_button(chapter);
+                else
+                {
+                    Role.other_polt_button(chapter);
+                    Role.unlock_other_polt(0, chapter);
+                }
+            Role.close_memory_card_child_plane_button();
+        }
+        Role.open_close_memory_card_main_plane();
+    }
+
+    private void OpenWorkbenchChestAndSettings()
+    {
+        Role.repairbutton();
+        foreach (
+            var show in new Action[]
+            {
+                Role.soul_button1,
+                Role.soul_button2,
+                Role.soul_button3,
+                Role.soul_button4,
+            }
+        )
+        {
+            show();
+            Role.soul_repair();
+        }
+        Role.repair_close();
+        Role.xiangzibutton();
+        Role.xiangziclose();
+        Role.setting_button();
+        Role.continue_game();
+    }
+
+    private void Talk()
+    {
+        foreach (
+            var p in new[]
+            {
+                player_types.fengu,
+                player_types.wanhua,
+                player_types.shenji,
+                player_types.kui,
+                player_types.zhujue,
+            }
+        )
+        {
+            player_role_talk_system.use_talk_system(p);
+            Steps(2);
+        }
+    }
+}
