@@ -1,5 +1,6 @@
 using gameobjects;
-using Stringless.Content.Hub;
+using Stringless.Content;
+using Stringless.Content.Menu;
 using Stringless.Game.Core;
 using Stringless.Game.Tests.Hub;
 
@@ -7,57 +8,19 @@ namespace Stringless.Game.Tests.Core;
 
 /// <summary>
 /// Save files that read as JSON but hold what no game wrote (nulls, short and long lists, ids out of range, negative
-/// counts, huge numbers): the hub's panels, talks and settings open on them and the game goes on without an error.
+/// counts, huge numbers): the hub's panels, talks and settings open on them, a run starts from there, and the game goes
+/// on without an error.
 /// </summary>
 public sealed class HostileHubRecordTests : HubTestBase
 {
     /// <summary>Records with values no game writes, each row one save file.</summary>
-    public static TheoryData<string, string> HostileRecords() =>
-        new()
-        {
-            {
-                achievement_data.file_name,
-                "[{\"id\":3,\"is_complete\":true,\"now_progress\":-7,\"max_progress\":0},{\"id\":99},"
-                    + "{\"id\":-1,\"now_progress\":2147483647},null]"
-            },
-            {
-                achievement_data.file_name,
-                "["
-                    + string.Join(
-                        ",",
-                        Enumerable.Repeat("{\"id\":5,\"now_progress\":30,\"max_progress\":30}", 40)
-                    )
-                    + "]"
-            },
-            {
-                polt_data.file_name,
-                "{\"fengu_polt_process\":[-5,2147483647,9],\"wanhua_polt_process\":[],\"kui_polt_process\":null,"
-                    + "\"zhujue_polt_process\":[99999,-1,-1,-1,-1,-1,-1,-1],\"canzhang_polt_process\":[-1,99999,5,5]}"
-            },
-            {
-                player_data.file_name,
-                "{\"fragment_souls\":-2147483648,\"memory_fragment\":2147483647,\"fengu_durability\":-5,"
-                    + "\"wanhua_durability\":2147483647,\"shenji_durability\":-2147483648,\"hp_lv\":2147483647,"
-                    + "\"kill_monster_num\":-1,\"evidence_of_tiandi\":-3}"
-            },
-            {
-                user_settings_data.file_name,
-                "{\"music_volume\":3.4e38,\"left_handle_size\":-3.4e38,\"right_handle_size\":0,\"pick_sys_color_a\":-1,"
-                    + "\"FPS_bool\":true,\"red_helpline\":1e30,\"length_helpline\":3.4e38,\"width_helpline\":-3.4e38}"
-            },
-            {
-                global_data.file_name,
-                "{\"is_new_player\":false,\"is_first_plot\":true,\"player_name\":\""
-                    + new string('弦', 20_000)
-                    + "\"}"
-            },
-        };
+    public static TheoryData<string, string> HostileRecords() => HostileRecordRows.Rows();
 
     [Theory]
     [MemberData(nameof(HostileRecords))]
     public void The_hub_opens_every_panel_on_a_hostile_record(string file, string json)
     {
-        WriteRecord(file, json);
+        HostileRecordRows.Write(file, json);
         EnterHub();
         Steps(5);
 
@@ -66,15 +29,14 @@ public sealed class HostileHubRecordTests : HubTestBase
         OpenWorkbenchChestAndSettings();
         Talk();
         Steps(5);
-
         Assert.Equal(world_names.home, Engine.Scenes.ActiveSceneName);
-    }
 
-    private void WriteRecord(string file, string json)
-    {
-        var path = base_save.save_path(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, SaveFileFormat.Encode(json));
+        // And on into a run, which reads the settings, the upgrades and the achievements' gifts as it starts.
+        (Holder.id, Holder.first_arm, Holder.game_mode) = (1, arm_types.bow, game_modes.ordinary);
+        Engine.Scenes.Load(world_names.wait_room_index);
+        RunUntil(() => Engine.Scenes.ActiveSceneName.EndsWith(world_names.first_suffix), 10);
+        Assert.EndsWith(world_names.first_suffix, Engine.Scenes.ActiveSceneName);
+        RunUntil(() => false, 2);
     }
 
     private void OpenAchievements()
@@ -147,4 +109,134 @@ public sealed class HostileHubRecordTests : HubTestBase
             Steps(2);
         }
     }
+}
+
+/// <summary>The hostile records, one save file a row, and how a row is put on disk.</summary>
+public static class HostileRecordRows
+{
+    public static TheoryData<string, string> Rows() =>
+        new()
+        {
+            {
+                achievement_data.file_name,
+                "[{\"id\":3,\"is_complete\":true,\"now_progress\":-7,\"max_progress\":0},{\"id\":99},"
+                    + "{\"id\":-1,\"now_progress\":2147483647},null]"
+            },
+            {
+                achievement_data.file_name,
+                "["
+                    + string.Join(
+                        ",",
+                        Enumerable.Repeat("{\"id\":5,\"now_progress\":30,\"max_progress\":30}", 40)
+                    )
+                    + "]"
+            },
+            {
+                polt_data.file_name,
+                "{\"fengu_polt_process\":[-5,2147483647,9],\"wanhua_polt_process\":[],\"kui_polt_process\":null,"
+                    + "\"zhujue_polt_process\":[99999,-1,-1,-1,-1,-1,-1,-1],\"canzhang_polt_process\":[-1,99999,5,5]}"
+            },
+            {
+                player_data.file_name,
+                "{\"fragment_souls\":-2147483648,\"memory_fragment\":2147483647,\"fengu_durability\":-5,"
+                    + "\"wanhua_durability\":2147483647,\"shenji_durability\":-2147483648,\"hp_lv\":2147483647,"
+                    + "\"kill_monster_num\":-1,\"evidence_of_tiandi\":-3}"
+            },
+            {
+                user_settings_data.file_name,
+                "{\"music_volume\":3.4e38,\"left_handle_size\":-3.4e38,\"right_handle_size\":0,\"pick_sys_color_a\":-1,"
+                    + "\"FPS_bool\":true,\"red_helpline\":1e30,\"length_helpline\":3.4e38,\"width_helpline\":-3.4e38}"
+            },
+            {
+                global_data.file_name,
+                "{\"is_new_player\":false,\"is_first_plot\":true,\"player_name\":\""
+                    + new string('弦', 20_000)
+                    + "\"}"
+            },
+        };
+
+    public static void Write(string file, string json)
+    {
+        var path = base_save.save_path(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, SaveFileFormat.Encode(json));
+    }
+}
+
+/// <summary>
+/// The same records, and run snapshots no run could write, before the main menu: continue says what it can, the
+/// selection shows every puppet and confirm leads into the hub, all without an error.
+/// </summary>
+public sealed class HostileFrontRecordTests : FrontTestBase
+{
+    public static TheoryData<string, string> HostileRecords()
+    {
+        var rows = HostileRecordRows.Rows();
+        rows.Add(
+            last_game_data.file_name,
+            "{\"id\":99,\"now_guanqia\":-3,\"real_bag_id\":[1,2],\"real_bag_type\":[0],\"money\":-1}"
+        );
+        rows.Add(
+            last_game_data.file_name,
+            "{\"id\":1,\"now_guanqia\":1,\"map_rooms_name\":[],\"real_bag_id\":null}"
+        );
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(HostileRecords))]
+    public void The_menu_continue_and_selection_start_on_a_hostile_record(string file, string json)
+    {
+        global_data.save_global_data(new global_data { player_name = "离弦", is_new_player = false });
+        HostileRecordRows.Write(file, json);
+        GameContent.Start(Engine);
+        Engine.RunFrame();
+
+        Click(MainMenuButtons.Continue);
+        RunUntil(() => false, 1);
+        Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);
+
+        Click(MainMenuButtons.NewGame);
+        Engine.RunFrame();
+        Assert.Equal(SelectionScene.BuildIndex, Engine.Scenes.ActiveBuildIndex);
+        for (var c = UI_script.characters.Length - 1; c >= 0; c--)
+            Click(UI_script.characters[c].name);
+        Click(UI_script.slot_background_names[0]);
+        Click(SelectionScene.Confirm);
+        RunUntil(() => false, 1);
+    }
+
+    [Fact]
+    public void A_snapshot_with_hostile_values_its_check_lets_through_continues_into_its_room()
+    {
+        StartMenu();
+        base_save.save_data(
+            new last_game_data
+            {
+                id = 1,
+                now_guanqia = last_game_data.last_level,
+                this_armobject_id = arm_object.bow_start_id,
+                map_rooms_name = [ContinuedRoom],
+                map_rooms_vector2 = [map_cell.zero],
+                money = int.MaxValue,
+                kill_elite_num = -5,
+                boomergang_update_times = -7,
+                now_event = "nonsense",
+                event_progress = int.MaxValue,
+                stringlist_index = int.MinValue,
+                boss_pool = ["nobody"],
+                map_type = ["?"],
+                skill_name_textlist = ["x", "y"],
+            },
+            last_game_data.file_name
+        );
+
+        Click(MainMenuButtons.Continue);
+        RunUntil(() => Engine.Scenes.ActiveSceneName == ContinuedRoom, 10);
+        Assert.Equal(ContinuedRoom, Engine.Scenes.ActiveSceneName);
+        RunUntil(() => false, 3);
+        Assert.NotNull(Engine.Find(world_names.player));
+    }
+
+    private const string ContinuedRoom = "shenshe_first";
 }
