@@ -39,6 +39,26 @@ public sealed class HostileHubRecordTests : HubTestBase
         RunUntil(() => false, 2);
     }
 
+    [Fact]
+    public void A_negative_count_of_open_sections_reads_as_none_and_a_fragment_opens_the_first()
+    {
+        HostileRecordRows.Write(polt_data.file_name, "{\"fengu_polt_process\":[-5,0]}");
+        player_data.save_player_data(new player_data { memory_fragment = 1 });
+        EnterHub();
+        Role.open_close_memory_card_main_plane();
+        Role.memory_card_plane_polt_button(polt_class.fengu_key);
+        Role.other_polt_button(0);
+
+        int Locked() =>
+            Role.polt_info_unlockbutton_parent!.Transform.Children.Count(c =>
+                c.GameObject.ActiveSelf && c.GameObject.GetComponent<Stringless.Platform.Button>() != null
+            );
+        Assert.Equal(polt_class.fengu_polt_num[0], Locked());
+        Role.unlock_other_polt(0, 0);
+        Assert.Equal(1, polt_data.load_polt_data().fengu_polt_process[0]);
+        Assert.Equal(polt_class.fengu_polt_num[0] - 1, Locked());
+    }
+
     private void OpenAchievements()
     {
         Role.open_close_achievement_plane();
