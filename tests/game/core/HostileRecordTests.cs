@@ -226,36 +226,55 @@ public sealed class HostileFrontRecordTests : FrontTestBase
         RunUntil(() => false, 1);
     }
 
+    /// <summary>A snapshot its check lets through, though it holds values no run wrote.</summary>
+    private static last_game_data OddButPossible() =>
+        new()
+        {
+            id = 1,
+            now_guanqia = last_game_data.last_level,
+            this_armobject_id = arm_object.bow_start_id,
+            map_rooms_name = [ContinuedRoom],
+            map_rooms_vector2 = [map_cell.zero],
+            de_prop_bag_id = [1],
+            de_prop_bag_num = [2],
+            money = int.MaxValue,
+            kill_elite_num = -5,
+            boomergang_update_times = -7,
+            now_event = "nonsense",
+            event_progress = int.MaxValue,
+            stringlist_index = int.MinValue,
+            boss_pool = ["nobody"],
+            map_type = ["?"],
+            skill_name_textlist = ["x", "y"],
+        };
+
     [Fact]
     public void A_snapshot_with_hostile_values_its_check_lets_through_continues_into_its_room()
     {
         StartMenu();
-        base_save.save_data(
-            new last_game_data
-            {
-                id = 1,
-                now_guanqia = last_game_data.last_level,
-                this_armobject_id = arm_object.bow_start_id,
-                map_rooms_name = [ContinuedRoom],
-                map_rooms_vector2 = [map_cell.zero],
-                money = int.MaxValue,
-                kill_elite_num = -5,
-                boomergang_update_times = -7,
-                now_event = "nonsense",
-                event_progress = int.MaxValue,
-                stringlist_index = int.MinValue,
-                boss_pool = ["nobody"],
-                map_type = ["?"],
-                skill_name_textlist = ["x", "y"],
-            },
-            last_game_data.file_name
-        );
+        base_save.save_data(OddButPossible(), last_game_data.file_name);
 
         Click(MainMenuButtons.Continue);
         RunUntil(() => Engine.Scenes.ActiveSceneName == ContinuedRoom, 10);
         Assert.Equal(ContinuedRoom, Engine.Scenes.ActiveSceneName);
         RunUntil(() => false, 3);
         Assert.NotNull(Engine.Find(world_names.player));
+    }
+
+    [Fact]
+    public void A_snapshot_holding_more_of_a_passive_item_than_a_run_can_find_is_not_continued()
+    {
+        StartMenu();
+        var snapshot = OddButPossible();
+        // Putting the item back applies it once per count: this many would take the game most of an hour.
+        snapshot.de_prop_bag_num = [int.MaxValue];
+        base_save.save_data(snapshot, last_game_data.file_name);
+
+        Click(MainMenuButtons.Continue);
+        Engine.RunFrame();
+
+        Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);
+        Assert.Equal(UI_script.unreadable_saved_run, Holder.tips_ui!.Content);
     }
 
     private const string ContinuedRoom = "shenshe_first";
