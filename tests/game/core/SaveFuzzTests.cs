@@ -14,7 +14,7 @@ namespace Stringless.Game.Tests.Core;
 /// is kept aside byte for byte with the player told and the defaults in its place. What loads is a record the game
 /// can go on with: nothing null where its type holds none, and the run snapshot's own check answers.
 /// </summary>
-public sealed class SaveFuzzTests() : SaveTestBase(ShippedAssets)
+public sealed class SaveFuzzTests : SaveTestBase
 {
     private const int Cases = 10_000;
     private static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(5);
@@ -242,100 +242,156 @@ public sealed class SaveFuzzTests() : SaveTestBase(ShippedAssets)
         return root;
     }
 
+    /// <summary>Several applications side by side keep the wall time down; each has its own folder.</summary>
+    private const int Lanes = 4;
+
     [Fact]
     public void Ten_thousand_mutated_files_load_in_good_time_and_the_unreadable_ones_are_kept()
     {
-        _ = Store;
-        var defaults = Loaders.Keys.ToDictionary(f => f, f => DefaultBytes(f));
-        var written = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        var counts = new Dictionary<string, int> { ["kept aside"] = 0, ["read"] = 0 };
+        var lanes = new ThreadLocal<Lane>(
+            () => new Lane(Path.Combine(DataDir, Guid.NewGuid().ToString("N"))),
+            true
+        );
+        int read = 0,
+            keptAside = 0,
+            continuable = 0;
         Cases_()
             .Sample(
                 c =>
                 {
-                    var bytes = c.Apply(Good(c.File, c.Round));
-                    WriteBytes(c.File, bytes);
-                    // A distinct write time for every case: the store knows a file it has read by its length and time.
-                    written = written.AddSeconds(1);
-                    File.SetLastWriteTimeUtc(Path.Combine(SaveDir, c.File), written);
-                    var record = LoadInTime(c.File);
-                    var notices = TakeNotices();
-                    var aside = Directory.GetFiles(SaveDir, c.File + SaveStore.DamagedSuffix + "*");
-                    if (notices.Count == 0)
-                    {
-                        Assert.Empty(aside);
-                        Assert.Equal(bytes, Bytes(c.File));
-                        counts["read"]++;
-                    }
-                    else
-                    {
-                        Assert.Equal([SaveStore.DamagedNotice], notices);
-                        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(aside)));
-                        Assert.Equal(defaults[c.File], Bytes(c.File));
-                        File.Delete(aside[0]);
-                        counts["kept aside"]++;
-                    }
-                    AssertUsable(record);
+                    var lane = lanes.Value!;
+                    var kept = lane.Load(c.File, c.Apply(Good(c.File, c.Round)), out var record);
+                    Interlocked.Increment(ref kept ? ref keptAside : ref read);
+                    AssertNoNull(record, null, record.GetType().Name);
+                    if (record is last_game_data snapshot && snapshot.is_possible(lane.Engine))
+                        Interlocked.Increment(ref continuable);
+                    if (record is polt_data story)
+                        AssertRowsFit(story);
                 },
                 iter: Cases,
-                threads: 1
+                threads: Lanes
             );
-        Assert.True(counts.Values.All(n => n > Cases / 10), string.Join(", ", counts));
+
+        Assert.All(lanes.Values, l => Assert.Equal(0, l.Engine.Log.ErrorCount));
+        // Both ways out were taken often, and some snapshots stayed ones a run could have written.
+        Assert.True(
+            read > Cases / 10 && keptAside > Cases / 10 && continuable > 0,
+            $"{read} read, {keptAside} kept aside, {continuable} continuable"
+        );
+    }
+
+    /// <summary>One application and its data folder, loading one mutated file after another.</summary>
+    private sealed class Lane
+    {
+        private readonly Dictionary<string, byte[]> defaults = new();
+        private DateTime written = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+        public Lane(string folder)
+        {
+            Engine = new Stringless.Platform.Engine(
+                new Stringless.Platform.EngineOptions
+                {
+                    PersistentDataPath = folder,
+                    ResourcesPath = ShippedAssets,
+                    Strict = true,
+                }
+            );
+            Engine.MakeCurrent();
+            // The one room the snapshots are made of; the check asks only that it is a scene.
+            Engine.Scenes.Register(
+                new Stringless.Platform.SceneDefinition(SnapshotRoom, RoomIndex, _ => { })
+            );
+            Folder = Engine.System<SaveStore>().Folder;
+            foreach (var file in Loaders.Keys)
+            {
+                // What a missing file is made into.
+                Loaders[file]();
+                defaults[file] = File.ReadAllBytes(Path.Combine(Folder, file));
+            }
+        }
+
+        public Stringless.Platform.Engine Engine { get; }
+        private string Folder { get; }
+
+        /// <summary>Puts the bytes in the file and loads it; true when it was kept aside as unreadable.</summary>
+        public bool Load(string file, byte[] bytes, out object record)
+        {
+            Engine.MakeCurrent();
+            var path = Path.Combine(Folder, file);
+            File.WriteAllBytes(path, bytes);
+            // A distinct write time for every case: the store knows a file it has read by its length and time.
+            written = written.AddSeconds(1);
+            File.SetLastWriteTimeUtc(path, written);
+
+            var clock = Stopwatch.StartNew();
+            record = Loaders[file]();
+            Assert.True(clock.Elapsed < LoadLimit, $"{file} took {clock.Elapsed} to load");
+
+            var store = Engine.System<SaveStore>();
+            var notices = new List<string>();
+            while (store.TryTakeNotice(out var notice))
+                notices.Add(notice);
+            var aside = Directory.GetFiles(Folder, file + SaveStore.DamagedSuffix + "*");
+            if (notices.Count == 0)
+            {
+                Assert.Empty(aside);
+                Assert.Equal(bytes, File.ReadAllBytes(path));
+                return false;
+            }
+            Assert.Equal([SaveStore.DamagedNotice], notices);
+            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(aside)));
+            Assert.Equal(defaults[file], File.ReadAllBytes(path));
+            File.Delete(aside[0]);
+            return true;
+        }
     }
 
     private static readonly Dictionary<(string, int), byte[]> GoodFiles = new();
 
-    /// <summary>A file as the game writes it, in one of the writing loop's rounds.</summary>
+    /// <summary>
+    /// A file as the game writes it, in one of the writing loop's rounds; the run snapshot is one a run could have
+    /// written, so its mutations probe the check that stands before continuing.
+    /// </summary>
     private static byte[] Good(string file, int round)
     {
         lock (GoodFiles)
         {
             if (!GoodFiles.TryGetValue((file, round), out var b))
+            {
+                var record =
+                    file == last_game_data.file_name
+                        ? PossibleSnapshot(round)
+                        : SaveRounds.Record(file, round);
                 GoodFiles[(file, round)] = b = SaveFileFormat.Encode(
-                    RecordJson.Write(SaveRounds.Record(file, round), SaveRounds.TypeOf(file))
+                    RecordJson.Write(record, record.GetType())
                 );
+            }
             return b;
         }
     }
 
-    /// <summary>What a missing file is made into.</summary>
-    private byte[] DefaultBytes(string file)
-    {
-        Loaders[file]();
-        var bytes = Bytes(file);
-        File.Delete(Path.Combine(SaveDir, file));
-        return bytes;
-    }
+    private const string SnapshotRoom = "shenshe_first";
+    private const int RoomIndex = 100;
 
-    private object LoadInTime(string file)
-    {
-        var clock = Stopwatch.StartNew();
-        var record = Loaders[file]();
-        Assert.True(clock.Elapsed < LoadLimit, $"{file} took {clock.Elapsed} to load");
-        return record;
-    }
+    private static last_game_data PossibleSnapshot(int round) =>
+        new()
+        {
+            id = round % last_game_data.last_variant + 1,
+            now_guanqia = round % last_game_data.last_level + 1,
+            this_armobject_id = arm_object.bow_start_id,
+            map_rooms_name = [SnapshotRoom, SnapshotRoom],
+            map_rooms_vector2 = [map_cell.zero, new map_cell(1, 0)],
+            de_prop_bag_id = [1],
+            de_prop_bag_num = [1],
+            money = round,
+            map_type = ["shenshe"],
+            boss_pool = ["nobody"],
+        };
 
-    /// <summary>What the game's readers rely on: no null where a type holds none, and the snapshot check answers.</summary>
-    private void AssertUsable(object record)
+    private static void AssertRowsFit(polt_data story)
     {
-        AssertNoNull(record, null, record.GetType().Name);
-        if (record is last_game_data snapshot)
-            _ = snapshot.is_possible(Engine);
-        if (record is polt_data story)
-            foreach (
-                var talker in new[]
-                {
-                    polt_class.fengu_key,
-                    polt_class.wanhua_key,
-                    polt_class.shenji_key,
-                    polt_class.kui_key,
-                    polt_class.zhujue_key,
-                }
-            )
-                Assert.True(
-                    story.process_of(talker)!.Length >= polt_class.polt_num_of(talker).Length,
-                    talker
-                );
+        foreach (var talker in polt_class.talker_keys.Where(t => t != polt_class.canzhang_key))
+            Assert.True(story.process_of(talker)!.Length >= polt_class.polt_num_of(talker).Length, talker);
     }
 
     private static readonly NullabilityInfoContext Nullability = new();

@@ -33,9 +33,8 @@ public abstract class SaveTestBase : TestApplication
 
     protected const byte End = 0x0B;
 
-    /// <param name="resources">The assets folder, for tests whose records are checked against the game's catalogues.</param>
-    protected SaveTestBase(string? resources = null)
-        : base(resources) { }
+    protected SaveTestBase()
+        : base() { }
 
     /// <summary>This test's store; also makes its application the current one for the static calls.</summary>
     protected SaveStore Store
