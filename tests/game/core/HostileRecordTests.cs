@@ -240,11 +240,11 @@ public sealed class HostileFrontRecordTests : FrontTestBase
             money = int.MaxValue,
             kill_elite_num = -5,
             boomergang_update_times = -7,
-            now_event = "nonsense",
-            event_progress = int.MaxValue,
+            now_event = select_map.outbreak_event,
+            event_progress = last_game_data.last_level - 1,
             stringlist_index = int.MinValue,
-            boss_pool = ["nobody"],
-            map_type = ["?"],
+            boss_pool = [.. select_map.all_bosses, .. select_map.all_bosses],
+            map_type = [],
             skill_name_textlist = ["x", "y"],
         };
 

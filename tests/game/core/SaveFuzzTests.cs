@@ -384,8 +384,20 @@ public sealed class SaveFuzzTests : SaveTestBase
             de_prop_bag_id = [1],
             de_prop_bag_num = [1],
             money = round,
-            map_type = ["shenshe"],
-            boss_pool = ["nobody"],
+            // What the levels still ahead are made of.
+            map_type =
+            [
+                .. select_map.all_regions.Take(
+                    last_game_data.last_level - (round % last_game_data.last_level + 1)
+                ),
+            ],
+            boss_pool =
+            [
+                .. select_map.all_bosses.Take(
+                    last_game_data.last_level - (round % last_game_data.last_level + 1)
+                ),
+            ],
+            now_event = select_map.spider_event,
         };
 
     private static void AssertRowsFit(polt_data story)
