@@ -85,4 +85,26 @@ public sealed class SaveBlockedTests : HubTestBase
         // Nothing claims a run that can be continued.
         Assert.False(File.Exists(base_save.save_path(last_game_data.file_name)));
     }
+
+    [Fact]
+    public void A_death_whose_snapshot_cannot_be_removed_still_ends_the_run_and_says_so()
+    {
+        StoreWornPuppet();
+        (Holder.id, Holder.first_arm, Holder.game_mode) = (1, arm_types.bow, game_modes.ordinary);
+        Engine.Scenes.Load(world_names.wait_room_index);
+        RunUntil(() => Engine.Scenes.ActiveSceneName.EndsWith(world_names.first_suffix), 10);
+        var snapshot = base_save.save_path(last_game_data.file_name);
+        Assert.True(File.Exists(snapshot));
+
+        using (Block(ReadOnlyFolder))
+        {
+            Engine.Find(world_names.player)!.GetComponent<player_s>()!.this_player.hp = 0;
+            RunUntil(() => Engine.Find(world_names.player) == null, 2);
+
+            Assert.Null(Engine.Find(world_names.player));
+            RunUntil(() => Notice == SaveStore.WriteFailedNotice, 2);
+            Assert.Equal(SaveStore.WriteFailedNotice, Notice);
+        }
+        Assert.True(File.Exists(snapshot));
+    }
 }
