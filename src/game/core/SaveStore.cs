@@ -169,6 +169,21 @@ public sealed class SaveStore : EngineSystem
         return true;
     }
 
+    /// <summary>Makes the save folder when it is missing; false, with the player told, when it cannot be made.</summary>
+    public bool MakeFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportFailedWrite(Folder, $"save folder could not be made: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>
     /// Removes a save file; a missing one is already gone. False when it could not be removed: it stays as it was
     /// and the player is told, as for a failed save.

@@ -19,7 +19,10 @@ public sealed class SaveBlockedTests : HubTestBase
 
     private IDisposable Block(string how) =>
         how == ReadOnlyFolder
-            ? SaveBlockers.ReadOnly(DataDir, SaveDir)
+            ? SaveBlockers.ReadOnly([
+                DataDir,
+                .. Directory.Exists(SaveDir) ? [SaveDir] : Array.Empty<string>(),
+            ])
             : SaveBlockers.FullDisk(SaveDir, SaveRounds.Files, SaveStore.TempSuffix);
 
     /// <summary>Every save file the game has at the menu, as it reads them, so none is missing when writes stop.</summary>
@@ -106,5 +109,19 @@ public sealed class SaveBlockedTests : HubTestBase
             Assert.Equal(SaveStore.WriteFailedNotice, Notice);
         }
         Assert.True(File.Exists(snapshot));
+    }
+
+    [Fact]
+    public void Continue_in_a_read_only_data_folder_without_saves_says_there_is_no_saved_run()
+    {
+        Directory.Delete(SaveDir, true);
+        using (Block(ReadOnlyFolder))
+        {
+            RunUntil(() => Notice == SaveStore.WriteFailedNotice, 2);
+            Click(Stringless.Content.Menu.MainMenuButtons.Continue);
+
+            Assert.Equal(UI_script.no_saved_run, Notice);
+            Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);
+        }
     }
 }
