@@ -5,6 +5,7 @@ using CsCheck;
 using gameobjects;
 using Stringless.Game.Core;
 using Stringless.SaveWriter;
+using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Core;
 
@@ -14,7 +15,7 @@ namespace Stringless.Game.Tests.Core;
 /// is kept aside byte for byte with the player told and the defaults in its place. What loads is a record the game
 /// can go on with: nothing null where its type holds none, and the run snapshot's own check answers.
 /// </summary>
-public sealed class SaveFuzzTests : SaveTestBase
+public sealed class SaveFuzzTests : TestApplication
 {
     private const int Cases = 10_000;
     private static readonly TimeSpan LoadLimit = TimeSpan.FromSeconds(5);
@@ -70,7 +71,7 @@ public sealed class SaveFuzzTests : SaveTestBase
         public override string ToString() => $"{File} round {Round}: {Damage}";
     }
 
-    private static Gen<Case> Cases_() =>
+    private static Gen<Case> AnyCase() =>
         Gen.Select(
                 Gen.Int[0, SaveRounds.Files.Length - 1],
                 Gen.Int[0, 40],
@@ -80,6 +81,7 @@ public sealed class SaveFuzzTests : SaveTestBase
 
     private sealed record Damage(string Name, Func<byte[], byte[]> Apply);
 
+    /// <summary>The place a fraction points to in bytes or items of that length.</summary>
     private static int At(double where, int length) =>
         Math.Min((int)(where * length), Math.Max(length - 1, 0));
 
@@ -255,14 +257,14 @@ public sealed class SaveFuzzTests : SaveTestBase
         int read = 0,
             keptAside = 0,
             continuable = 0;
-        Cases_()
+        AnyCase()
             .Sample(
                 c =>
                 {
                     var lane = lanes.Value!;
                     var kept = lane.Load(c.File, c.Apply(Good(c.File, c.Round)), out var record);
                     Interlocked.Increment(ref kept ? ref keptAside : ref read);
-                    AssertNoNull(record, null, record.GetType().Name);
+                    AssertNoNull(record);
                     if (record is last_game_data snapshot && snapshot.is_possible(lane.Engine))
                         Interlocked.Increment(ref continuable);
                     if (record is polt_data story)
@@ -406,10 +408,16 @@ public sealed class SaveFuzzTests : SaveTestBase
             Assert.True(story.process_of(talker)!.Length >= polt_class.polt_num_of(talker).Length, talker);
     }
 
-    private static readonly NullabilityInfoContext Nullability = new();
+    /// <summary>Walks a loaded record; a null is allowed only where its field or item type says it may be null.</summary>
+    private static void AssertNoNull(object record) =>
+        AssertNoNull(record, null, record.GetType().Name, new NullabilityInfoContext());
 
-    /// <summary>Walks a loaded value; a null is allowed only where its field or item type says it may be null.</summary>
-    private static void AssertNoNull(object? value, NullabilityInfo? declared, string where)
+    private static void AssertNoNull(
+        object? value,
+        NullabilityInfo? declared,
+        string where,
+        NullabilityInfoContext nullability
+    )
     {
         if (value == null)
         {
@@ -423,10 +431,10 @@ public sealed class SaveFuzzTests : SaveTestBase
         {
             var item = declared?.ElementType ?? declared?.GenericTypeArguments.FirstOrDefault();
             for (var i = 0; i < items.Count; i++)
-                AssertNoNull(items[i], item, $"{where}[{i}]");
+                AssertNoNull(items[i], item, $"{where}[{i}]", nullability);
             return;
         }
         foreach (var f in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
-            AssertNoNull(f.GetValue(value), Nullability.Create(f), $"{where}.{f.Name}");
+            AssertNoNull(f.GetValue(value), nullability.Create(f), $"{where}.{f.Name}", nullability);
     }
 }
