@@ -14,7 +14,7 @@ public sealed class SaveKillTests : SaveTestBase
     private const int KillsPerLane = 50;
 
     /// <summary>How long after the writer starts its loop the kill may come.</summary>
-    private const int LatestKillMs = 15;
+    private const int LatestKillMs = 30;
 
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
 
