@@ -72,7 +72,8 @@ public sealed partial class SoakPilot
             inReach = false;
         // Out of harm's way first; the aim and the trigger go on while the feet step aside.
         var evading = Evade(feet, foes, melee, hands.Firing);
-        if (cut is (false, var stand))
+        // A cut that wants her feet where no feet can stand (beside an enemy in a door's gap) is swung from close by.
+        if (cut is (false, var stand) && room.Open(stand))
             Go(stand);
         else if (
             !inReach
