@@ -89,7 +89,4 @@ public partial class datatransf_script
 
     /// <summary>Sends the engine's errors and exceptions to the debug text; bound in the scene, hooked once.</summary>
     public void get_error() => Engine.System<Stringless.Game.Core.ErrorLogHook>().Hook();
-
-    /// <summary>Does nothing; kept for the scene's button.</summary>
-    public void debug_all_data() { }
 }
