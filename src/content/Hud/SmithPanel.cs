@@ -12,7 +12,6 @@ namespace Stringless.Content.Hud;
 public static partial class HudCanvas
 {
     public const string SmithPanelName = "blacksmith_plane";
-    public const string SmithGridName = "blacksmith_able_plane";
     public const string WeaponTabName = "arm_small_button";
     public const string AccessoryTabName = "accessory_small_button";
     public const string ForgeButtonName = "sure_compose_button";
@@ -24,9 +23,6 @@ public static partial class HudCanvas
     public static readonly string[] MaterialSlotNames = ["material1", "material2"];
 
     private static readonly Vector2 SmithBoardSize = new(940, 520);
-
-    /// <summary>Below the portrait and above the hint bar.</summary>
-    private static readonly Vector2 SmithBoardAt = new(0, -24);
 
     /// <summary>The paper sheet's place on the board; the red-material picker opens over it.</summary>
     private static readonly Vector2 SheetAt = new(226, 66);
