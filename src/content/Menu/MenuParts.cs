@@ -47,25 +47,8 @@ public sealed class MenuParts(Engine engine)
     public Image Titled(UiElement box, string piece, string title)
     {
         var frame = Kit.Picture(box.GameObject, piece);
-        var plaque = Kit.Panel(
-            box.GameObject,
-            "标题牌",
-            KitPieces.DialogPlaque,
-            new Vector2(0.5f, 1),
-            new Vector2(0, 26),
-            new Vector2(Math.Max(200, 60 + 26 * title.Length), 52)
-        );
-        Kit.StretchedLabel(
-            plaque.GameObject,
-            "标题",
-            title,
-            22,
-            Palette.Cream,
-            outline: true,
-            left: 30,
-            right: 30,
-            bottom: 4
-        );
+        // The plaque grows with its title, but never narrower than a short one's.
+        Kit.TitlePlaque(box.GameObject, title, Math.Max(200, 60 + 26 * title.Length));
         return frame;
     }
 

@@ -89,6 +89,30 @@ public sealed class KitUi(Engine engine)
         return Label(el.GameObject, content, size, color, alignment, outline);
     }
 
+    /// <summary>A title plaque of the given width centred on a frame's top edge, and its text.</summary>
+    public my_text TitlePlaque(GameObject frame, string title, float width)
+    {
+        var plaque = Panel(
+            frame,
+            "标题牌",
+            KitPieces.DialogPlaque,
+            new Vector2(0.5f, 1),
+            new Vector2(0, 26),
+            new Vector2(width, 52)
+        );
+        return StretchedLabel(
+            plaque.GameObject,
+            "标题",
+            title,
+            22,
+            Palette.Cream,
+            outline: true,
+            left: 30,
+            right: 30,
+            bottom: 4
+        );
+    }
+
     /// <summary>A button showing the kit's normal, hover, pressed and disabled pictures of a piece family.</summary>
     public Button Button(GameObject parent, string name, string family, Vector2 position, Vector2 size)
     {
