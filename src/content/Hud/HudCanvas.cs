@@ -110,6 +110,29 @@ public static partial class HudCanvas
         return image;
     }
 
+    /// <summary>A panel's shade over the whole screen, and the lacquer board on it.</summary>
+    private static (UiElement shade, GameObject board) ShadedBoard(
+        Parts h,
+        GameObject parent,
+        string name,
+        Vector2 at,
+        Vector2 size
+    )
+    {
+        var shade = UiElement.Create(parent, name).Stretch();
+        // The shade takes every press, so nothing under the panel fires while it is open.
+        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
+        var board = h.Kit.Panel(
+            shade.GameObject,
+            "board",
+            KitPieces.LacquerPanel,
+            new Vector2(0.5f),
+            at,
+            size
+        );
+        return (shade, board.GameObject);
+    }
+
     // ---- Top-left: portrait, hearts, hp, money, gang air ----
 
     /// <summary>A mini-map block: its picture, then passages up, down, left and right into the gaps, then the player's mark.</summary>

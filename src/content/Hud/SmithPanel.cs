@@ -37,19 +37,7 @@ public static partial class HudCanvas
 
     private static void SmithPanel(Parts h, player_s p)
     {
-        var shade = UiElement.Create(h.Canvas, SmithPanelName).Stretch();
-        // The shade takes every press, so nothing under the panel fires while it is open.
-        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
-        var board = h
-            .Kit.Panel(
-                shade.GameObject,
-                "board",
-                KitPieces.LacquerPanel,
-                new Vector2(0.5f),
-                Vector2.Zero,
-                SmithBoardSize
-            )
-            .GameObject;
+        var (shade, board) = ShadedBoard(h, h.Canvas, SmithPanelName, Vector2.Zero, SmithBoardSize);
         BoardTitle(h, board, "铁匠铺", SmithCloseName, p.blacksmith_button, SheetAt.X);
         SmithTabs(h, board, p);
         p.blacksmith_able_plane = EntryGrid(h, board, SmithGridBox, EntryColumns).GameObject;

@@ -44,23 +44,12 @@ public static partial class HudCanvas
             return;
         TalentPictures(h.Engine, talents);
         talents.select_color = KuiChosenColor;
-        var shade = UiElement.Create(h.Canvas, TalentPanelName).Stretch();
-        var veil = shade.GameObject.AddComponent<Image>();
-        // The shade takes every press, so nothing under the panel fires while it is open.
-        veil.Color = Palette.Shade;
-        var board = h.Kit.Panel(
-            shade.GameObject,
-            "board",
-            KitPieces.LacquerPanel,
-            new Vector2(0.5f),
-            new Vector2(0, -20),
-            BoardSize
-        );
-        TalentTitle(h, board.GameObject, talents);
+        var (shade, board) = ShadedBoard(h, h.Canvas, TalentPanelName, new Vector2(0, -20), BoardSize);
+        TalentTitle(h, board, talents);
         var headers = new my_text[TreeColumns.Length];
         for (var c = 0; c < TreeColumns.Length; c++)
-            headers[c] = TreeColumn(h, board.GameObject, talents, c);
-        TalentDetail(h, board.GameObject, talents);
+            headers[c] = TreeColumn(h, board, talents, c);
+        TalentDetail(h, board, talents);
         talents.deskill_plane = shade.GameObject;
         shade.GameObject.SetActive(false);
         TalentToggle(h, talents, headers);
