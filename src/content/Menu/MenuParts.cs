@@ -85,25 +85,8 @@ public sealed class MenuParts(Engine engine)
         return button;
     }
 
-    /// <summary>A bar that only shows a value: a groove and its fill, not moved by the mouse.</summary>
-    public Slider Bar(GameObject parent, string name, float x, float y, float width, float max)
-    {
-        var el = Inside(parent, name, x, y, width, 24);
-        var track = Kit.Picture(el.GameObject, SliderTrack);
-        var area = UiElement.Create(el.GameObject, "Fill Area").Stretch(left: 9, right: 9);
-        var fill = UiElement.Create(area.GameObject, "Fill").Stretch();
-        Kit.Picture(fill.GameObject, SliderFill);
-        var bar = el.GameObject.AddComponent<Slider>();
-        bar.TargetGraphic = track;
-        bar.Transition = Transition.None;
-        bar.Interactable = false;
-        bar.FillRect = fill;
-        bar.MaxValue = max;
-        return bar;
-    }
-
-    /// <summary>A bar the mouse drags by its knob, between the two values.</summary>
-    public T Slide<T>(GameObject parent, string name, float x, float y, float width, float min, float max)
+    /// <summary>A slider's groove and its fill, the slider on them; a bar and a slide differ only after this.</summary>
+    private T Groove<T>(GameObject parent, string name, float x, float y, float width)
         where T : Slider, new()
     {
         var el = Inside(parent, name, x, y, width, 24);
@@ -115,10 +98,27 @@ public sealed class MenuParts(Engine engine)
         slider.TargetGraphic = track;
         slider.Transition = Transition.None;
         slider.FillRect = fill;
+        return slider;
+    }
+
+    /// <summary>A bar that only shows a value: a groove and its fill, not moved by the mouse.</summary>
+    public Slider Bar(GameObject parent, string name, float x, float y, float width, float max)
+    {
+        var bar = Groove<Slider>(parent, name, x, y, width);
+        bar.Interactable = false;
+        bar.MaxValue = max;
+        return bar;
+    }
+
+    /// <summary>A bar the mouse drags by its knob, between the two values.</summary>
+    public T Slide<T>(GameObject parent, string name, float x, float y, float width, float min, float max)
+        where T : Slider, new()
+    {
+        var slider = Groove<T>(parent, name, x, y, width);
         slider.MinValue = min;
         slider.MaxValue = max;
         var knob = UiElement
-            .Create(el.GameObject, "Handle")
+            .Create(slider.GameObject, "Handle")
             .Anchor(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(30, 34));
         Kit.Picture(knob.GameObject, SliderKnob).RaycastTarget = false;
         slider.HandleRect = knob;
