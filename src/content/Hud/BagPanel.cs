@@ -79,11 +79,7 @@ public static partial class HudCanvas
             new Vector2(300, 40)
         );
         h.Kit.Label(title.GameObject, "行囊", 30, Palette.Gold, outline: true);
-        var close = h.Kit.Button(board, BagCloseName, "button_close", Vector2.Zero, new Vector2(44));
-        close
-            .GameObject.GetComponent<UiElement>()!
-            .Anchor(new Vector2(1, 1), new Vector2(-22, -22), new Vector2(44));
-        close.OnClick.AddListener(p.bagclose);
+        h.Kit.CornerClose(board, BagCloseName, new Vector2(-22, -22), p.bagclose);
     }
 
     /// <summary>The weapon and its two accessories, the slots the bag fills as it opens.</summary>

@@ -65,11 +65,7 @@ public static partial class HudCanvas
     {
         var el = KitUi.Place(board, "title", new Vector2(0.5f, 1), new Vector2(x, -32), new Vector2(400, 40));
         h.Kit.Label(el.GameObject, title, 30, Palette.Gold, outline: true);
-        var button = h.Kit.Button(board, closeName, KitPieces.CloseButton, Vector2.Zero, new Vector2(44));
-        button
-            .GameObject.GetComponent<UiElement>()!
-            .Anchor(new Vector2(1, 1), new Vector2(-30, -30), new Vector2(44));
-        button.OnClick.AddListener(close);
+        h.Kit.CornerClose(board, closeName, new Vector2(-30, -30), close);
     }
 
     private static void SmithTabs(Parts h, GameObject board, player_s p)

@@ -109,11 +109,7 @@ public static partial class HudCanvas
             17,
             Cream.WithAlpha(0.75f)
         );
-        var close = h.Kit.Button(board, "close", KitPieces.CloseButton, Vector2.Zero, new Vector2(44));
-        close
-            .GameObject.GetComponent<UiElement>()!
-            .Anchor(new Vector2(1, 1), new Vector2(-34, -34), new Vector2(44));
-        close.OnClick.AddListener(talents.deskill_plane_display);
+        h.Kit.CornerClose(board, "close", new Vector2(-34, -34), talents.deskill_plane_display);
     }
 
     /// <summary>One tree: its header, the cord down its middle, and per tier a numbered knot, its marker and two nodes.</summary>

@@ -144,17 +144,7 @@ public static class HolderObject
                 Limit = new Vector2(size.X, 620),
             }
         );
-        var close = kit.Button(
-            frame.GameObject,
-            "关闭",
-            KitPieces.CloseButton,
-            Vector2.Zero,
-            new Vector2(44, 44)
-        );
-        close
-            .GameObject.GetComponent<UiElement>()!
-            .Anchor(new Vector2(1, 1), new Vector2(6, 6), new Vector2(44, 44));
-        close.OnClick.AddListener(holder.can_close_tips_plan_hide);
+        kit.CornerClose(frame.GameObject, "关闭", new Vector2(6, 6), holder.can_close_tips_plan_hide);
         frame.GameObject.SetActive(false);
     }
 

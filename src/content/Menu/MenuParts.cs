@@ -55,14 +55,8 @@ public sealed class MenuParts(Engine engine)
     public const string CloseName = "关闭";
 
     /// <summary>The round close button on a frame's top-right corner.</summary>
-    public Button CornerClose(GameObject frame, Action close)
-    {
-        var size = new Vector2(44, 44);
-        var button = Kit.Button(frame, CloseName, KitPieces.CloseButton, Vector2.Zero, size);
-        button.GameObject.GetComponent<UiElement>()!.Anchor(new Vector2(1, 1), new Vector2(6, 6), size);
-        button.OnClick.AddListener(close);
-        return button;
-    }
+    public Button CornerClose(GameObject frame, Action close) =>
+        Kit.CornerClose(frame, CloseName, new Vector2(6, 6), close);
 
     /// <summary>An SVG picture under the assets folder, drawn keeping its shape inside the box.</summary>
     public Image Picture(GameObject on, string path)

@@ -116,6 +116,16 @@ public sealed class KitUi(Engine engine)
         return button;
     }
 
+    /// <summary>A close button pinned to a frame's top-right corner, its middle this far from the corner.</summary>
+    public Button CornerClose(GameObject frame, string name, Vector2 offset, Action close)
+    {
+        var size = new Vector2(44);
+        var button = Button(frame, name, KitPieces.CloseButton, Vector2.Zero, size);
+        button.GameObject.GetComponent<UiElement>()!.Anchor(new Vector2(1, 1), offset, size);
+        button.OnClick.AddListener(close);
+        return button;
+    }
+
     /// <summary>A wide menu button with its label in the plate's label area, which sinks when pressed.</summary>
     public Button WideButton(GameObject parent, string name, string label, Vector2 position, float width)
     {
