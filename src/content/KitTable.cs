@@ -28,7 +28,7 @@ public sealed class KitTable
     /// <summary>Reads "name: {size: [w, h], border: [left, top, right, bottom]}" lines.</summary>
     public static KitTable Parse(string file, string text)
     {
-        var root = YamlFile.Root(file, text);
+        var root = YamlAsset.ReadMapping(file, text);
         var pieces = new Dictionary<string, KitPiece>(StringComparer.Ordinal);
         foreach (var (key, value) in root.Children)
         {

@@ -5,14 +5,9 @@ using YamlDotNet.RepresentationModel;
 
 namespace Stringless.Content;
 
-/// <summary>Reading the small hand-written YAML tables of the art folders.</summary>
+/// <summary>The art folders' YAML tables: a key's plain text, and numbers and points by key.</summary>
 internal static class YamlFile
 {
-    public static YamlMappingNode Root(string file, string text) => YamlAsset.ReadMapping(file, text);
-
-    public static YamlNode? Get(this YamlMappingNode map, string key) =>
-        map.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;
-
     public static string? Text(this YamlMappingNode map, string key) =>
         (map.Get(key) as YamlScalarNode)?.Value;
 

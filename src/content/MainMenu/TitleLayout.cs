@@ -38,7 +38,7 @@ public sealed record TitleLayout(
 
     public static TitleLayout Parse(string file, string text)
     {
-        var root = YamlFile.Root(file, text);
+        var root = YamlAsset.ReadMapping(file, text);
         var puppet = Section(file, root, "puppet");
         var menu = Section(file, root, "menu");
         var notice = Section(file, root, "notice");
