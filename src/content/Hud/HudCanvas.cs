@@ -110,6 +110,14 @@ public static partial class HudCanvas
         return image;
     }
 
+    /// <summary>A shade over the whole screen; it takes every press, so nothing under a panel on it fires.</summary>
+    private static UiElement Shade(GameObject parent, string name)
+    {
+        var shade = UiElement.Create(parent, name).Stretch();
+        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
+        return shade;
+    }
+
     /// <summary>A panel's shade over the whole screen, and the lacquer board on it.</summary>
     private static (UiElement shade, GameObject board) ShadedBoard(
         Parts h,
@@ -119,9 +127,7 @@ public static partial class HudCanvas
         Vector2 size
     )
     {
-        var shade = UiElement.Create(parent, name).Stretch();
-        // The shade takes every press, so nothing under the panel fires while it is open.
-        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
+        var shade = Shade(parent, name);
         var board = h.Kit.Panel(
             shade.GameObject,
             "board",
