@@ -34,6 +34,9 @@ public sealed class SaveStore : EngineSystem
 
     // ---- Notices for the player ----
 
+    /// <summary>Notices not yet shown, oldest first.</summary>
+    public IReadOnlyCollection<string> PendingNotices => notices;
+
     /// <summary>Takes the oldest notice not yet shown; the holder shows it as a timed notice.</summary>
     public bool TryTakeNotice(out string text) => notices.TryDequeue(out text!);
 
