@@ -53,6 +53,11 @@ public static class Program
               one SVG), rss_mb (peak memory over six levels in a window) and leak (objects and managed memory in
               the menu after five runs against after one). --only measures just the keys named. Takes a quarter
               of an hour or so; `bench --child window|play` are its own child processes
+          publish linux-x64|win-x64|osx-arm64 [--start]
+              the game as a folder under out/publish/ that runs without .NET installed, its assets beside it;
+              checks that the native libraries for that system came along, and prints the folder. With
+              --start (linux-x64 only), starts it on a virtual screen with no .NET to be found, from an
+              empty data folder, and fails unless it reaches the title without a logged error
           --help
               this text
 
@@ -72,6 +77,7 @@ public static class Program
             ["soak", .. var rest] => Soak.Run(rest),
             ["listen", .. var rest] => Listen.Run(rest),
             ["bench", .. var rest] => Bench.Run(rest),
+            ["publish", .. var rest] => Publish.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };

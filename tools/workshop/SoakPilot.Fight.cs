@@ -15,9 +15,17 @@ public sealed partial class SoakPilot
 {
     private void Fight(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
-        // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be.
-        var open = foes.Where(f => f.Foe.this_enemy is not { invincible: true }).ToList();
-        var pool = open.Count > 0 ? open : foes;
+        // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be, and so is a
+        // lantern clinging to the player: it circles him, so walking at it only drags it along.
+        var open = foes.Where(f =>
+                f.Foe.this_enemy is not ({ invincible: true } or naoguidenglong { is_follow_player: true })
+            )
+            .ToList();
+        var sleepers = foes.Where(f => f.Foe.this_enemy is putongjiangshi { is_active: false }).ToList();
+        var pool =
+            open.Count > 0 ? open
+            : sleepers.Count > 0 ? sleepers
+            : foes;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
         // itself may never kill one.
         var kept = pool.FindIndex(f => ReferenceEquals(f.Foe, watched));

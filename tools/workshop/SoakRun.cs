@@ -250,7 +250,7 @@ public sealed class SoakRun
             if (!Finite(at) || !Finite(body.Velocity))
                 return $"{body.GameObject.Name} at {at} moving {body.Velocity}";
             if (bounds is { } b && IsFigure(body.GameObject) && !Inside(b, at))
-                return $"{body.GameObject.Name} at {at} is outside the room";
+                return $"{body.GameObject.Name}{KindOf(body.GameObject)} at {at} is outside the room";
         }
         if (SoakLook.Player(engine) is { this_player: { } c } && !float.IsFinite(c.hp))
             return $"the player's hp is {c.hp}";
@@ -260,13 +260,20 @@ public sealed class SoakRun
         return null;
     }
 
+    private static string KindOf(GameObject o) =>
+        o.GetComponent<enemy>()?.this_enemy is { } kind ? $" (kind {kind.id})" : "";
+
     /// <summary>The room's figures stand where it placed them.</summary>
     private bool Settled() =>
         loadsSeen == engine.Scenes.LoadCount && engine.Time.StepCount - loadedAtStep >= SettleSteps;
 
-    /// <summary>The player and the enemies; shots may fly where they like until they hit something.</summary>
+    /// <summary>
+    /// The player and the enemies that walk on their own; shots may fly where they like until they hit something,
+    /// and an enemy carried by the player (the clinging lantern) circles him through the walls.
+    /// </summary>
     private static bool IsFigure(GameObject o) =>
-        o.Name == world_names.player || o.GetComponent<enemy>() != null;
+        o.Name == world_names.player
+        || o.GetComponent<enemy>() != null && o.Transform.Parent?.GameObject.Name != world_names.player;
 
     private static bool Inside(Rect r, Vector2 at) =>
         at.X >= r.X - BoundsSlack
