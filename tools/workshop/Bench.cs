@@ -78,7 +78,7 @@ public static class Bench
             using var device = new BenchDevice();
             var frame = BenchFrame.Measure(device);
             Say(
-                $"frame: boss {frame.Boss} in rain with its HUD, {frame.Quads} quads, {frame.GameMs:0.00} ms; ",
+                $"frame: boss {frame.Boss} in rain with its HUD, {frame.Quads} quads in {frame.Calls} draw calls, {frame.GameMs:0.00} ms; ",
                 $"bare sprite batch of a backdrop and {BenchFrame.Sprites} sprites {frame.BareMs:0.00} ms"
             );
             figures[FrameRatio] = frame.GameMs / frame.BareMs;
@@ -97,20 +97,22 @@ public static class Bench
             var play = PlayInChild(screen);
             Say(
                 $"play: {play["frames"]:0} frames of level 1 in play, median {play["median_ms"]:0.00} ms, 99.9th percentile {play["p999_ms"]:0.00} ms; ",
-                $"{play["levels"]:0} levels in {play["game_s"]:0} game s, peak {play["peak_mb"]:0} MB"
+                $"level {play["reached"]:0} reached in {play["game_s"]:0} game s, peak {play["peak_mb"]:0} MB"
             );
             figures[Hitch] = play["p999_ms"] / play["median_ms"];
             figures[RssMb] = play["peak_mb"];
         }
-        Console.WriteLine(
-            string.Join(
-                " ",
-                Keys.Where(figures.ContainsKey)
-                    .Select(k => string.Create(CultureInfo.InvariantCulture, $"{k}={figures[k]:0.00}"))
-            )
-        );
+        Console.WriteLine(LastLine(figures));
         return 0;
     }
+
+    /// <summary>The measured keys in the order of <see cref="Keys"/>, as key=value with two decimals.</summary>
+    public static string LastLine(IReadOnlyDictionary<string, double> figures) =>
+        string.Join(
+            " ",
+            Keys.Where(figures.ContainsKey)
+                .Select(k => string.Create(CultureInfo.InvariantCulture, $"{k}={figures[k]:0.00}"))
+        );
 
     private static void Say(params FormattableString[] parts) =>
         Console.WriteLine(string.Concat(parts.Select(p => p.ToString(CultureInfo.InvariantCulture))));

@@ -26,13 +26,14 @@ public static class BenchFrame
     /// <summary>How often the bow is let go and drawn again at the boss.</summary>
     private const int DrawFrames = 130;
 
-    public sealed record Figures(string Boss, int Quads, double GameMs, double BareMs);
+    public sealed record Figures(string Boss, int Quads, int Calls, double GameMs, double BareMs);
 
     public static Figures Measure(BenchDevice device)
     {
         var bare = BareFrame(device);
         var (boss, quads) = Busiest();
-        return new Figures(boss, quads, GameFrame(device, boss), bare);
+        var game = GameFrame(device, boss);
+        return new Figures(boss, quads, device.Renderer.LastCalls, game, bare);
     }
 
     // ---- The bare frame ----

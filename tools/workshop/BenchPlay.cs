@@ -10,8 +10,8 @@ namespace Stringless.Workshop;
 
 /// <summary>
 /// A run of the real game in a window of its own, the autoplayer at the controls and the player kept whole, drawn
-/// by the game's renderer: every frame of the first level is drawn and timed, the later ones every tenth frame, as
-/// far as the given level. Run in a process of its own, so its peak memory is the game's alone; it ends with one
+/// by the game's renderer: every frame of the first level is drawn and timed, the later ones every thirtieth frame,
+/// as far as the given level. Run in a process of its own, so its peak memory is the game's alone; it ends with one
 /// line of figures.
 /// </summary>
 public static class BenchPlay
@@ -20,7 +20,7 @@ public static class BenchPlay
     public const int Seed = 1;
 
     /// <summary>Past the first level only every this many frames is drawn: memory is what those levels are for.</summary>
-    private const int LaterDrawEvery = 10;
+    private const int LaterDrawEvery = 30;
 
     /// <summary>A run that has not got that far after this many game seconds is given up.</summary>
     private const double LongestRun = 3600;
@@ -132,7 +132,7 @@ public static class BenchPlay
             string.Create(
                 CultureInfo.InvariantCulture,
                 $"frames={played.Count} median_ms={BenchData.Median(played):0.000} p999_ms={BenchData.Percentile(played, 0.999):0.000} "
-                    + $"levels={Math.Min(level, Levels + 1) - 1} game_s={engine.Time.Time:0} peak_mb={PeakMegabytes():0} "
+                    + $"reached={Math.Min(level, Levels)} game_s={engine.Time.Time:0} peak_mb={PeakMegabytes():0} "
                     + $"errors={engine.Log.ErrorCount} trouble={(Trouble ?? "none").Replace(' ', '_')}"
             );
 
