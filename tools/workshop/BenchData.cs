@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stringless.Platform;
 
 namespace Stringless.Workshop;
@@ -40,6 +41,31 @@ public sealed class BenchData : IDisposable
         engine.Log.Tail.FirstOrDefault(e => e.Type is LogType.Error or LogType.Exception) is { } e
             ? $"{e.Type}: {e.Message}"
             : "an error was logged";
+
+    /// <summary>
+    /// Milliseconds of processor time this thread has used: unlike the wall clock it does not count the time other
+    /// programs on a shared machine take the processor away.
+    /// </summary>
+    public static double ThreadCpuMs()
+    {
+        if (OperatingSystem.IsWindows() || ClockGetTime(ThreadCpuClock, out var t) != 0)
+            return System.Diagnostics.Stopwatch.GetTimestamp()
+                * 1000.0
+                / System.Diagnostics.Stopwatch.Frequency;
+        return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
 
     public static double Median(IReadOnlyList<double> values) => Percentile(values, 0.5);
 

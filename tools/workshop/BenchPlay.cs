@@ -55,6 +55,7 @@ public static class BenchPlay
         private readonly SoakPilot pilot;
         private readonly IEnumerator<object?> script;
         private readonly DrawList list = new();
+        private readonly SceneChangeCollection collection = new();
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private readonly List<double> played = [];
         private QuadRenderer? renderer;
@@ -95,6 +96,8 @@ public static class BenchPlay
                 c.hp = c.maxhp;
             script.MoveNext();
             engine.RunFrame();
+            // As the game's own window does.
+            collection.AfterFrame(engine);
             p = SoakLook.Player(engine);
             if (p != null)
                 level = Math.Max(level, p.now_guanqia);

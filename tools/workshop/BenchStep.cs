@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using gameobjects;
 using nkast.Aether.Physics2D.Dynamics;
@@ -34,8 +33,8 @@ public static class BenchStep
     private const int WarmFrames = 150;
 
     /// <summary>
-    /// The two are measured in turns, a few hundred steps at a time, so that whatever else the machine does
-    /// weighs on both alike; each figure is the median of its turns' medians.
+    /// Both are timed by the processor time of their thread and measured in turns, a few hundred steps at a time,
+    /// so that whatever else the machine does weighs on both alike; each figure is the median of its turns' medians.
     /// </summary>
     private const int Turns = 5;
 
@@ -69,7 +68,6 @@ public static class BenchStep
     private sealed class CrowdedRoom
     {
         private readonly Engine engine;
-        private readonly Stopwatch clock = new();
 
         public CrowdedRoom(string folder, int shots, int seed)
         {
@@ -103,9 +101,9 @@ public static class BenchStep
             for (var i = 0; i < frames; i++)
             {
                 var before = engine.Time.StepCount;
-                clock.Restart();
+                var start = BenchData.ThreadCpuMs();
                 engine.RunFrame();
-                var ms = clock.Elapsed.TotalMilliseconds;
+                var ms = BenchData.ThreadCpuMs() - start;
                 (engine.Time.StepCount == before ? without : withStep).Add(ms);
             }
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -222,7 +220,6 @@ public static class BenchStep
         private readonly Random random;
         private readonly Rect area;
         private readonly int shots;
-        private readonly Stopwatch clock = new();
 
         public BareWorld(Rect area, int shots, int seed)
         {
@@ -252,14 +249,14 @@ public static class BenchStep
             var times = new List<double>();
             for (var i = 0; i < steps; i++)
             {
-                clock.Restart();
+                var start = BenchData.ThreadCpuMs();
                 for (var r = 0; r < shots / ReplacedShare; r++)
                 {
                     world.Remove(live.Dequeue());
                     live.Enqueue(Make());
                 }
                 world.Step(Clock.FixedDeltaTime);
-                times.Add(clock.Elapsed.TotalMilliseconds);
+                times.Add(BenchData.ThreadCpuMs() - start);
             }
             return BenchData.Median(times);
         }
