@@ -26,7 +26,10 @@ public sealed class BenchData : IDisposable
             }
         );
 
-    /// <summary>The game as the desktop starts it, for a player who has named himself: at its menu.</summary>
+    /// <summary>
+    /// The game as the desktop starts it, its music made behind the menu, for a player who has named himself: at
+    /// its menu.
+    /// </summary>
     public static (Engine Engine, Action<DrawList> Frames) AtMenu(string folder, int seed)
     {
         var engine = Engine(folder, seed);
@@ -34,7 +37,7 @@ public sealed class BenchData : IDisposable
         gameobjects.global_data.save_global_data(
             new gameobjects.global_data { player_name = SoakRun.PlayerName, is_new_player = false }
         );
-        return (engine, Content.GameContent.Start(engine));
+        return (engine, Desktop.GameStart.Begin(engine));
     }
 
     public static string FirstError(Engine engine) =>

@@ -100,6 +100,14 @@ public static class BenchLeak
 
     private static Count Take(Engine engine)
     {
+        // What the game makes behind the menu is counted once made, not while it is being made.
+        var audio = engine.System<Content.Audio.GameAudio>();
+        foreach (
+            var clip in Content
+                .Audio.GameAudio.Tracks.Select(audio.Track)
+                .Concat(audio.Recipes.Keys.Select(n => audio.Sound(n)))
+        )
+            clip.Wait();
         for (var i = 0; i < 2; i++)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
