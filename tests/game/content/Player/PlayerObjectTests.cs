@@ -51,8 +51,6 @@ public abstract class PlayerObjectTestBase(RuntimePlatform platform) : Installed
         Holder.first_arm = arm_types.bow;
         var made = Engine.System<PlayerTemplate>().Place(Engine);
         Assert.NotNull(made);
-        // As the run's start does: the level that starts meanwhile is of a region that has rooms.
-        RunScenes.StandInRegions(Engine);
         Player = made.GetComponent<player_s>()!;
         // The run's start makes the first level three seconds on; with no map event, no opening hint holds it still.
         Player.selectmap_script!.now_event = null;
@@ -87,6 +85,8 @@ public abstract class PlayerObjectTestBase(RuntimePlatform platform) : Installed
         Assert.True(Body.GetComponent<BoxCollider2D>() is { IsTrigger: true });
         Assert.Equal(Layers.Body, Body.Layer);
         Assert.NotNull(Body.GetComponent<player>());
+        // Six points beside him, where a hit's extra damage numbers stand apart from its own.
+        Assert.Equal(6, Player.extra_pain_UI_position.Distinct().Count(a => a.Alive()));
 
         // The weapon went to the body's hand and took its model; the bow has its animator and bar.
         var weapon = Engine.Find(world_names.arm)!.GetComponent<arm>()!;
