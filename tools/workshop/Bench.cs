@@ -50,60 +50,82 @@ public static class Bench
         VirtualScreen.SetProcessVariable("LIBGL_ALWAYS_SOFTWARE", "1");
         using var screen = VirtualScreen.Start(Shot.Width, Shot.Height);
         screen.UseInThisProcess();
+        SayLoad();
         var figures = new Dictionary<string, double>();
         bool Wants(params string[] keys) => keys.Any(wanted.Contains);
-
         if (Wants(Leak))
-        {
-            var leak = BenchLeak.Measure();
-            Say(
-                $"leak: after one run {BenchLeak.Line(leak.AfterOne)}; after {BenchLeak.Runs} {BenchLeak.Line(leak.AfterFive)}"
-            );
-            figures[Leak] = leak.Ratio;
-        }
+            MeasureLeak(figures);
         if (Wants(StepRatio, Growth))
-        {
-            var few = BenchStep.Measure(BenchStep.FewShots);
-            var many = BenchStep.Measure(BenchStep.ManyShots);
-            Say(
-                $"step: {BenchStep.Enemies} enemies and {BenchStep.FewShots} shots {few.GameMs:0.000} ms, {BenchStep.ManyShots} shots {many.GameMs:0.000} ms ",
-                $"(allocating {few.GameKb:0} and {many.GameKb:0} KB a step, frames included); ",
-                $"bare world {few.BareMs:0.000} ms and {many.BareMs:0.000} ms (growth {many.BareMs / few.BareMs:0.00})"
-            );
-            figures[StepRatio] = few.GameMs / few.BareMs;
-            figures[Growth] = many.GameMs / few.GameMs;
-        }
+            MeasureStep(figures);
         if (Wants(FrameRatio))
-        {
-            using var device = new BenchDevice();
-            var frame = BenchFrame.Measure(device);
-            Say(
-                $"frame: boss {frame.Boss} in rain with its HUD, {frame.Quads} quads in {frame.Calls} draw calls, {frame.GameMs:0.00} ms; ",
-                $"bare sprite batch of a backdrop and {BenchFrame.Sprites} sprites {frame.BareMs:0.00} ms"
-            );
-            figures[FrameRatio] = frame.GameMs / frame.BareMs;
-        }
+            MeasureFrame(figures);
         if (Wants(StartRatio))
-        {
-            var start = BenchStart.Measure(screen);
-            Say(
-                $"start: game to its menu {start.Game.Seconds:0.000} s ({start.Game.PeakMb:0} MB); ",
-                $"bare window with one SVG {start.Bare.Seconds:0.000} s ({start.Bare.PeakMb:0} MB)"
-            );
-            figures[StartRatio] = start.Game.Seconds / start.Bare.Seconds;
-        }
+            MeasureStart(figures, screen);
         if (Wants(Hitch, RssMb))
-        {
-            var play = PlayInChild(screen);
-            Say(
-                $"play: {play["frames"]:0} frames of level 1 in play, median {play["median_ms"]:0.00} ms, 99.9th percentile {play["p999_ms"]:0.00} ms; ",
-                $"level {play["reached"]:0} reached in {play["game_s"]:0} game s, peak {play["peak_mb"]:0} MB"
-            );
-            figures[Hitch] = play["p999_ms"] / play["median_ms"];
-            figures[RssMb] = play["peak_mb"];
-        }
+            MeasurePlay(figures, screen);
         Console.WriteLine(LastLine(figures));
         return 0;
+    }
+
+    /// <summary>Others' work on the machine weighs on every figure, so it is said first.</summary>
+    private static void SayLoad()
+    {
+        var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "?";
+        Say($"machine: load {load} on {Environment.ProcessorCount} processors");
+    }
+
+    private static void MeasureLeak(Dictionary<string, double> figures)
+    {
+        var leak = BenchLeak.Measure();
+        Say(
+            $"leak: after one run {BenchLeak.Line(leak.AfterOne)}; after {BenchLeak.Runs} {BenchLeak.Line(leak.AfterFive)}"
+        );
+        figures[Leak] = leak.Ratio;
+    }
+
+    private static void MeasureStep(Dictionary<string, double> figures)
+    {
+        var few = BenchStep.Measure(BenchStep.FewShots);
+        var many = BenchStep.Measure(BenchStep.ManyShots);
+        Say(
+            $"step: {BenchStep.Enemies} enemies and {BenchStep.FewShots} shots {few.GameMs:0.000} ms, {BenchStep.ManyShots} shots {many.GameMs:0.000} ms ",
+            $"(allocating {few.GameKb:0} and {many.GameKb:0} KB a step, frames included); ",
+            $"bare world {few.BareMs:0.000} ms and {many.BareMs:0.000} ms (growth {many.BareMs / few.BareMs:0.00})"
+        );
+        figures[StepRatio] = few.GameMs / few.BareMs;
+        figures[Growth] = many.GameMs / few.GameMs;
+    }
+
+    private static void MeasureFrame(Dictionary<string, double> figures)
+    {
+        using var device = new BenchDevice();
+        var frame = BenchFrame.Measure(device);
+        Say(
+            $"frame: boss {frame.Boss} in rain with its HUD, {frame.Quads} quads in {frame.Calls} draw calls, {frame.GameMs:0.00} ms; ",
+            $"bare sprite batch of a backdrop and {BenchFrame.Sprites} sprites {frame.BareMs:0.00} ms"
+        );
+        figures[FrameRatio] = frame.GameMs / frame.BareMs;
+    }
+
+    private static void MeasureStart(Dictionary<string, double> figures, VirtualScreen screen)
+    {
+        var start = BenchStart.Measure(screen);
+        Say(
+            $"start: game to its menu {start.Game.Seconds:0.000} s ({start.Game.PeakMb:0} MB); ",
+            $"bare window with one SVG {start.Bare.Seconds:0.000} s ({start.Bare.PeakMb:0} MB)"
+        );
+        figures[StartRatio] = start.Game.Seconds / start.Bare.Seconds;
+    }
+
+    private static void MeasurePlay(Dictionary<string, double> figures, VirtualScreen screen)
+    {
+        var play = PlayInChild(screen);
+        Say(
+            $"play: {play["frames"]:0} frames of level 1 in play, median {play["median_ms"]:0.00} ms, 99.9th percentile {play["p999_ms"]:0.00} ms; ",
+            $"level {play["reached"]:0} reached in {play["game_s"]:0} game s, peak {play["peak_mb"]:0} MB"
+        );
+        figures[Hitch] = play["p999_ms"] / play["median_ms"];
+        figures[RssMb] = play["peak_mb"];
     }
 
     /// <summary>The measured keys in the order of <see cref="Keys"/>, as key=value with two decimals.</summary>
