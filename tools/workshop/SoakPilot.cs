@@ -81,8 +81,21 @@ public sealed partial class SoakPilot
     {
         foreach (var f in Menu())
             yield return f;
-        foreach (var f in Selection())
+        // A new player's first game is the tutorial, with fengu's bow: there is no selection.
+        if (options.Mode != SoakMode.Tutorial)
+        {
+            foreach (var f in Choose())
+                yield return f;
+            foreach (var f in Hub())
+                yield return f;
+        }
+        foreach (var f in Rooms())
             yield return f;
+    }
+
+    /// <summary>The run itself, room by room, from wherever it stands; it never ends of its own accord.</summary>
+    public IEnumerable<object?> Rooms()
+    {
         while (true)
         {
             // A shown talk holds the game still until it is clicked on.
