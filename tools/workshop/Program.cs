@@ -43,6 +43,16 @@ public static class Program
           listen FOLDER --game
               plays the game at its real pace, the autoplayer at the controls, its sound written to FOLDER/game.wav:
               the menu's music, a run with its shots, the shots alone, then the lowest volume; prints each stretch
+          bench [--only KEY,KEY...]
+              in Release, on a virtual screen with the software renderer: the game's speed and memory, each
+              beside a bare baseline measured in the same run. Raw milliseconds and megabytes first, then one
+              last line of key=value figures: step_ratio (a step of 40 enemies and 1,000 shots against a bare
+              physics world), growth (that step with 4,000 shots against 1,000), frame_ratio (a boss fight frame
+              in rain with its HUD against a bare sprite batch frame), hitch (the 99.9th percentile frame of a
+              played level against the median), start_ratio (launch to the menu against a bare window drawing
+              one SVG), rss_mb (peak memory over six levels in a window) and leak (objects and managed memory in
+              the menu after five runs against after one). --only measures just the keys named. Takes a quarter
+              of an hour or so; `bench --child window|play` are its own child processes
           publish linux-x64|win-x64|osx-arm64 [--start]
               the game as a folder under out/publish/ that runs without .NET installed, its assets beside it;
               checks that the native libraries for that system came along, and prints the folder. With
@@ -66,6 +76,7 @@ public static class Program
             ["census", .. var rest] => Census.Run(rest),
             ["soak", .. var rest] => Soak.Run(rest),
             ["listen", .. var rest] => Listen.Run(rest),
+            ["bench", .. var rest] => Bench.Run(rest),
             ["publish", .. var rest] => Publish.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
