@@ -83,6 +83,33 @@ public sealed partial class SoakPilot
             yield return f;
         foreach (var f in Selection())
             yield return f;
+        foreach (var f in Rooms())
+            yield return f;
+    }
+
+    /// <summary>
+    /// The play taken up wherever the game stands now: the name prompt, the menu, the selection, the hub or a run.
+    /// </summary>
+    public IEnumerable<object?> FromHere()
+    {
+        while (true)
+        {
+            var scene = engine.Scenes.LoadCount;
+            var part =
+                hands.Element(datatransf_script.name_prompt_name) != null ? NamePrompt()
+                : engine.Scenes.ActiveBuildIndex == world_names.main_menu_index
+                    ? Menu().Concat(WaitFor(() => engine.Scenes.LoadCount != scene, "a new game", 120))
+                : engine.Scenes.ActiveBuildIndex == world_names.selection_index ? Selection()
+                : engine.Scenes.ActiveSceneName == world_names.home ? Hub()
+                : Rooms();
+            foreach (var f in part)
+                yield return f;
+        }
+    }
+
+    /// <summary>Room after room of the run, reading every talk shown on the way.</summary>
+    private IEnumerable<object?> Rooms()
+    {
         while (true)
         {
             // A shown talk holds the game still until it is clicked on.
