@@ -29,7 +29,8 @@ public static class Monkey
         string.Create(
             CultureInfo.InvariantCulture,
             $"seed {r.Seed}: {r.Outcome.ToString().ToLowerInvariant()} in {r.Scene}, {r.GameSeconds:0} game s, "
-                + $"{r.WallSeconds:0.0} wall s, {r.Launches} launches, {r.Screens.Count} screens"
+                + $"{r.WallSeconds:0.0} wall s, {r.Launches} launches, {r.Screens.Count} screens, "
+                + $"longest hold {r.LongestHold.Seconds:0} s by {r.LongestHold.Hold}"
                 + $"{(r.Reason == "" ? "" : ": " + r.Reason)}"
         );
 

@@ -72,11 +72,30 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
     /// <summary>Feeds this frame's input.</summary>
     public void Frame()
     {
+        // Whatever was begun before a hold had lasted, the autoplayer's stretch above all, gives way to getting out.
+        if (watch.Escaping && !escaping)
+            Drop();
         while (doing == null || !doing.MoveNext())
         {
             doing?.Dispose();
+            escaping = watch.Escaping;
             doing = Next().GetEnumerator();
         }
+    }
+
+    /// <summary>Whether the present doing is one of getting out of a hold.</summary>
+    private bool escaping;
+
+    private void Drop()
+    {
+        doing?.Dispose();
+        doing = null;
+        hands.Rest();
+        Input.ReleaseMouse(0);
+        foreach (var k in AllKeys)
+            Input.ReleaseKey(k);
+        for (var f = 0; f < MaxTouches; f++)
+            Input.TouchUp(f);
     }
 
     private void Say(string what)
@@ -108,10 +127,15 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
                 < 0.96 => Pilot(),
                 _ => Wait(random.Next(5, 60)),
             };
+        if (engine.Scenes.ActiveSceneName == world_names.home && roll < 0.3)
+            return Visit();
+        // Deep in a run only the autoplayer gets further: it has the larger share there.
+        if (engine.FindOfType<Stringless.Content.Rooms.RoomInfo>() != null && roll < 0.25)
+            return Pilot();
         return roll switch
         {
-            < 0.25 => Pilot(),
-            < 0.30 => Charge(),
+            < 0.30 => Pilot(),
+            < 0.35 => Charge(),
             < 0.45 => Walk(),
             < 0.55 => Shoot(),
             < 0.65 => ClickOne(controls),
@@ -345,7 +369,7 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
     {
         var variant = random.Next(1, 8);
         var mode = random.Next(4) == 0 ? SoakMode.Wave : SoakMode.Ordinary;
-        var frames = random.Next(180, 1800);
+        var frames = random.Next(180, 3600);
         Say($"autoplayer as variant {variant} in the {mode} mode for {frames} frames");
         var pilot = new SoakPilot(engine, new SoakOptions(variant, mode, 0, 0, Mortal: true), random.Next());
         var i = 0;
@@ -355,7 +379,24 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
                 break;
             yield return f;
         }
+        Say($"autoplayer done after {i} frames{(pilot.Trouble == null ? "" : ": " + pilot.Trouble)}");
         hands.Rest();
+    }
+
+    /// <summary>Walks the hub's figure to one of its fixtures, where its action button shows, and presses a shown control.</summary>
+    private IEnumerable<object?> Visit()
+    {
+        var fixture = Pick(player_role.fixture_names);
+        Say($"visit {fixture}");
+        var pilot = new SoakPilot(
+            engine,
+            new SoakOptions(1, SoakMode.Ordinary, 0, 0, Mortal: true),
+            random.Next()
+        );
+        foreach (var f in pilot.Visit(fixture, random.Next(120, 900)))
+            yield return f;
+        foreach (var f in ClickOne(MonkeyLook.Controls(engine)))
+            yield return f;
     }
 
     private IEnumerable<object?> Wait(int frames)

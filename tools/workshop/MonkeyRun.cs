@@ -21,7 +21,8 @@ public sealed record MonkeyResult(
     double GameSeconds,
     double WallSeconds,
     int Launches,
-    IReadOnlySet<string> Screens
+    IReadOnlySet<string> Screens,
+    (double Seconds, string Hold) LongestHold
 );
 
 /// <summary>
@@ -40,6 +41,7 @@ public sealed class MonkeyRun
     private readonly HashSet<string> screens = [];
     private double played;
     private int launches;
+    private (double Seconds, string Hold) longest = (0, "");
 
     private MonkeyRun(MonkeyOptions options, int seed, string data)
     {
@@ -88,6 +90,7 @@ public sealed class MonkeyRun
                     return End(engine, draw, paws, watch, outcome, reason, now);
             }
             played += engine.Time.UnscaledTime - start;
+            Keep(watch);
         }
     }
 
@@ -140,6 +143,7 @@ public sealed class MonkeyRun
         double now
     )
     {
+        Keep(watch);
         if (outcome != MonkeyOutcome.Passed)
             MonkeyEvidence.Save(seed, engine, draw, reason, paws.Trace, watch);
         return new MonkeyResult(
@@ -150,7 +154,14 @@ public sealed class MonkeyRun
             now,
             wall.Elapsed.TotalSeconds,
             launches,
-            screens
+            screens,
+            longest
         );
+    }
+
+    private void Keep(MonkeyWatch watch)
+    {
+        if (watch.Longest.Seconds > longest.Seconds)
+            longest = watch.Longest;
     }
 }

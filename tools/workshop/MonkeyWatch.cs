@@ -37,7 +37,12 @@ public sealed class MonkeyWatch(Engine engine)
         var hold = HoldNow(drawn);
         if (hold != Hold)
             (Hold, since) = (hold, engine.Time.UnscaledTime);
+        if (HeldFor > Longest.Seconds)
+            Longest = (HeldFor, Hold!);
     }
+
+    /// <summary>The longest hold seen so far, and what it was.</summary>
+    public (double Seconds, string Hold) Longest { get; private set; } = (0, "");
 
     /// <summary>The panels over the play at the last look, each as its canvas and its element under it.</summary>
     public IReadOnlySet<string> Panels { get; private set; } = new SortedSet<string>();
