@@ -30,11 +30,12 @@ public static class MonkeyEvidence
             {
                 if (screen == null && Desktop.Startup.NoDisplay() != null)
                 {
-                    screen = VirtualScreen.Start(1280, 720);
+                    screen = VirtualScreen.Start(2560, 1440);
                     screen.UseInThisProcess();
                 }
-                using var offscreen = new Desktop.OffscreenRenderer(1280, 720);
-                Shot.SavePng(offscreen.Render(draw), stem + ".png");
+                var size = engine.Input.ScreenSize;
+                using var offscreen = new Desktop.OffscreenRenderer((int)size.X, (int)size.Y);
+                Shot.SavePng(offscreen.Render(draw), stem + ".png", offscreen.Width, offscreen.Height);
             }
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or DllNotFoundException)

@@ -54,6 +54,17 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
 
     private const int MaxTouches = 3;
 
+    /// <summary>Sizes the window may be given: the usual ones, a small one and a wide one.</summary>
+    private static readonly Vector2[] WindowSizes =
+    [
+        new(1280, 720),
+        new(1920, 1080),
+        new(1366, 768),
+        new(1024, 768),
+        new(800, 600),
+        new(2560, 1080),
+    ];
+
     private readonly SoakHands hands = new(engine);
     private readonly Queue<string> trace = new();
     private const int TraceLength = 80;
@@ -115,7 +126,9 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
         if (watch.Hold != null)
             return roll switch
             {
-                < 0.45 => ClickOne(controls),
+                < 0.35 => ClickOne(controls),
+                < 0.40 => Burst(controls),
+                < 0.45 => Chord(controls),
                 < 0.52 => DoubleClick(Somewhere(controls)),
                 < 0.60 => Drag(Somewhere(controls), RandomPoint()),
                 < 0.68 => TouchTap(Somewhere(controls)),
@@ -124,6 +137,7 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
                 < 0.85 => Click(RandomPoint()),
                 < 0.89 => Type(),
                 < 0.92 => Wheel(),
+                < 0.93 => Resize(),
                 < 0.96 => Pilot(),
                 _ => Wait(random.Next(5, 60)),
             };
@@ -138,7 +152,9 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
             < 0.35 => Charge(),
             < 0.45 => Walk(),
             < 0.55 => Shoot(),
-            < 0.65 => ClickOne(controls),
+            < 0.62 => ClickOne(controls),
+            < 0.64 => Burst(controls),
+            < 0.65 => Chord(controls),
             < 0.68 => DoubleClick(Somewhere(controls)),
             < 0.71 => Drag(RandomPoint(), RandomPoint()),
             < 0.74 => TouchDrag(),
@@ -147,6 +163,7 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
             < 0.90 => HoldKey(Pick(ReadKeys)),
             < 0.94 => Click(RandomPoint()),
             < 0.96 => Wheel(),
+            < 0.97 => Resize(),
             _ => Wait(random.Next(5, 90)),
         };
     }
@@ -247,6 +264,48 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
         Say($"wheel {notches}");
         Input.MoveMouse(RandomPoint());
         Input.Scroll(notches);
+        yield return null;
+    }
+
+    /// <summary>The window resized, which the host passes on as the screen's size.</summary>
+    private IEnumerable<object?> Resize()
+    {
+        var size = Pick(WindowSizes);
+        Say($"window {size.X}x{size.Y}");
+        Input.ScreenSize = size;
+        yield return null;
+    }
+
+    /// <summary>A key or a click every frame for a moment: what a curtain or a death sees from an impatient player.</summary>
+    private IEnumerable<object?> Burst(List<UiElement> controls)
+    {
+        var frames = random.Next(5, 30);
+        Say($"burst of {frames} frames");
+        for (var i = 0; i < frames; i++)
+        {
+            var key = Pick(ReadKeys);
+            Input.PressKey(key);
+            Input.MoveMouse(Somewhere(controls));
+            Input.PressMouse(0);
+            yield return null;
+            Input.ReleaseKey(key);
+            Input.ReleaseMouse(0);
+        }
+        yield return null;
+    }
+
+    /// <summary>Two shown controls pressed in the same frame, one by the mouse and one by a finger.</summary>
+    private IEnumerable<object?> Chord(List<UiElement> controls)
+    {
+        var (a, b) = (Somewhere(controls), Somewhere(controls));
+        Say($"chord at {a} and {b}");
+        Input.MoveMouse(a);
+        yield return null;
+        Input.PressMouse(0);
+        Input.TouchDown(0, b);
+        yield return null;
+        Input.ReleaseMouse(0);
+        Input.TouchUp(0);
         yield return null;
     }
 
