@@ -51,6 +51,11 @@ public static class Program
           listen FOLDER --game
               plays the game at its real pace, the autoplayer at the controls, its sound written to FOLDER/game.wav:
               the menu's music, a run with its shots, the shots alone, then the lowest volume; prints each stretch
+          publish linux-x64|win-x64|osx-arm64 [--start]
+              the game as a folder under out/publish/ that runs without .NET installed, its assets beside it;
+              checks that the native libraries for that system came along, and prints the folder. With
+              --start (linux-x64 only), starts it on a virtual screen with no .NET to be found, from an
+              empty data folder, and fails unless it reaches the title without a logged error
           --help
               this text
 
@@ -70,6 +75,7 @@ public static class Program
             ["soak", .. var rest] => Soak.Run(rest),
             ["monkey", .. var rest] => Monkey.Run(rest),
             ["listen", .. var rest] => Listen.Run(rest),
+            ["publish", .. var rest] => Publish.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),
         };

@@ -15,9 +15,17 @@ public sealed partial class SoakPilot
 {
     private void Fight(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
-        // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be.
-        var open = foes.Where(f => f.Foe.this_enemy is not { invincible: true }).ToList();
-        var pool = open.Count > 0 ? open : foes;
+        // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be, and so is a
+        // lantern clinging to the player: it circles him, so walking at it only drags it along.
+        var open = foes.Where(f =>
+                f.Foe.this_enemy is not ({ invincible: true } or naoguidenglong { is_follow_player: true })
+            )
+            .ToList();
+        var sleepers = foes.Where(f => f.Foe.this_enemy is putongjiangshi { is_active: false }).ToList();
+        var pool =
+            open.Count > 0 ? open
+            : sleepers.Count > 0 ? sleepers
+            : foes;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
         // itself may never kill one.
         var kept = pool.FindIndex(f => ReferenceEquals(f.Foe, watched));
@@ -28,6 +36,8 @@ public sealed partial class SoakPilot
         // With none left to hurt, a touch is what wakes a sleeper (a corpse rises when the player bumps it).
         if (open.Count == 0 && chosen.Foe is { this_enemy: putongjiangshi { is_active: false } })
         {
+            // Let go of the trigger: kui's strikes hold her still, and a sleeper is woken by feet alone.
+            hands.Fire(false);
             GoTo(feet, chosen.At, null);
             return;
         }
@@ -54,7 +64,7 @@ public sealed partial class SoakPilot
             Vector2.Distance(hand, target) <= range
             && room!.InSight(hand, target)
             && (melee || room.ClearToShoot(hand));
-        var cut = kind == arm_types.fast_sword ? SwordCut(p, chosen.Foe) : null;
+        var cut = kind == arm_types.fast_sword ? SwordCut(p, chosen.Foe, room!.Open) : null;
         if (cut is { } sword)
             inReach = sword.Cuts;
         if (banned.Contains(room!.CellOf(feet)))
@@ -93,7 +103,7 @@ public sealed partial class SoakPilot
     /// enemy's hit box turned toward it, and where her feet should stand for it to, beside the enemy at its height.
     /// Null when the box or the enemy's hit box cannot be read.
     /// </summary>
-    private static (bool Cuts, Vector2 StandAt)? SwordCut(player_s p, enemy foe)
+    private static (bool Cuts, Vector2 StandAt)? SwordCut(player_s p, enemy foe, Func<Vector2, bool> open)
     {
         if (
             p.GetComponentInChildren<StrikeArea>() is not { Area: { } area } strike
@@ -112,10 +122,17 @@ public sealed partial class SoakPilot
         var cuts =
             MathF.Abs(centre.X - b.Center.X) < (size.X + b.Width) / 2 - CutDepth
             && MathF.Abs(centre.Y - b.Center.Y) < (size.Y + b.Height) / 2 - CutDepth;
-        // Standing off the side she is on, the near edge of the cut that deep into the box, the middles level.
-        var x = (side > 0 ? b.X : b.XMax) - side * (MathF.Abs(ahead.X) + size.X / 2 - StandDepth);
-        var y = b.Center.Y - ahead.Y;
-        return (cuts, Feet(p) + new Vector2(x, y) - body);
+        // Standing off the side she is on, the near edge of the cut that deep into the box, the middles level;
+        // off the other side when there is no floor to stand on at hers (a gully between them).
+        Vector2 StandOff(float from)
+        {
+            var x = (from > 0 ? b.X : b.XMax) - from * (MathF.Abs(ahead.X) + size.X / 2 - StandDepth);
+            return Feet(p) + new Vector2(x, b.Center.Y - ahead.Y) - body;
+        }
+        var stand = StandOff(side);
+        if (!open(stand) && StandOff(-side) is var other && open(other))
+            stand = other;
+        return (cuts, stand);
     }
 
     /// <summary>How deep into the enemy's hit box the cut must reach to count on landing.</summary>

@@ -256,7 +256,7 @@ public sealed class SoakRun
             return null;
         foreach (var body in LiveBodies(engine))
             if (IsFigure(body.GameObject) && FeetOf(body) is var at && !Inside(b, at))
-                return $"{body.GameObject.Name} at {at} is outside the room";
+                return $"{body.GameObject.Name}{KindOf(body.GameObject)} at {at} is outside the room";
         return null;
     }
 
@@ -283,13 +283,20 @@ public sealed class SoakRun
     private static Vector2 FeetOf(Rigidbody2D body) =>
         body.Transform.Position + (body.GetComponent<CircleCollider2D>()?.Offset ?? Vector2.Zero);
 
+    private static string KindOf(GameObject o) =>
+        o.GetComponent<enemy>()?.this_enemy is { } kind ? $" (kind {kind.id})" : "";
+
     /// <summary>The room's figures stand where it placed them.</summary>
     private bool Settled() =>
         loadsSeen == engine.Scenes.LoadCount && engine.Time.StepCount - loadedAtStep >= SettleSteps;
 
-    /// <summary>The player and the enemies; shots may fly where they like until they hit something.</summary>
+    /// <summary>
+    /// The player and the enemies that walk on their own; shots may fly where they like until they hit something,
+    /// and an enemy carried by the player (the clinging lantern) circles him through the walls.
+    /// </summary>
     private static bool IsFigure(GameObject o) =>
-        o.Name == world_names.player || o.GetComponent<enemy>() != null;
+        o.Name == world_names.player
+        || o.GetComponent<enemy>() != null && o.Transform.Parent?.GameObject.Name != world_names.player;
 
     private static bool Inside(Rect r, Vector2 at) =>
         at.X >= r.X - BoundsSlack

@@ -55,6 +55,7 @@ public static class PlayerObject
         DropTemplates.Stock(engine, p);
         DropTemplates.Reach(engine, root);
         p.arm_script = weapon;
+        p.extra_pain_UI_position = Run.NumberAnchors.Add(root);
         Audio.GameSounds.Player(engine, p, weapon, talents);
         weapon.play_s_script = p;
         p.selectmap_script = map;

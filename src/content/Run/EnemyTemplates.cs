@@ -504,6 +504,7 @@ public static class EnemyTemplates
             .. Enumerable.Range(1, HudArt.StatusIcons).Select(i => HudArt.Sprite(engine, $"status_{i}")),
         ];
         (script.hp_slide, script.hp_slidename) = bar;
+        script.extra_pain_UI_position = NumberAnchors.Add(root);
         return root;
     }
 

@@ -119,8 +119,9 @@ public static class TalkBox
             top: 18,
             bottom: 30
         );
-        // A thin ink rim keeps the puppets' light name colours readable on paper; the ink body text barely changes.
+        // A thin ink rim keeps the puppets' light name colours readable on paper; the ink body text goes without.
         line.OutlineWidth = 1.1f;
+        line.OutlineTaggedOnly = true;
         line.LineSpacing = 1.25f;
         line.RichText = true;
         var mark = kit.StretchedLabel(

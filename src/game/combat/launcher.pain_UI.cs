@@ -13,7 +13,7 @@ namespace gameobjects
         Color color
     );
 
-    /// <summary>Where the combat code hands its damage and heal numbers; the interface draws what it hears here.</summary>
+    /// <summary>Tells each damage and heal number as it is shown, with its target and amount, to whoever follows the fight.</summary>
     public sealed class pain_numbers : EngineSystem
     {
         public event Action<pain_number>? shown;

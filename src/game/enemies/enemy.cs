@@ -236,14 +236,15 @@ public partial class enemy : Component
         this_enemy.creature_gameobject = model;
     }
 
-    /// <summary>Child 0 is the boss bar; an enemy whose model came first has none to remove.</summary>
+    /// <summary>Takes down the boss bar, the child that holds the hp gauge; the enemy's other children stay.</summary>
     private void remove_boss_bar()
     {
-        if (Transform.ChildCount == 0)
-            return;
-        var first = Transform.GetChild(0).GameObject;
-        if (!first.CompareTag(combat_scene.enemy_tag))
-            Engine.Destroy(first);
+        for (var t = hp_slide?.Transform; t?.Parent != null; t = t.Parent)
+            if (t.Parent == Transform)
+            {
+                Engine.Destroy(t.GameObject);
+                return;
+            }
     }
 
     private GameObject? last_model()

@@ -14,29 +14,34 @@ public class my_slider : Slider
         base.OnPointerUp(e);
         if (Engine.Find(player_s.object_name)?.GetComponent<player_s>() is not { } player)
             return;
-        restore(player.setting_plan);
+        restore(player.setting_plan, player.faded_menu_looks);
         if (slide_type == 1)
             player.pick_sys_UI?.SetActive(false);
     }
 
-    /// <summary>The menu, its first child and that child's first six children become fully opaque.</summary>
-    private static void restore(GameObject? menu)
+    /// <summary>
+    /// The menu, its first child and that child's first six children look again as they did before the fade: fully
+    /// opaque, or the tint they had, such as the menu's shade over the run.
+    /// </summary>
+    private static void restore(GameObject? menu, Dictionary<Image, Color> looks)
     {
         if (menu == null)
             return;
         make_opaque(menu);
-        if (menu.Transform.Children.Count == 0)
-            return;
-        var first = menu.Transform.Children[0].GameObject;
-        make_opaque(first);
-        var children = first.Transform.Children;
-        for (var i = 0; i < Math.Min(faded_images, children.Count); i++)
-            make_opaque(children[i].GameObject);
-    }
+        if (menu.Transform.Children.Count > 0)
+        {
+            var first = menu.Transform.Children[0].GameObject;
+            make_opaque(first);
+            var children = first.Transform.Children;
+            for (var i = 0; i < Math.Min(faded_images, children.Count); i++)
+                make_opaque(children[i].GameObject);
+        }
+        looks.Clear();
 
-    private static void make_opaque(GameObject o)
-    {
-        if (o.GetComponent<Image>() is { } image)
-            image.Color = Color.White;
+        void make_opaque(GameObject o)
+        {
+            if (o.GetComponent<Image>() is { } image)
+                image.Color = looks.TryGetValue(image, out var look) ? look : Color.White;
+        }
     }
 }

@@ -6,7 +6,6 @@ public partial class prop
 {
     public const int gourd_id = 1;
     public const int drum_id = 2;
-    public const int mirror_id = 3;
 
     /// <summary>What the gourd gives back for one charge.</summary>
     public const float gourd_heal = 8;

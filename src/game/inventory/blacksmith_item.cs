@@ -90,7 +90,7 @@ public class blacksmith_item : Component, IPointerDownHandler
     {
         p.clear_arm_metrial();
         p.click_arm = weapon.id;
-        if (weapon_upgrade_costs.pair(weapon.id) is not var (first, second))
+        if (weapon_upgrade_costs.slot_pair(weapon.id) is not var (first, second))
             return;
         var slots = p.material_slots().ToArray();
         var counts = new string[2];

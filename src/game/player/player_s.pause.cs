@@ -32,6 +32,9 @@ public partial class player_s
     /// <summary>The developer test panel, shown and hidden by its HUD button.</summary>
     public GameObject? test_canvans;
 
+    /// <summary>How the menu's images looked before a slider faded them, for the slider's release to bring back.</summary>
+    public readonly Dictionary<Image, Color> faded_menu_looks = new();
+
     /// <summary>Durability lent by the suicide button that no death has taken back yet.</summary>
     public bool suicide_lent;
 
@@ -238,10 +241,13 @@ public partial class player_s
         for (var i = 0; i < Math.Min(my_slider.faded_images, children.Count); i++)
             clear(children[i].GameObject);
 
-        static void clear(GameObject o)
+        void clear(GameObject o)
         {
-            if (o.GetComponent<Image>() is { } image)
-                image.Color = new Color(1, 1, 1, 0);
+            if (o.GetComponent<Image>() is not { } image)
+                return;
+            // The first fade of a drag keeps the look; the ones after it see it faded already.
+            faded_menu_looks.TryAdd(image, image.Color);
+            image.Color = new Color(1, 1, 1, 0);
         }
     }
 

@@ -37,6 +37,7 @@ public partial class last_game_data
             }
                 .SelectMany(a => a)
                 .All(n => n >= 0)
+            && map_state_possible()
             && map_rooms_name.Length > 0
             && map_rooms_name.All(engine.Scenes.Exists)
             && map_rooms_vector2.Contains(map_cell.zero)
@@ -46,6 +47,22 @@ public partial class last_game_data
             && new[] { chose_skill_deskill, chose_player_deskill, chose_arm_deskill }.All(a =>
                 a.Length == skill.talent_nodes
             );
+    }
+
+    /// <summary>
+    /// The regions and bosses left are known ones, enough for the levels still to come, and the event is one of the
+    /// two, no further on than one step a level beaten: each of them names the rooms of the levels ahead.
+    /// </summary>
+    private bool map_state_possible()
+    {
+        var levels_ahead = last_level - now_guanqia;
+        return map_type.Count >= levels_ahead
+            && boss_pool.Count >= levels_ahead
+            && map_type.All(select_map.all_regions.Contains)
+            && boss_pool.All(select_map.all_bosses.Contains)
+            && (now_event is select_map.spider_event or select_map.outbreak_event)
+            && event_progress >= 0
+            && event_progress < now_guanqia;
     }
 
     private static bool same_length(params int[] lengths) => lengths.All(l => l == lengths[0]);

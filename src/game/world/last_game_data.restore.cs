@@ -52,6 +52,8 @@ public partial class last_game_data
             map.now_event = ss.now_event;
             map.event_progress = ss.event_progress;
             map.stringlist_index = ss.stringlist_index;
+            // The set-up drew an event of its own and read that one's script: read the saved event's instead.
+            map.dual_eventtextasset();
         }
         // The talents wait for the talent component's own start, which would close every tier again.
         p.continued_snapshot = ss;

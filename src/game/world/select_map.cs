@@ -22,8 +22,8 @@ public partial class select_map : Component
     /// <summary>How many more room entries the level's weather lasts.</summary>
     public int weather_num;
 
-    /// <summary>Regions not yet used in this run.</summary>
-    public List<string> map_type =
+    /// <summary>Every run's regions, one a level; one of them is left over.</summary>
+    public static readonly string[] all_regions =
     [
         "shenshe",
         "huangye",
@@ -33,6 +33,9 @@ public partial class select_map : Component
         "senlin",
         "caoyuan",
     ];
+
+    /// <summary>Regions not yet used in this run.</summary>
+    public List<string> map_type = [.. all_regions];
 
     /// <summary>Every run's bosses, one a level; one of them comes twice.</summary>
     public static readonly string[] all_bosses =

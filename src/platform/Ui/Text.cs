@@ -77,6 +77,9 @@ public class Text : Graphic
     /// <summary>Outline thickness in canvas units.</summary>
     public float OutlineWidth { get; set; } = 2;
 
+    /// <summary>Outlines only the letters a colour tag paints, leaving plain text as thin as it is.</summary>
+    public bool OutlineTaggedOnly { get; set; }
+
     public bool Shadow { get; set; }
     public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
     public Vector2 ShadowOffset { get; set; } = new(2, -2);
@@ -143,7 +146,8 @@ public class Text : Graphic
                 OutlineColor.WithAlpha(OutlineColor.A * baseColor.A),
                 Vector2.Zero,
                 baseColor,
-                true
+                true,
+                OutlineTaggedOnly
             );
         PaintPass(p, scale, 0, baseColor, Vector2.Zero, baseColor, false);
     }
@@ -156,7 +160,8 @@ public class Text : Graphic
         Color passColor,
         Vector2 offset,
         Color baseColor,
-        bool flat
+        bool flat,
+        bool taggedOnly = false
     )
     {
         var chars = layout.Chars;
@@ -164,7 +169,7 @@ public class Text : Graphic
         for (var i = 0; i < chars.Count; i++)
         {
             var c = chars[i];
-            if (c.Codepoint is ' ' or 0xA0 or '\t')
+            if (c.Codepoint is ' ' or 0xA0 or '\t' || taggedOnly && c.Color == null)
                 continue;
             var px = (int)MathF.Round(c.Size * scale);
             if (px <= 0)

@@ -293,7 +293,7 @@ public sealed class LauncherTests : ShotTestBase
     [InlineData("player_near_arm", true)]
     public void The_bell_flowers_shot_ends_only_on_the_players_weapon_melee_or_shots(string tag, bool ends)
     {
-        var flower = new zhaohunlinghua { launcher_num = 1 };
+        var flower = new zhaohunlinghua(Kind.Zhaohunlinghua, null) { launcher_num = 1 };
         var shooter = new GameObject(Engine, "flower");
         shooter.AddComponent<enemy>().this_enemy = flower;
         PlayerBody.Transform.Position = new Vector2(0, 50);

@@ -67,6 +67,9 @@ public sealed class MainMenuButtonTests : FrontTestBase
             now_guanqia = 2,
             map_rooms_name = ["caoyuan_first", "caoyuan3"],
             map_rooms_vector2 = [new map_cell(0, 0), new map_cell(1, 0)],
+            map_type = [.. select_map.all_regions[..^1]],
+            boss_pool = [.. select_map.all_bosses[1..]],
+            now_event = select_map.outbreak_event,
         };
         switch (saved)
         {
@@ -101,6 +104,68 @@ public sealed class MainMenuButtonTests : FrontTestBase
         Assert.Equal(saved != SavedRun.None, File.Exists(file));
         Engine.RunFrame();
         Assert.Equal(goes ? "caoyuan_first" : "main_menu", Engine.Scenes.ActiveSceneName);
+    }
+
+    public enum MapStateFault
+    {
+        None,
+        UnknownRegion,
+        UnknownBoss,
+        TooFewRegionsAhead,
+        UnknownEvent,
+        NoEvent,
+        ProgressAheadOfLevel,
+    }
+
+    [Theory]
+    [InlineData(MapStateFault.None, true)]
+    [InlineData(MapStateFault.UnknownRegion, false)]
+    [InlineData(MapStateFault.UnknownBoss, false)]
+    [InlineData(MapStateFault.TooFewRegionsAhead, false)]
+    [InlineData(MapStateFault.UnknownEvent, false)]
+    [InlineData(MapStateFault.NoEvent, false)]
+    [InlineData(MapStateFault.ProgressAheadOfLevel, false)]
+    public void A_saved_run_is_possible_only_while_its_map_state_names_the_levels_ahead(
+        MapStateFault fault,
+        bool possible
+    )
+    {
+        StartMenu();
+        // Saved at the start of level 4: three regions and bosses are left, two still needed; the event is two steps on.
+        var snapshot = new last_game_data
+        {
+            id = 1,
+            now_guanqia = 4,
+            map_rooms_name = ["caoyuan_first"],
+            map_rooms_vector2 = [map_cell.zero],
+            map_type = ["huangye", "huoshan", "senlin"],
+            boss_pool = ["huodou", "jingjishizhe", "bailangwang"],
+            now_event = select_map.spider_event,
+            event_progress = 2,
+        };
+        switch (fault)
+        {
+            case MapStateFault.UnknownRegion:
+                snapshot.map_type[1] = "huoshan2";
+                break;
+            case MapStateFault.UnknownBoss:
+                snapshot.boss_pool[0] = "";
+                break;
+            case MapStateFault.TooFewRegionsAhead:
+                snapshot.map_type.RemoveRange(0, 2);
+                break;
+            case MapStateFault.UnknownEvent:
+                snapshot.now_event = "event_spider1";
+                break;
+            case MapStateFault.NoEvent:
+                snapshot.now_event = null;
+                break;
+            case MapStateFault.ProgressAheadOfLevel:
+                snapshot.event_progress = 4;
+                break;
+        }
+
+        Assert.Equal(possible, snapshot.is_possible(Engine));
     }
 
     [Theory]

@@ -176,6 +176,22 @@ public sealed class BlacksmithRuleTests : PlayerTestBase
         );
     }
 
+    /// <summary>The accessories an evolution entry shows in the smith's two slots; a few pairs stand the other way round from the cost text.</summary>
+    [Theory]
+    [InlineData(16, 3, 5)]
+    [InlineData(88, 3, 5)]
+    [InlineData(41, 2, 4)]
+    [InlineData(44, 4, 3)]
+    [InlineData(69, 4, 7)]
+    [InlineData(15, 4, 3)]
+    [InlineData(33, 3, 5)]
+    [InlineData(72, 1, 2)]
+    public void An_evolution_entry_shows_its_accessories_in_the_smiths_order(
+        int weapon,
+        int first,
+        int second
+    ) => Assert.Equal((first, second), weapon_upgrade_costs.slot_pair(weapon));
+
     /// <summary>Materials held of 1 to 4, the accessory crafted, and the materials left; a recipe short of one makes nothing.</summary>
     [Theory]
     [InlineData(5, new[] { 1, 3, 0, 0 }, new[] { 1, 1, 0, 0 }, 1)] // the wheel takes the second material when the first is short

@@ -2,6 +2,7 @@ using System.Text.Json;
 using gameobjects;
 using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
+using Stringless.Content.Talk;
 using Stringless.Game.Tests.Hub;
 
 namespace Stringless.Game.Tests.World;
@@ -19,6 +20,10 @@ public sealed class ContinueTests : FrontTestBase
     [Theory]
     [InlineData(1, arm_types.bow, 5)]
     [InlineData(2, arm_types.magic_plant, 15)]
+    [InlineData(3, arm_types.shenji_crossbow, 33)]
+    [InlineData(4, arm_types.axe, 44)]
+    [InlineData(5, arm_types.magic_stone, 72)]
+    [InlineData(6, arm_types.boomerang_blade, 57)]
     [InlineData(7, arm_types.fast_sword, 94)]
     public void A_run_saved_at_its_fourth_level_continues_twice_over_as_it_was(
         int variant,
@@ -70,7 +75,9 @@ public sealed class ContinueTests : FrontTestBase
                 now_guanqia = 3,
                 map_rooms_name = ["caoyuan" + select_map.arena_suffix],
                 map_rooms_vector2 = [map_cell.zero],
+                map_type = ["huangye", "huoshan", "senlin", "bingchuan"],
                 boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
+                now_event = select_map.spider_event,
             },
             last_game_data.file_name
         );
@@ -83,6 +90,34 @@ public sealed class ContinueTests : FrontTestBase
             new[] { "yangyun_phantom", "wannianshuyao", "jingjishizhe" }
         );
         Assert.NotNull(Engine.Find(huanshuyaojing_map_manager.object_name));
+    }
+
+    [Theory]
+    [InlineData(select_map.spider_event, 0)]
+    [InlineData(select_map.outbreak_event, 1)]
+    public void A_continued_run_tells_the_story_of_its_saved_event(string saved_event, int script)
+    {
+        StartMenu();
+        base_save.save_data(
+            new last_game_data
+            {
+                id = 1,
+                now_guanqia = 3,
+                map_rooms_name = ["caoyuan" + world_names.first_suffix],
+                map_rooms_vector2 = [map_cell.zero],
+                map_type = ["huangye", "huoshan", "senlin", "bingchuan"],
+                boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
+                now_event = saved_event,
+                event_progress = 2,
+            },
+            last_game_data.file_name
+        );
+        Click(MainMenuButtons.Continue);
+        RunUntil(() => Engine.Scenes.ActiveSceneName.EndsWith(world_names.first_suffix), 5);
+
+        var map = Player(Engine).map_state()!;
+        Assert.Equal(saved_event, map.now_event);
+        Assert.Equal(EventTalks.Read(Engine.Storage)[script]!.Split('\n'), map.talk_stringlist);
     }
 
     /// <summary>Three bosses beaten: talents of three tiers, one tree's second tier left open, bags, a held throwable,

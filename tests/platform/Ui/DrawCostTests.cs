@@ -39,4 +39,25 @@ public sealed class DrawCostTests : UiTestBase
         Assert.True(list.Quads.Count > 30);
         Assert.True(allocated < 512, $"ten draws allocated {allocated} bytes");
     }
+
+    [Theory]
+    [InlineData(false, 4 + 4)]
+    [InlineData(true, 2 + 4)]
+    public void An_outline_can_be_kept_to_the_letters_a_colour_tag_paints(bool taggedOnly, int quads)
+    {
+        var panel = SlicedPanel("panel", new(400, 300));
+        var text = UiElement.Create<Text>(panel.GameObject, "text");
+        text.Element.Stretch(10, 10, 10, 10);
+        text.RichText = text.Outline = true;
+        text.OutlineTaggedOnly = taggedOnly;
+        text.Content = "<color=red>焚谷</color>天赋";
+        Frame();
+        var list = new DrawList();
+        Ui.Emit(list);
+        var panelOnly = new DrawList();
+        text.Enabled = false;
+        Ui.Emit(panelOnly);
+
+        Assert.Equal(quads, list.Quads.Count - panelOnly.Quads.Count);
+    }
 }

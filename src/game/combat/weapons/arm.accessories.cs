@@ -24,10 +24,10 @@ public partial class arm
         apply_accessory(accessory, 1);
     }
 
-    /// <summary>Empties slot 1 (a_index 1) or slot 2 (any other index), taking back its accessory's bonus.</summary>
     /// <summary>The accessory in slot 1 or 2, 0 when it is empty.</summary>
     public int fitted(int a_index) => a_index == 1 ? accessory1 : accessory2;
 
+    /// <summary>Empties slot 1 (a_index 1) or slot 2 (any other index), taking back its accessory's bonus.</summary>
     public void remove_arm_accessory_in_update(int a_index)
     {
         if (a_index == 1)

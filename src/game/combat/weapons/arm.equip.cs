@@ -105,7 +105,7 @@ public partial class arm
             return;
         magic_stone_launcher_slider?.Transform.Parent?.GameObject.SetActive(true);
         if (magic_stone_launcher_text != null)
-            magic_stone_launcher_text.Content = count_text(stone.launcher_count);
+            magic_stone_launcher_text.Content = count_text(stone_capacity());
         now_launcher_count = stone.launcher_count;
         magic_stone_launcher_recovery = true;
         magic_start_attack = false;

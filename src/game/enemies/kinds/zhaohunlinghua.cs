@@ -5,10 +5,6 @@ namespace gameobjects;
 /// <summary>Enemy kind 34, 招魂铃花: its row of the ordinary kinds' table; a direct shooter.</summary>
 public partial class zhaohunlinghua : enemyclass
 {
-    /// <summary>A bell flower with no model of its own, for code that makes one by hand.</summary>
-    public zhaohunlinghua()
-        : this(Kind.Zhaohunlinghua, null) { }
-
     public zhaohunlinghua(int id, Template? template)
         : base(id, template)
     {
@@ -26,6 +22,9 @@ public partial class zhaohunlinghua : enemyclass
         skillcd = 100;
         can_move_in_game = false;
     }
+
+    /// <summary>The number of its shots the flower counts as alive; each one that ends by a hit takes itself off.</summary>
+    public int launcher_num;
 
     /// <summary>Shots counted alive at most; at that count the flower waits for one to end.</summary>
     public const int most_live_shots = 3;

@@ -42,6 +42,17 @@ public static class weapon_upgrade_costs
         (3, 3, [2, 3, 4, 5, 13, 14, 31, 32, 34, 37, 43, 48, 66, 75, 76, 78, 81, 83, 90, 91, 92, 93]),
     ];
 
+    /// <summary>The new weapons whose two material slots at the smith show the pair the other way round.</summary>
+    private static readonly int[] slots_swapped = [16, 41, 44, 68, 69, 86, 87, 88, 89];
+
+    /// <summary>The accessory ids in the smith's first and second material slot, or null when it cannot be made.</summary>
+    public static (int first, int second)? slot_pair(int new_weapon_id) =>
+        pair(new_weapon_id) is var (first, second)
+            ? slots_swapped.Contains(new_weapon_id)
+                ? (second, first)
+                : (first, second)
+            : null;
+
     /// <summary>The accessory ids the new weapon costs, or null when it cannot be made.</summary>
     public static (int first, int second)? pair(int new_weapon_id)
     {

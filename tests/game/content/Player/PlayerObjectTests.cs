@@ -87,6 +87,8 @@ public abstract class PlayerObjectTestBase(RuntimePlatform platform) : Installed
         Assert.True(Body.GetComponent<BoxCollider2D>() is { IsTrigger: true });
         Assert.Equal(Layers.Body, Body.Layer);
         Assert.NotNull(Body.GetComponent<player>());
+        // Six points beside him, where a hit's extra damage numbers stand apart from its own.
+        Assert.Equal(6, Player.extra_pain_UI_position.Distinct().Count(a => a.Alive()));
 
         // The weapon went to the body's hand and took its model; the bow has its animator and bar.
         var weapon = Engine.Find(world_names.arm)!.GetComponent<arm>()!;

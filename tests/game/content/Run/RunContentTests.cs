@@ -35,7 +35,6 @@ public abstract class RunTestBase : RoomTestBase
         Engine.DontDestroyOnLoad(root);
     }
 
-    /// <summary>Installs the game and the holder of an ordinary run with fengu's bow (variant 1) chosen.</summary>
     /// <summary>The level's first room is the one its map starts at, the start room of the region it drew.</summary>
     public static void AssertInFirstRoom(Engine engine)
     {
@@ -44,6 +43,7 @@ public abstract class RunTestBase : RoomTestBase
         Assert.Equal(map.map_rooms[0].name, engine.Scenes.ActiveSceneName);
     }
 
+    /// <summary>Installs the game and the holder of an ordinary run with fengu's bow (variant 1) chosen.</summary>
     public static datatransf_script InstallWithHolder(Engine engine)
     {
         engine.MakeCurrent();
@@ -123,6 +123,32 @@ public sealed class RunRoomTests : RunTestBase
             leaf.caoyuan_open_door_sprites,
             leaf.caoyuan_door_walls.Select(l => l!.GetComponent<SpriteRenderer>()!.Sprite)
         );
+    }
+
+    [Theory]
+    [InlineData(Room)]
+    [InlineData("huodou" + world_names.boss_suffix)]
+    public void A_hits_extra_damage_shows_beside_its_own_number(string scene)
+    {
+        EnterBeside(scene);
+        var foe = Engine.FindAllOfType<enemy>().First();
+        var model = foe.child_gameobject!;
+        var shown = new List<GameObject?>();
+        Engine.System<pain_numbers>().shown += n => shown.Add(n.target);
+        var shot = new GameObject(Engine, "shot").AddComponent<launcher>();
+        shot.this_launcher = new launcherclass
+        {
+            launcherform = launcher_form.player,
+            attack = 1,
+            this_extra_attack = new extra_attack { fire_attack = 2, ice_attack = 3 },
+        };
+
+        shot.pain_and_UI(model.GetComponent<Collider2D>()!);
+
+        // The fire and the ice beside the model, then the hit's own number at it, each at a point of its own.
+        Assert.Equal([.. foe.extra_pain_UI_position.Take(2), model], shown);
+        Assert.All(shown, o => Assert.True(o.Alive()));
+        Assert.Equal(3, shown.Select(o => o!.Transform.Position).Distinct().Count());
     }
 
     [Fact]

@@ -255,6 +255,35 @@ public sealed class HudCanvasTests : IDisposable
         Assert.False(player.setting_plan.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Letting_go_of_a_slider_the_menu_fades_for_brings_it_back_as_it_looked(bool pickPanel)
+    {
+        engine.RunFrame();
+        Click(HudCanvas.SettingsButtonName);
+        Click("tab_" + HudCanvas.PauseTabs[3]);
+        var menu = player.setting_plan!;
+        var images = menu.GetComponentsInChildren<Image>().ToList();
+        var looks = images.Select(i => i.Color).ToList();
+
+        engine.System<UiSystem>().Layout();
+        var slider = pickPanel ? player.slider_change_pick_system_color_a : player.slider_change_left_handle;
+        var bar = slider!.GetComponent<UiElement>()!.ScreenRect;
+        engine.Input.MoveMouse(new Vector2(bar.X + bar.Width * 0.2f, bar.Center.Y));
+        engine.RunFrame();
+        engine.Input.PressMouse(0);
+        engine.RunFrame();
+        engine.Input.MoveMouse(new Vector2(bar.X + bar.Width * 0.8f, bar.Center.Y));
+        engine.RunFrame();
+        // Faded while held, so the sticks or the pick panel show through.
+        Assert.Equal(0, menu.GetComponent<Image>()!.Color.A);
+        engine.Input.ReleaseMouse(0);
+        engine.RunFrame();
+
+        Assert.Equal(looks, images.Select(i => i.Color));
+    }
+
     /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
     private void Click(string name)
     {
