@@ -47,7 +47,6 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
         "&lt;",
         "名字名字名字名字名字名字名字名字名字名字",
         "  ",
-        "\u0001",
         "🎭",
         "{\"x\":1}",
     ];

@@ -4,7 +4,8 @@ namespace Stringless.Workshop;
 
 /// <summary>
 /// Watches for a game that holds the player and will not let go. The game holds while it is paused, mostly hidden
-/// under the interface's panels (the menus, a curtain, a talk, the death panel), or draws nothing at all; the hold
+/// under the interface's panels (the menus, a curtain, a talk, the death panel), draws nothing at all, has
+/// no figure to walk, or will not let the player walk; the hold
 /// is the same one while its scene, its pause and its panels stay the same. After a while of one hold the monkey
 /// tries every shown control and key; a hold that outlasts a minute of that has no way on, and the game is stuck.
 /// </summary>
@@ -52,12 +53,19 @@ public sealed class MonkeyWatch(Engine engine)
         var paused = engine.Time.TimeScale == 0;
         var dark = drawn.Quads.Count == 0;
         // The menu and the selection have no figure to walk: all they offer is their buttons.
-        var still = SoakLook.Player(engine) == null && engine.Find(player_role.object_name) == null;
+        var player = SoakLook.Player(engine);
+        var still = player == null && engine.Find(player_role.object_name) == null;
+        // A player the game will not let walk is held as surely as by a panel.
+        var frozen = player is { this_player.can_move: false, GameObject.IsDestroying: false };
         var (share, panels) = MonkeyLook.Cover(engine);
         Panels = panels;
-        if (!paused && !dark && !still && share < Covered)
+        if (!paused && !dark && !still && !frozen && share < Covered)
             return null;
-        var how = (paused ? " paused" : "") + (dark ? " dark" : "") + (still ? " still" : "");
+        var how =
+            (paused ? " paused" : "")
+            + (dark ? " dark" : "")
+            + (still ? " still" : "")
+            + (frozen ? " frozen" : "");
         return $"{engine.Scenes.ActiveSceneName}{how} under [{string.Join(", ", panels)}]";
     }
 }

@@ -36,11 +36,30 @@ public sealed class MonkeyRunTests
         var run = MonkeyRun.Play(Short, 3, engine => Cover(engine, closable: true));
 
         Assert.True(run.Outcome == MonkeyOutcome.Passed, Monkey.Line(run));
-        Assert.Contains($"panel {Trap}/{Wall}", run.Screens);
+        Assert.Contains($"panel {Wall}", run.Screens);
+    }
+
+    [Theory]
+    [InlineData("--seeds 3-7", 3, 7, MonkeyOptions.DefaultSeconds)]
+    [InlineData("--seeds 4 --seconds 90", 4, 4, 90.0)]
+    [InlineData("--seeds 7-3", 0, 0, 0.0)]
+    [InlineData("--seconds 90", 0, 0, 0.0)]
+    [InlineData("--seeds 1-2 --seconds 0", 0, 0, 0.0)]
+    [InlineData("--seeds 1-2 --mortal", 0, 0, 0.0)]
+    public void The_command_line_takes_a_seed_range_and_a_length_and_nothing_else(
+        string line,
+        int first,
+        int last,
+        double seconds
+    )
+    {
+        var options = MonkeyOptions.Parse(line.Split(' '));
+
+        Assert.Equal(first == 0 ? null : new MonkeyOptions(first, last, seconds), options);
     }
 
     private const string Trap = "trap";
-    private const string Wall = "wall";
+    private const string Wall = "trap_panel";
 
     /// <summary>A black canvas over the whole screen, above everything, once the menu is up.</summary>
     private static bool Cover(Engine engine, bool closable)
