@@ -2,10 +2,13 @@ using System.Globalization;
 
 namespace Stringless.Workshop;
 
-/// <summary>`./dev monkey`'s arguments: the seeds, and how many game seconds each run lasts.</summary>
-public sealed record MonkeyOptions(int FirstSeed, int LastSeed, double Seconds)
+/// <summary>
+/// `./dev monkey`'s arguments: the seeds, how many game seconds each run lasts, and whether the game runs as on a
+/// phone, touched only.
+/// </summary>
+public sealed record MonkeyOptions(int FirstSeed, int LastSeed, double Seconds, bool Phone = false)
 {
-    public const string Usage = "usage: ./dev monkey --seeds A-B [--seconds S]";
+    public const string Usage = "usage: ./dev monkey --seeds A-B [--seconds S] [--phone]";
 
     /// <summary>Four game minutes: long enough to go from a first start through the tutorial into a run.</summary>
     public const double DefaultSeconds = 240;
@@ -16,6 +19,7 @@ public sealed record MonkeyOptions(int FirstSeed, int LastSeed, double Seconds)
     {
         (int, int)? seeds = null;
         var seconds = DefaultSeconds;
+        var phone = false;
         for (var i = 0; i < args.Count; i++)
         {
             var value = i + 1 < args.Count ? args[i + 1] : null;
@@ -30,10 +34,13 @@ public sealed record MonkeyOptions(int FirstSeed, int LastSeed, double Seconds)
                     seconds = s;
                     i++;
                     break;
+                case "--phone":
+                    phone = true;
+                    break;
                 default:
                     return null;
             }
         }
-        return seeds is var (a, b) ? new MonkeyOptions(a, b, seconds) : null;
+        return seeds is var (a, b) ? new MonkeyOptions(a, b, seconds, phone) : null;
     }
 }

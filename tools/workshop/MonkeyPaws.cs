@@ -8,9 +8,10 @@ namespace Stringless.Workshop;
 /// The monkey's hands: random keys, clicks, double clicks, drags, touches, the wheel and typing, fed to the input
 /// state as the window's host feeds it, one frame at a time. It leans toward the shown controls while the game
 /// holds, and now and then lends the controls to the autoplayer for a stretch, so that it gets into runs and
-/// through their rooms; once a hold has lasted, it tries every shown control and key in turn.
+/// through their rooms; once a hold has lasted, it tries every shown control and key in turn. On a phone it has
+/// only its fingers: taps, drags and the two on-screen sticks.
 /// </summary>
-public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
+public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random, bool phone)
 {
     /// <summary>The keys the game reads, in play, in the hub and in text fields.</summary>
     private static readonly Key[] ReadKeys =
@@ -121,6 +122,8 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
         var controls = MonkeyLook.Controls(engine);
         if (watch.Escaping)
             return Escape(controls);
+        if (phone)
+            return Fingers(controls);
         var roll = random.NextDouble();
         if (watch.Hold != null)
             return roll switch
@@ -187,7 +190,7 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
             (triedIn, _) = (watch.Hold, tried.RemoveWhere(_ => true));
         if (Input.TextInputActive && random.Next(3) == 0)
             return Type();
-        if (random.Next(4) == 0)
+        if (!phone && random.Next(4) == 0)
             return Tap(Pick(EscapeKeys));
         var untried = controls.Where(c => !tried.Contains(Place(c))).ToList();
         if (untried.Count == 0)
@@ -211,16 +214,17 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
     private IEnumerable<object?> ClickOne(List<UiElement> controls) =>
         controls.Count > 0 ? ClickOn(Pick(controls)) : Click(RandomPoint());
 
+    /// <summary>A click on the control, or on a phone a tap.</summary>
     private IEnumerable<object?> ClickOn(UiElement control)
     {
-        Say($"click {control.GameObject.Name}");
-        return hands.Click(control);
+        Say($"{(phone ? "tap" : "click")} {control.GameObject.Name}");
+        return phone ? TouchTap(control.ScreenRect.Center) : hands.Click(control);
     }
 
     private IEnumerable<object?> Click(Vector2 at)
     {
         Say($"click at {at}");
-        return hands.ClickAt(at);
+        return phone ? TouchTap(at) : hands.ClickAt(at);
     }
 
     private IEnumerable<object?> DoubleClick(Vector2 at)
@@ -309,6 +313,72 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random)
     }
 
     // ---- Touch ----
+
+    /// <summary>What a phone's player does: the sticks in play, taps and drags on the controls, and text.</summary>
+    private IEnumerable<object?> Fingers(List<UiElement> controls)
+    {
+        var roll = random.NextDouble();
+        if (watch.Hold != null)
+            return roll switch
+            {
+                < 0.55 => ClickOne(controls),
+                < 0.65 => TouchTap(Somewhere(controls)).Concat(TouchTap(Somewhere(controls))),
+                < 0.75 => TouchDrag(),
+                < 0.80 => Type(),
+                < 0.85 => Click(RandomPoint()),
+                < 0.87 => Resize(),
+                _ => Wait(random.Next(5, 60)),
+            };
+        return roll switch
+        {
+            < 0.35 => Sticks(move: true, aim: false),
+            < 0.50 => Sticks(move: false, aim: true),
+            < 0.60 => Sticks(move: true, aim: true),
+            < 0.80 => ClickOne(controls),
+            < 0.88 => TouchDrag(),
+            < 0.90 => Type(),
+            < 0.91 => Resize(),
+            _ => Wait(random.Next(5, 90)),
+        };
+    }
+
+    /// <summary>
+    /// A thumb on the moving stick, the aiming one, or both, each pushed its own way and held a while: walking,
+    /// and aiming and firing as the right stick does.
+    /// </summary>
+    private IEnumerable<object?> Sticks(bool move, bool aim)
+    {
+        var thumbs = new List<(int Finger, Vector2 From, Vector2 To)>();
+        if (move && hands.Element(Content.Player.Sticks.LeftName) is { } left)
+            thumbs.Add((0, left.ScreenRect.Center, left.ScreenRect.Center + Push(left)));
+        if (aim && hands.Element(Content.Player.Sticks.RightName) is { } right)
+            thumbs.Add((1, right.ScreenRect.Center, right.ScreenRect.Center + Push(right)));
+        if (thumbs.Count == 0)
+            yield break;
+        var frames = random.Next(20, 180);
+        Say($"sticks {string.Join(" ", thumbs.Select(t => t.To - t.From))} for {frames} frames");
+        foreach (var (finger, from, _) in thumbs)
+            Input.TouchDown(finger, from);
+        yield return null;
+        for (var i = 1; i <= frames; i++)
+        {
+            var along = MathF.Min(1, i / 6f);
+            foreach (var (finger, from, to) in thumbs)
+                Input.TouchMove(finger, Vector2.Lerp(from, to, along));
+            yield return null;
+        }
+        foreach (var (finger, _, _) in thumbs)
+            Input.TouchUp(finger);
+        yield return null;
+    }
+
+    /// <summary>A way to push a stick, up to its rim and a little past.</summary>
+    private Vector2 Push(UiElement stick)
+    {
+        var angle = random.NextSingle() * MathF.Tau;
+        var reach = stick.ScreenRect.Width * (0.2f + random.NextSingle() * 0.5f);
+        return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
+    }
 
     private IEnumerable<object?> TouchTap(Vector2 at)
     {

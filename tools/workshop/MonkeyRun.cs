@@ -70,7 +70,7 @@ public sealed class MonkeyRun
         {
             var (engine, draw) = Launch();
             var watch = new MonkeyWatch(engine);
-            var paws = new MonkeyPaws(engine, watch, random);
+            var paws = new MonkeyPaws(engine, watch, random, options.Phone);
             var list = new DrawList();
             var start = engine.Time.UnscaledTime;
             while (!engine.QuitRequested)
@@ -97,7 +97,8 @@ public sealed class MonkeyRun
     /// <summary>Starts the game on the run's data folder, as the desktop does.</summary>
     private (Engine, Action<DrawList>) Launch()
     {
-        var engine = SoakRun.NewEngine(data, seed * 100 + launches++);
+        var platform = options.Phone ? RuntimePlatform.Android : RuntimePlatform.WindowsPlayer;
+        var engine = SoakRun.NewEngine(data, seed * 100 + launches++, platform);
         engine.MakeCurrent();
         return (engine, GameContent.Start(engine));
     }

@@ -67,14 +67,21 @@ public sealed class SoakRun
         engine = NewEngine(data, seed);
     }
 
-    /// <summary>The game as the desktop starts it, without a window, keeping its saves in the given folder.</summary>
-    public static Engine NewEngine(string data, int seed) =>
+    /// <summary>
+    /// The game as the desktop starts it (or, asked, as the phone does), without a window, keeping its saves in the
+    /// given folder.
+    /// </summary>
+    public static Engine NewEngine(
+        string data,
+        int seed,
+        RuntimePlatform platform = RuntimePlatform.WindowsPlayer
+    ) =>
         new(
             new EngineOptions
             {
                 PersistentDataPath = data,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, Desktop.Program.AssetsFolder),
-                Platform = RuntimePlatform.WindowsPlayer,
+                Platform = platform,
                 Seed = seed,
                 Strict = true,
             }

@@ -10,11 +10,16 @@ public sealed class MonkeyRunTests
     private static readonly MonkeyOptions Short = new(1, 1, 100);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Random_input_from_a_first_start_on_finds_no_error_and_no_hold_without_a_way_on(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    // On a phone, touched only.
+    [InlineData(1, true)]
+    public void Random_input_from_a_first_start_on_finds_no_error_and_no_hold_without_a_way_on(
+        int seed,
+        bool phone
+    )
     {
-        var run = MonkeyRun.Play(Short, seed);
+        var run = MonkeyRun.Play(Short with { Phone = phone }, seed);
 
         Assert.True(run.Outcome == MonkeyOutcome.Passed, Monkey.Line(run));
         Assert.Contains("menu", run.Screens);
@@ -42,6 +47,7 @@ public sealed class MonkeyRunTests
     [Theory]
     [InlineData("--seeds 3-7", 3, 7, MonkeyOptions.DefaultSeconds)]
     [InlineData("--seeds 4 --seconds 90", 4, 4, 90.0)]
+    [InlineData("--phone --seeds 5", 5, 5, -1.0)]
     [InlineData("--seeds 7-3", 0, 0, 0.0)]
     [InlineData("--seconds 90", 0, 0, 0.0)]
     [InlineData("--seeds 1-2 --seconds 0", 0, 0, 0.0)]
@@ -55,7 +61,12 @@ public sealed class MonkeyRunTests
     {
         var options = MonkeyOptions.Parse(line.Split(' '));
 
-        Assert.Equal(first == 0 ? null : new MonkeyOptions(first, last, seconds), options);
+        // A length of -1 stands for the default length on a phone.
+        var expected =
+            first == 0 ? null
+            : seconds < 0 ? new MonkeyOptions(first, last, MonkeyOptions.DefaultSeconds, Phone: true)
+            : new MonkeyOptions(first, last, seconds);
+        Assert.Equal(expected, options);
     }
 
     private const string Trap = "trap";
