@@ -11,7 +11,13 @@ namespace Stringless.Workshop;
 /// through their rooms; once a hold has lasted, it tries every shown control and key in turn. On a phone it has
 /// only its fingers: taps, drags and the two on-screen sticks.
 /// </summary>
-public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random, bool phone)
+public sealed class MonkeyPaws(
+    Engine engine,
+    MonkeyWatch watch,
+    Random random,
+    bool phone,
+    IReadOnlySet<string> quitters
+)
 {
     /// <summary>The keys the game reads, in play, in the hub and in text fields.</summary>
     private static readonly Key[] ReadKeys =
@@ -77,6 +83,9 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random, 
     private InputState Input => engine.Input;
     private Vector2 Screen => Input.ScreenSize;
 
+    /// <summary>The name of the control the present doing presses; null while it presses none.</summary>
+    public string? LastPressed { get; private set; }
+
     /// <summary>The last things the monkey did, oldest first.</summary>
     public IEnumerable<string> Trace => trace;
 
@@ -90,6 +99,7 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random, 
         {
             doing?.Dispose();
             escaping = watch.Escaping;
+            LastPressed = null;
             doing = Next().GetEnumerator();
         }
     }
@@ -143,11 +153,9 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random, 
                 < 0.96 => Pilot(),
                 _ => Wait(random.Next(5, 60)),
             };
+        // Play goes on in the hub and in the rooms; in the hub, a third of it walks to the fixtures.
         if (engine.Scenes.ActiveSceneName == world_names.home && roll < 0.3)
             return Visit();
-        // Deep in a run only the autoplayer gets further: it has the larger share there.
-        if (engine.FindOfType<Stringless.Content.Rooms.RoomInfo>() != null && roll < 0.25)
-            return Pilot();
         return roll switch
         {
             < 0.30 => Pilot(),
@@ -187,11 +195,16 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random, 
     private IEnumerable<object?> Escape(List<UiElement> controls)
     {
         if (triedIn != watch.Hold)
-            (triedIn, _) = (watch.Hold, tried.RemoveWhere(_ => true));
+        {
+            triedIn = watch.Hold;
+            tried.Clear();
+        }
         if (Input.TextInputActive && random.Next(3) == 0)
             return Type();
         if (!phone && random.Next(4) == 0)
             return Tap(Pick(EscapeKeys));
+        // Quitting leaves the game rather than leading on in it: the controls that have quit are not a way out.
+        controls = controls.Where(c => !quitters.Contains(c.GameObject.Name)).ToList();
         var untried = controls.Where(c => !tried.Contains(Place(c))).ToList();
         if (untried.Count == 0)
         {
@@ -217,6 +230,7 @@ public sealed class MonkeyPaws(Engine engine, MonkeyWatch watch, Random random, 
     /// <summary>A click on the control, or on a phone a tap.</summary>
     private IEnumerable<object?> ClickOn(UiElement control)
     {
+        LastPressed = control.GameObject.Name;
         Say($"{(phone ? "tap" : "click")} {control.GameObject.Name}");
         return phone ? TouchTap(control.ScreenRect.Center) : hands.Click(control);
     }

@@ -43,6 +43,9 @@ public sealed class MonkeyRun
     private int launches;
     private (double Seconds, string Hold) longest = (0, "");
 
+    /// <summary>The controls whose press has quit the game, over all its launches.</summary>
+    private readonly HashSet<string> quitters = [];
+
     private MonkeyRun(MonkeyOptions options, int seed, string data)
     {
         this.options = options;
@@ -70,7 +73,7 @@ public sealed class MonkeyRun
         {
             var (engine, draw) = Launch();
             var watch = new MonkeyWatch(engine);
-            var paws = new MonkeyPaws(engine, watch, random, options.Phone);
+            var paws = new MonkeyPaws(engine, watch, random, options.Phone, quitters);
             var list = new DrawList();
             var start = engine.Time.UnscaledTime;
             while (!engine.QuitRequested)
@@ -91,6 +94,8 @@ public sealed class MonkeyRun
             }
             played += engine.Time.UnscaledTime - start;
             Keep(watch);
+            if (paws.LastPressed is { } quit)
+                quitters.Add(quit);
         }
     }
 
