@@ -8,6 +8,12 @@ namespace Stringless.Workshop;
 /// </summary>
 public static class Monkey
 {
+    /// <summary>
+    /// Runs side by side: each holds a whole game of some hundreds of megabytes, and quits and starts again, so
+    /// a few at a time keep the machine's memory for the others.
+    /// </summary>
+    private const int RunsAtOnce = 4;
+
     public static int Run(string[] args)
     {
         if (MonkeyOptions.Parse(args) is not { } options)
@@ -18,7 +24,8 @@ public static class Monkey
         var results = Soak.InSeedOrder(
             options.Seeds.ToList(),
             seed => MonkeyRun.Play(options, seed),
-            r => Console.WriteLine(Line(r))
+            r => Console.WriteLine(Line(r)),
+            RunsAtOnce
         );
         Console.WriteLine(Screens(results));
         Console.WriteLine(Summary(results));

@@ -58,15 +58,24 @@ public static class Soak
 
     /// <summary>
     /// Plays the seeds side by side, each in an application of its own on a thread of its own, and hands each
-    /// run's end on in seed order as soon as it and the ones before it are done.
+    /// run's end on in seed order as soon as it and the ones before it are done; at most so many at once, or one
+    /// for each core.
     /// </summary>
-    public static List<T> InSeedOrder<T>(IReadOnlyList<int> seeds, Func<int, T> play, Action<T> done)
+    public static List<T> InSeedOrder<T>(
+        IReadOnlyList<int> seeds,
+        Func<int, T> play,
+        Action<T> done,
+        int atOnce = 0
+    )
         where T : class
     {
         var ends = new T?[seeds.Count];
         var told = 0;
         var gate = new object();
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        var parallel = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = atOnce > 0 ? atOnce : Environment.ProcessorCount,
+        };
         Parallel.For(
             0,
             seeds.Count,
