@@ -535,7 +535,13 @@ public sealed class MonkeyPaws(
             new SoakOptions(1, SoakMode.Ordinary, 0, 0, Mortal: true),
             random.Next()
         );
-        foreach (var f in pilot.Visit(fixture, random.Next(120, 900)))
+        var (frames, walked) = (random.Next(120, 900), 0);
+        foreach (
+            var f in pilot.Hub(
+                fixture,
+                () => ++walked > frames || engine.Scenes.ActiveSceneName != world_names.home
+            )
+        )
             yield return f;
         foreach (var f in ClickOne(MonkeyLook.Controls(engine)))
             yield return f;

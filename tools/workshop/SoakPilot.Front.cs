@@ -22,7 +22,8 @@ public sealed partial class SoakPilot
         }
     }
 
-    private IEnumerable<object?> Menu()
+    /// <summary>From the start of the game to the menu's new game, through the name prompt on a first start.</summary>
+    public IEnumerable<object?> Menu()
     {
         if (options.Mode == SoakMode.Tutorial)
             foreach (var f in NamePrompt())
@@ -60,12 +61,9 @@ public sealed partial class SoakPilot
             yield return f;
     }
 
-    /// <summary>The puppet's portrait, then the weapon slot that gives the variant, then confirm.</summary>
-    private IEnumerable<object?> Selection()
+    /// <summary>The puppet's portrait, then the weapon slot that gives the variant, then confirm, until the hub is shown.</summary>
+    public IEnumerable<object?> Choose()
     {
-        // A new player's first game is the tutorial, with fengu's bow: there is no selection.
-        if (options.Mode == SoakMode.Tutorial)
-            yield break;
         foreach (
             var f in WaitFor(
                 () =>
@@ -84,18 +82,22 @@ public sealed partial class SoakPilot
             yield return f;
         foreach (var f in WaitFor(() => engine.Scenes.ActiveSceneName == world_names.home, "the hub"))
             yield return f;
-        foreach (var f in Hub())
-            yield return f;
     }
 
     /// <summary>
     /// In the hub the figure reads any talk shown to its end, then walks into the door out, or for the wave mode
     /// to the illusion gate, whose button it presses.
     /// </summary>
-    private IEnumerable<object?> Hub()
+    private IEnumerable<object?> Hub() =>
+        Hub(
+            options.Mode == SoakMode.Wave ? player_role.gate_name : player_role.pass_door_name,
+            () => engine.Scenes.ActiveSceneName != world_names.home
+        );
+
+    /// <summary>The same walk toward any fixture of the hub, until <paramref name="arrived"/> holds.</summary>
+    public IEnumerable<object?> Hub(string goal, Func<bool> arrived)
     {
-        var goal = options.Mode == SoakMode.Wave ? player_role.gate_name : player_role.pass_door_name;
-        for (var i = 0; engine.Scenes.ActiveSceneName == world_names.home; i++)
+        for (var i = 0; !arrived(); i++)
         {
             if (i > HubFrames)
                 Trouble ??= $"the figure never reached {goal} in the hub";
@@ -135,18 +137,6 @@ public sealed partial class SoakPilot
         if (!ReferenceEquals(info.File, roomFile))
             (roomFile, room, way) = (info.File, new SoakRoom(info.File, Trunks()), null);
         return figure;
-    }
-
-    /// <summary>Walks the hub's figure up to the named fixture for at most the given frames, while in the hub.</summary>
-    public IEnumerable<object?> Visit(string fixture, int frames)
-    {
-        for (var i = 0; i < frames && engine.Scenes.ActiveSceneName == world_names.home; i++)
-        {
-            if (HubFigure() is { } figure && engine.Find(fixture) is { } target)
-                GoTo(FeetOf(figure), target.Transform.Position, null);
-            yield return null;
-        }
-        hands.Rest();
     }
 
     /// <summary>The illusion gate's action button.</summary>

@@ -81,8 +81,14 @@ public sealed partial class SoakPilot
     {
         foreach (var f in Menu())
             yield return f;
-        foreach (var f in Selection())
-            yield return f;
+        // A new player's first game is the tutorial, with fengu's bow: there is no selection.
+        if (options.Mode != SoakMode.Tutorial)
+        {
+            foreach (var f in Choose())
+                yield return f;
+            foreach (var f in Hub())
+                yield return f;
+        }
         foreach (var f in Rooms())
             yield return f;
     }
@@ -99,7 +105,7 @@ public sealed partial class SoakPilot
                 hands.Element(datatransf_script.name_prompt_name) != null ? NamePrompt()
                 : engine.Scenes.ActiveBuildIndex == world_names.main_menu_index
                     ? Menu().Concat(WaitFor(() => engine.Scenes.LoadCount != scene, "a new game", 120))
-                : engine.Scenes.ActiveBuildIndex == world_names.selection_index ? Selection()
+                : engine.Scenes.ActiveBuildIndex == world_names.selection_index ? Choose().Concat(Hub())
                 : engine.Scenes.ActiveSceneName == world_names.home ? Hub()
                 : Rooms();
             foreach (var f in part)
@@ -107,8 +113,8 @@ public sealed partial class SoakPilot
         }
     }
 
-    /// <summary>Room after room of the run, reading every talk shown on the way.</summary>
-    private IEnumerable<object?> Rooms()
+    /// <summary>The run itself, room by room, from wherever it stands; it never ends of its own accord.</summary>
+    public IEnumerable<object?> Rooms()
     {
         while (true)
         {

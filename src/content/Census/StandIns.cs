@@ -37,8 +37,8 @@ public static class StandIns
             ));
 
     /// <summary>
-    /// The regions and bosses a run draws whose rooms are not made yet; a run takes made ones in their place
-    /// (the run's start does so).
+    /// The regions and bosses a run draws whose rooms are not made yet: a level drawn for one of them would lead
+    /// into rooms that are not there.
     /// </summary>
     public static IEnumerable<StandIn> UnmadeRegions(IReadOnlyCollection<string> sceneNames)
     {

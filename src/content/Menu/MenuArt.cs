@@ -31,8 +31,8 @@ public static class MenuArt
     public static readonly (string Icon, string Name)[] Pets =
     [
         ("small_pig", "小猪"),
-        ("fly_pig", "飞天猪"),
-        ("bone_head", "骨头怪"),
+        ("fly_pig", "飞猪"),
+        ("bone_head", "幽灵骨"),
         ("snake", "小蛇"),
     ];
 

@@ -40,7 +40,6 @@ public static class RunScenes
                 .Concat(name == world_names.home ? Hub.HubScene.Figures(room) : [])
                 .Concat(BringsThePlayer(name) ? SummonTemplates.Figures : [])
                 .Concat(RestRoom.FiguresOf(name))
-                .Concat(RestRoom.FiguresOf(name))
                 .Select(f => (f, FigureLoader.RasterScale))
                 .ToArray(),
             Art: name == world_names.home ? [.. Hub.HubScene.Art] : [],
@@ -65,33 +64,7 @@ public static class RunScenes
             Hub.HubScene.Build(engine, room);
         if (BringsThePlayer(name) && engine.System<PlayerTemplate>().Place(engine) is { } player)
             SummonTemplates.PlacePet(engine, player);
-        if (name == world_names.wait_room)
-            StandInRegions(engine);
         RestRoom.Build(engine, name);
-        RestRoom.Build(engine, name);
-    }
-
-    /// <summary>
-    /// A run draws its levels' regions and bosses from all of the game's; until a region's rooms or a boss's room
-    /// are made, one that is takes its place, so that no level leads into rooms that are not there.
-    /// </summary>
-    public static void StandInRegions(Engine engine)
-    {
-        if (engine.Find(world_names.selectmap)?.GetComponent<select_map>() is not { } map)
-            return;
-        StandIn(map.map_type, region => engine.Scenes.Exists(region + world_names.first_suffix));
-        StandIn(map.boss_pool, boss => engine.Scenes.Exists(boss + world_names.boss_suffix));
-    }
-
-    /// <summary>Puts a made entry in the place of each entry not made, taking the made ones in turn.</summary>
-    private static void StandIn(List<string> pool, Func<string, bool> made)
-    {
-        var ready = pool.Where(made).Distinct().ToList();
-        if (ready.Count == 0)
-            return;
-        for (var i = 0; i < pool.Count; i++)
-            if (!made(pool[i]))
-                pool[i] = ready[i % ready.Count];
     }
 }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 
@@ -8,7 +9,8 @@ namespace Stringless.Game.Core;
 /// <summary>
 /// The JSON text of a save record: compact, one member per public field in declared order, the same
 /// bytes in every locale. Reading fills a record built by its constructor, so missing members keep
-/// their defaults and unknown ones are skipped.
+/// their defaults and unknown ones are skipped; a null where the record's field or item is declared
+/// never to be null is damage, like any other value of the wrong type.
 /// </summary>
 internal static class RecordJson
 {
@@ -38,7 +40,7 @@ internal static class RecordJson
             var shape = RecordShape.Of(type);
             var root = doc.RootElement;
             if (shape.Kind != ValueKind.Record)
-                return ReadValue(root, shape);
+                return ReadValue(root, shape, declared: null);
             Expect(root, JsonValueKind.Object, shape);
             var record = defaults();
             Fill(record, root, shape);
@@ -166,15 +168,26 @@ internal static class RecordJson
 
     private static void Fill(object record, JsonElement obj, RecordShape shape)
     {
+        var fields = shape.Fields;
         foreach (var member in obj.EnumerateObject())
         {
-            var field = shape.Fields.FirstOrDefault(f => f.Name == member.Name);
-            if (field != null)
-                field.SetValue(record, ReadValue(member.Value, RecordShape.Of(field.FieldType)));
+            for (var i = 0; i < fields.Count; i++)
+                if (fields[i].Name == member.Name)
+                {
+                    var value = ReadValue(
+                        member.Value,
+                        RecordShape.Of(fields[i].FieldType),
+                        shape.FieldNullability[i]
+                    );
+                    fields[i].SetValue(record, value);
+                    break;
+                }
         }
     }
 
-    private static object? ReadValue(JsonElement e, RecordShape shape)
+    /// <param name="declared">How the field or item holding the value is declared; none for the root,
+    /// whose items are never null.</param>
+    private static object? ReadValue(JsonElement e, RecordShape shape, NullabilityInfo? declared)
     {
         switch (shape.Kind)
         {
@@ -194,14 +207,12 @@ internal static class RecordJson
             case ValueKind.Enum:
                 Expect(e, JsonValueKind.Number, shape);
                 return e.TryGetInt64(out var n) ? Enum.ToObject(shape.Type, n) : throw WrongType(e, shape);
-            case ValueKind.String:
-                if (e.ValueKind == JsonValueKind.Null)
-                    return null;
+            case ValueKind.String when e.ValueKind != JsonValueKind.Null:
                 Expect(e, JsonValueKind.String, shape);
                 return e.GetString();
         }
         if (e.ValueKind == JsonValueKind.Null && !shape.Type.IsValueType)
-            return null;
+            return declared is { ReadState: not NullabilityState.NotNull } ? null : throw WrongType(e, shape);
         switch (shape.Kind)
         {
             case ValueKind.Array:
@@ -210,15 +221,16 @@ internal static class RecordJson
                 var array = Array.CreateInstance(shape.Item.Type, e.GetArrayLength());
                 var k = 0;
                 foreach (var x in e.EnumerateArray())
-                    array.SetValue(ReadValue(x, shape.Item), k++);
+                    array.SetValue(ReadValue(x, shape.Item, declared?.ElementType), k++);
                 return array;
             }
             case ValueKind.List:
             {
                 Expect(e, JsonValueKind.Array, shape);
                 var list = (IList)shape.Create();
+                var item = declared?.GenericTypeArguments[0];
                 foreach (var x in e.EnumerateArray())
-                    list.Add(ReadValue(x, shape.Item));
+                    list.Add(ReadValue(x, shape.Item, item));
                 return list;
             }
             default:

@@ -27,6 +27,7 @@ internal sealed class RecordShape
     private static readonly ConcurrentDictionary<Type, RecordShape> Shapes = new();
 
     private IReadOnlyList<FieldInfo>? fields;
+    private IReadOnlyList<NullabilityInfo>? nullability;
     private RecordShape? item;
 
     private RecordShape(Type type, ValueKind kind)
@@ -40,6 +41,10 @@ internal sealed class RecordShape
 
     /// <summary>Public instance fields in declared order (records only).</summary>
     public IReadOnlyList<FieldInfo> Fields => fields ??= FieldsInDeclaredOrder(Type);
+
+    /// <summary>Whether each field, and the items of a list or array field, is declared as one that may be null.</summary>
+    public IReadOnlyList<NullabilityInfo> FieldNullability =>
+        nullability ??= [.. Fields.Select(new NullabilityInfoContext().Create)];
 
     /// <summary>Shape of one element (lists and arrays only).</summary>
     public RecordShape Item => item ??= Of(ItemType(Type));

@@ -156,12 +156,7 @@ public sealed class SaveStore : EngineSystem
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // One notice and one log line per run of failures of a file, not one per frame that retries it.
-            if (failingWrites.Add(path))
-            {
-                Engine.Log.Warning($"save file {file} could not be written: {e.Message}", this);
-                notices.Enqueue(WriteFailedNotice);
-            }
+            ReportFailedWrite(path, $"save file {file} could not be written: {e.Message}");
             return false;
         }
         failingWrites.Remove(path);
@@ -172,6 +167,51 @@ public sealed class SaveStore : EngineSystem
             RecordShape.Of(typeof(T)).Copy(record)!
         );
         return true;
+    }
+
+    /// <summary>Makes the save folder when it is missing; false, with the player told, when it cannot be made.</summary>
+    public bool MakeFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportFailedWrite(Folder, $"save folder could not be made: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Removes a save file; a missing one is already gone. False when it could not be removed: it stays as it was
+    /// and the player is told, as for a failed save.
+    /// </summary>
+    public bool Delete(string file)
+    {
+        var path = PathOf(file);
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportFailedWrite(path, $"save file {file} could not be removed: {e.Message}");
+            return false;
+        }
+        failingWrites.Remove(path);
+        return true;
+    }
+
+    /// <summary>One notice and one log line per run of failures of a file, not one per frame that retries it.</summary>
+    private void ReportFailedWrite(string path, string message)
+    {
+        if (!failingWrites.Add(path))
+            return;
+        Engine.Log.Warning(message, this);
+        notices.Enqueue(WriteFailedNotice);
     }
 
     /// <summary>True while the unreadable file that could not be kept aside is still the one on disk.</summary>

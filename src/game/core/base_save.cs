@@ -21,6 +21,9 @@ public static class base_save
     /// <summary>Writes a record whole; false when it could not be written (the old file is kept).</summary>
     public static bool save_data<T>(T record, string file) => store.Save(record, file);
 
+    /// <summary>Removes a save file; false when it could not be removed (it stays, and the player is told).</summary>
+    public static bool delete_data(string file) => store.Delete(file);
+
     /// <summary>Full path of a save file, for code that tests or deletes one.</summary>
     public static string save_path(string file) => store.PathOf(file);
 }

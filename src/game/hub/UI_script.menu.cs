@@ -28,7 +28,7 @@ public partial class UI_script
     public void continue_game()
     {
         var store = Engine.System<SaveStore>();
-        Directory.CreateDirectory(store.Folder);
+        store.MakeFolder();
         if (!File.Exists(store.PathOf(saved_run_file)))
         {
             datatransf_script.global_tips_display(no_saved_run);

@@ -117,7 +117,10 @@ public partial class player_role
         write(achievement_name_text, line(achievement_name_list, id));
         write(achievement_info_text, line(achievement_info_list, id));
         var reward = line(achievement_reward_list, id);
-        write(achievement_reward_text, id == named_achievement ? player_name + reward : reward);
+        write(
+            achievement_reward_text,
+            id == named_achievement ? datatransf_script.name_as_text(player_name) + reward : reward
+        );
         write(achievement_process_text, progress_text(id));
         set_completable(record_of(id) is { } a && can_complete(a));
     }

@@ -15,7 +15,10 @@ public sealed class polt_data
     public int[] zhujue_polt_process = new int[polt_class.zhujue_polt_num.Length];
     public List<int> canzhang_polt_process = new();
 
-    /// <summary>The record on disk, each row as long as its talker has chapters, so no chapter reads past a short row.</summary>
+    /// <summary>
+    /// The record on disk, each row as long as its talker has chapters, so no chapter reads past a short row, and no
+    /// count below none, so a fragment spent on a chapter always opens a section.
+    /// </summary>
     public static polt_data load_polt_data()
     {
         var record = base_save.load_data<polt_data>(file_name);
@@ -35,6 +38,8 @@ public sealed class polt_data
         row ??= [];
         if (row.Length < chapters.Length)
             Array.Resize(ref row, chapters.Length);
+        for (var i = 0; i < row.Length; i++)
+            row[i] = Math.Max(row[i], 0);
         return row;
     }
 

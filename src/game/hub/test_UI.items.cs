@@ -91,7 +91,12 @@ public sealed partial class test_UI
             return (no_kind_answer, default, 0);
         if (code.Length <= prefix_length)
             return (too_short_answer, known[0].kind, 0);
-        return int.TryParse(code[prefix_length..], out var number)
+        return int.TryParse(
+            code[prefix_length..],
+            System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture,
+            out var number
+        )
             ? (null, known[0].kind, number)
             : (bad_number_answer, known[0].kind, 0);
     }

@@ -4,11 +4,18 @@ namespace gameobjects;
 
 /// <summary>
 /// Whether a snapshot could have been written by a run: parallel arrays of one length, every id in its catalogue,
-/// every room a scene, counts never below zero. One that could not is treated as unreadable.
+/// every room a scene, counts never below zero, and no passive item held more often than a run can find it. One that
+/// could not is treated as unreadable.
 /// </summary>
 public partial class last_game_data
 {
     public const int last_level = 6;
+
+    /// <summary>
+    /// A passive item leaves the pool when found, so a run holds one or two of each. Restoring applies it once per
+    /// count, so a count past this bound is none a run wrote and would keep the game busy for ages.
+    /// </summary>
+    public const int most_of_one_passive = 99;
 
     public bool is_possible(Engine engine)
     {
@@ -23,6 +30,7 @@ public partial class last_game_data
                 .Select((item_id, j) => bag_entry_known(items, real_bag_type[j], item_id))
                 .All(k => k)
             && de_prop_bag_id.All(i => known(items.de_props(), i))
+            && de_prop_bag_num.All(n => n <= most_of_one_passive)
             && de_prop_pool_id.All(i => known(items.de_props(), i))
             && (now_prop_id == 0 || known(items.props(), now_prop_id))
             && known(items.no_point_props(), now_np_point_prop_id)

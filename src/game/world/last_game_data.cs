@@ -54,13 +54,11 @@ public partial class last_game_data
 
     public static last_game_data load_last_game_data() => base_save.load_data<last_game_data>(file_name);
 
-    /// <summary>Removes the snapshot, so the run can no longer be continued.</summary>
-    public static void delete_last_game_data()
-    {
-        var path = base_save.save_path(file_name);
-        if (File.Exists(path))
-            File.Delete(path);
-    }
+    /// <summary>
+    /// Removes the snapshot, so the run can no longer be continued. One that cannot be removed stays, the player is
+    /// told, and the run ends all the same.
+    /// </summary>
+    public static void delete_last_game_data() => base_save.delete_data(file_name);
 
     /// <summary>Writes the run as it stands, at its level's start, after the level's map is made.</summary>
     public static void save_last_game_data()

@@ -122,5 +122,7 @@ public partial class map_manager
 
     private static List<string> pairs(params string[] lines) => [.. lines, talk_end, talk_end];
 
-    private static string saved_player_name() => global_data.load_global_data().player_name ?? "";
+    /// <summary>The saved name as it shows in the box: a name that looks like markup shows as typed.</summary>
+    private static string saved_player_name() =>
+        datatransf_script.name_as_text(global_data.load_global_data().player_name);
 }

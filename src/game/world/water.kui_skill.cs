@@ -47,8 +47,8 @@ public partial class water
     }
 
     /// <summary>
-    /// A fifth of the whole maximum (base, ratio and flat bonus together) taken off through the ratio bonus, so the
-    /// maximum shrinks by exactly that and never past nothing.
+    /// A twentieth of the whole maximum (base, ratio and flat bonus together) taken off through the ratio bonus, so
+    /// the maximum shrinks by exactly that share.
     /// </summary>
     private static void cut_maxhp(player_s p)
     {

@@ -50,6 +50,23 @@ public sealed class SaveStoreTests : SaveTestBase
         Assert.Empty(TakeNotices());
     }
 
+    [Theory]
+    [InlineData("{\"names\":null}", false)]
+    [InlineData("{\"names\":[\"a\",null]}", false)]
+    [InlineData("{\"ids\":[1],\"cells\":[null]}", false)]
+    [InlineData("{\"ids\":null,\"cells\":null,\"none\":null}", true)]
+    public void NullIsReadOnlyWhereTheRecordDeclaresItMayBeNull(string json, bool reads)
+    {
+        _ = Store;
+        WriteText("sample.bin", json);
+
+        var loaded = base_save.load_data<sample_record>("sample.bin");
+
+        Assert.Equal(reads, TakeNotices().Count == 0);
+        Assert.NotNull(loaded.names);
+        Assert.Equal(reads ? 0 : 1, Directory.GetFiles(SaveDir, "sample.bin.damaged-*").Length);
+    }
+
     [Fact]
     public void SecondDamageIsKeptBesideTheFirst()
     {

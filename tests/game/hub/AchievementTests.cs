@@ -134,6 +134,13 @@ public sealed class AchievementTests : HubTestBase
         OpenPanel();
         Choose(12);
         Assert.StartsWith("离弦", Role.achievement_reward_text!.Content);
+        // A name that looks like markup shows as typed.
+        Role.player_name = "离<b>";
+        Choose(12);
+        Assert.StartsWith(
+            Stringless.Platform.Text.EscapeMarkup("离<b>"),
+            Role.achievement_reward_text!.Content
+        );
         Assert.Contains("无法达成", Role.achievement_reward_text.Content);
         Assert.Equal("进度0/5", Role.achievement_process_text!.Content);
     }

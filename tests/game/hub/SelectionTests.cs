@@ -160,7 +160,7 @@ public sealed class SelectionTests : FrontTestBase
         Assert.Equal([true, false, true, false], pets);
         Assert.False(Shown(SelectionScene.SkinHolderName).Transform.Children[0].GameObject.ActiveSelf);
 
-        Click("骨头怪");
+        Click("幽灵骨");
         Assert.Equal(3, Holder.follower_pet_id);
         Click(SelectionScene.PlainSkin);
         Assert.Equal(0, Holder.skin_id);
@@ -172,7 +172,7 @@ public sealed class SelectionTests : FrontTestBase
         Click("关闭");
         Assert.Null(Engine.Find(SelectionScene.PetPanelName));
         Click(SelectionScene.PetsAndSkins);
-        Assert.Null(Engine.Find("飞天猪"));
+        Assert.Null(Engine.Find("飞猪"));
         Assert.Null(Engine.Find(SelectionScene.XianziSkin));
     }
 

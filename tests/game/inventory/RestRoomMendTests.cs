@@ -6,9 +6,23 @@ using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Inventory;
 
-/// <summary>Stands touched together, a stand a refresh left empty, and the blade evolved while it flies.</summary>
+/// <summary>
+/// One merchant and one smith, stands touched together, a stand a refresh left empty, and the blade evolved while
+/// it flies.
+/// </summary>
 public sealed class RestRoomMendTests : RestRoomTestBase
 {
+    [Theory]
+    [InlineData(world_names.iron_room, 1, 1)]
+    [InlineData(map_manager.tutorial_shop_room, 1, 0)]
+    [InlineData(map_manager.tutorial_iron_room, 0, 1)]
+    public void Each_keeper_stands_in_his_room_once(string scene, int merchants, int smiths)
+    {
+        Begin(scene: scene);
+        Assert.Equal(merchants, Engine.Objects.FindAllNamed(world_names.merchant).Count());
+        Assert.Equal(smiths, Engine.Objects.FindAllNamed(world_names.blacksmith).Count());
+    }
+
     [Fact]
     public void Touching_two_stands_with_two_parts_one_click_buys_only_the_goods_shown()
     {

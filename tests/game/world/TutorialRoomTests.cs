@@ -56,5 +56,12 @@ public sealed class TutorialRoomTests : WorldTestBase
         Assert.Equal(["end", "end"], shop[^2..]);
         Assert.Equal(0, shop.Count % 2);
         Assert.Null(map_manager.first_player_talk("caoyuan3"));
+        // A name that looks like markup shows as typed.
+        global_data.save_global_data(new global_data { player_name = "阿<b>" });
+        Assert.Contains(
+            Stringless.Platform.Text.EscapeMarkup("阿<b>"),
+            map_manager.first_player_talk(map_manager.tutorial_shop_room)![1],
+            StringComparison.Ordinal
+        );
     }
 }

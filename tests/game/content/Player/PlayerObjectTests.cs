@@ -51,8 +51,6 @@ public abstract class PlayerObjectTestBase(RuntimePlatform platform) : Installed
         Holder.first_arm = arm_types.bow;
         var made = Engine.System<PlayerTemplate>().Place(Engine);
         Assert.NotNull(made);
-        // As the run's start does: the level that starts meanwhile is of a region that has rooms.
-        RunScenes.StandInRegions(Engine);
         Player = made.GetComponent<player_s>()!;
         // The run's start makes the first level three seconds on; with no map event, no opening hint holds it still.
         Player.selectmap_script!.now_event = null;

@@ -43,8 +43,6 @@ public sealed class SkillContentTests : TestApplication
     {
         (holder.id, holder.first_arm) = (variant, weapon);
         player = Engine.System<PlayerTemplate>().Place(Engine)!.GetComponent<player_s>()!;
-        // As the run's start does: the level that starts meanwhile is of a region that has rooms.
-        RunScenes.StandInRegions(Engine);
         talents = player.GetComponent<skill>()!;
         // The run's start makes the first level three seconds on; with no map event, no opening hint holds it still.
         player.selectmap_script!.now_event = null;
