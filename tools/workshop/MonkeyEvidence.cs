@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Stringless.Platform;
 
 namespace Stringless.Workshop;
@@ -9,39 +10,25 @@ namespace Stringless.Workshop;
 /// </summary>
 public static class MonkeyEvidence
 {
-    /// <summary>One picture at a time: the renderer wants a display and a graphics device of its own.</summary>
-    private static readonly object Gate = new();
-    private static VirtualScreen? screen;
-
     public static void Save(
         int seed,
         Engine engine,
         Action<DrawList> draw,
         string reason,
         IEnumerable<string> done,
-        MonkeyWatch watch
+        MonkeyWatch watch,
+        bool picture
     )
     {
         var stem = Path.Combine(Path.GetTempPath(), $"monkey-{seed}");
         File.WriteAllLines(stem + ".txt", Lines(engine, reason, done, watch));
-        try
-        {
-            lock (Gate)
-            {
-                if (screen == null && Desktop.Startup.NoDisplay() != null)
-                {
-                    screen = VirtualScreen.Start(2560, 1440);
-                    screen.UseInThisProcess();
-                }
-                var size = engine.Input.ScreenSize;
-                using var offscreen = new Desktop.OffscreenRenderer((int)size.X, (int)size.Y);
-                Shot.SavePng(offscreen.Render(draw), stem + ".png", offscreen.Width, offscreen.Height);
-            }
-        }
-        catch (Exception e) when (e is InvalidOperationException or IOException or DllNotFoundException)
-        {
-            File.AppendAllLines(stem + ".txt", [$"no picture: {e.Message}"]);
-        }
+        if (!picture)
+            return;
+        // The list is filled here, where the game runs; only the drawing goes to the painter.
+        var list = new DrawList { ScreenSize = engine.Input.ScreenSize };
+        draw(list);
+        if (Painter.Paint(list, stem + ".png") is { } trouble)
+            File.AppendAllLines(stem + ".txt", [$"no picture: {trouble}"]);
     }
 
     private static IEnumerable<string> Lines(
@@ -62,5 +49,54 @@ public static class MonkeyEvidence
         yield return "the monkey's last moves:";
         foreach (var d in done)
             yield return "  " + d;
+    }
+
+    /// <summary>
+    /// Draws pictures on a thread of its own: the graphics library makes its device on one thread and will not
+    /// be called from another, while failed runs end on threads of their own. It wants a display, and makes a
+    /// virtual one where there is none.
+    /// </summary>
+    private static class Painter
+    {
+        private static readonly BlockingCollection<(
+            DrawList List,
+            string Path,
+            TaskCompletionSource<string?> Done
+        )> Work = [];
+
+        static Painter() => new Thread(Paint) { IsBackground = true, Name = "monkey painter" }.Start();
+
+        /// <summary>Writes the list as a picture; null when done, or why it could not be.</summary>
+        public static string? Paint(DrawList list, string path)
+        {
+            var done = new TaskCompletionSource<string?>();
+            Work.Add((list, path, done));
+            return done.Task.Result;
+        }
+
+        private static void Paint()
+        {
+            VirtualScreen? screen = null;
+            foreach (var (list, path, done) in Work.GetConsumingEnumerable())
+            {
+                try
+                {
+                    if (screen == null && Desktop.Startup.NoDisplay() != null)
+                    {
+                        screen = VirtualScreen.Start(2560, 1440);
+                        screen.UseInThisProcess();
+                    }
+                    var (w, h) = ((int)list.ScreenSize.X, (int)list.ScreenSize.Y);
+                    using var offscreen = new Desktop.OffscreenRenderer(w, h);
+                    Shot.SavePng(offscreen.Render(list), path, w, h);
+                    done.SetResult(null);
+                }
+                catch (Exception e)
+                {
+                    // Whatever the graphics library throws, the run's verdict stands without its picture.
+                    done.SetResult(e.Message);
+                }
+            }
+        }
     }
 }

@@ -13,6 +13,9 @@ public sealed record MonkeyOptions(int FirstSeed, int LastSeed, double Seconds, 
     /// <summary>Four game minutes: long enough to go from a first start through the tutorial into a run.</summary>
     public const double DefaultSeconds = 240;
 
+    /// <summary>A failed run leaves its last frame as a picture; a test process that has a window of its own does without.</summary>
+    public bool Pictures { get; init; } = true;
+
     public IEnumerable<int> Seeds => Enumerable.Range(FirstSeed, LastSeed - FirstSeed + 1);
 
     public static MonkeyOptions? Parse(IReadOnlyList<string> args)

@@ -151,7 +151,7 @@ public sealed class MonkeyRun
     {
         Keep(watch);
         if (outcome != MonkeyOutcome.Passed)
-            MonkeyEvidence.Save(seed, engine, draw, reason, paws.Trace, watch);
+            MonkeyEvidence.Save(seed, engine, draw, reason, paws.Trace, watch, options.Pictures);
         return new MonkeyResult(
             seed,
             outcome,

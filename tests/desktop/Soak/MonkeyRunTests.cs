@@ -6,8 +6,11 @@ namespace Stringless.Desktop.Tests.Soak;
 /// <summary>The monkey in the real game: random input from an empty data folder, and what it calls stuck.</summary>
 public sealed class MonkeyRunTests
 {
-    /// <summary>Long enough for a hold to be tried for a minute and judged.</summary>
-    private static readonly MonkeyOptions Short = new(1, 1, 100);
+    /// <summary>
+    /// Long enough for a hold to be tried for a minute and judged. No pictures: the graphics library keeps to the
+    /// one thread of this process that the window tests draw on.
+    /// </summary>
+    private static readonly MonkeyOptions Short = new(1, 1, 100) { Pictures = false };
 
     [Theory]
     [InlineData(1, false)]
