@@ -21,6 +21,7 @@ public partial class UI_script : Component
     public const string no_saved_run = "没有检测到继续游戏的存档";
     public const string unreadable_saved_run = "继续游戏的存档已损坏，无法读取";
     public const string deleted = "删除成功";
+    public const string delete_failed = "存档删除失败，请检查文件夹权限";
     public const string need_character = "请选择人物";
     public const string need_weapon = "请选择武器";
 

@@ -54,12 +54,14 @@ public partial class UI_script
         delete_save_UI_active = !delete_save_UI_active;
     }
 
-    /// <summary>Deletes every save file; the choices in the holder stay as they are.</summary>
+    /// <summary>
+    /// Deletes every save file; the choices in the holder stay as they are. A folder that will not go is said so,
+    /// never called deleted.
+    /// </summary>
     public void delete_save()
     {
-        if (!SaveFolder.Delete(Engine.System<SaveStore>().Folder, Engine.Log))
-            return;
-        datatransf_script.global_tips_display(deleted);
+        var gone = SaveFolder.Delete(Engine.System<SaveStore>().Folder, Engine.Log);
+        datatransf_script.global_tips_display(gone ? deleted : delete_failed);
         delete_save_UI();
     }
 

@@ -21,8 +21,6 @@ internal struct Pose
             ? new XForm(Cur.ToA(), CurAngle)
             : new XForm(Vector2.Lerp(Prev, Cur, t).ToA(), PrevAngle + (CurAngle - PrevAngle) * t);
 
-    public readonly float Travel => Vector2.Distance(Prev, Cur);
-
     public void Still(Vector2 at, float angle)
     {
         Prev = Cur = at;

@@ -21,9 +21,6 @@ public sealed partial class PhysicsSystem
     private readonly QueryReportFixtureDelegate solidQuery;
     private readonly BroadPhaseQueryCallback triggerQuery;
 
-    /// <summary>How many contacts are going on.</summary>
-    public int ContactCount => activeList.Count;
-
     private readonly record struct Found(
         ColliderState A,
         ColliderState B,

@@ -48,8 +48,6 @@ public sealed class Engine
     public static Engine Current =>
         current ?? throw new InvalidOperationException("no engine on this thread");
 
-    public static bool HasCurrent => current != null;
-
     /// <summary>Makes this the application of this thread, for code that builds objects outside the loop.</summary>
     public void MakeCurrent() => current = this;
 

@@ -124,4 +124,18 @@ public sealed class SaveBlockedTests : HubTestBase
             Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);
         }
     }
+
+    [Fact]
+    public void Deleting_the_saves_of_a_read_only_folder_is_not_called_done()
+    {
+        StoreWornPuppet();
+        using (Block(ReadOnlyFolder))
+        {
+            Click(Stringless.Content.Menu.MainMenuButtons.DeleteSave);
+            Click(Stringless.Content.Menu.MainMenuButtons.ConfirmDelete);
+
+            Assert.Equal(UI_script.delete_failed, Notice);
+            Assert.Equal(30, player_data.load_player_data().fengu_durability);
+        }
+    }
 }
