@@ -37,6 +37,15 @@ public static class Program
               a room sweep: a run in which the room beside the start is made that scene, the level's only
               armed room; done once it is cleared. --rooms all sweeps every room a level map may draw, three
               at a time, and names the ones that failed
+          monkey --seeds A-B [--seconds S] [--phone]
+              the whole game from an empty data folder under random input, one run of S game seconds (240 unless
+              given) per seed: keys, clicks, double clicks, drags, touches, the wheel and typing, leaning toward the
+              shown controls, and now and then the autoplayer at the controls for a stretch; quitting starts the game
+              again on the same folder. Fails a run on a logged error, a number that is not finite, or a hold (paused,
+              under panels, a curtain or nothing drawn) that a minute of trying every shown control and key does not
+              lead out of; leaves monkey-SEED.png and monkey-SEED.txt in the temporary folder for a failed run.
+              With --phone the game runs as on a phone, played by taps, drags and its two on-screen sticks.
+              The screens seen are listed, and the last line is runs=N stuck=N errors=N
           listen FOLDER [NAME...]
               makes every track and sound effect (or the named ones) and writes each as FOLDER/NAME.wav with
               its spectrogram as FOLDER/NAME.png; prints each one's length, peak, loudness, and a loop's seam jump
@@ -75,6 +84,7 @@ public static class Program
             ["shop", .. var rest] => ShopShot.Run(rest),
             ["census", .. var rest] => Census.Run(rest),
             ["soak", .. var rest] => Soak.Run(rest),
+            ["monkey", .. var rest] => Monkey.Run(rest),
             ["listen", .. var rest] => Listen.Run(rest),
             ["bench", .. var rest] => Bench.Run(rest),
             ["publish", .. var rest] => Publish.Run(rest),
