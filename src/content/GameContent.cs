@@ -64,6 +64,7 @@ public static class GameContent
 
     private static void Load(Engine engine, GameScene scene)
     {
+        engine.System<FigureLibrary>().BeginScene();
         Preload(engine, scene);
         scene.Build(engine);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Stringless.Platform;
 using YamlDotNet.RepresentationModel;
@@ -29,7 +28,7 @@ public sealed class KitTable
     /// <summary>Reads "name: {size: [w, h], border: [left, top, right, bottom]}" lines.</summary>
     public static KitTable Parse(string file, string text)
     {
-        var root = YamlFile.Root(file, text);
+        var root = YamlAsset.ReadMapping(file, text);
         var pieces = new Dictionary<string, KitPiece>(StringComparer.Ordinal);
         foreach (var (key, value) in root.Children)
         {
@@ -48,37 +47,5 @@ public sealed class KitTable
             );
         }
         return new KitTable(pieces);
-    }
-}
-
-/// <summary>Reading the small hand-written YAML tables of the art folders.</summary>
-internal static class YamlFile
-{
-    public static YamlMappingNode Root(string file, string text) => YamlAsset.ReadMapping(file, text);
-
-    public static YamlNode? Get(this YamlMappingNode map, string key) =>
-        map.Children.TryGetValue(new YamlScalarNode(key), out var v) ? v : null;
-
-    public static string? Text(this YamlMappingNode map, string key) =>
-        (map.Get(key) as YamlScalarNode)?.Value;
-
-    public static float Number(string file, YamlNode node, string what) =>
-        node is YamlScalarNode { Value: { } s }
-        && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
-            ? v
-            : throw new AssetFormatException(file, $"{what} is not a number (line {node.Start.Line})");
-
-    /// <summary>A list of exactly <paramref name="count"/> numbers under a key.</summary>
-    public static float[] Numbers(string file, YamlMappingNode map, string key, string what, int count)
-    {
-        if (map.Get(key) is not YamlSequenceNode list || list.Children.Count != count)
-            throw new AssetFormatException(file, $"{what}: {key} should be a list of {count} numbers");
-        return list.Children.Select(n => Number(file, n, $"{what}.{key}")).ToArray();
-    }
-
-    public static Vector2 Point(string file, YamlMappingNode map, string key, string what)
-    {
-        var v = Numbers(file, map, key, what, 2);
-        return new Vector2(v[0], v[1]);
     }
 }

@@ -22,6 +22,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly Action<DrawList> frameSource;
     private readonly GraphicsDeviceManager graphics;
     private readonly DrawList list = new();
+    private readonly SceneChangeCollection collection = new();
     private DesktopInput? input;
     private QuadRenderer? renderer;
     private AudioDevice? audio;
@@ -94,6 +95,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         engine.Input.ScreenSize = BackBufferSize;
         input!.Feed((int)engine.Input.ScreenSize.Y);
         engine.RunFrame();
+        collection.AfterFrame(engine);
         input.AfterFrame();
         audio!.Sync(engine.SystemIfAny<AudioSystem>());
         if (engine.QuitRequested)

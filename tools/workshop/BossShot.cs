@@ -20,11 +20,13 @@ public static class BossShot
     public static ShotScene? Find(string name) =>
         name.StartsWith(Prefix, StringComparison.Ordinal) ? (e, _) => Build(e, name[Prefix.Length..]) : null;
 
-    private static Action<DrawList> Build(Engine engine, string boss)
+    /// <param name="arrange">Changes the run before the room's first frame, such as the level's weather.</param>
+    internal static Action<DrawList> Build(Engine engine, string boss, Action<Engine>? arrange = null)
     {
         var room = boss + world_names.boss_suffix;
         var frames = GameContent.Start(engine, room);
         ShotScenes.StandIn(engine, room);
+        arrange?.Invoke(engine);
         engine.RunFrame();
         // The camera shows the boss before the box opens; each line is clicked on as it comes.
         for (var i = 0; i < Looks; i++)

@@ -37,12 +37,31 @@ public static class Program
               a room sweep: a run in which the room beside the start is made that scene, the level's only
               armed room; done once it is cleared. --rooms all sweeps every room a level map may draw, three
               at a time, and names the ones that failed
+          monkey --seeds A-B [--seconds S] [--phone]
+              the whole game from an empty data folder under random input, one run of S game seconds (240 unless
+              given) per seed: keys, clicks, double clicks, drags, touches, the wheel and typing, leaning toward the
+              shown controls, and now and then the autoplayer at the controls for a stretch; quitting starts the game
+              again on the same folder. Fails a run on a logged error, a number that is not finite, or a hold (paused,
+              under panels, a curtain or nothing drawn) that a minute of trying every shown control and key does not
+              lead out of; leaves monkey-SEED.png and monkey-SEED.txt in the temporary folder for a failed run.
+              With --phone the game runs as on a phone, played by taps, drags and its two on-screen sticks.
+              The screens seen are listed, and the last line is runs=N stuck=N errors=N
           listen FOLDER [NAME...]
               makes every track and sound effect (or the named ones) and writes each as FOLDER/NAME.wav with
               its spectrogram as FOLDER/NAME.png; prints each one's length, peak, loudness, and a loop's seam jump
           listen FOLDER --game
               plays the game at its real pace, the autoplayer at the controls, its sound written to FOLDER/game.wav:
               the menu's music, a run with its shots, the shots alone, then the lowest volume; prints each stretch
+          bench [--only KEY,KEY...]
+              in Release, on a virtual screen with the software renderer: the game's speed and memory, each
+              beside a bare baseline measured in the same run. Raw milliseconds and megabytes first, then one
+              last line of key=value figures: step_ratio (a step of 40 enemies and 1,000 shots against a bare
+              physics world), growth (that step with 4,000 shots against 1,000), frame_ratio (a boss fight frame
+              in rain with its HUD against a bare sprite batch frame), hitch (the 99.9th percentile frame of a
+              played level against the median), start_ratio (launch to the menu against a bare window drawing
+              one SVG), rss_mb (peak memory over six levels in a window) and leak (objects and managed memory in
+              the menu after five runs against after one). --only measures just the keys named. Takes a quarter
+              of an hour or so; `bench --child window|play` are its own child processes
           publish linux-x64|win-x64|osx-arm64 [--start]
               the game as a folder under out/publish/ that runs without .NET installed, its assets beside it;
               checks that the native libraries for that system came along, and prints the folder. With
@@ -65,7 +84,9 @@ public static class Program
             ["shop", .. var rest] => ShopShot.Run(rest),
             ["census", .. var rest] => Census.Run(rest),
             ["soak", .. var rest] => Soak.Run(rest),
+            ["monkey", .. var rest] => Monkey.Run(rest),
             ["listen", .. var rest] => Listen.Run(rest),
+            ["bench", .. var rest] => Bench.Run(rest),
             ["publish", .. var rest] => Publish.Run(rest),
             [] or ["--help"] or ["-h"] or ["help"] => PrintHelp(0),
             _ => PrintHelp(2),

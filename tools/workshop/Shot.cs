@@ -102,12 +102,15 @@ public static class Shot
     }
 
     /// <summary>Writes RGBA rows, top first, as an opaque PNG.</summary>
-    internal static void SavePng(byte[] rgba, string path)
+    internal static void SavePng(byte[] rgba, string path) => SavePng(rgba, path, Width, Height);
+
+    /// <summary>The same for a picture of another size.</summary>
+    internal static void SavePng(byte[] rgba, string path, int width, int height)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null)
             Directory.CreateDirectory(dir);
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
         using var bitmap = new SKBitmap(info);
         System.Runtime.InteropServices.Marshal.Copy(rgba, 0, bitmap.GetPixels(), rgba.Length);
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);

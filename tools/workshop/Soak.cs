@@ -49,33 +49,49 @@ public static class Soak
         return done.Select(d => d.Result).ToList();
     }
 
+    private static List<SoakResult> PlayAll(SoakOptions options) =>
+        InSeedOrder(
+            options.Seeds.ToList(),
+            seed => SoakRun.Play(options, seed),
+            r => Console.WriteLine(Line(r))
+        );
+
     /// <summary>
-    /// Plays the seeds side by side, each in an application of its own on a thread of its own, and prints each
-    /// run's line in seed order as soon as it and the ones before it are done.
+    /// Plays the seeds side by side, each in an application of its own on a thread of its own, and hands each
+    /// run's end on in seed order as soon as it and the ones before it are done; at most so many at once, or one
+    /// for each core.
     /// </summary>
-    private static List<SoakResult> PlayAll(SoakOptions options)
+    public static List<T> InSeedOrder<T>(
+        IReadOnlyList<int> seeds,
+        Func<int, T> play,
+        Action<T> done,
+        int atOnce = 0
+    )
+        where T : class
     {
-        var seeds = options.Seeds.ToList();
-        var done = new SoakResult?[seeds.Count];
-        var printed = 0;
+        var ends = new T?[seeds.Count];
+        var told = 0;
         var gate = new object();
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        var parallel = new ParallelOptions
+        {
+            MaxDegreeOfParallelism = atOnce > 0 ? atOnce : Environment.ProcessorCount,
+        };
         Parallel.For(
             0,
             seeds.Count,
             parallel,
             i =>
             {
-                var r = SoakRun.Play(options, seeds[i]);
+                var r = play(seeds[i]);
                 lock (gate)
                 {
-                    done[i] = r;
-                    for (; printed < seeds.Count && done[printed] is { } next; printed++)
-                        Console.WriteLine(Line(next));
+                    ends[i] = r;
+                    for (; told < seeds.Count && ends[told] is { } next; told++)
+                        done(next);
                 }
             }
         );
-        return done.Select(r => r!).ToList();
+        return ends.Select(r => r!).ToList();
     }
 
     public static bool Passed(SoakResult r, SoakOptions options) =>

@@ -76,9 +76,15 @@ public sealed class SoakHands(Engine engine)
     /// <summary>The same for an element already found, as a control whose name other controls share.</summary>
     public IEnumerable<object?> Click(UiElement element)
     {
-        Fire(false);
-        Input.MoveMouse(element.ScreenRect.Center);
         SoakTrace.Say($"click {element.GameObject.Name} at {element.ScreenRect.Center}");
+        return ClickAt(element.ScreenRect.Center);
+    }
+
+    /// <summary>Moves the mouse to a point of the screen, presses and lets go, a frame each.</summary>
+    public IEnumerable<object?> ClickAt(Vector2 at)
+    {
+        Fire(false);
+        Input.MoveMouse(at);
         yield return null;
         Input.PressMouse(0);
         yield return null;

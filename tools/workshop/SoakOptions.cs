@@ -104,7 +104,7 @@ public sealed record SoakOptions(int Variant, SoakMode Mode, int FirstSeed, int 
     }
 
     /// <summary>"A-B" or a single seed "A".</summary>
-    private static (int, int)? SeedRange(string? text)
+    public static (int, int)? SeedRange(string? text)
     {
         if (text == null)
             return null;

@@ -101,15 +101,11 @@ public sealed partial class SoakPilot
         {
             if (i > HubFrames)
                 Trouble ??= $"the figure never reached {goal} in the hub";
-            var figure = engine.Find(player_role.object_name);
-            var info = engine.FindOfType<RoomInfo>();
-            if (figure == null || info == null || engine.Find(goal) is not { } target)
+            if (HubFigure() is not { } figure || engine.Find(goal) is not { } target)
             {
                 yield return null;
                 continue;
             }
-            if (!ReferenceEquals(info.File, roomFile))
-                (roomFile, room, way) = (info.File, new SoakRoom(info.File, Trunks()), null);
             // A talk in the hub, the opening story first of all, is read to its end by clicking its box.
             if (hands.Element(Stringless.Content.Hub.HubCanvas.TalkBoxName) != null)
             {
@@ -129,6 +125,18 @@ public sealed partial class SoakPilot
             yield return null;
         }
         hands.Rest();
+    }
+
+    /// <summary>The hub's figure, once the hub's room is known to walk in; null before.</summary>
+    private GameObject? HubFigure()
+    {
+        var figure = engine.Find(player_role.object_name);
+        var info = engine.FindOfType<RoomInfo>();
+        if (figure == null || info == null)
+            return null;
+        if (!ReferenceEquals(info.File, roomFile))
+            (roomFile, room, way) = (info.File, new SoakRoom(info.File, Trunks()), null);
+        return figure;
     }
 
     /// <summary>The illusion gate's action button.</summary>

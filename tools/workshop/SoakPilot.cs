@@ -93,6 +93,26 @@ public sealed partial class SoakPilot
             yield return f;
     }
 
+    /// <summary>
+    /// The play taken up wherever the game stands now: the name prompt, the menu, the selection, the hub or a run.
+    /// </summary>
+    public IEnumerable<object?> FromHere()
+    {
+        while (true)
+        {
+            var scene = engine.Scenes.LoadCount;
+            var part =
+                hands.Element(datatransf_script.name_prompt_name) != null ? NamePrompt()
+                : engine.Scenes.ActiveBuildIndex == world_names.main_menu_index
+                    ? Menu().Concat(WaitFor(() => engine.Scenes.LoadCount != scene, "a new game", 120))
+                : engine.Scenes.ActiveBuildIndex == world_names.selection_index ? Choose().Concat(Hub())
+                : engine.Scenes.ActiveSceneName == world_names.home ? Hub()
+                : Rooms();
+            foreach (var f in part)
+                yield return f;
+        }
+    }
+
     /// <summary>The run itself, room by room, from wherever it stands; it never ends of its own accord.</summary>
     public IEnumerable<object?> Rooms()
     {

@@ -64,16 +64,42 @@ public sealed class SoakRun
     {
         this.options = options;
         this.seed = seed;
-        engine = new Engine(
+        engine = NewEngine(data, seed);
+    }
+
+    /// <summary>
+    /// The game as the desktop starts it (or, asked, as the phone does), without a window, keeping its saves in the
+    /// given folder.
+    /// </summary>
+    public static Engine NewEngine(
+        string data,
+        int seed,
+        RuntimePlatform platform = RuntimePlatform.WindowsPlayer
+    ) =>
+        new(
             new EngineOptions
             {
                 PersistentDataPath = data,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, Desktop.Program.AssetsFolder),
-                Platform = RuntimePlatform.WindowsPlayer,
+                Platform = platform,
                 Seed = seed,
                 Strict = true,
             }
         );
+
+    /// <summary>Plays in a fresh data folder of its own, deleted after.</summary>
+    public static T InDataFolder<T>(Func<string, T> play)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "stringless-soak-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            return play(data);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
     }
 
     /// <summary>Ends a shortened run, counted cleared, once it holds.</summary>
@@ -94,19 +120,7 @@ public sealed class SoakRun
         int seed,
         Func<player_s, bool>? enough = null,
         Func<player_s, bool>? arrange = null
-    )
-    {
-        var data = Path.Combine(Path.GetTempPath(), "stringless-soak-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            return new SoakRun(options, seed, data) { enough = enough, arrange = arrange }.Play();
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
-    }
+    ) => InDataFolder(data => new SoakRun(options, seed, data) { enough = enough, arrange = arrange }.Play());
 
     private SoakResult Play()
     {
@@ -228,7 +242,10 @@ public sealed class SoakRun
     private int bossLoad = -1;
     private float bossLow = float.PositiveInfinity;
 
-    private string FirstError() =>
+    private string FirstError() => FirstError(engine);
+
+    /// <summary>The first error or exception the application logged, as a line.</summary>
+    public static string FirstError(Engine engine) =>
         engine.Log.Tail.FirstOrDefault(e => e.Type is LogType.Error or LogType.Exception) is { } e
             ? $"{e.Type}: {e.Message}"
             : "an error was logged";
@@ -240,18 +257,22 @@ public sealed class SoakRun
             (loadsSeen, loadedAtStep) = (engine.Scenes.LoadCount, engine.Time.StepCount);
         var info = engine.FindOfType<RoomInfo>();
         var bounds = info == null || !Settled() ? (Rect?)null : new SoakRoom(info.File).Bounds;
-        foreach (var body in engine.FindAllOfType<Rigidbody2D>())
-        {
-            if (!body.GameObject.ActiveInHierarchy || body.GameObject.IsDestroying)
-                continue;
-            // A figure stands where its solid feet are; a tall one's root may be well above them.
-            var at =
-                body.Transform.Position + (body.GetComponent<CircleCollider2D>()?.Offset ?? Vector2.Zero);
-            if (!Finite(at) || !Finite(body.Velocity))
-                return $"{body.GameObject.Name} at {at} moving {body.Velocity}";
-            if (bounds is { } b && IsFigure(body.GameObject) && !Inside(b, at))
+        if (NotFinite(engine) is { } fault)
+            return fault;
+        if (bounds is not { } b)
+            return null;
+        foreach (var body in LiveBodies(engine))
+            if (IsFigure(body.GameObject) && FeetOf(body) is var at && !Inside(b, at))
                 return $"{body.GameObject.Name}{KindOf(body.GameObject)} at {at} is outside the room";
-        }
+        return null;
+    }
+
+    /// <summary>A body whose position or velocity, or a figure whose hp, is not a finite number; null when all are.</summary>
+    public static string? NotFinite(Engine engine)
+    {
+        foreach (var body in LiveBodies(engine))
+            if (FeetOf(body) is var at && (!Finite(at) || !Finite(body.Velocity)))
+                return $"{body.GameObject.Name} at {at} moving {body.Velocity}";
         if (SoakLook.Player(engine) is { this_player: { } c } && !float.IsFinite(c.hp))
             return $"the player's hp is {c.hp}";
         foreach (var e in engine.FindAllOfType<enemy>())
@@ -259,6 +280,15 @@ public sealed class SoakRun
                 return $"{e.GameObject.Name}'s hp is {kind.hp}";
         return null;
     }
+
+    private static IEnumerable<Rigidbody2D> LiveBodies(Engine engine) =>
+        engine
+            .FindAllOfType<Rigidbody2D>()
+            .Where(b => b.GameObject.ActiveInHierarchy && !b.GameObject.IsDestroying);
+
+    /// <summary>A figure stands where its solid feet are; a tall one's root may be well above them.</summary>
+    private static Vector2 FeetOf(Rigidbody2D body) =>
+        body.Transform.Position + (body.GetComponent<CircleCollider2D>()?.Offset ?? Vector2.Zero);
 
     private static string KindOf(GameObject o) =>
         o.GetComponent<enemy>()?.this_enemy is { } kind ? $" (kind {kind.id})" : "";

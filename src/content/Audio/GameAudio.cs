@@ -136,6 +136,7 @@ public sealed class GameAudio : EngineSystem
         new Thread(() =>
         {
             foreach (var clip in clips)
+            {
                 try
                 {
                     clip.Wait();
@@ -144,6 +145,10 @@ public sealed class GameAudio : EngineSystem
                 {
                     // Said by the audio system when the clip is played.
                 }
+                // A track is made in whole-length buffers; they are given back before the next track takes its own,
+                // in the background, so the game does not pause for it.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            }
         })
         {
             IsBackground = true,

@@ -46,25 +46,15 @@ public static partial class HudCanvas
         p.bag_animator.Controller = new AnimatorController("bag")
             .State("idle", null)
             .Parameter(player_s.bag_active_flag, ParameterKind.Bool);
-        var shade = UiElement.Create(root.GameObject, "shade").Stretch();
-        // The shade takes every press, so nothing under the bag fires while it is open.
-        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
+        var (shade, board) = ShadedBoard(h, root.GameObject, "shade", new Vector2(0, -10), BagBoardSize);
         root.GameObject.AddComponent(new ShowsWhileBagOpen { Shown = shade.GameObject });
-        var board = h.Kit.Panel(
-            shade.GameObject,
-            "board",
-            KitPieces.LacquerPanel,
-            new Vector2(0.5f),
-            new Vector2(0, -10),
-            BagBoardSize
-        );
-        BagTitle(h, board.GameObject, p);
-        WeaponRow(h, board.GameObject);
-        HeldRow(h, board.GameObject, p);
-        Attributes(h, board.GameObject, p);
-        ItemGrid(h, board.GameObject, p);
-        Details(h, board.GameObject, p);
-        PassiveBag(h, board.GameObject, p);
+        BagTitle(h, board, p);
+        WeaponRow(h, board);
+        HeldRow(h, board, p);
+        Attributes(h, board, p);
+        ItemGrid(h, board, p);
+        Details(h, board, p);
+        PassiveBag(h, board, p);
         SocketsWork(h, p);
         shade.Transform.LocalScale = Vector2.Zero;
     }
@@ -89,11 +79,7 @@ public static partial class HudCanvas
             new Vector2(300, 40)
         );
         h.Kit.Label(title.GameObject, "行囊", 30, Palette.Gold, outline: true);
-        var close = h.Kit.Button(board, BagCloseName, "button_close", Vector2.Zero, new Vector2(44));
-        close
-            .GameObject.GetComponent<UiElement>()!
-            .Anchor(new Vector2(1, 1), new Vector2(-22, -22), new Vector2(44));
-        close.OnClick.AddListener(p.bagclose);
+        h.Kit.CornerClose(board, BagCloseName, new Vector2(-22, -22), p.bagclose);
     }
 
     /// <summary>The weapon and its two accessories, the slots the bag fills as it opens.</summary>

@@ -46,8 +46,7 @@ public static partial class HudCanvas
         );
         gear.OnClick.AddListener(p.setting_button);
 
-        var shade = UiElement.Create(h.Canvas, "setting_plan").Stretch();
-        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
+        var shade = Shade(h.Canvas, "setting_plan");
         var box = MenuParts.OnScreen(shade.GameObject, "frame", PauseBox);
         menu.Titled(box, KitPieces.LacquerPanel, PauseTitle);
         menu.CornerClose(box.GameObject, p.continue_game);

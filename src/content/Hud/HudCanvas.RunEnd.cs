@@ -40,8 +40,7 @@ public static partial class HudCanvas
         var root = new GameObject(engine, DeathPanelName);
         root.AddComponent<Canvas>().SortOrder = DeathPanelSortOrder;
         var ui = root.AddComponent<UI_script>();
-        var shade = UiElement.Create(root, "shade").Stretch();
-        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
+        Shade(root, "shade");
         var (box, _) = EndBox(engine, root, "框", DeathTitle, player_s.dead_reward_text_name);
         var back = new KitUi(engine).WideButton(box, BackToMenu, BackToMenu, new Vector2(0, -88), 260);
         back.OnClick.AddListener(ui.dead_start);

@@ -110,6 +110,35 @@ public static partial class HudCanvas
         return image;
     }
 
+    /// <summary>A shade over the whole screen; it takes every press, so nothing under a panel on it fires.</summary>
+    private static UiElement Shade(GameObject parent, string name)
+    {
+        var shade = UiElement.Create(parent, name).Stretch();
+        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
+        return shade;
+    }
+
+    /// <summary>A panel's shade over the whole screen, and the lacquer board on it.</summary>
+    private static (UiElement shade, GameObject board) ShadedBoard(
+        Parts h,
+        GameObject parent,
+        string name,
+        Vector2 at,
+        Vector2 size
+    )
+    {
+        var shade = Shade(parent, name);
+        var board = h.Kit.Panel(
+            shade.GameObject,
+            "board",
+            KitPieces.LacquerPanel,
+            new Vector2(0.5f),
+            at,
+            size
+        );
+        return (shade, board.GameObject);
+    }
+
     // ---- Top-left: portrait, hearts, hp, money, gang air ----
 
     /// <summary>A mini-map block: its picture, then passages up, down, left and right into the gaps, then the player's mark.</summary>

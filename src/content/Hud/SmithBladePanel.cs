@@ -89,18 +89,7 @@ public static partial class HudCanvas
 
     private static void BladePanel(Parts h, player_s p)
     {
-        var shade = UiElement.Create(h.Canvas, BladePanelName).Stretch();
-        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
-        var board = h
-            .Kit.Panel(
-                shade.GameObject,
-                "board",
-                KitPieces.LacquerPanel,
-                new Vector2(0.5f),
-                Vector2.Zero,
-                new Vector2(820, 470)
-            )
-            .GameObject;
+        var (shade, board) = ShadedBoard(h, h.Canvas, BladePanelName, Vector2.Zero, new Vector2(820, 470));
         BoardTitle(h, board, "旋刃炼化", BladeCloseName, p.hide_display_update_boomerang_blade_plan);
         p.now_boomerang_blade_button = BladeChoice(
             h,

@@ -12,7 +12,6 @@ namespace Stringless.Content.Hud;
 public static partial class HudCanvas
 {
     public const string SmithPanelName = "blacksmith_plane";
-    public const string SmithGridName = "blacksmith_able_plane";
     public const string WeaponTabName = "arm_small_button";
     public const string AccessoryTabName = "accessory_small_button";
     public const string ForgeButtonName = "sure_compose_button";
@@ -24,9 +23,6 @@ public static partial class HudCanvas
     public static readonly string[] MaterialSlotNames = ["material1", "material2"];
 
     private static readonly Vector2 SmithBoardSize = new(940, 520);
-
-    /// <summary>Below the portrait and above the hint bar.</summary>
-    private static readonly Vector2 SmithBoardAt = new(0, -24);
 
     /// <summary>The paper sheet's place on the board; the red-material picker opens over it.</summary>
     private static readonly Vector2 SheetAt = new(226, 66);
@@ -41,19 +37,7 @@ public static partial class HudCanvas
 
     private static void SmithPanel(Parts h, player_s p)
     {
-        var shade = UiElement.Create(h.Canvas, SmithPanelName).Stretch();
-        // The shade takes every press, so nothing under the panel fires while it is open.
-        shade.GameObject.AddComponent<Image>().Color = Palette.Shade;
-        var board = h
-            .Kit.Panel(
-                shade.GameObject,
-                "board",
-                KitPieces.LacquerPanel,
-                new Vector2(0.5f),
-                Vector2.Zero,
-                SmithBoardSize
-            )
-            .GameObject;
+        var (shade, board) = ShadedBoard(h, h.Canvas, SmithPanelName, Vector2.Zero, SmithBoardSize);
         BoardTitle(h, board, "铁匠铺", SmithCloseName, p.blacksmith_button, SheetAt.X);
         SmithTabs(h, board, p);
         p.blacksmith_able_plane = EntryGrid(h, board, SmithGridBox, EntryColumns).GameObject;
@@ -81,11 +65,7 @@ public static partial class HudCanvas
     {
         var el = KitUi.Place(board, "title", new Vector2(0.5f, 1), new Vector2(x, -32), new Vector2(400, 40));
         h.Kit.Label(el.GameObject, title, 30, Palette.Gold, outline: true);
-        var button = h.Kit.Button(board, closeName, KitPieces.CloseButton, Vector2.Zero, new Vector2(44));
-        button
-            .GameObject.GetComponent<UiElement>()!
-            .Anchor(new Vector2(1, 1), new Vector2(-30, -30), new Vector2(44));
-        button.OnClick.AddListener(close);
+        h.Kit.CornerClose(board, closeName, new Vector2(-30, -30), close);
     }
 
     private static void SmithTabs(Parts h, GameObject board, player_s p)

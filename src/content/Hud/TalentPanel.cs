@@ -44,23 +44,12 @@ public static partial class HudCanvas
             return;
         TalentPictures(h.Engine, talents);
         talents.select_color = KuiChosenColor;
-        var shade = UiElement.Create(h.Canvas, TalentPanelName).Stretch();
-        var veil = shade.GameObject.AddComponent<Image>();
-        // The shade takes every press, so nothing under the panel fires while it is open.
-        veil.Color = Palette.Shade;
-        var board = h.Kit.Panel(
-            shade.GameObject,
-            "board",
-            KitPieces.LacquerPanel,
-            new Vector2(0.5f),
-            new Vector2(0, -20),
-            BoardSize
-        );
-        TalentTitle(h, board.GameObject, talents);
+        var (shade, board) = ShadedBoard(h, h.Canvas, TalentPanelName, new Vector2(0, -20), BoardSize);
+        TalentTitle(h, board, talents);
         var headers = new my_text[TreeColumns.Length];
         for (var c = 0; c < TreeColumns.Length; c++)
-            headers[c] = TreeColumn(h, board.GameObject, talents, c);
-        TalentDetail(h, board.GameObject, talents);
+            headers[c] = TreeColumn(h, board, talents, c);
+        TalentDetail(h, board, talents);
         talents.deskill_plane = shade.GameObject;
         shade.GameObject.SetActive(false);
         TalentToggle(h, talents, headers);
@@ -120,11 +109,7 @@ public static partial class HudCanvas
             17,
             Cream.WithAlpha(0.75f)
         );
-        var close = h.Kit.Button(board, "close", KitPieces.CloseButton, Vector2.Zero, new Vector2(44));
-        close
-            .GameObject.GetComponent<UiElement>()!
-            .Anchor(new Vector2(1, 1), new Vector2(-34, -34), new Vector2(44));
-        close.OnClick.AddListener(talents.deskill_plane_display);
+        h.Kit.CornerClose(board, "close", new Vector2(-34, -34), talents.deskill_plane_display);
     }
 
     /// <summary>One tree: its header, the cord down its middle, and per tier a numbered knot, its marker and two nodes.</summary>

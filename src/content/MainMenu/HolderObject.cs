@@ -26,6 +26,9 @@ public static class HolderObject
     public const string DialogName = "can_close_tips_plan";
     public const string FpsName = "FPS";
 
+    /// <summary>The title plaques of the name prompt and the dialog.</summary>
+    private const float PlaqueWidth = 260;
+
     public static datatransf_script Build(Engine engine, TitleLayout layout)
     {
         var root = new GameObject(engine, datatransf_script.object_name) { Tag = datatransf_script.tag_name };
@@ -80,7 +83,7 @@ public static class HolderObject
             Middle(layout.Dialog),
             size
         );
-        Plaque(kit, panel.GameObject, NameTitle);
+        kit.TitlePlaque(panel.GameObject, NameTitle, PlaqueWidth);
         kit.StretchedLabel(
             panel.GameObject,
             "说明",
@@ -106,30 +109,6 @@ public static class HolderObject
         prompt.GameObject.SetActive(false);
     }
 
-    /// <summary>The title plaque centred on a frame's top edge.</summary>
-    private static my_text Plaque(KitUi kit, GameObject frame, string title)
-    {
-        var plaque = kit.Panel(
-            frame,
-            "标题牌",
-            KitPieces.DialogPlaque,
-            new Vector2(0.5f, 1),
-            new Vector2(0, 26),
-            new Vector2(260, 52)
-        );
-        return kit.StretchedLabel(
-            plaque.GameObject,
-            "标题",
-            title,
-            22,
-            Palette.Cream,
-            outline: true,
-            left: 30,
-            right: 30,
-            bottom: 4
-        );
-    }
-
     private static void Dialog(KitUi kit, GameObject canvas, TitleLayout layout, datatransf_script holder)
     {
         var size = new Vector2(layout.Dialog.Width, layout.Dialog.Height);
@@ -142,7 +121,7 @@ public static class HolderObject
             size
         );
         holder.can_close_tips_plan = frame.GameObject;
-        holder.can_close_tips_plan_title_text = Plaque(kit, frame.GameObject, "");
+        holder.can_close_tips_plan_title_text = kit.TitlePlaque(frame.GameObject, "", PlaqueWidth);
         var body = kit.StretchedLabel(
             frame.GameObject,
             "正文",
@@ -165,17 +144,7 @@ public static class HolderObject
                 Limit = new Vector2(size.X, 620),
             }
         );
-        var close = kit.Button(
-            frame.GameObject,
-            "关闭",
-            KitPieces.CloseButton,
-            Vector2.Zero,
-            new Vector2(44, 44)
-        );
-        close
-            .GameObject.GetComponent<UiElement>()!
-            .Anchor(new Vector2(1, 1), new Vector2(6, 6), new Vector2(44, 44));
-        close.OnClick.AddListener(holder.can_close_tips_plan_hide);
+        kit.CornerClose(frame.GameObject, "关闭", new Vector2(6, 6), holder.can_close_tips_plan_hide);
         frame.GameObject.SetActive(false);
     }
 

@@ -28,7 +28,6 @@ public sealed record TitleLayout(
     public const string Folder = "art/title";
     public const string FileName = "title.yaml";
     public const string PuppetLayer = "puppet";
-    public const string MenuLayer = "menu";
     public static readonly Vector2 DesignSize = new(1280, 720);
 
     public static TitleLayout Load(Storage storage)
@@ -39,7 +38,7 @@ public sealed record TitleLayout(
 
     public static TitleLayout Parse(string file, string text)
     {
-        var root = YamlFile.Root(file, text);
+        var root = YamlAsset.ReadMapping(file, text);
         var puppet = Section(file, root, "puppet");
         var menu = Section(file, root, "menu");
         var notice = Section(file, root, "notice");

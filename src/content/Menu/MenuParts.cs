@@ -47,39 +47,16 @@ public sealed class MenuParts(Engine engine)
     public Image Titled(UiElement box, string piece, string title)
     {
         var frame = Kit.Picture(box.GameObject, piece);
-        var plaque = Kit.Panel(
-            box.GameObject,
-            "标题牌",
-            KitPieces.DialogPlaque,
-            new Vector2(0.5f, 1),
-            new Vector2(0, 26),
-            new Vector2(Math.Max(200, 60 + 26 * title.Length), 52)
-        );
-        Kit.StretchedLabel(
-            plaque.GameObject,
-            "标题",
-            title,
-            22,
-            Palette.Cream,
-            outline: true,
-            left: 30,
-            right: 30,
-            bottom: 4
-        );
+        // The plaque grows with its title, but never narrower than a short one's.
+        Kit.TitlePlaque(box.GameObject, title, Math.Max(200, 60 + 26 * title.Length));
         return frame;
     }
 
     public const string CloseName = "关闭";
 
     /// <summary>The round close button on a frame's top-right corner.</summary>
-    public Button CornerClose(GameObject frame, Action close)
-    {
-        var size = new Vector2(44, 44);
-        var button = Kit.Button(frame, CloseName, KitPieces.CloseButton, Vector2.Zero, size);
-        button.GameObject.GetComponent<UiElement>()!.Anchor(new Vector2(1, 1), new Vector2(6, 6), size);
-        button.OnClick.AddListener(close);
-        return button;
-    }
+    public Button CornerClose(GameObject frame, Action close) =>
+        Kit.CornerClose(frame, CloseName, new Vector2(6, 6), close);
 
     /// <summary>An SVG picture under the assets folder, drawn keeping its shape inside the box.</summary>
     public Image Picture(GameObject on, string path)
@@ -102,25 +79,8 @@ public sealed class MenuParts(Engine engine)
         return button;
     }
 
-    /// <summary>A bar that only shows a value: a groove and its fill, not moved by the mouse.</summary>
-    public Slider Bar(GameObject parent, string name, float x, float y, float width, float max)
-    {
-        var el = Inside(parent, name, x, y, width, 24);
-        var track = Kit.Picture(el.GameObject, SliderTrack);
-        var area = UiElement.Create(el.GameObject, "Fill Area").Stretch(left: 9, right: 9);
-        var fill = UiElement.Create(area.GameObject, "Fill").Stretch();
-        Kit.Picture(fill.GameObject, SliderFill);
-        var bar = el.GameObject.AddComponent<Slider>();
-        bar.TargetGraphic = track;
-        bar.Transition = Transition.None;
-        bar.Interactable = false;
-        bar.FillRect = fill;
-        bar.MaxValue = max;
-        return bar;
-    }
-
-    /// <summary>A bar the mouse drags by its knob, between the two values.</summary>
-    public T Slide<T>(GameObject parent, string name, float x, float y, float width, float min, float max)
+    /// <summary>A slider's groove and its fill, the slider on them; a bar and a slide differ only after this.</summary>
+    private T Groove<T>(GameObject parent, string name, float x, float y, float width)
         where T : Slider, new()
     {
         var el = Inside(parent, name, x, y, width, 24);
@@ -132,10 +92,27 @@ public sealed class MenuParts(Engine engine)
         slider.TargetGraphic = track;
         slider.Transition = Transition.None;
         slider.FillRect = fill;
+        return slider;
+    }
+
+    /// <summary>A bar that only shows a value: a groove and its fill, not moved by the mouse.</summary>
+    public Slider Bar(GameObject parent, string name, float x, float y, float width, float max)
+    {
+        var bar = Groove<Slider>(parent, name, x, y, width);
+        bar.Interactable = false;
+        bar.MaxValue = max;
+        return bar;
+    }
+
+    /// <summary>A bar the mouse drags by its knob, between the two values.</summary>
+    public T Slide<T>(GameObject parent, string name, float x, float y, float width, float min, float max)
+        where T : Slider, new()
+    {
+        var slider = Groove<T>(parent, name, x, y, width);
         slider.MinValue = min;
         slider.MaxValue = max;
         var knob = UiElement
-            .Create(el.GameObject, "Handle")
+            .Create(slider.GameObject, "Handle")
             .Anchor(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(30, 34));
         Kit.Picture(knob.GameObject, SliderKnob).RaycastTarget = false;
         slider.HandleRect = knob;

@@ -99,38 +99,6 @@ public sealed class ScrollPage
         row.GameObject.AddComponent(new FitHeight { Text = label, Least = 30 });
     }
 
-    /// <summary>Names on plaques, a few to a line, never broken across lines.</summary>
-    public void Plaques(IReadOnlyList<string> names, int columns = 5)
-    {
-        const float width = 136;
-        const float height = 42;
-        const float gap = 10;
-        var lines = (names.Count + columns - 1) / columns;
-        var row = Row("名牌", lines * (height + gap));
-        for (var i = 0; i < names.Count; i++)
-        {
-            var el = KitUi.Place(
-                row.GameObject,
-                names[i],
-                new Vector2(0, 1),
-                new Vector2(i % columns * (width + gap), -(i / columns) * (height + gap)),
-                new Vector2(width, height)
-            );
-            parts.Kit.Picture(el.GameObject, KitPieces.DialogPlaque).RaycastTarget = false;
-            parts.Kit.StretchedLabel(
-                el.GameObject,
-                "名",
-                names[i],
-                19,
-                Palette.Cream,
-                outline: true,
-                left: 24,
-                right: 24,
-                bottom: 3
-            );
-        }
-    }
-
     /// <summary>The key caps of a control, one for each key written apart, and what they do beside them.</summary>
     public void Key(string keys, string use)
     {

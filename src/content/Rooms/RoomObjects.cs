@@ -31,7 +31,6 @@ public static class RoomNames
 
     public static bool Managed(string scene) => scene != RunStart && !select_map.is_arena(scene);
 
-    public const string GrassTag = "grass";
     public const string EntrySuffix = "_传送点";
     public const string EnemySpawnPrefix = "enemy_spawn_";
     public const string SummonPoint = "enemy_summon_point";
@@ -158,9 +157,6 @@ public sealed class EnemySpawn : Component
 public sealed class RoomHazard : Component
 {
     public string Piece { get; internal set; } = "";
-
-    public int MapTag =>
-        (int)(GetComponent<water>()?.this_special_map_tag ?? gameobjects.special_map_tag.none);
 }
 
 /// <summary>The chest of a chest room, with its shut and open pictures.</summary>

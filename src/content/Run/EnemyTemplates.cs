@@ -19,7 +19,6 @@ public static class EnemyTemplates
     public const string EffectsFolder = "art/effects";
     public const string StatusName = "status";
     public const string IconRowName = "icons";
-    public const string FeetName = "feet";
 
     /// <summary>The status row: room for the seven statuses, in canvas units (40 to a world unit).</summary>
     public const int StatusSlots = 7;

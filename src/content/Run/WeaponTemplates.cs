@@ -42,7 +42,18 @@ public static class WeaponTemplates
     /// <summary>Gives every row of an application's catalogue its model and shot by its looks.</summary>
     public static void Dress(Engine engine)
     {
-        foreach (var row in engine.System<arm_catalogue>().weapons())
+        var rows = engine.System<arm_catalogue>().weapons();
+        // The shots' pictures are drawn side by side first: one after another they held up the start.
+        engine
+            .System<FigureLibrary>()
+            .Preload(
+                rows.Where(r => r is { shot_look: not "" })
+                    .SelectMany(r =>
+                        r!.shot_look == ArrowLook ? [ArrowLook, ArrowHit, ArrowBroken] : new[] { r.shot_look }
+                    )
+                    .Select(EnemyTemplates.EffectPath)
+            );
+        foreach (var row in rows)
         {
             if (row == null)
                 continue;

@@ -3,17 +3,6 @@ using Stringless.Platform;
 
 namespace Stringless.Content.Ui;
 
-/// <summary>The game's interface colours, from the look of the lacquer and paper kit.</summary>
-public static class Palette
-{
-    public static readonly Color Ink = Color.FromHex("#2b1d22");
-    public static readonly Color Cream = Color.FromHex("#f6e7c4");
-    public static readonly Color Gold = Color.FromHex("#f0bf55");
-    public static readonly Color FadedInk = Color.FromHex("#2b1d22").WithAlpha(0.45f);
-    public static readonly Color Shade = new(0.07f, 0.04f, 0.08f, 0.45f);
-    public static readonly Color ErrorText = Color.FromHex("#ffc9b8");
-}
-
 /// <summary>Builds interface elements from the kit: sliced panels, labels in the game's font, buttons, fields.</summary>
 public sealed class KitUi(Engine engine)
 {
@@ -89,6 +78,30 @@ public sealed class KitUi(Engine engine)
         return Label(el.GameObject, content, size, color, alignment, outline);
     }
 
+    /// <summary>A title plaque of the given width centred on a frame's top edge, and its text.</summary>
+    public my_text TitlePlaque(GameObject frame, string title, float width)
+    {
+        var plaque = Panel(
+            frame,
+            "标题牌",
+            KitPieces.DialogPlaque,
+            new Vector2(0.5f, 1),
+            new Vector2(0, 26),
+            new Vector2(width, 52)
+        );
+        return StretchedLabel(
+            plaque.GameObject,
+            "标题",
+            title,
+            22,
+            Palette.Cream,
+            outline: true,
+            left: 30,
+            right: 30,
+            bottom: 4
+        );
+    }
+
     /// <summary>A button showing the kit's normal, hover, pressed and disabled pictures of a piece family.</summary>
     public Button Button(GameObject parent, string name, string family, Vector2 position, Vector2 size)
     {
@@ -100,6 +113,16 @@ public sealed class KitUi(Engine engine)
         button.HighlightedSprite = art.KitSprite(family + "_hover");
         button.PressedSprite = art.KitSprite(family + "_pressed");
         button.DisabledSprite = art.KitSprite(family + "_disabled");
+        return button;
+    }
+
+    /// <summary>A close button pinned to a frame's top-right corner, its middle this far from the corner.</summary>
+    public Button CornerClose(GameObject frame, string name, Vector2 offset, Action close)
+    {
+        var size = new Vector2(44);
+        var button = Button(frame, name, KitPieces.CloseButton, Vector2.Zero, size);
+        button.GameObject.GetComponent<UiElement>()!.Anchor(new Vector2(1, 1), offset, size);
+        button.OnClick.AddListener(close);
         return button;
     }
 

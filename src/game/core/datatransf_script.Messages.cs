@@ -87,9 +87,6 @@ public partial class datatransf_script
             shown.Content = text;
     }
 
-    /// <summary>Sends the engine's errors and exceptions to the debug text; bound in the scene, hooked once.</summary>
+    /// <summary>Sends the engine's errors and exceptions to the debug text; the holder calls it as it is built, and it hooks once.</summary>
     public void get_error() => Engine.System<Stringless.Game.Core.ErrorLogHook>().Hook();
-
-    /// <summary>Does nothing; kept for the scene's button.</summary>
-    public void debug_all_data() { }
 }

@@ -40,7 +40,6 @@ public partial class datatransf_script : Component
     /// between applications.</summary>
     public int tips_time;
     public AudioSource[] effect_audios = [];
-    public int now_meta_id;
     public player_s? this_player;
     public arm? this_arm;
     public bool is_load_game;

@@ -96,7 +96,6 @@ public partial class enemy : Component
     public Template? yezhuwang_attack_wava;
     public Template? yangyun_sword_storm;
     public Template? huangyuanlieren_bow;
-    public Template? biger_red_ball;
 
     /// <summary>The walls, for the kinds' ray casts.</summary>
     public LayerMask map_layer;

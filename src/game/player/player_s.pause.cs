@@ -7,8 +7,6 @@ using Stringless.Platform;
 /// </summary>
 public partial class player_s
 {
-    public const int setting_panel_count = 5;
-
     /// <summary>Durability the suicide button lends the puppet, for the death's wear to take back.</summary>
     public const int suicide_loan = 5;
 

@@ -18,10 +18,6 @@ public partial class player_coll : Component
 
     public from from_room;
 
-    public from get_from_room() => from_room;
-
-    public void set_from_room(from side) => from_room = side;
-
     /// <summary>The cell step and the side entered by, for each door.</summary>
     internal static (map_cell step, from side)? door_move(string door_name) =>
         door_name switch

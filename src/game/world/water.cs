@@ -10,9 +10,6 @@ public partial class water : Component
     /// <summary>The object's own animator, kept stopped at start until what it waits for happens.</summary>
     public Animator? this_animator;
 
-    /// <summary>Authored reference; no behaviour reads it.</summary>
-    public GameObject? enemy_gameobject;
-
     public special_map_tag this_special_map_tag;
 
     /// <summary>The fire damage of a lava blast, set by whoever makes it.</summary>

@@ -21,8 +21,6 @@ internal struct Pose
             ? new XForm(Cur.ToA(), CurAngle)
             : new XForm(Vector2.Lerp(Prev, Cur, t).ToA(), PrevAngle + (CurAngle - PrevAngle) * t);
 
-    public readonly float Travel => Vector2.Distance(Prev, Cur);
-
     public void Still(Vector2 at, float angle)
     {
         Prev = Cur = at;
@@ -75,6 +73,9 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>Triggers only: the collider object's pose, and its box in the trigger tree.</summary>
     public Pose Pose;
     public int Proxy = -1;
+
+    /// <summary>The layer whose trigger tree holds the proxy.</summary>
+    public int ProxyLayer;
     public AABB Swept;
     public long SweptStep = -1;
 

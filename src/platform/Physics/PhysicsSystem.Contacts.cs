@@ -18,19 +18,19 @@ public sealed partial class PhysicsSystem
     private readonly List<Component> listeners = new();
     private long stepIndex;
     private ColliderState? querying;
+    private DynamicTree<ColliderState>? queryingTree;
     private readonly QueryReportFixtureDelegate solidQuery;
     private readonly BroadPhaseQueryCallback triggerQuery;
 
-    /// <summary>How many contacts are going on.</summary>
-    public int ContactCount => activeList.Count;
-
+    /// <param name="Order">The place it was found in, which keeps a sort stable.</param>
     private readonly record struct Found(
         ColliderState A,
         ColliderState B,
         bool Trigger,
         float When,
         Vector2 Point,
-        Vector2 Normal
+        Vector2 Normal,
+        int Order
     );
 
     private void ReportContacts()
@@ -59,7 +59,7 @@ public sealed partial class PhysicsSystem
             if (a.Serial > b.Serial)
                 (a, b, n) = (b, a, -n);
             if (tested.Add((a.Serial, b.Serial)))
-                found.Add(new Found(a, b, false, 0, point, n));
+                found.Add(new Found(a, b, false, 0, point, n, found.Count));
         }
     }
 
@@ -73,13 +73,27 @@ public sealed partial class PhysicsSystem
                 continue;
             querying = t;
             world.QueryAABB(solidQuery, ref SweptBox(t));
-            triggerTree.Query(triggerQuery, ref SweptBox(t));
+            var meets = Layers.Row(t.BuiltLayer).Value;
+            for (var layer = 0; meets != 0; layer++, meets >>= 1)
+                if ((meets & 1) != 0)
+                {
+                    queryingTree = triggerTrees[layer];
+                    queryingTree.Query(triggerQuery, ref SweptBox(t));
+                }
         }
         querying = null;
+        queryingTree = null;
         // Along a sweep the nearer meeting comes first, so a shot meets the wall before what lies behind it.
-        var triggers = found.GetRange(start, found.Count - start);
-        found.RemoveRange(start, triggers.Count);
-        found.AddRange(triggers.OrderBy(f => f.When));
+        found.Sort(start, found.Count - start, SoonerFirst.Instance);
+    }
+
+    /// <summary>The sooner meeting first; meetings at the same moment in the order they were found.</summary>
+    private sealed class SoonerFirst : IComparer<Found>
+    {
+        public static readonly SoonerFirst Instance = new();
+
+        public int Compare(Found x, Found y) =>
+            x.When != y.When ? x.When.CompareTo(y.When) : x.Order.CompareTo(y.Order);
     }
 
     private bool SolidFound(Fixture f)
@@ -91,7 +105,7 @@ public sealed partial class PhysicsSystem
 
     private bool TriggerFound(int proxy)
     {
-        var u = triggerTree.GetUserData(proxy);
+        var u = queryingTree!.GetUserData(proxy);
         if (u.Serial > querying!.Serial)
             Consider(querying, u);
         return true;
@@ -127,7 +141,8 @@ public sealed partial class PhysicsSystem
                     true,
                     when,
                     Vector2.Lerp(a.ShapePose.Cur, b.ShapePose.Cur, 0.5f),
-                    Vector2.Zero
+                    Vector2.Zero,
+                    found.Count
                 )
             );
     }
@@ -207,10 +222,15 @@ public sealed partial class PhysicsSystem
         Exit,
     }
 
+    // Kept from step to step, so that telling allocates nothing.
+    private readonly List<ContactPair> enters = new();
+    private readonly List<ContactPair> stays = new();
+    private readonly List<ContactPair> ended = new();
+
     private void Dispatch()
     {
-        var enters = new List<ContactPair>();
-        var stays = new List<ContactPair>();
+        enters.Clear();
+        stays.Clear();
         foreach (var f in found)
         {
             var key = (f.A.Serial, f.B.Serial);
@@ -240,7 +260,9 @@ public sealed partial class PhysicsSystem
             f.B.Pairs.Add(p);
             enters.Add(p);
         }
-        foreach (var p in activeList.Where(p => p.SeenStep != stepIndex).ToArray())
+        ended.Clear();
+        ended.AddRange(activeList.Where(p => p.SeenStep != stepIndex));
+        foreach (var p in ended)
             End(p);
         foreach (var p in enters)
             Begin(p);

@@ -115,24 +115,25 @@ public sealed partial class PhysicsSystem
             ref box
         );
         if (triggers)
-            triggerTree.Query(
-                proxy =>
-                {
-                    var s = triggerTree.GetUserData(proxy);
-                    if (!s.Leaving && mask.Contains(s.BuiltLayer) && !hits.Contains(s))
+            foreach (var tree in TriggerTrees(mask))
+                tree.Query(
+                    proxy =>
                     {
-                        var sx = s.Pose.At(1);
-                        foreach (var piece in s.Shapes)
-                            if (Collision.TestOverlap(shape, 0, piece, 0, ref xf, ref sx))
-                            {
-                                hits.Add(s);
-                                break;
-                            }
-                    }
-                    return true;
-                },
-                ref box
-            );
+                        var s = tree.GetUserData(proxy);
+                        if (!s.Leaving && mask.Contains(s.BuiltLayer) && !hits.Contains(s))
+                        {
+                            var sx = s.Pose.At(1);
+                            foreach (var piece in s.Shapes)
+                                if (Collision.TestOverlap(shape, 0, piece, 0, ref xf, ref sx))
+                                {
+                                    hits.Add(s);
+                                    break;
+                                }
+                        }
+                        return true;
+                    },
+                    ref box
+                );
         return hits.Select(s => s.Collider).OrderBy(c => c.Serial).ToArray();
     }
 
@@ -171,26 +172,27 @@ public sealed partial class PhysicsSystem
             Point2 = end.ToA(),
             MaxFraction = 1,
         };
-        triggerTree.RayCast(
-            (ref RayCastInput ray, int proxy) =>
-            {
-                var s = triggerTree.GetUserData(proxy);
-                if (s.Leaving || !mask.Contains(s.BuiltLayer))
+        foreach (var tree in TriggerTrees(mask))
+            tree.RayCast(
+                (ref RayCastInput ray, int proxy) =>
+                {
+                    var s = tree.GetUserData(proxy);
+                    if (s.Leaving || !mask.Contains(s.BuiltLayer))
+                        return ray.MaxFraction;
+                    var xf = s.Pose.At(1);
+                    foreach (var piece in s.Shapes)
+                        if (piece.RayCast(out var hit, ref ray, ref xf, 0))
+                            report(
+                                new RaycastHit2D(
+                                    s.Collider,
+                                    origin + dir * (hit.Fraction * length),
+                                    hit.Normal.ToN(),
+                                    hit.Fraction * length
+                                )
+                            );
                     return ray.MaxFraction;
-                var xf = s.Pose.At(1);
-                foreach (var piece in s.Shapes)
-                    if (piece.RayCast(out var hit, ref ray, ref xf, 0))
-                        report(
-                            new RaycastHit2D(
-                                s.Collider,
-                                origin + dir * (hit.Fraction * length),
-                                hit.Normal.ToN(),
-                                hit.Fraction * length
-                            )
-                        );
-                return ray.MaxFraction;
-            },
-            ref input
-        );
+                },
+                ref input
+            );
     }
 }

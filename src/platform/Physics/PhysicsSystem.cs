@@ -20,7 +20,15 @@ public sealed partial class PhysicsSystem : EngineSystem
     private const float FrameTolerance = 1e-4f;
 
     private readonly World world = new(AVec.Zero);
-    private readonly DynamicTree<ColliderState> triggerTree = new();
+
+    /// <summary>
+    /// The triggers, a tree for each layer: a trigger looks only in the trees of layers it meets, so a crowd of
+    /// shots that ignore each other never turns up in each other's searches.
+    /// </summary>
+    private readonly DynamicTree<ColliderState>[] triggerTrees =
+    [
+        .. Enumerable.Range(0, LayerTable.Count).Select(_ => new DynamicTree<ColliderState>()),
+    ];
     private readonly List<ColliderState> colliders = new();
     private readonly Dictionary<Collider2D, ColliderState> byCollider = new();
     private readonly List<BodyState> bodies = new();
@@ -160,13 +168,15 @@ public sealed partial class PhysicsSystem : EngineSystem
         FlushLeaving();
         structureDirty = false;
         ResolveOwners();
-        foreach (var b in bodies.ToArray())
+        bodies.RemoveAll(b =>
         {
-            if (b.Colliders.Count == 0 && b.Rigidbody == null)
-            {
-                RemoveBody(b);
-                continue;
-            }
+            if (b.Colliders.Count > 0 || b.Rigidbody != null)
+                return false;
+            RemoveBody(b);
+            return true;
+        });
+        foreach (var b in bodies)
+        {
             EnsureBody(b);
             ReadTransform(b);
         }
@@ -242,22 +252,18 @@ public sealed partial class PhysicsSystem : EngineSystem
             foreach (var f in c.Fixtures)
                 body.Remove(f);
         c.Fixtures.Clear();
-        if (c.Proxy >= 0)
-        {
-            triggerTree.RemoveProxy(c.Proxy);
-            c.Proxy = -1;
-        }
+        RemoveProxy(c);
         c.Owner?.Colliders.Remove(c);
         c.Owner = null;
         c.ShapeDirty = true;
     }
 
+    /// <summary>Takes the body out of the world and the index; the caller takes it off the list.</summary>
     private void RemoveBody(BodyState b)
     {
         if (b.Body != null)
             world.Remove(b.Body);
         b.Body = null;
-        bodies.Remove(b);
         byObject.Remove(b.Object);
     }
 
@@ -332,11 +338,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var f in c.Fixtures)
             body?.Remove(f);
         c.Fixtures.Clear();
-        if (!trigger && c.Proxy >= 0)
-        {
-            triggerTree.RemoveProxy(c.Proxy);
-            c.Proxy = -1;
-        }
+        if (!trigger)
+            RemoveProxy(c);
         c.Shapes.Clear();
         try
         {
@@ -558,23 +561,37 @@ public sealed partial class PhysicsSystem : EngineSystem
                 c.Pose.Still(pos, angle);
             if (!afterSimulation)
                 continue;
+            if (c.Shapes.Count == 0 || c.ProxyLayer != c.BuiltLayer)
+                RemoveProxy(c);
             if (c.Shapes.Count == 0)
-            {
-                if (c.Proxy >= 0)
-                    triggerTree.RemoveProxy(c.Proxy);
-                c.Proxy = -1;
                 continue;
-            }
             var box = c.SweptBox();
             c.Swept = box;
             c.SweptStep = stepIndex;
             if (c.Proxy < 0)
             {
-                c.Proxy = triggerTree.AddProxy(ref box);
-                triggerTree.SetUserData(c.Proxy, c);
+                c.ProxyLayer = c.BuiltLayer;
+                c.Proxy = triggerTrees[c.ProxyLayer].AddProxy(ref box);
+                triggerTrees[c.ProxyLayer].SetUserData(c.Proxy, c);
             }
             else
-                triggerTree.MoveProxy(c.Proxy, ref box, (c.Pose.Cur - c.Pose.Prev).ToA());
+                triggerTrees[c.ProxyLayer].MoveProxy(c.Proxy, ref box, (c.Pose.Cur - c.Pose.Prev).ToA());
         }
+    }
+
+    private void RemoveProxy(ColliderState c)
+    {
+        if (c.Proxy < 0)
+            return;
+        triggerTrees[c.ProxyLayer].RemoveProxy(c.Proxy);
+        c.Proxy = -1;
+    }
+
+    /// <summary>The trigger trees of the layers in the mask.</summary>
+    private IEnumerable<DynamicTree<ColliderState>> TriggerTrees(LayerMask mask)
+    {
+        for (var layer = 0; layer < LayerTable.Count; layer++)
+            if (mask.Contains(layer))
+                yield return triggerTrees[layer];
     }
 }

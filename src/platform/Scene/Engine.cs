@@ -28,6 +28,9 @@ public sealed class Engine
     private static Engine? current;
 
     private readonly List<EngineSystem> systems = new();
+
+    /// <summary>The systems as of the last one added: a hook that adds a system does not change the running pass.</summary>
+    private EngineSystem[] systemsNow = [];
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
 
     public Engine(EngineOptions options)
@@ -47,8 +50,6 @@ public sealed class Engine
     /// <summary>The application whose loop is running on this thread.</summary>
     public static Engine Current =>
         current ?? throw new InvalidOperationException("no engine on this thread");
-
-    public static bool HasCurrent => current != null;
 
     /// <summary>Makes this the application of this thread, for code that builds objects outside the loop.</summary>
     public void MakeCurrent() => current = this;
@@ -87,6 +88,7 @@ public sealed class Engine
         systemsByType[made.GetType()] = made;
         var i = systems.FindIndex(x => x.Order > made.Order);
         systems.Insert(i < 0 ? systems.Count : i, made);
+        systemsNow = [.. systems];
         made.Attached();
         return made;
     }
@@ -226,11 +228,9 @@ public sealed class Engine
         try
         {
             Objects.FlushStarts();
-            foreach (var s in systems.ToArray())
-                Guard(s, s.BeforeStep);
+            RunSystems(static s => s.BeforeStep());
             Objects.RunFixedPass();
-            foreach (var s in systems.ToArray())
-                Guard(s, s.Step);
+            RunSystems(static s => s.Step());
             Routines.AfterStep();
             Time.StepCount++;
         }
@@ -247,17 +247,14 @@ public sealed class Engine
         Time.Time += Clock.FrameDeltaTime * Time.TimeScale;
         Input.BeginFrame();
         Objects.FlushStarts();
-        foreach (var s in systems.ToArray())
-            Guard(s, s.BeforeFrame);
+        RunSystems(static s => s.BeforeFrame());
         Objects.RunUpdatePass();
         Objects.DueTimedDestroys();
         Routines.AfterFrame();
         Objects.FlushStarts();
-        foreach (var s in systems.ToArray())
-            Guard(s, s.Frame);
+        RunSystems(static s => s.Frame());
         Objects.RunLatePass();
-        foreach (var s in systems.ToArray())
-            Guard(s, s.LateFrame);
+        RunSystems(static s => s.LateFrame());
         Input.EndFrame();
         EndOfPass();
     }
@@ -269,12 +266,32 @@ public sealed class Engine
         Objects.FlushDestroys();
     }
 
+    private void RunSystems(Action<EngineSystem> hook)
+    {
+        foreach (var s in systemsNow)
+            Guard(s, hook);
+    }
+
     /// <summary>Runs a callback; an exception is logged with its owner and the loop goes on.</summary>
     internal void Guard(object owner, Action action)
     {
         try
         {
             action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, owner);
+        }
+    }
+
+    /// <summary>The same for a hook called on its owner, which needs no closure made for each call.</summary>
+    internal void Guard<T>(T owner, Action<T> hook)
+        where T : class
+    {
+        try
+        {
+            hook(owner);
         }
         catch (Exception e)
         {

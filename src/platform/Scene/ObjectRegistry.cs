@@ -265,14 +265,25 @@ public sealed class ObjectRegistry
 
     internal void RunLatePass() => RunPass(lateUpdaters, static c => c.LateUpdate());
 
+    /// <summary>The components a pass calls, copied since a callback may add or remove some; passes never nest.</summary>
+    private readonly List<Component> passing = new();
+
     private void RunPass(List<Component> list, Action<Component> call)
     {
         list.RemoveAll(static c => c.IsRemoved);
-        foreach (var c in list.ToArray())
+        passing.AddRange(list);
+        try
         {
-            if (!c.Started || c.IsRemoved || c.GameObject.IsDestroyed || !c.IsActiveAndEnabled)
-                continue;
-            engine.Guard(c, () => call(c));
+            foreach (var c in passing)
+            {
+                if (!c.Started || c.IsRemoved || c.GameObject.IsDestroyed || !c.IsActiveAndEnabled)
+                    continue;
+                engine.Guard(c, call);
+            }
+        }
+        finally
+        {
+            passing.Clear();
         }
     }
 

@@ -22,8 +22,6 @@ public sealed class SceneManager
     /// <summary>How many scenes have been loaded since the start.</summary>
     public int LoadCount { get; private set; }
 
-    public IEnumerable<SceneDefinition> Definitions => byName.Values;
-
     public event Action<string>? SceneLoaded;
 
     public void Register(SceneDefinition scene)
@@ -52,8 +50,6 @@ public sealed class SceneManager
         else
             engine.Log.Error($"unknown scene index {buildIndex}");
     }
-
-    public bool HasPendingLoad => pending != null;
 
     /// <summary>Carries out a requested load: every object that does not survive goes, then the new scene is built.</summary>
     internal void FlushLoad()

@@ -131,9 +131,6 @@ public sealed class Fonts : EngineSystem, IDisposable
         return g;
     }
 
-    /// <summary>Atlas pages made so far (for tests and the workshop).</summary>
-    public IReadOnlyList<Texture> AtlasPages => atlas?.Pages ?? [];
-
     public void Dispose()
     {
         foreach (var f in faces)

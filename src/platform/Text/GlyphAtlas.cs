@@ -26,8 +26,6 @@ internal sealed class GlyphAtlas : IDisposable
         shelfY,
         shelfHeight;
 
-    public IReadOnlyList<Texture> Pages => pages;
-
     /// <summary>False when a glyph of this height may not fit in the pages left.</summary>
     public bool HasRoomFor(int pixelHeight)
     {

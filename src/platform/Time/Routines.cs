@@ -122,7 +122,7 @@ public sealed class RoutineRunner
     /// <summary>Resumes the routines waiting on a step, after the components' step.</summary>
     internal void AfterStep()
     {
-        foreach (var r in routines.ToArray())
+        foreach (var r in Copy(routines, routinesNow))
             if (!r.Finished && r.WaitsForStep && OwnerLive(r))
             {
                 r.WaitsForStep = false;
@@ -134,7 +134,7 @@ public sealed class RoutineRunner
     /// <summary>Each frame after Update: due routines and delayed calls.</summary>
     internal void AfterFrame()
     {
-        foreach (var r in routines.ToArray())
+        foreach (var r in Copy(routines, routinesNow))
         {
             if (r.Finished)
                 continue;
@@ -149,7 +149,7 @@ public sealed class RoutineRunner
         routines.RemoveAll(r => r.Finished);
 
         var now = engine.Time.Time;
-        foreach (var c in calls.ToArray())
+        foreach (var c in Copy(calls, callsNow))
         {
             if (c.Cancelled)
                 continue;
@@ -167,6 +167,17 @@ public sealed class RoutineRunner
             engine.Guard(c.Owner, c.Action);
         }
         calls.RemoveAll(c => c.Cancelled);
+    }
+
+    // What a pass goes through, copied since what it runs may start more; kept from pass to pass.
+    private readonly List<Routine> routinesNow = new();
+    private readonly List<DelayedCall> callsNow = new();
+
+    private static List<T> Copy<T>(List<T> from, List<T> into)
+    {
+        into.Clear();
+        into.AddRange(from);
+        return into;
     }
 
     private static bool OwnerLive(Routine r) =>

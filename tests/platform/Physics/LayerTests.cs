@@ -58,6 +58,26 @@ public sealed class LayerTests : PhysicsTestBase
     }
 
     [Fact]
+    public void Triggers_that_ignore_each_other_meet_again_once_one_changes_layer()
+    {
+        var log = new List<string>();
+        var a = Ball(Vector2.Zero, 0.5f, true, RigidbodyType2D.Kinematic, layer: Shots, name: "a");
+        var b = Ball(new Vector2(0.4f, 0), 0.5f, true, RigidbodyType2D.Kinematic, layer: Feet, name: "b");
+        Listen(a.GameObject, log);
+        Steps(2);
+        Assert.Empty(log);
+        Assert.Empty(Physics.OverlapCircle(new Vector2(0.4f, 0), 0.1f, LayerMask.Of(Walls)));
+
+        // Moved to a layer that meets shots, it is met, found and hit there, and no longer as feet.
+        b.GameObject.Layer = Walls;
+        Steps(2);
+        Assert.Contains("a enter b", log);
+        Assert.Single(Physics.OverlapCircle(new Vector2(0.4f, 0), 0.1f, LayerMask.Of(Walls)));
+        Assert.Empty(Physics.OverlapCircle(new Vector2(0.4f, 0), 0.1f, LayerMask.Of(Feet)));
+        Assert.True(Physics.Raycast(new Vector2(0.4f, 3), -Vector2.UnitY, 5, LayerMask.Of(Walls)));
+    }
+
+    [Fact]
     public void Masks_come_from_names_and_the_table_stays_symmetric()
     {
         var mask = Physics.Layers.Mask("feet", "shots");

@@ -146,7 +146,7 @@ public partial class arm
         talents.click_skill();
     }
 
-    /// <summary>Clears the fire shots and the crossbow's extra bolt chance; an animation of the model may call it.</summary>
+    /// <summary>Clears the fire shots and the crossbow's extra bolt chance; no clip calls it yet, but a weapon model's animation event can.</summary>
     public void special_start()
     {
         fire_attack_num = 0;

@@ -2,7 +2,9 @@ namespace Stringless.Platform;
 
 /// <summary>
 /// The application's figures, clips and controllers, read from the assets folder once each and kept.
-/// Figures are rasterised when first asked for; <see cref="Preload"/> does it ahead, as a scene loads.
+/// Figures are rasterised when first asked for; <see cref="Preload"/> does it ahead, as a scene loads. A figure
+/// is held for the scene it was asked for in; after that only while something still shows it, so the pictures
+/// of rooms left behind do not pile up over a run.
 /// </summary>
 public sealed class FigureLibrary : EngineSystem
 {
@@ -11,6 +13,9 @@ public sealed class FigureLibrary : EngineSystem
     public const string ControllersFolder = "anim/controllers";
 
     private readonly Dictionary<(string File, float Scale), Figure> figures = new();
+
+    /// <summary>Figures of scenes before this one, found again while anything still holds them.</summary>
+    private readonly Dictionary<(string File, float Scale), WeakReference<Figure>> earlier = new();
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
 
@@ -22,11 +27,31 @@ public sealed class FigureLibrary : EngineSystem
     {
         var key = (Engine.Storage.ResolveResource(FigurePath(name)), rasterScale);
         lock (figures)
+        {
             if (figures.TryGetValue(key, out var known))
                 return known;
+            if (earlier.TryGetValue(key, out var kept) && kept.TryGetTarget(out var still))
+                return figures[key] = still;
+        }
         var made = FigureLoader.Load(key.Item1, rasterScale);
         lock (figures)
             return figures.TryAdd(key, made) ? made : figures[key];
+    }
+
+    /// <summary>
+    /// A new scene begins: the figures asked for so far are kept only as long as something holds them. Asked for
+    /// again, one still held is the same figure; one let go of is rasterised anew.
+    /// </summary>
+    public void BeginScene()
+    {
+        lock (figures)
+        {
+            foreach (var (key, figure) in figures)
+                earlier[key] = new WeakReference<Figure>(figure);
+            figures.Clear();
+            foreach (var key in earlier.Where(e => !e.Value.TryGetTarget(out _)).Select(e => e.Key).ToList())
+                earlier.Remove(key);
+        }
     }
 
     /// <summary>Rasterises figures ahead of need, side by side.</summary>

@@ -74,14 +74,6 @@ public sealed class FigurePose
         return copy;
     }
 
-    public void CopyFrom(FigurePose other)
-    {
-        if (other.Figure != Figure)
-            throw new ArgumentException($"pose of {other.Figure} given to {Figure}");
-        Array.Copy(other.Limbs, Limbs, Limbs.Length);
-        dirty = true;
-    }
-
     /// <summary>Placement of a limb in figure units, with its parents' moves applied.</summary>
     public Matrix3x2 WorldMatrix(int limb)
     {

@@ -2,7 +2,7 @@ using gameobjects;
 using Stringless.Game.Tests.Inventory;
 using Stringless.Platform;
 
-namespace Stringless.Game.Tests.Hub;
+namespace Stringless.Game.Tests.Player.Hud;
 
 /// <summary>The developer's test panel as the run's HUD builds it, on the run's real player and weapon.</summary>
 public sealed class TestPanelTests : RestRoomTestBase

@@ -1,0 +1,41 @@
+using System.Runtime.CompilerServices;
+using Stringless.Platform;
+
+namespace Stringless.Desktop.Tests.Memory;
+
+/// <summary>The window gives back what a room let go of in the frame after the scene changes.</summary>
+public sealed class SceneChangeCollectionTests
+{
+    /// <summary>Holds a large array, as a room's floor holds its picture.</summary>
+    private sealed class Floor : Component
+    {
+        public byte[] Pixels = new byte[8 << 20];
+    }
+
+    [Fact]
+    public void What_the_left_scene_held_is_gone_in_the_frame_after_the_change()
+    {
+        using var data = new TempFolder("collection");
+        var engine = new Engine(
+            new EngineOptions { PersistentDataPath = data.Path, ResourcesPath = data.Path }
+        );
+        engine.Scenes.Register(
+            new SceneDefinition("room", -1, e => new GameObject(e, "floor").AddComponent<Floor>())
+        );
+        engine.Scenes.Register(new SceneDefinition("next", -1, _ => { }));
+        var collection = new SceneChangeCollection();
+        engine.Scenes.LoadImmediately("room");
+        var pixels = FloorPixels(engine);
+        collection.AfterFrame(engine);
+        Assert.True(pixels.IsAlive);
+
+        engine.Scenes.Load("next");
+        engine.RunFrame();
+        collection.AfterFrame(engine);
+
+        Assert.False(pixels.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference FloorPixels(Engine engine) => new(engine.FindOfType<Floor>()!.Pixels);
+}
