@@ -30,7 +30,10 @@ public static class SoakPlan
             at.TryAdd((r.X, r.Y), r);
         if (at.TryGetValue((x, y), out var here) && here.Armed)
             return null;
-        return FirstStep(at, x, y, r => r.Armed && !r.Boss) ?? FirstStep(at, x, y, r => r.Armed && r.Boss);
+        // With every room cleared, the way out is the boss room's portal, should the player have left it.
+        return FirstStep(at, x, y, r => r.Armed && !r.Boss)
+            ?? FirstStep(at, x, y, r => r.Armed && r.Boss)
+            ?? FirstStep(at, x, y, r => r.Boss);
     }
 
     /// <summary>Breadth first, so the way found is a shortest one; the first step of each way is carried along.</summary>

@@ -25,9 +25,10 @@ public sealed class SoakPlanTests
         Assert.Equal((1, 0), SoakPlan.NextStep(Level(false, true), 1, 0));
         Assert.Equal((0, 1), SoakPlan.NextStep(Level(false, false), 1, 0));
         Assert.Equal((-1, 0), SoakPlan.NextStep(Level(false, false), 2, 0));
-        // An armed room holds the player; a level with nothing armed has nowhere to go.
+        // An armed room holds the player; with nothing armed, the way leads back to the beaten boss's portal.
         Assert.Null(SoakPlan.NextStep(Level(true, true), 1, 0));
-        Assert.Null(SoakPlan.NextStep(Level(false, false, bossArmed: false), 0, 0));
+        Assert.Equal((1, 0), SoakPlan.NextStep(Level(false, false, bossArmed: false), 0, 0));
+        Assert.Equal((0, 1), SoakPlan.NextStep(Level(false, false, bossArmed: false), 1, 0));
     }
 
     [Fact]
