@@ -68,19 +68,7 @@ public sealed class ContinueTests : FrontTestBase
     public void A_run_saved_in_an_arena_goes_on_in_the_wave_mode_against_a_boss_its_pool_had_given_up()
     {
         StartMenu();
-        base_save.save_data(
-            new last_game_data
-            {
-                id = 1,
-                now_guanqia = 3,
-                map_rooms_name = ["caoyuan" + select_map.arena_suffix],
-                map_rooms_vector2 = [map_cell.zero],
-                map_type = ["huangye", "huoshan", "senlin", "bingchuan"],
-                boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
-                now_event = select_map.spider_event,
-            },
-            last_game_data.file_name
-        );
+        SaveLevelThree("caoyuan" + select_map.arena_suffix, select_map.spider_event);
         Click(MainMenuButtons.Continue);
         RunUntil(() => select_map.is_arena(Engine.Scenes.ActiveSceneName), 5);
 
@@ -98,20 +86,7 @@ public sealed class ContinueTests : FrontTestBase
     public void A_continued_run_tells_the_story_of_its_saved_event(string saved_event, int script)
     {
         StartMenu();
-        base_save.save_data(
-            new last_game_data
-            {
-                id = 1,
-                now_guanqia = 3,
-                map_rooms_name = ["caoyuan" + world_names.first_suffix],
-                map_rooms_vector2 = [map_cell.zero],
-                map_type = ["huangye", "huoshan", "senlin", "bingchuan"],
-                boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
-                now_event = saved_event,
-                event_progress = 2,
-            },
-            last_game_data.file_name
-        );
+        SaveLevelThree("caoyuan" + world_names.first_suffix, saved_event, event_progress: 2);
         Click(MainMenuButtons.Continue);
         RunUntil(() => Engine.Scenes.ActiveSceneName.EndsWith(world_names.first_suffix), 5);
 
@@ -119,6 +94,23 @@ public sealed class ContinueTests : FrontTestBase
         Assert.Equal(saved_event, map.now_event);
         Assert.Equal(EventTalks.Read(Engine.Storage)[script]!.Split('\n'), map.talk_stringlist);
     }
+
+    /// <summary>A run saved at its third level, standing in one room, with four regions and bosses left.</summary>
+    private static void SaveLevelThree(string room, string now_event, int event_progress = 0) =>
+        base_save.save_data(
+            new last_game_data
+            {
+                id = 1,
+                now_guanqia = 3,
+                map_rooms_name = [room],
+                map_rooms_vector2 = [map_cell.zero],
+                map_type = ["huangye", "huoshan", "senlin", "bingchuan"],
+                boss_pool = ["huodou", "yezhuwang", "jingjishizhe", "bailangwang"],
+                now_event = now_event,
+                event_progress = event_progress,
+            },
+            last_game_data.file_name
+        );
 
     /// <summary>Three bosses beaten: talents of three tiers, one tree's second tier left open, bags, a held throwable,
     /// an evolved weapon with an accessory, money, counters, a thinner passive pool and an event under way.</summary>
