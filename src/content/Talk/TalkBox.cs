@@ -25,6 +25,9 @@ public static class TalkBox
     private const float SocketSize = 132;
     private const float LineSize = 23;
 
+    /// <summary>The continue mark keeps this far in from the paper's right edge, clear of its corner ornament.</summary>
+    private const float CornerClear = 36;
+
     /// <summary>Builds the box on the canvas, hidden, and hands it to the map state.</summary>
     public static text_talk Build(Engine engine, GameObject canvas, select_map? map)
     {
@@ -132,9 +135,9 @@ public static class TalkBox
             Palette.FadedInk,
             TextAnchor.LowerRight,
             left: 24,
-            right: 18,
+            right: CornerClear,
             top: 18,
-            bottom: 8
+            bottom: 12
         );
         mark.GameObject.AddComponent<Blink>();
         return line;
