@@ -62,7 +62,8 @@ public static class TalkBox
         button.TargetGraphic = frame;
         button.Transition = Transition.None;
         button.OnClick.AddListener(next);
-        box.GameObject.AddComponent(new TalkKeys { Advance = next });
+        // Space is kui's dodge, so only enter moves a talk on.
+        box.GameObject.AddComponent(new EnterKey { Press = next });
         box.GameObject.SetActive(false);
         return new Parts(box.GameObject, head, line);
     }
@@ -141,22 +142,6 @@ public static class TalkBox
         );
         mark.GameObject.AddComponent<Blink>();
         return line;
-    }
-}
-
-/// <summary>Lets the keyboard move a shown talk on, as a click on the box does.</summary>
-public sealed class TalkKeys : Component
-{
-    // Space is kui's dodge, so only enter moves a talk on.
-    public const Key Next = Key.Enter;
-
-    /// <summary>What the key does: the same as a click on the box.</summary>
-    public Action? Advance;
-
-    protected override void Update()
-    {
-        if (Engine.Input.GetKeyDown(Next))
-            Advance?.Invoke();
     }
 }
 
