@@ -16,7 +16,8 @@ public static class TalkBox
     public const string HeadName = "talk_head_image";
     public const string ContinueMark = "▼ 点击继续";
 
-    public static readonly Vector2 Size = new(980, 176);
+    /// <summary>Narrow enough to stand clear of the skill button at the screen's lower right.</summary>
+    public static readonly Vector2 Size = new(940, 176);
 
     /// <summary>Above the HUD's hint bar and the holder's timed notices, which keep the screen's foot.</summary>
     public static readonly Vector2 At = new(0, 76);
