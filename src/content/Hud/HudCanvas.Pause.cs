@@ -27,8 +27,13 @@ public static partial class HudCanvas
     private const float PageWidth = 470;
     private const float PageHeight = 330;
     private const float RowHeight = 38;
+
+    /// <summary>A page keeps this clear above and below its rows, off the paper's corner ornaments.</summary>
+    private const float PageMargin = 28;
     private const float ControlX = 170;
-    private const float BarWidth = 250;
+
+    /// <summary>Short enough that a handle at the bar's end stays inside the paper's edge.</summary>
+    private const float BarWidth = 220;
 
     /// <summary>What a page row holds: its label, and the control built at its right.</summary>
     private sealed record PauseRow(string Label, Action<GameObject, float> Control);
@@ -94,25 +99,27 @@ public static partial class HudCanvas
     private static GameObject Page(Parts h, UiElement paper, string name, PauseRow[] rows)
     {
         var page = UiElement.Create(paper.GameObject, name).Stretch();
-        var top = (PageHeight - rows.Length * RowHeight) / 2;
+        // A long page closes its rows up rather than crowd the paper's edges.
+        var height = MathF.Min(RowHeight, (PageHeight - 2 * PageMargin) / rows.Length);
+        var top = (PageHeight - rows.Length * height) / 2;
         for (var i = 0; i < rows.Length; i++)
         {
             var row = MenuParts.Inside(
                 page.GameObject,
                 rows[i].Label,
                 24,
-                top + i * RowHeight,
+                top + i * height,
                 PageWidth - 48,
-                RowHeight
+                height
             );
             h.Kit.Label(
-                MenuParts.Inside(row.GameObject, "label", 0, 0, ControlX - 10, RowHeight).GameObject,
+                MenuParts.Inside(row.GameObject, "label", 0, 0, ControlX - 10, height).GameObject,
                 rows[i].Label,
                 19,
                 Palette.Ink,
                 TextAnchor.MiddleLeft
             );
-            rows[i].Control(row.GameObject, (RowHeight - 24) / 2);
+            rows[i].Control(row.GameObject, (height - 24) / 2);
         }
         page.GameObject.SetActive(false);
         return page.GameObject;

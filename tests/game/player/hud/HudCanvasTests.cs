@@ -226,6 +226,41 @@ public sealed class HudCanvasTests : IDisposable
     }
 
     [Fact]
+    public void Every_pause_page_keeps_its_rows_and_a_full_bars_handle_clear_of_the_papers_edges()
+    {
+        const float clear = 14;
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        engine.RunFrame();
+        Click(HudCanvas.SettingsButtonName);
+        for (var i = 0; i < HudCanvas.PauseTabs.Length; i++)
+        {
+            Click("tab_" + HudCanvas.PauseTabs[i]);
+            var page = player.setting_small_plan[i]!;
+            var sliders = page.GetComponentsInChildren<Slider>().ToArray();
+            foreach (var slider in sliders)
+                slider.SetValueWithoutNotify(slider.MaxValue);
+            engine.System<UiSystem>().Layout();
+            var paper = page.GetComponent<UiElement>()!.ScreenRect;
+            var inner = new Rect(
+                paper.X + clear,
+                paper.Y + clear,
+                paper.Width - 2 * clear,
+                paper.Height - 2 * clear
+            );
+            var pieces = page
+                .Transform.Children.Select(c =>
+                    (c.GameObject.Name, c.GameObject.GetComponent<UiElement>()!.ScreenRect)
+                )
+                .Concat(sliders.Select(s => (s.GameObject.Name + " handle", s.HandleRect!.ScreenRect)));
+            foreach (var (name, r) in pieces)
+                Assert.True(
+                    inner.Contains(r.Min) && inner.Contains(r.Max),
+                    $"{HudCanvas.PauseTabs[i]}: {name} {r} is not clear of {paper}"
+                );
+        }
+    }
+
+    [Fact]
     public void The_gear_stops_the_run_on_its_first_page_showing_the_stored_volume_until_resumed()
     {
         user_settings_data.save_user_settings_data(new user_settings_data { music_volume = -18f });
