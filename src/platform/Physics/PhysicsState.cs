@@ -84,6 +84,9 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>Hidden or switched off; it goes at the next sync point unless shown again first.</summary>
     public bool Leaving;
 
+    /// <summary>Gone from the physics; it leaves the list of colliders at the next sync.</summary>
+    public bool Dropped;
+
     public long Serial => Collider.Serial;
     public bool IsTrigger => BuiltAsTrigger;
 

@@ -208,7 +208,7 @@ public sealed partial class PhysicsSystem
     {
         foreach (var sa in a.Shapes)
         foreach (var sb in b.Shapes)
-            if (Collision.TestOverlap(sa, 0, sb, 0, ref xa, ref xb))
+            if (ShapeOverlap.Test(sa, ref xa, sb, ref xb))
                 return true;
         return false;
     }
@@ -261,7 +261,9 @@ public sealed partial class PhysicsSystem
             enters.Add(p);
         }
         ended.Clear();
-        ended.AddRange(activeList.Where(p => p.SeenStep != stepIndex));
+        foreach (var p in activeList)
+            if (p.SeenStep != stepIndex)
+                ended.Add(p);
         foreach (var p in ended)
             End(p);
         foreach (var p in enters)
@@ -314,8 +316,9 @@ public sealed partial class PhysicsSystem
 
     private void EndContactsOf(ColliderState c)
     {
-        foreach (var p in c.Pairs.ToArray())
-            End(p);
+        // Each end takes its pair off the list.
+        while (c.Pairs.Count > 0)
+            End(c.Pairs[0]);
     }
 
     /// <summary>A side whose object is going away hears no more begins or stays, only its end.</summary>

@@ -36,6 +36,16 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<Rigidbody2D> rigidbodies = new();
     private readonly HashSet<Rigidbody2D> rigidbodySet = new();
     private readonly List<ColliderState> leaving = new();
+
+    /// <summary>
+    /// Dropped colliders and switched-off bodies leave their lists in one sweep, not one search each, since a
+    /// crowd of shots ends several a step.
+    /// </summary>
+    private bool collidersDropped;
+    private bool rigidbodiesRemoved;
+    private readonly List<Collider2D> endingColliders = new();
+    private readonly Predicate<BodyState> bodyUnused;
+    private readonly Predicate<Rigidbody2D> rigidbodyOff;
     private int filterVersion = -1;
     private bool structureDirty;
 
@@ -58,6 +68,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         solidQuery = SolidFound;
         triggerQuery = TriggerFound;
+        bodyUnused = RemoveIfUnused;
+        rigidbodyOff = rb => !rigidbodySet.Contains(rb);
     }
 
     protected internal override void Step()
@@ -134,7 +146,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         leaving.Remove(s);
         EndContactsOf(s);
         Detach(s);
-        colliders.Remove(s);
+        s.Dropped = true;
+        collidersDropped = true;
         c.State = null;
         structureDirty = true;
     }
@@ -144,11 +157,23 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (on && rb.IsActiveAndEnabled)
         {
             if (rigidbodySet.Add(rb))
+            {
+                // It may still be in the list from before it was switched off.
+                SweepRigidbodies();
                 rigidbodies.Add(rb);
+            }
         }
         else if (rigidbodySet.Remove(rb))
-            rigidbodies.Remove(rb);
+            rigidbodiesRemoved = true;
         structureDirty = true;
+    }
+
+    private void SweepRigidbodies()
+    {
+        if (!rigidbodiesRemoved)
+            return;
+        rigidbodiesRemoved = false;
+        rigidbodies.RemoveAll(rigidbodyOff);
     }
 
     /// <summary>Contacts end while the object and its components are all still there.</summary>
@@ -156,9 +181,15 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private void EndContactsOf(GameObject obj)
     {
-        foreach (var c in obj.GetComponents<Collider2D>())
-            if (c.State is { } s)
+        // Handlers may add or remove components: go through a copy.
+        var start = endingColliders.Count;
+        foreach (var c in obj.Components)
+            if (c is Collider2D { IsRemoved: false } collider)
+                endingColliders.Add(collider);
+        for (var i = start; i < endingColliders.Count; i++)
+            if (endingColliders[i].State is { } s)
                 EndContactsOf(s);
+        endingColliders.RemoveRange(start, endingColliders.Count - start);
     }
 
     // ---- Reading the scene into the world ----
@@ -167,14 +198,12 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         FlushLeaving();
         structureDirty = false;
+        SweepRigidbodies();
+        if (collidersDropped)
+            colliders.RemoveAll(static c => c.Dropped);
+        collidersDropped = false;
         ResolveOwners();
-        bodies.RemoveAll(b =>
-        {
-            if (b.Colliders.Count > 0 || b.Rigidbody != null)
-                return false;
-            RemoveBody(b);
-            return true;
-        });
+        bodies.RemoveAll(bodyUnused);
         foreach (var b in bodies)
         {
             EnsureBody(b);
@@ -256,6 +285,14 @@ public sealed partial class PhysicsSystem : EngineSystem
         c.Owner?.Colliders.Remove(c);
         c.Owner = null;
         c.ShapeDirty = true;
+    }
+
+    private bool RemoveIfUnused(BodyState b)
+    {
+        if (b.Colliders.Count > 0 || b.Rigidbody != null)
+            return false;
+        RemoveBody(b);
+        return true;
     }
 
     /// <summary>Takes the body out of the world and the index; the caller takes it off the list.</summary>
