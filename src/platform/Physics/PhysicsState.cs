@@ -49,7 +49,18 @@ internal sealed class BodyState(GameObject obj)
     public Vector2? HeldVelocity;
 
     public bool Simulates =>
-        Rigidbody != null && Rigidbody.BodyType != RigidbodyType2D.Static && Body != null;
+        Rigidbody != null && Rigidbody.BodyType != RigidbodyType2D.Static && (Body != null || Carried);
+
+    /// <summary>
+    /// Kinematic with nothing solid, so nothing in the library's world could touch it: it has no library body,
+    /// and the step moves it by its velocity itself, as the library would.
+    /// </summary>
+    public bool Carried => Body == null && Rigidbody is { BodyType: RigidbodyType2D.Kinematic };
+
+    /// <summary>A carried body's velocity this step, its turn in radians a second, and its turn in radians.</summary>
+    public Vector2 CarriedVelocity;
+    public float CarriedSpin;
+    public float CarriedAngle;
 }
 
 /// <summary>The physics side of one collider: its shapes, its library fixtures or its trigger proxy, its contacts.</summary>

@@ -16,6 +16,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     private const float MaxSubstepTravel = 1.9f;
     private const int MaxSubsteps = 64;
 
+    private const float MaxTurnSquared =
+        nkast.Aether.Physics2D.Settings.MaxRotation * nkast.Aether.Physics2D.Settings.MaxRotation;
+
     /// <summary>Transforms that differ by less than this are the same placement.</summary>
     private const float FrameTolerance = 1e-4f;
 
@@ -183,8 +186,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         // Handlers may add or remove components: go through a copy.
         var start = endingColliders.Count;
-        foreach (var c in obj.Components)
-            if (c is Collider2D { IsRemoved: false } collider)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { IsRemoved: false } collider)
                 endingColliders.Add(collider);
         for (var i = start; i < endingColliders.Count; i++)
             if (endingColliders[i].State is { } s)
@@ -304,16 +308,22 @@ public sealed partial class PhysicsSystem : EngineSystem
         byObject.Remove(b.Object);
     }
 
-    /// <summary>A library body exists while there is a rigid body or a solid shape to carry.</summary>
+    /// <summary>
+    /// A library body exists while there is a solid shape or a dynamic body to simulate. Triggers are ours, so a
+    /// shot, kinematic and made of triggers, is moved by the step itself and costs the library nothing.
+    /// </summary>
     private void EnsureBody(BodyState b)
     {
-        var needs = b.Rigidbody != null || b.Colliders.Exists(c => !c.Collider.IsTrigger);
+        var needs =
+            b.Rigidbody is { BodyType: RigidbodyType2D.Dynamic }
+            || b.Colliders.Exists(static c => !c.Collider.IsTrigger);
         if (!needs)
         {
             if (b.Body != null)
             {
                 world.Remove(b.Body);
                 b.Body = null;
+                b.Synced = false;
                 foreach (var c in b.Colliders)
                 {
                     c.Fixtures.Clear();
@@ -347,9 +357,13 @@ public sealed partial class PhysicsSystem : EngineSystem
         var pos = t.Position;
         var rot = t.Rotation;
         var placed = !b.Synced || pos != b.SyncedPosition || rot != b.SyncedRotation;
-        if (placed && b.Body != null)
-            b.Body.SetTransform(pos.ToA(), rot * Geometry.Deg2Rad);
-        b.Pose.Still(pos, rot * Geometry.Deg2Rad);
+        if (placed)
+        {
+            b.Body?.SetTransform(pos.ToA(), rot * Geometry.Deg2Rad);
+            b.CarriedAngle = rot * Geometry.Deg2Rad;
+        }
+        // A carried body keeps its turn in radians between steps, as a library body does.
+        b.Pose.Still(pos, b.Carried ? b.CarriedAngle : rot * Geometry.Deg2Rad);
         b.Swept = false;
         b.SyncedPosition = pos;
         b.SyncedRotation = rot;
@@ -495,9 +509,15 @@ public sealed partial class PhysicsSystem : EngineSystem
                 w = (turn - b.Pose.CurAngle * Geometry.Rad2Deg) / dt;
                 rb.PendingTurn = null;
             }
-            var body = b.Body!;
-            body.LinearVelocity = Frozen(v, rb.Constraints).ToA();
-            body.AngularVelocity = rb.FreezeRotation ? 0 : w * Geometry.Deg2Rad;
+            var velocity = Frozen(v, rb.Constraints);
+            var spin = rb.FreezeRotation ? 0 : w * Geometry.Deg2Rad;
+            if (b.Body is { } body)
+            {
+                body.LinearVelocity = velocity.ToA();
+                body.AngularVelocity = spin;
+            }
+            else
+                (b.CarriedVelocity, b.CarriedSpin) = (velocity, spin);
             fastest = Math.Max(fastest, v.Length() * dt);
         }
         var substeps = Math.Clamp((int)MathF.Ceiling(fastest / MaxSubstepTravel), 1, MaxSubsteps);
@@ -505,7 +525,26 @@ public sealed partial class PhysicsSystem : EngineSystem
         for (var i = 0; i < substeps; i++)
         {
             world.Step(dt / substeps);
+            MoveCarried(dt / substeps);
             HoldFrozenAxes();
+        }
+    }
+
+    /// <summary>
+    /// Moves the carried bodies one substep as the library moves a kinematic body, its turn held to the
+    /// library's most a substep; their frozen axes have no velocity, so they stay put.
+    /// </summary>
+    private void MoveCarried(float h)
+    {
+        foreach (var b in bodies)
+        {
+            if (!b.Carried || !b.Simulates)
+                continue;
+            var turn = h * b.CarriedSpin;
+            if (turn * turn > MaxTurnSquared)
+                b.CarriedSpin *= nkast.Aether.Physics2D.Settings.MaxRotation / MathF.Abs(turn);
+            b.Pose.Cur += h * b.CarriedVelocity;
+            b.Pose.CurAngle += h * b.CarriedSpin;
         }
     }
 
@@ -520,7 +559,11 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         foreach (var b in bodies)
         {
-            if (!b.Simulates || (b.Rigidbody!.Constraints & RigidbodyConstraints2D.FreezePosition) == 0)
+            if (
+                !b.Simulates
+                || b.Body == null
+                || (b.Rigidbody!.Constraints & RigidbodyConstraints2D.FreezePosition) == 0
+            )
                 continue;
             var k = b.Rigidbody.Constraints;
             var body = b.Body!;
@@ -555,10 +598,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             if (!b.Simulates)
                 continue;
-            var body = b.Body!;
+            var body = b.Body;
             var rb = b.Rigidbody!;
-            var pos = body.Position.ToN();
-            var angle = body.Rotation;
+            var pos = body?.Position.ToN() ?? b.Pose.Cur;
+            var angle = body?.Rotation ?? b.Pose.CurAngle;
+            b.CarriedAngle = angle;
             b.Pose.Cur = pos;
             b.Pose.CurAngle = angle;
             b.Swept = pos != b.Pose.Prev || angle != b.Pose.PrevAngle;
@@ -570,8 +614,8 @@ public sealed partial class PhysicsSystem : EngineSystem
                 b.SyncedPosition = t.Position;
                 b.SyncedRotation = t.Rotation;
             }
-            rb.Velocity = b.HeldVelocity ?? body.LinearVelocity.ToN();
-            rb.AngularVelocity = body.AngularVelocity * Geometry.Rad2Deg;
+            rb.Velocity = b.HeldVelocity ?? body?.LinearVelocity.ToN() ?? b.CarriedVelocity;
+            rb.AngularVelocity = (body?.AngularVelocity ?? b.CarriedSpin) * Geometry.Rad2Deg;
             b.HeldVelocity = null;
         }
     }

@@ -137,16 +137,14 @@ public sealed class ObjectRegistry
     }
 
     /// <summary>The type lists a component of this exact type is in: its own type's and every base type's asked for.</summary>
-    private List<Component>[] ListsOf(Type type)
+    private List<Component>[] ListsOf(Type type) =>
+        listsOfType.TryGetValue(type, out var lists) ? lists : listsOfType[type] = FindListsOf(type);
+
+    private List<Component>[] FindListsOf(Type type)
     {
-        if (!listsOfType.TryGetValue(type, out var lists))
-        {
-            // The first of a type gathers the subclass components made before it, so its list sees them too.
-            TypeList(type);
-            lists = [.. byType.Where(e => e.Key.IsAssignableFrom(type)).Select(e => e.Value)];
-            listsOfType[type] = lists;
-        }
-        return lists;
+        // The first of a type gathers the subclass components made before it, so its list sees them too.
+        TypeList(type);
+        return [.. byType.Where(e => e.Key.IsAssignableFrom(type)).Select(e => e.Value)];
     }
 
     internal void OnRenamed(GameObject o, string old)
@@ -397,8 +395,9 @@ public sealed class ObjectRegistry
             var o = dying[i];
             if (o.IsDestroyed)
                 continue;
-            foreach (var s in engine.Systems)
-                s.ObjectDestroyed(o);
+            var systems = engine.Systems;
+            for (var j = 0; j < systems.Count; j++)
+                systems[j].ObjectDestroyed(o);
         }
     }
 
@@ -437,8 +436,9 @@ public sealed class ObjectRegistry
             if (o.IsDestroyed)
                 continue;
             o.IsDestroyed = true;
-            foreach (var c in o.Components)
-                Unlist(c);
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
+                Unlist(components[j]);
             objectListsToSweep.Add(objects);
             if (byName.TryGetValue(o.Name, out var named))
                 objectListsToSweep.Add(named);
