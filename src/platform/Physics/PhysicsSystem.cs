@@ -32,6 +32,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     [
         .. Enumerable.Range(0, LayerTable.Count).Select(_ => new DynamicTree<ColliderState>()),
     ];
+    private readonly int[] triggerCounts = new int[LayerTable.Count];
     private readonly List<ColliderState> colliders = new();
     private readonly Dictionary<Collider2D, ColliderState> byCollider = new();
     private readonly List<BodyState> bodies = new();
@@ -652,6 +653,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             if (c.Proxy < 0)
             {
                 c.ProxyLayer = c.BuiltLayer;
+                triggerCounts[c.ProxyLayer]++;
                 c.Proxy = triggerTrees[c.ProxyLayer].AddProxy(ref box);
                 triggerTrees[c.ProxyLayer].SetUserData(c.Proxy, c);
             }
@@ -665,6 +667,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (c.Proxy < 0)
             return;
         triggerTrees[c.ProxyLayer].RemoveProxy(c.Proxy);
+        triggerCounts[c.ProxyLayer]--;
         c.Proxy = -1;
     }
 

@@ -184,6 +184,8 @@ public sealed class ObjectRegistry
         foreach (var list in ListsOf(type))
             list.Add(c);
         var hooks = Hooks.Of(type);
+        c.Hears = hooks.Contacts;
+        c.GameObject.AddHears(hooks.Contacts);
         if (hooks.Fixed)
             fixedUpdaters.Add(c);
         if (hooks.Update)
@@ -470,7 +472,7 @@ public sealed class ObjectRegistry
     internal IEnumerable<GameObject> SceneRoots() =>
         objects.Where(o => o.Transform.Parent == null && !o.Persistent && !o.IsDestroyed).ToArray();
 
-    private readonly record struct Hooks(bool Fixed, bool Update, bool Late)
+    private readonly record struct Hooks(bool Fixed, bool Update, bool Late, ContactHooks Contacts)
     {
         private static readonly Dictionary<Type, Hooks> Cache = new();
 
@@ -482,16 +484,37 @@ public sealed class ObjectRegistry
                     Cache[t] = h = new Hooks(
                         Overrides(t, nameof(Component.FixedUpdate)),
                         Overrides(t, nameof(Component.Update)),
-                        Overrides(t, nameof(Component.LateUpdate))
+                        Overrides(t, nameof(Component.LateUpdate)),
+                        ContactsOf(t)
                     );
                 return h;
             }
         }
 
-        private static bool Overrides(Type t, string method) =>
+        private static ContactHooks ContactsOf(Type t)
+        {
+            var hooks = ContactHooks.None;
+            foreach (
+                var (method, argument, hook) in new[]
+                {
+                    (nameof(Component.OnTriggerEnter), typeof(Collider2D), ContactHooks.TriggerEnter),
+                    (nameof(Component.OnTriggerStay), typeof(Collider2D), ContactHooks.TriggerStay),
+                    (nameof(Component.OnTriggerExit), typeof(Collider2D), ContactHooks.TriggerExit),
+                    (nameof(Component.OnCollisionEnter), typeof(Collision2D), ContactHooks.CollisionEnter),
+                    (nameof(Component.OnCollisionStay), typeof(Collision2D), ContactHooks.CollisionStay),
+                    (nameof(Component.OnCollisionExit), typeof(Collision2D), ContactHooks.CollisionExit),
+                }
+            )
+                if (Overrides(t, method, argument))
+                    hooks |= hook;
+            return hooks;
+        }
+
+        private static bool Overrides(Type t, string method, Type? argument = null) =>
             t.GetMethod(
                 method,
-                BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public
+                BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
+                argument == null ? Type.EmptyTypes : [argument]
             )?.DeclaringType != typeof(Component);
     }
 }
