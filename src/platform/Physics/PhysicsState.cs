@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Complex = nkast.Aether.Physics2D.Common.Complex;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Stringless.Platform;
@@ -20,6 +21,14 @@ internal struct Pose
         t >= 1
             ? new XForm(Cur.ToA(), CurAngle)
             : new XForm(Vector2.Lerp(Prev, Cur, t).ToA(), PrevAngle + (CurAngle - PrevAngle) * t);
+
+    /// <summary>The frames at the start and the end of the step; an unturned pose works its turn out once.</summary>
+    public void Ends(out XForm start, out XForm end)
+    {
+        var turn = Complex.FromAngle(PrevAngle);
+        start = new XForm(Prev.ToA(), turn);
+        end = new XForm(Cur.ToA(), CurAngle == PrevAngle ? turn : Complex.FromAngle(CurAngle));
+    }
 
     public void Still(Vector2 at, float angle)
     {
@@ -90,6 +99,10 @@ internal sealed class ColliderState(Collider2D collider)
     public AABB Swept;
     public long SweptStep = -1;
 
+    /// <summary>The shape frames at the start and the end of the step, worked out with the swept box.</summary>
+    public XForm SweptStart;
+    public XForm SweptEnd;
+
     public readonly List<ContactPair> Pairs = new();
 
     /// <summary>Hidden or switched off; it goes at the next sync point unless shown again first.</summary>
@@ -118,8 +131,9 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>The box over the whole of this step's motion.</summary>
     public AABB SweptBox()
     {
-        var a = Box(ShapePose.At(0));
-        var b = Box(ShapePose.At(1));
+        ShapePose.Ends(out SweptStart, out SweptEnd);
+        var a = Box(SweptStart);
+        var b = Box(SweptEnd);
         a.Combine(ref b);
         return a;
     }

@@ -200,8 +200,8 @@ public sealed partial class PhysicsSystem
         var travel = motion.Length();
         var stride = Math.Max(0.5f * Math.Min(a.MinExtent, b.MinExtent), 0.01f);
         if (travel <= stride)
-            return Overlap(a, pa.At(1), b, pb.At(1)) ? 1 : null;
-        if (BoxesMeet(a.Box(pa.At(0)), b.Box(pb.At(0)), motion) is not var (from, to))
+            return Overlap(a, a.SweptEnd, b, b.SweptEnd) ? 1 : null;
+        if (BoxesMeet(a.Box(a.SweptStart), b.Box(b.SweptStart), motion) is not var (from, to))
             return null;
         var samples = Math.Clamp((int)MathF.Ceiling((to - from) * travel / stride), 1, MaxSweepSamples);
         for (var k = 0; k <= samples; k++)

@@ -38,7 +38,6 @@ public sealed partial class PhysicsSystem : EngineSystem
     private readonly List<BodyState> bodies = new();
     private readonly Dictionary<GameObject, BodyState> byObject = new();
     private readonly List<Rigidbody2D> rigidbodies = new();
-    private readonly HashSet<Rigidbody2D> rigidbodySet = new();
     private readonly List<ColliderState> leaving = new();
 
     /// <summary>
@@ -49,7 +48,6 @@ public sealed partial class PhysicsSystem : EngineSystem
     private bool rigidbodiesRemoved;
     private readonly List<Collider2D> endingColliders = new();
     private readonly Predicate<BodyState> bodyUnused;
-    private readonly Predicate<Rigidbody2D> rigidbodyOff;
     private int filterVersion = -1;
     private bool structureDirty;
 
@@ -73,7 +71,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         solidQuery = SolidFound;
         triggerQuery = TriggerFound;
         bodyUnused = RemoveIfUnused;
-        rigidbodyOff = rb => !rigidbodySet.Contains(rb);
     }
 
     protected internal override void Step()
@@ -160,15 +157,19 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         if (on && rb.IsActiveAndEnabled)
         {
-            if (rigidbodySet.Add(rb))
+            if (!rb.Listed)
             {
                 // It may still be in the list from before it was switched off.
                 SweepRigidbodies();
+                rb.Listed = true;
                 rigidbodies.Add(rb);
             }
         }
-        else if (rigidbodySet.Remove(rb))
+        else if (rb.Listed)
+        {
+            rb.Listed = false;
             rigidbodiesRemoved = true;
+        }
         structureDirty = true;
     }
 
@@ -177,7 +178,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!rigidbodiesRemoved)
             return;
         rigidbodiesRemoved = false;
-        rigidbodies.RemoveAll(rigidbodyOff);
+        rigidbodies.RemoveAll(static rb => !rb.Listed);
     }
 
     /// <summary>Contacts end while the object and its components are all still there.</summary>
@@ -233,7 +234,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             if (rb.Simulated)
                 BodyOf(rb.GameObject).Rigidbody = rb;
         foreach (var b in bodies)
-            if (b.Rigidbody is { } rb && (!rigidbodySet.Contains(rb) || !rb.Simulated))
+            if (b.Rigidbody is { } rb && (!rb.Listed || !rb.Simulated))
                 b.Rigidbody = null;
         foreach (var c in colliders)
         {
@@ -261,7 +262,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         excluded = false;
         for (var t = c.Transform; t != null; t = t.Parent)
-            if (t.GameObject.GetComponent<Rigidbody2D>() is { } rb && rigidbodySet.Contains(rb))
+            if (t.GameObject.GetComponent<Rigidbody2D>() is { Listed: true } rb)
             {
                 excluded = !rb.Simulated;
                 return t.GameObject;

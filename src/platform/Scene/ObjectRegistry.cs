@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Stringless.Platform;
@@ -132,8 +133,9 @@ public sealed class ObjectRegistry
 
     private static void Unindex(Dictionary<string, List<GameObject>> index, string key, GameObject o)
     {
-        if (index.TryGetValue(key, out var list))
-            list.Remove(o);
+        // Objects are mostly renamed or retagged just after they are made, so the search starts at the end.
+        if (index.TryGetValue(key, out var list) && list.LastIndexOf(o) is var i and >= 0)
+            list.RemoveAt(i);
     }
 
     /// <summary>The type lists a component of this exact type is in: its own type's and every base type's asked for.</summary>
@@ -474,22 +476,19 @@ public sealed class ObjectRegistry
 
     private readonly record struct Hooks(bool Fixed, bool Update, bool Late, ContactHooks Contacts)
     {
-        private static readonly Dictionary<Type, Hooks> Cache = new();
+        // Shared by applications running side by side, and asked at every component made.
+        private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
 
-        public static Hooks Of(Type t)
-        {
-            lock (Cache)
-            {
-                if (!Cache.TryGetValue(t, out var h))
-                    Cache[t] = h = new Hooks(
-                        Overrides(t, nameof(Component.FixedUpdate)),
-                        Overrides(t, nameof(Component.Update)),
-                        Overrides(t, nameof(Component.LateUpdate)),
-                        ContactsOf(t)
-                    );
-                return h;
-            }
-        }
+        public static Hooks Of(Type t) =>
+            Cache.GetOrAdd(
+                t,
+                static t => new Hooks(
+                    Overrides(t, nameof(Component.FixedUpdate)),
+                    Overrides(t, nameof(Component.Update)),
+                    Overrides(t, nameof(Component.LateUpdate)),
+                    ContactsOf(t)
+                )
+            );
 
         private static ContactHooks ContactsOf(Type t)
         {
