@@ -70,24 +70,10 @@ public sealed partial class SoakPilot
     private const int KuiVariant = 7;
 
     /// <summary>
-    /// An enemy shot closing on the player, and the way across its path to dash: null when none is near, or kui
-    /// has dodged a moment ago (the Space key has no cooldown, but a dodge ends the one before).
+    /// The way to dash from a hit that walking cannot avoid: null when there is none, or kui has dodged a moment
+    /// ago (the Space key has no cooldown, but a dodge ends the one before).
     /// </summary>
-    private Vector2? Threat(double now)
-    {
-        if (now - lastDodge < DodgeRest || SoakLook.Player(engine) is not { } p)
-            return null;
-        var at = FeetOf(p.GameObject);
-        var hit = BodyOf(at);
-        foreach (var shot in engine.FindAllOfType<launcher>())
-        {
-            if (shot.this_launcher.launcherform != launcher_form.enemy || shot.this_rig2d is not { } body)
-                continue;
-            if (SoakPlan.Dodge(hit, shot.Transform.Position, body.Velocity, DodgeNear) is { } away)
-                return room?.Open(at + away * DodgeLength) == false ? -away : away;
-        }
-        return null;
-    }
+    private Vector2? Threat(double now) => now - lastDodge < DodgeRest ? null : dashAway;
 
     /// <summary>Walks the way of the dash for a step, so the body moves that way, then taps Space.</summary>
     private IEnumerable<object?> Dodge(Vector2 away)
@@ -106,12 +92,6 @@ public sealed partial class SoakPilot
 
     /// <summary>Seconds between two dodges.</summary>
     private const double DodgeRest = 0.6;
-
-    /// <summary>A shot this near and closing is dodged.</summary>
-    private const float DodgeNear = 2.5f;
-
-    /// <summary>About how far a dash carries.</summary>
-    private const float DodgeLength = 4;
 
     /// <summary>Every tree with an open tier, and that tier.</summary>
     private static List<(talent_trees Tree, int Tier)> OpenTalents(skill skills) =>

@@ -108,6 +108,7 @@ public sealed partial class SoakPilot
             hands.Stand();
         Aim(hand, target);
         Trigger(kind, controller, inReach);
+        Guard(p, feet, foes);
 
         void Go(Vector2 to)
         {
