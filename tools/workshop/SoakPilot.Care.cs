@@ -144,6 +144,18 @@ public sealed partial class SoakPilot
     /// <summary>The way the guard last sent the feet, kept while it stays safe so that they do not waver.</summary>
     private Vector2? guarded;
 
+    /// <summary>Frames the guard's way has been kept, and how many it is kept at most before it is chosen anew.</summary>
+    private int guardedFrames;
+    private const int GuardKept = 8;
+
+    /// <summary>Frames the guard has kept the feet from the way the fight wants to walk, and frames left of letting it.</summary>
+    private int heldBack;
+    private int bold;
+
+    /// <summary>Four seconds of being held back, then one of walking as the fight wants.</summary>
+    private const int GuardPatience = 240;
+    private const int BoldFrames = 60;
+
     /// <summary>The way kui should dash now, when walking cannot keep her from a hit to come.</summary>
     private Vector2? dashAway;
 
@@ -151,13 +163,24 @@ public sealed partial class SoakPilot
     /// The last word on the feet in a fight: when the way they are about to walk (or standing) would meet a shot,
     /// an armed enemy or harmful ground within the moments looked ahead, they walk the safest way instead.
     /// </summary>
-    private void Guard(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    private void Guard(
+        player_s p,
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        enemy? closingOn
+    )
     {
         dashAway = null;
-        var hazards = Hazards(foes);
+        // A guard that has held the feet back for long lets them go for a while: the fight must go on somehow.
+        if (bold > 0)
+        {
+            bold--;
+            return;
+        }
+        var hazards = Hazards(foes, closingOn);
         if (hazards.Count == 0)
         {
-            guarded = null;
+            (guarded, heldBack) = (null, 0);
             return;
         }
         var speed = p.this_player.can_move
@@ -170,17 +193,28 @@ public sealed partial class SoakPilot
         var now = Cost(intended);
         if (now <= 0)
         {
-            guarded = null;
+            (guarded, heldBack) = (null, 0);
             return;
         }
-        if (guarded is not { } kept || Cost(kept) > 0)
-            guarded = SoakPlan.Safest(feet, intended, speed, hit, hazards, open);
+        if (intended != Vector2.Zero && ++heldBack > GuardPatience)
+            (bold, heldBack) = (BoldFrames, 0);
+        // A way kept too long runs from a slow shot for ever, always a moment ahead of it.
+        if (guarded is not { } kept || Cost(kept) > 0 || ++guardedFrames > GuardKept)
+            (guarded, guardedFrames) = (SoakPlan.Safest(feet, intended, speed, hit, hazards, open), 0);
         var way = guarded ?? intended;
         if (Cost(way) >= HitCost)
             dashAway = way == Vector2.Zero ? null : way;
         if (guarded is not { } safer)
             return;
-        SoakTrace.Say($"guard {intended}->{safer} cost {now:0.00}->{Cost(safer):0.00}");
+        SoakTrace.Say(
+            $"guard {intended}->{safer} cost {now:0.00}->{Cost(safer):0.00} from "
+                + string.Join(
+                    " ",
+                    hazards
+                        .Where(h => SoakPlan.WalkCost(feet, intended, speed, hit, [h], open) > 0)
+                        .Select(h => $"{h.Box.Center - feet}v{h.Velocity}w{h.Weight}{(h.Ground ? "g" : "")}")
+                )
+        );
         hands.Walk(safer);
     }
 
@@ -191,15 +225,18 @@ public sealed partial class SoakPilot
         return box with { X = box.X - feet.X, Y = box.Y - feet.Y };
     }
 
-    /// <summary>Everything in the room that would hurt on touch now: shots, armed enemies, bosses' arts, ground.</summary>
-    private List<Hazard> Hazards(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    /// <summary>
+    /// Everything in the room that would hurt on touch now: shots, armed enemies (but the one a melee fighter is
+    /// closing on, whose touch is the price of her blows), bosses' arts, ground.
+    /// </summary>
+    private List<Hazard> Hazards(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, enemy? closingOn)
     {
         var hazards = new List<Hazard>();
         foreach (var shot in EnemyShots())
             if (shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c)
                 hazards.Add(new Hazard(c.Bounds, shot.this_rig2d!.Velocity, 1));
         foreach (var (foe, _, _) in foes)
-            if (foe.this_enemy is { can_near_attack: true })
+            if (foe.this_enemy is { can_near_attack: true } && !ReferenceEquals(foe, closingOn))
             {
                 var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
                 foreach (var box in ContactBoxes(foe))
@@ -211,9 +248,12 @@ public sealed partial class SoakPilot
         return hazards;
     }
 
-    /// <summary>Where an enemy's touch lands: the trigger boxes of its root.</summary>
+    /// <summary>Where an enemy's touch lands: the triggers of its body, the figure's box and its jaws when open.</summary>
     private static IEnumerable<Rect> ContactBoxes(enemy foe) =>
-        foe.GameObject.GetComponents<Collider2D>().Where(c => c.IsTrigger && c.Enabled).Select(c => c.Bounds);
+        foe
+            .GameObject.GetComponentsInChildren<Collider2D>()
+            .Where(c => c.IsTrigger && c.Enabled && c.GameObject.Layer == Layers.Body)
+            .Select(c => c.Bounds);
 
     /// <summary>The way from the enemies that stand too near, for a fighter who shoots.</summary>
     private Vector2? OutOfReach(
