@@ -109,6 +109,7 @@ public sealed partial class SoakPilot
             hands.Stand();
         Aim(hand, target);
         Trigger(kind, controller, inReach);
+        Guard(p, feet, foes, melee ? chosen.Foe : null);
 
         void Go(Vector2 to)
         {
