@@ -109,7 +109,8 @@ public sealed partial class SoakPilot
             hands.Stand();
         Aim(hand, target);
         Trigger(kind, controller, inReach);
-        Guard(p, feet, foes, melee ? chosen.Foe : null);
+        if (options.Mortal)
+            Guard(p, feet, foes, melee ? chosen.Foe : null);
 
         void Go(Vector2 to)
         {
