@@ -40,7 +40,10 @@ public static class RestRoom
 
     /// <summary>Where the player's door sensor meets a stand or the smith, from its feet.</summary>
     public static readonly Vector2 StandTouch = new(1.2f, 2.2f);
-    public static readonly Vector2 SmithTouch = new(3.6f, 3.2f);
+    public static readonly Vector2 SmithTouch = new(3.6f, 4.4f);
+
+    /// <summary>The smith's touch reaches down in front of him, where one stands to face a figure this tall.</summary>
+    public static readonly Vector2 SmithTouchAt = new(0, -0.2f);
 
     /// <summary>Goods float over the stand's top; the price hangs on its front.</summary>
     private static readonly Vector2 GoodsAt = new(0, 1.05f);
@@ -91,7 +94,7 @@ public static class RestRoom
         var touch = smith.AddComponent<BoxCollider2D>();
         touch.IsTrigger = true;
         touch.Size = SmithTouch;
-        touch.Offset = new Vector2(0, 0.4f);
+        touch.Offset = SmithTouchAt;
         Audio.GameSounds.Smith(smith);
         // He works facing into the room, his anvil towards its middle.
         Keeper(engine, smith, SmithFigure, new Vector2(3.0f, 0.7f), facesLeft: at.X > 0);

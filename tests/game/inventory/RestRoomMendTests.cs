@@ -24,6 +24,18 @@ public sealed class RestRoomMendTests : RestRoomTestBase
     }
 
     [Fact]
+    public void The_smith_answers_the_player_standing_in_front_of_him()
+    {
+        Begin(scene: map_manager.tutorial_iron_room);
+        var smith = Engine.Find(world_names.blacksmith)!.Transform.Position;
+        var sensor = Engine.Find(world_names.player_coll)!;
+        // Where the figures stand face to face: her feet a little over two units below his.
+        Player.Transform.Position += smith + new Vector2(0, -2.2f) - sensor.Transform.Position;
+        Steps(3);
+        Assert.True(Shown(HudCanvas.SmithButtonName).ActiveSelf);
+    }
+
+    [Fact]
     public void Touching_two_stands_with_two_parts_one_click_buys_only_the_goods_shown()
     {
         Begin();
