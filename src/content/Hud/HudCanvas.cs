@@ -54,8 +54,9 @@ public static partial class HudCanvas
         Popup(parts, player);
         WeaponPanel(parts, player);
         PickPanel(parts, player);
-        BagPanel(parts, player);
+        // The talent panel's toggle stands over its own panel and under the bag's, which comes after.
         TalentPanel(parts, player);
+        BagPanel(parts, player);
         ShopParts(parts, player);
         SmithPanel(parts, player);
         BladeParts(parts, player);
