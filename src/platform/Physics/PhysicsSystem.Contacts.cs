@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
@@ -94,7 +95,7 @@ public sealed partial class PhysicsSystem
         querying = null;
         queryingTree = null;
         // Along a sweep the nearer meeting comes first, so a shot meets the wall before what lies behind it.
-        found.Sort(start, found.Count - start, SoonerFirst.Instance);
+        CollectionsMarshal.AsSpan(found)[start..].Sort(new SoonerFirst());
     }
 
     /// <summary>
@@ -122,10 +123,8 @@ public sealed partial class PhysicsSystem
         || (triggerCounts[layer] == triggerCounts[other] && layer < other);
 
     /// <summary>The sooner meeting first; meetings at the same moment by the sides' creation order.</summary>
-    private sealed class SoonerFirst : IComparer<Found>
+    private readonly struct SoonerFirst : IComparer<Found>
     {
-        public static readonly SoonerFirst Instance = new();
-
         public int Compare(Found x, Found y) =>
             x.When != y.When ? x.When.CompareTo(y.When)
             : x.First != y.First ? x.First.CompareTo(y.First)
