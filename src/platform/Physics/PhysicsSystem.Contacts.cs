@@ -21,6 +21,8 @@ public sealed partial class PhysicsSystem
     private ColliderState? querying;
     private DynamicTree<ColliderState>? queryingTree;
     private int queryingLayer;
+    private readonly List<ColliderState> solids = new();
+    private readonly BroadPhaseQueryCallback crowdQuery;
 
     /// <summary>For each layer, the trigger layers whose trees its triggers search this step.</summary>
     private readonly uint[] searches = new uint[LayerTable.Count];
@@ -76,13 +78,15 @@ public sealed partial class PhysicsSystem
     {
         tested.Clear();
         var start = found.Count;
+        GatherSolids();
         ChooseSearchers();
         foreach (var t in colliders)
         {
             if (!t.BuiltAsTrigger || t.Proxy < 0)
                 continue;
             querying = t;
-            world.QueryAABB(solidQuery, ref SweptBox(t));
+            if (triggerCounts[t.BuiltLayer] <= solids.Count)
+                world.QueryAABB(solidQuery, ref SweptBox(t));
             var searched = searches[t.BuiltLayer];
             for (var layer = 0; searched != 0; layer++, searched >>= 1)
                 if ((searched & 1) != 0)
@@ -92,6 +96,7 @@ public sealed partial class PhysicsSystem
                     queryingTree.Query(triggerQuery, ref SweptBox(t));
                 }
         }
+        SolidsSearchCrowds();
         querying = null;
         queryingTree = null;
         // Along a sweep the nearer meeting comes first, so a shot meets the wall before what lies behind it.
@@ -115,6 +120,40 @@ public sealed partial class PhysicsSystem
                 if ((meets & 1) != 0 && triggerCounts[other] > 0 && Searches(layer, other))
                     searches[layer] |= 1u << other;
         }
+    }
+
+    /// <summary>The solid colliders in the library's world.</summary>
+    private void GatherSolids()
+    {
+        solids.Clear();
+        foreach (var c in colliders)
+            if (!c.BuiltAsTrigger && c.Owner != null && c.Fixtures.Count > 0)
+                solids.Add(c);
+    }
+
+    /// <summary>
+    /// Triggers that outnumber the solids, a crowd of shots, do not each search the world for walls: each solid
+    /// searches their tree instead.
+    /// </summary>
+    private void SolidsSearchCrowds()
+    {
+        foreach (var s in solids)
+        {
+            var meets = Layers.Row(s.BuiltLayer).Value;
+            for (var layer = 0; meets != 0; layer++, meets >>= 1)
+                if ((meets & 1) != 0 && triggerCounts[layer] > solids.Count)
+                {
+                    querying = s;
+                    queryingTree = triggerTrees[layer];
+                    queryingTree.Query(crowdQuery, ref SweptBox(s));
+                }
+        }
+    }
+
+    private bool CrowdFound(int proxy)
+    {
+        Consider(queryingTree!.GetUserData(proxy), querying!);
+        return true;
     }
 
     private bool Searches(int layer, int other) =>

@@ -70,6 +70,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         solidQuery = SolidFound;
         triggerQuery = TriggerFound;
+        crowdQuery = CrowdFound;
         bodyUnused = RemoveIfUnused;
     }
 
