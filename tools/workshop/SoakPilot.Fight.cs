@@ -109,6 +109,8 @@ public sealed partial class SoakPilot
             hands.Stand();
         Aim(hand, target);
         Trigger(kind, controller, inReach);
+        if (options.Mortal)
+            Guard(p, feet, foes, melee ? chosen.Foe : null);
 
         void Go(Vector2 to)
         {
