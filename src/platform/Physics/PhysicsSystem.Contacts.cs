@@ -48,8 +48,9 @@ public sealed partial class PhysicsSystem
     {
         found.Clear();
         FindSolidContacts();
+        var triggersFrom = found.Count;
         FindTriggerContacts();
-        Dispatch();
+        Dispatch(triggersFrom);
     }
 
     // ---- Finding ----
@@ -77,7 +78,6 @@ public sealed partial class PhysicsSystem
     private void FindTriggerContacts()
     {
         tested.Clear();
-        var start = found.Count;
         GatherSolids();
         ChooseSearchers();
         foreach (var t in colliders)
@@ -99,8 +99,6 @@ public sealed partial class PhysicsSystem
         SolidsSearchCrowds();
         querying = null;
         queryingTree = null;
-        // Along a sweep the nearer meeting comes first, so a shot meets the wall before what lies behind it.
-        CollectionsMarshal.AsSpan(found)[start..].Sort(new SoonerFirst());
     }
 
     /// <summary>
@@ -304,40 +302,33 @@ public sealed partial class PhysicsSystem
     private readonly List<ContactPair> enters = new();
     private readonly List<ContactPair> stays = new();
     private readonly List<ContactPair> ended = new();
+    private readonly List<Found> fresh = new();
 
-    private void Dispatch()
+    /// <summary>Tells the ends, then the begins of the step's new meetings, then the stays, in the order found.</summary>
+    private void Dispatch(int triggersFrom)
     {
         enters.Clear();
         stays.Clear();
-        foreach (var f in found)
+        fresh.Clear();
+        for (var i = 0; i < found.Count; i++)
         {
-            var key = (f.A.Serial, f.B.Serial);
-            if (active.TryGetValue(key, out var p))
+            var f = found[i];
+            if (active.TryGetValue((f.A.Serial, f.B.Serial), out var p) && p.Trigger == f.Trigger)
             {
-                if (p.Trigger == f.Trigger)
-                {
-                    p.SeenStep = stepIndex;
-                    p.Point = f.Point;
-                    p.Normal = f.Normal;
-                    stays.Add(p);
-                    continue;
-                }
-                End(p); // a collider turned trigger or back: the old contact ends, a new one begins
+                p.SeenStep = stepIndex;
+                p.Point = f.Point;
+                p.Normal = f.Normal;
+                stays.Add(p);
             }
-            p = new ContactPair(f.A, f.B, f.Trigger)
-            {
-                SeenStep = stepIndex,
-                Point = f.Point,
-                Normal = f.Normal,
-                BodyObjectA = f.A.Owner?.Rigidbody?.GameObject,
-                BodyObjectB = f.B.Owner?.Rigidbody?.GameObject,
-            };
-            active[key] = p;
-            activeList.Add(p);
-            f.A.Pairs.Add(p);
-            f.B.Pairs.Add(p);
-            enters.Add(p);
+            else if (i < triggersFrom)
+                Open(f);
+            else
+                fresh.Add(f);
         }
+        // Along a sweep the nearer meeting comes first, so a shot meets the wall before what lies behind it.
+        CollectionsMarshal.AsSpan(fresh).Sort(new SoonerFirst());
+        foreach (var f in fresh)
+            Open(f);
         ended.Clear();
         foreach (var p in activeList)
             if (p.SeenStep != stepIndex)
@@ -349,6 +340,27 @@ public sealed partial class PhysicsSystem
         foreach (var p in stays)
             Stay(p);
         FlushLeaving();
+    }
+
+    /// <summary>A new meeting, to be told once the ended ones are.</summary>
+    private void Open(Found f)
+    {
+        var key = (f.A.Serial, f.B.Serial);
+        if (active.TryGetValue(key, out var old))
+            End(old); // a collider turned trigger or back: the old contact ends, a new one begins
+        var p = new ContactPair(f.A, f.B, f.Trigger)
+        {
+            SeenStep = stepIndex,
+            Point = f.Point,
+            Normal = f.Normal,
+            BodyObjectA = f.A.Owner?.Rigidbody?.GameObject,
+            BodyObjectB = f.B.Owner?.Rigidbody?.GameObject,
+        };
+        active[key] = p;
+        activeList.Add(p);
+        f.A.Pairs.Add(p);
+        f.B.Pairs.Add(p);
+        enters.Add(p);
     }
 
     private void Begin(ContactPair p)
