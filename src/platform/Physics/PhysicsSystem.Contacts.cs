@@ -439,13 +439,17 @@ public sealed partial class PhysicsSystem
         // Most stays in a crowd tell objects none of whose components listen.
         if ((obj.Hears & hook) == 0)
             return;
-        // Handlers may add or remove components, or tell of further contacts: hear from a copy.
+        // Handlers may add or remove components, or tell of further contacts: hear from a copy of those
+        // that listen.
         var start = listeners.Count;
-        listeners.AddRange(obj.Components);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if ((components[i].Hears & hook) != 0)
+                listeners.Add(components[i]);
         for (var i = start; i < listeners.Count; i++)
         {
             var c = listeners[i];
-            if (c.IsRemoved || !c.Awoken || (c.Hears & hook) == 0)
+            if (c.IsRemoved || !c.Awoken)
                 continue;
             try
             {
