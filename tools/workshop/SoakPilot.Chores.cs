@@ -136,6 +136,7 @@ public sealed partial class SoakPilot
     /// </summary>
     private IEnumerable<object?> TakeTalents(skill skills)
     {
+        var scene = engine.Scenes.ActiveSceneName;
         if (skills.deskill_plane is not { ActiveInHierarchy: true })
             foreach (var f in hands.Click(HudCanvas.TalentButtonName))
                 yield return f;
@@ -152,7 +153,9 @@ public sealed partial class SoakPilot
         }
         foreach (var f in hands.Click(HudCanvas.TalentConfirmName))
             yield return f;
-        if (OpenTalents(skills).Count > 0)
+        // A room left on the way (a portal under the feet) closes the panel before its confirm lands; it is
+        // simply opened again in the next room.
+        if (OpenTalents(skills).Count > 0 && engine.Scenes.ActiveSceneName == scene)
             Trouble ??= "the talent panel did not take the choice";
     }
 
