@@ -36,6 +36,42 @@ public sealed class SceneChangeCollectionTests
         Assert.False(pixels.IsAlive);
     }
 
+    [Fact]
+    public void What_the_left_scene_held_through_a_solid_body_is_gone_once_the_physics_has_stepped()
+    {
+        using var data = new TempFolder("collection");
+        var engine = new Engine(
+            new EngineOptions { PersistentDataPath = data.Path, ResourcesPath = data.Path }
+        );
+        engine.Scenes.Register(
+            new SceneDefinition(
+                "room",
+                -1,
+                e =>
+                {
+                    var floor = new GameObject(e, "floor");
+                    floor.AddComponent<Floor>();
+                    floor.AddComponent<BoxCollider2D>();
+                }
+            )
+        );
+        engine.Scenes.Register(new SceneDefinition("next", -1, _ => { }));
+        var collection = new SceneChangeCollection();
+        engine.Scenes.LoadImmediately("room");
+        engine.RunFrame();
+        var pixels = FloorPixels(engine);
+
+        engine.Scenes.Load("next");
+        // Three frames of 60 a second hold at least one step of 50.
+        for (var i = 0; i < 3; i++)
+        {
+            engine.RunFrame();
+            collection.AfterFrame(engine);
+        }
+
+        Assert.False(pixels.IsAlive);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference FloorPixels(Engine engine) => new(engine.FindOfType<Floor>()!.Pixels);
 }
