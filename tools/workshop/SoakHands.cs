@@ -17,14 +17,19 @@ public sealed class SoakHands(Engine engine)
     public void Walk(Vector2 direction)
     {
         var (x, y) = SoakPlan.Keys(direction);
+        Heading = x == 0 && y == 0 ? Vector2.Zero : Vector2.Normalize(new Vector2(x, y));
         Hold(Key.D, x > 0);
         Hold(Key.A, x < 0);
         Hold(Key.W, y > 0);
         Hold(Key.S, y < 0);
     }
 
+    /// <summary>The unit way the held movement keys walk, or zero when none is held.</summary>
+    public Vector2 Heading { get; private set; }
+
     public void Stand()
     {
+        Heading = Vector2.Zero;
         foreach (var k in MoveKeys)
             Input.ReleaseKey(k);
     }

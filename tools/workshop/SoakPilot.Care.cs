@@ -6,20 +6,17 @@ using Stringless.Platform;
 namespace Stringless.Workshop;
 
 /// <summary>
-/// The autoplayer minding its skin in a fight, as a careful player would: it steps across the path of an enemy
-/// shot closing on it, walks off harmful ground, keeps out of reach of the kinds that fight by touch while it
-/// shoots, and after a few blows of its own steps back out of reach.
+/// The autoplayer minding its skin in a fight, as a careful player would: it looks a moment ahead and walks out of
+/// the way of enemy shots, armed enemies and harmful ground, keeps out of reach of the kinds that fight by touch
+/// while it shoots, and after a few blows of its own steps back out of reach.
 /// </summary>
 public sealed partial class SoakPilot
 {
     /// <summary>Frames a step out of harm's way is walked before the fight is looked at again.</summary>
     private const int EvadeFrames = 10;
 
-    /// <summary>A shot this near and closing is stepped away from.</summary>
+    /// <summary>Shots and enemies this near are told of when a hurt is traced.</summary>
     private const float ShotNear = 5;
-
-    /// <summary>A shot whose line passes nearer than this is stepped away from: feet are slower than a dash.</summary>
-    private const float ShotWide = 1.2f;
 
     /// <summary>An enemy that fights by touch is kept this far from the feet while shooting.</summary>
     private const float MeleeKeepAway = 3.5f;
@@ -72,8 +69,7 @@ public sealed partial class SoakPilot
         }
         var harm = HarmfulPlaces();
         var frames = EvadeFrames;
-        var away =
-            ShotAcross(feet, harm) ?? OffHarm(feet, harm) ?? (melee ? null : OutOfReach(feet, foes, harm));
+        var away = melee ? null : OutOfReach(feet, foes, harm);
         if (away == null && melee && StepOut(feet, foes, harm, striking) is { } back)
             (away, frames) = (back, StepOutFrames);
         if (away is not { } way)
@@ -122,7 +118,10 @@ public sealed partial class SoakPilot
     /// Where enemy shots strike the player: the middle of his hit box, which stands above his feet; the feet
     /// when it cannot be read.
     /// </summary>
-    private Vector2 BodyOf(Vector2 feet) =>
+    private Vector2 BodyOf(Vector2 feet) => BodyBox() is { } box ? box.Center : feet;
+
+    /// <summary>The player's hit box in the world; null when it cannot be read.</summary>
+    private Rect? BodyBox() =>
         engine
             .FindAllOfType<BoxCollider2D>()
             .FirstOrDefault(c =>
@@ -131,38 +130,130 @@ public sealed partial class SoakPilot
                 && c.GameObject.Layer == Layers.Body
                 && c.GameObject.CompareTag(world_names.body_tag)
             )
-            is { } box
-            ? box.Bounds.Center
-            : feet;
+            ?.Bounds;
 
     /// <summary>Floor a step may end on: open, and on no harmful ground.</summary>
     private bool Safe(Vector2 at, List<Rect> harm) => room!.Open(at) && !harm.Any(h => h.Contains(at));
 
-    /// <summary>The way across the path of the nearest enemy shot closing on the feet, to open floor.</summary>
-    private Vector2? ShotAcross(Vector2 feet, List<Rect> harm)
+    /// <summary>A touch this costly is a hit to come, not a near miss.</summary>
+    private const float HitCost = 0.5f;
+
+    /// <summary>A contact that is armed costs this much against a shot's one.</summary>
+    private const float ArmedWeight = 2;
+
+    /// <summary>The way the guard last sent the feet, kept while it stays safe so that they do not waver.</summary>
+    private Vector2? guarded;
+
+    /// <summary>Frames the guard's way has been kept, and how many it is kept at most before it is chosen anew.</summary>
+    private int guardedFrames;
+    private const int GuardKept = 8;
+
+    /// <summary>Frames the guard has kept the feet from the way the fight wants to walk, and frames left of letting it.</summary>
+    private int heldBack;
+    private int bold;
+
+    /// <summary>Four seconds of being held back, then one of walking as the fight wants.</summary>
+    private const int GuardPatience = 240;
+    private const int BoldFrames = 60;
+
+    /// <summary>The way kui should dash now, when walking cannot keep her from a hit to come.</summary>
+    private Vector2? dashAway;
+
+    /// <summary>
+    /// The last word on the feet in a fight: when the way they are about to walk (or standing) would meet a shot,
+    /// an armed enemy or harmful ground within the moments looked ahead, they walk the safest way instead.
+    /// </summary>
+    private void Guard(
+        player_s p,
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        enemy? closingOn
+    )
     {
-        var body = BodyOf(feet);
-        foreach (var shot in EnemyShots())
+        dashAway = null;
+        // A guard that has held the feet back for long lets them go for a while: the fight must go on somehow.
+        if (bold > 0)
         {
-            if (
-                SoakPlan.Dodge(body, shot.Transform.Position, shot.this_rig2d!.Velocity, ShotNear, ShotWide)
-                is not { } away
-            )
-                continue;
-            if (Safe(feet + away * StepLook, harm))
-                return away;
-            if (Safe(feet - away * StepLook, harm))
-                return -away;
+            bold--;
+            return;
         }
-        return null;
+        var hazards = Hazards(foes, closingOn);
+        if (hazards.Count == 0)
+        {
+            (guarded, heldBack) = (null, 0);
+            return;
+        }
+        var speed = p.this_player.can_move
+            ? p.this_player.movespeed * p.this_zengyi.move_factor() * player_s.speed_scale
+            : 0;
+        var hit = HitBox(feet);
+        var open = room!.Open;
+        var intended = hands.Heading;
+        float Cost(Vector2 way) => SoakPlan.WalkCost(feet, way, speed, hit, hazards, open);
+        var now = Cost(intended);
+        if (now <= 0)
+        {
+            (guarded, heldBack) = (null, 0);
+            return;
+        }
+        if (intended != Vector2.Zero && ++heldBack > GuardPatience)
+            (bold, heldBack) = (BoldFrames, 0);
+        // A way kept too long runs from a slow shot for ever, always a moment ahead of it.
+        if (guarded is not { } kept || Cost(kept) > 0 || ++guardedFrames > GuardKept)
+            (guarded, guardedFrames) = (SoakPlan.Safest(feet, intended, speed, hit, hazards, open), 0);
+        var way = guarded ?? intended;
+        if (Cost(way) >= HitCost)
+            dashAway = way == Vector2.Zero ? null : way;
+        if (guarded is not { } safer)
+            return;
+        SoakTrace.Say(
+            $"guard {intended}->{safer} cost {now:0.00}->{Cost(safer):0.00} from "
+                + string.Join(
+                    " ",
+                    hazards
+                        .Where(h => SoakPlan.WalkCost(feet, intended, speed, hit, [h], open) > 0)
+                        .Select(h => $"{h.Box.Center - feet}v{h.Velocity}w{h.Weight}{(h.Ground ? "g" : "")}")
+                )
+        );
+        hands.Walk(safer);
     }
 
-    /// <summary>The way off harmful ground the feet stand on.</summary>
-    private Vector2? OffHarm(Vector2 feet, List<Rect> harm)
+    /// <summary>The player's hit box, as it stands from the feet.</summary>
+    private Rect HitBox(Vector2 feet)
     {
-        var under = harm.Where(h => h.Contains(feet)).Select(h => h.Center).ToList();
-        return under.Count == 0 ? null : SoakPlan.Retreat(feet, under, at => Safe(at, harm), StepLook);
+        var box = BodyBox() is { } b ? b : new Rect(feet.X - 0.4f, feet.Y, 0.8f, 2);
+        return box with { X = box.X - feet.X, Y = box.Y - feet.Y };
     }
+
+    /// <summary>
+    /// Everything in the room that would hurt on touch now: shots, armed enemies (but the one a melee fighter is
+    /// closing on, whose touch is the price of her blows), bosses' arts, ground.
+    /// </summary>
+    private List<Hazard> Hazards(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, enemy? closingOn)
+    {
+        var hazards = new List<Hazard>();
+        foreach (var shot in EnemyShots())
+            if (shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c)
+                hazards.Add(new Hazard(c.Bounds, shot.this_rig2d!.Velocity, 1));
+        foreach (var (foe, _, _) in foes)
+            if (foe.this_enemy is { can_near_attack: true } && !ReferenceEquals(foe, closingOn))
+            {
+                var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+                foreach (var box in ContactBoxes(foe))
+                    hazards.Add(new Hazard(box, velocity, ArmedWeight));
+            }
+        BossHazards(foes, hazards);
+        foreach (var ground in HarmfulPlaces())
+            hazards.Add(new Hazard(ground, Vector2.Zero, 1, Ground: true));
+        return hazards;
+    }
+
+    /// <summary>Where an enemy's touch lands: the triggers of its body, the figure's box and its jaws when open.</summary>
+    private static IEnumerable<Rect> ContactBoxes(enemy foe) =>
+        foe
+            .GameObject.GetComponentsInChildren<Collider2D>()
+            .Where(c => c.IsTrigger && c.Enabled && c.GameObject.Layer == Layers.Body)
+            .Select(c => c.Bounds);
 
     /// <summary>The way from the enemies that stand too near, for a fighter who shoots.</summary>
     private Vector2? OutOfReach(

@@ -28,12 +28,19 @@ public sealed partial class SoakPilot
         // The wave arena waits for its start button.
         if (!fighting && InRun() && hands.Element(HudCanvas.WaveButtonName) != null)
             return hands.Click(HudCanvas.WaveButtonName);
+        if (InRun() && GourdWanted(skills.GetComponent<player_s>()!))
+            return hands.Tap(Key.Q);
         if (fighting && options.Variant == KuiVariant && Threat(engine.Time.Time) is { } away)
             return Dodge(away);
         if (fighting && SkillReady(skills))
             return hands.Click(skills.skill_button!.GameObject.GetComponent<UiElement>()!);
         return [];
     }
+
+    /// <summary>The gourd is held with a charge, and the player is short of at least what it gives back.</summary>
+    private static bool GourdWanted(player_s p) =>
+        p.now_prop is { id: prop.gourd_id, charge_point: > 0 }
+        && p.this_player.maxhp - p.this_player.hp >= prop.gourd_heal;
 
     /// <summary>The close button of the dialog that stays until it is closed, while it is shown.</summary>
     private UiElement? Dialog() =>
@@ -70,24 +77,28 @@ public sealed partial class SoakPilot
     private const int KuiVariant = 7;
 
     /// <summary>
-    /// An enemy shot closing on the player, and the way across its path to dash: null when none is near, or kui
-    /// has dodged a moment ago (the Space key has no cooldown, but a dodge ends the one before).
+    /// The way to dash from a hit that walking cannot avoid: null when there is none, or kui has dodged a moment
+    /// ago (the Space key has no cooldown, but a dodge ends the one before).
     /// </summary>
-    private Vector2? Threat(double now)
+    private Vector2? Threat(double now) =>
+        ThornFalling() && now - lastDodge > ThornRest ? dashAway ?? OpenWay()
+        : now - lastDodge < DodgeRest ? null
+        : dashAway;
+
+    /// <summary>Seconds between two dashes from falling thorns, which fall half a second apart.</summary>
+    private const double ThornRest = 0.3;
+
+    /// <summary>A way to dash that lands on open floor, toward the middle of the room where it can.</summary>
+    private Vector2? OpenWay()
     {
-        if (now - lastDodge < DodgeRest || SoakLook.Player(engine) is not { } p)
+        if (SoakLook.Player(engine) is not { } p || room == null)
             return null;
-        var at = FeetOf(p.GameObject);
-        var hit = BodyOf(at);
-        foreach (var shot in engine.FindAllOfType<launcher>())
-        {
-            if (shot.this_launcher.launcherform != launcher_form.enemy || shot.this_rig2d is not { } body)
-                continue;
-            if (SoakPlan.Dodge(hit, shot.Transform.Position, body.Velocity, DodgeNear) is { } away)
-                return room?.Open(at + away * DodgeLength) == false ? -away : away;
-        }
-        return null;
+        var feet = FeetOf(p.GameObject);
+        return SoakPlan.Retreat(feet, [feet + feet], room.Open, DashLength);
     }
+
+    /// <summary>About how far a dash carries.</summary>
+    private const float DashLength = 3;
 
     /// <summary>Walks the way of the dash for a step, so the body moves that way, then taps Space.</summary>
     private IEnumerable<object?> Dodge(Vector2 away)
@@ -106,12 +117,6 @@ public sealed partial class SoakPilot
 
     /// <summary>Seconds between two dodges.</summary>
     private const double DodgeRest = 0.6;
-
-    /// <summary>A shot this near and closing is dodged.</summary>
-    private const float DodgeNear = 2.5f;
-
-    /// <summary>About how far a dash carries.</summary>
-    private const float DodgeLength = 4;
 
     /// <summary>Every tree with an open tier, and that tier.</summary>
     private static List<(talent_trees Tree, int Tier)> OpenTalents(skill skills) =>

@@ -70,8 +70,9 @@ public sealed partial class SoakPilot
         var unsafeCells = UnsafeCells();
         if (unsafeCells.Contains(room!.CellOf(feet)))
             inReach = false;
-        // Out of harm's way first; the aim and the trigger go on while the feet step aside.
-        var evading = Evade(feet, foes, melee, hands.Firing);
+        // Out of harm's way first, when harm costs the run; the aim and the trigger go on while the feet step aside.
+        // With its health topped up the pilot stands its ground: stepping aside only slows a run that cannot be lost.
+        var evading = options.Mortal && Evade(feet, foes, melee, hands.Firing);
         // A cut that wants her feet where no feet can stand (beside an enemy in a door's gap) is swung from close by.
         if (cut is (false, var stand) && room.Open(stand))
             Go(stand);
@@ -108,6 +109,8 @@ public sealed partial class SoakPilot
             hands.Stand();
         Aim(hand, target);
         Trigger(kind, controller, inReach);
+        if (options.Mortal)
+            Guard(p, feet, foes, melee ? chosen.Foe : null);
 
         void Go(Vector2 to)
         {

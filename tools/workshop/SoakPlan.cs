@@ -2,11 +2,18 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using gameobjects;
+using Stringless.Platform;
 
 namespace Stringless.Workshop;
 
 /// <summary>One room of a level map as the autoplayer sees it: its cell, whether it is still armed, whether it is the boss's.</summary>
 public readonly record struct MapRoom(int X, int Y, bool Armed, bool Boss);
+
+/// <summary>
+/// Something that hurts on touch: a box moving at a velocity, and how much a touch costs; ground hurts the feet
+/// that stand on it, everything else the hit box.
+/// </summary>
+public readonly record struct Hazard(Rect Box, Vector2 Velocity, float Weight, bool Ground = false);
 
 /// <summary>
 /// The autoplayer's decisions that need no game: which door to take, which enemy to shoot, how to walk a grid,
@@ -124,6 +131,107 @@ public static class SoakPlan
         var across = new Vector2(-heading.Y, heading.X);
         return Vector2.Dot(aside, across) >= 0 ? across : -across;
     }
+
+    /// <summary>
+    /// What a walk along <paramref name="heading"/> at <paramref name="speed"/> would cost over the next moments:
+    /// each hazard that would meet the player (his hit box, or his feet for ground) adds its weight, more the
+    /// sooner; one that would pass close by adds a share of it. Feet stop where the floor is no longer open.
+    /// </summary>
+    public static float WalkCost(
+        Vector2 feet,
+        Vector2 heading,
+        float speed,
+        Rect hitBox,
+        IReadOnlyList<Hazard> hazards,
+        Func<Vector2, bool> open
+    )
+    {
+        Span<Vector2> path = stackalloc Vector2[LookTicks + 1];
+        path[0] = feet;
+        var step = heading * speed * LookTick;
+        for (var i = 1; i <= LookTicks; i++)
+            path[i] = open(path[i - 1] + step) ? path[i - 1] + step : path[i - 1];
+        var cost = 0f;
+        foreach (var h in hazards)
+        {
+            // The sooner the first touch the worse, and the longer the touching lasts: feet already in harm
+            // are still better off walking out of it.
+            float? first = null;
+            var touching = 0;
+            var near = false;
+            for (var i = 0; i <= LookTicks; i++)
+            {
+                var box = Moved(h.Box, h.Velocity * (i * LookTick));
+                var body = h.Ground ? new Rect(path[i].X, path[i].Y, 0, 0) : Moved(hitBox, path[i]);
+                if (Overlap(box, body, HitMargin))
+                {
+                    first ??= i * LookTick;
+                    touching++;
+                }
+                else if (!h.Ground && Overlap(box, body, NearMargin))
+                    near = true;
+            }
+            cost +=
+                first is { } t ? h.Weight * (1 - t / LookAhead + (float)touching / (LookTicks + 1))
+                : near ? h.Weight * NearShare
+                : 0;
+        }
+        return cost;
+    }
+
+    /// <summary>
+    /// The way to walk instead of <paramref name="intended"/> (a unit heading, or zero to stand) when that would
+    /// meet a hazard: of standing and the eight key directions, the cheapest, ties to the one nearest the intended.
+    /// Null when the intended walk is safe, or nothing is safer.
+    /// </summary>
+    public static Vector2? Safest(
+        Vector2 feet,
+        Vector2 intended,
+        float speed,
+        Rect hitBox,
+        IReadOnlyList<Hazard> hazards,
+        Func<Vector2, bool> open
+    )
+    {
+        var now = WalkCost(feet, intended, speed, hitBox, hazards, open);
+        if (now <= 0)
+            return null;
+        var best = (Vector2?)null;
+        var bestCost = now;
+        foreach (var way in Headings)
+        {
+            var cost =
+                WalkCost(feet, way, speed, hitBox, hazards, open) - Vector2.Dot(way, intended) * TieBreak;
+            if (cost < bestCost - TieBreak * 2)
+                (best, bestCost) = (way, cost);
+        }
+        return best;
+    }
+
+    /// <summary>Standing, then the eight key directions as unit headings (made on first use: they come from the moves).</summary>
+    private static Vector2[] Headings =>
+        headings ??= [Vector2.Zero, .. Moves.Select(m => Vector2.Normalize(new Vector2(m.Dx, m.Dy)))];
+    private static Vector2[]? headings;
+
+    private static Rect Moved(Rect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };
+
+    private static bool Overlap(Rect a, Rect b, float margin) =>
+        a.X - margin < b.XMax && b.X - margin < a.XMax && a.Y - margin < b.YMax && b.Y - margin < a.YMax;
+
+    /// <summary>Seconds looked ahead, in ticks of this length.</summary>
+    public const float LookAhead = 0.6f;
+    private const float LookTick = 1f / 30;
+    private const int LookTicks = (int)(LookAhead / LookTick);
+
+    /// <summary>A hazard this near the hit box counts as meeting it, for the hit box is read a step late.</summary>
+    private const float HitMargin = 0.15f;
+
+    /// <summary>A hazard passing this near costs this share of its weight, so that wider misses are chosen.</summary>
+    private const float NearMargin = 0.6f;
+    private const float NearShare = 0.2f;
+
+    /// <summary>How much being nearer the intended heading is worth against cost.</summary>
+    private const float TieBreak = 0.01f;
 
     /// <summary>A shot whose line passes this far from the player misses without a dodge.</summary>
     private const float PassesWide = 0.8f;

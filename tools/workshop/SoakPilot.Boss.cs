@@ -1,0 +1,101 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>
+/// The autoplayer reading the level's bosses as a player learns them: the phantom swordsman's arts are felt
+/// coming before the cut lands (his reach widens while he draws, crouches or whirls), his fan of lights is stepped
+/// out of while the sword is raised, and his sword storm is kept out of from the moment it gathers.
+/// </summary>
+public sealed partial class SoakPilot
+{
+    /// <summary>How much wider the phantom's reach is felt while an art is under way, to be out of it by the cut.</summary>
+    private const float ArtReach = 1.5f;
+
+    /// <summary>What a touch of a boss's art costs against a shot's one.</summary>
+    private const float ArtWeight = 3;
+
+    /// <summary>The fan is felt as this many lights over its width, flying this fast, until it has been loosed.</summary>
+    private const int FanLights = 13;
+    private const float FanSpeed = 20;
+
+    /// <summary>The bosses' dangers that a moving box of the moment does not show.</summary>
+    private void BossHazards(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        foreach (var (foe, _, body) in foes)
+        {
+            if (foe.this_enemy is not yangyun_phantom phantom)
+                continue;
+            switch (phantom.now_state)
+            {
+                case yangyun_phantom.now_active_type.long_attack:
+                    FanAhead(foe, phantom, body, hazards);
+                    break;
+                case yangyun_phantom.now_active_type.there_attack
+                or yangyun_phantom.now_active_type.big_near_attack
+                or yangyun_phantom.now_active_type.max_attack:
+                    foreach (var box in ContactBoxes(foe))
+                        hazards.Add(new Hazard(Grown(box, ArtReach), Vector2.Zero, ArtWeight));
+                    break;
+            }
+        }
+        foreach (var storm in engine.FindAllOfType<yangyun_sword_storm>())
+            if (storm.GetComponent<Collider2D>() is { } reach)
+                hazards.Add(new Hazard(reach.Bounds, Vector2.Zero, ArtWeight));
+    }
+
+    /// <summary>
+    /// The fan while the sword is raised: lights across sixty degrees either side of the way the phantom faces, as
+    /// if loosed now, so that the feet are out of its width (or behind it) by the time it is.
+    /// </summary>
+    private static void FanAhead(enemy foe, yangyun_phantom phantom, Vector2 from, List<Hazard> hazards)
+    {
+        var model = phantom.creature_gameobject;
+        var modelX = model.Alive() ? model!.Transform.LocalScale.X : 0;
+        var facing = modelX != 0 && foe.x / modelX < 0 ? 180 : 0;
+        var box = new Rect(from.X - LightSize / 2, from.Y - LightSize / 2, LightSize, LightSize);
+        for (var i = 0; i < FanLights; i++)
+        {
+            var angle =
+                facing
+                - yangyun_phantom.fan_half_angle
+                + i * 2 * yangyun_phantom.fan_half_angle / (FanLights - 1);
+            hazards.Add(new Hazard(box, Geometry.FromAngle(angle) * FanSpeed, 1));
+        }
+    }
+
+    /// <summary>About the size of one of the fan's lights.</summary>
+    private const float LightSize = 0.5f;
+
+    private static Rect Grown(Rect r, float by) =>
+        new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    /// <summary>The thorn envoy's spawners seen rising, and the step each was first seen at.</summary>
+    private readonly Dictionary<skill_object, long> risingSince = [];
+
+    /// <summary>A rising spawner drops its thorn at the player's feet this many steps after it starts to rise.</summary>
+    private static readonly int RiseSteps = (int)(skill_object.spawner_rise_seconds / Clock.FixedDeltaTime);
+
+    /// <summary>Kui dashes this many steps before a thorn falls, to be in her dash, untouchable, as it lands.</summary>
+    private const int ThornLead = 6;
+
+    /// <summary>Whether a thorn of the envoy's sowing is about to fall where the player stands.</summary>
+    private bool ThornFalling()
+    {
+        var now = engine.Time.StepCount;
+        var falling = false;
+        foreach (var spawner in engine.FindAllOfType<skill_object>())
+        {
+            if (spawner.id != skill_object.spawner_id || !spawner.jingji_skill_attack_bool)
+                continue;
+            if (!risingSince.TryGetValue(spawner, out var since))
+                risingSince[spawner] = since = now;
+            falling |= RiseSteps - (now - since) is >= 0 and <= ThornLead;
+        }
+        foreach (var gone in risingSince.Keys.Where(k => !k.GameObject.Alive()).ToList())
+            risingSince.Remove(gone);
+        return falling;
+    }
+}
