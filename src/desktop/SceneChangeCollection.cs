@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.InteropServices;
 using Stringless.Platform;
 
 namespace Stringless.Desktop;
@@ -7,7 +8,8 @@ namespace Stringless.Desktop;
 /// Gives back what a scene change let go of at once, while the curtain still hides the game: floors and pictures
 /// are large arrays, which the collector would otherwise leave lying about for several rooms. It collects in the
 /// frame after the load, and once more after the first physics step in the new scene: until that step the physics
-/// still holds the bodies of the scene left, and through them its pictures.
+/// still holds the bodies of the scene left, and through them its pictures. The native heap's free pages go back
+/// to the system too: pictures are drawn by native code on worker threads, whose heaps keep what they free.
 /// </summary>
 public sealed class SceneChangeCollection
 {
@@ -34,5 +36,23 @@ public sealed class SceneChangeCollection
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
+        TrimNativeHeap();
     }
+
+    private static void TrimNativeHeap()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = MallocTrim(0);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A C library without it keeps its pages; nothing else changes.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    private static extern int MallocTrim(nuint pad);
 }
