@@ -150,11 +150,19 @@ public sealed partial class SoakPilot
             var x = (from > 0 ? b.X : b.XMax) - from * (MathF.Abs(ahead.X) + size.X / 2 - StandDepth);
             return Feet(p) + new Vector2(x, b.Center.Y - ahead.Y) - body;
         }
+        // Where the middles cannot be level (an enemy against a wall, its level beyond the floor), she stands a
+        // little higher or lower, as far as the cut's height still takes in the box.
+        var slack = (size.Y + b.Height) / 2 - CutDepth;
         var stand = StandOff(side);
-        if (!open(stand) && StandOff(-side) is var other && open(other))
-            stand = other;
+        foreach (var from in new[] { side, -side })
+        foreach (var share in StandShifts)
+            if (StandOff(from) + new Vector2(0, share * slack) is var at && open(at))
+                return (cuts, at);
         return (cuts, stand);
     }
+
+    /// <summary>Shares of the cut's slack above and below the level stand that are tried, the level one first.</summary>
+    private static readonly float[] StandShifts = [0, 0.5f, -0.5f, 0.8f, -0.8f];
 
     /// <summary>How deep into the enemy's hit box the cut must reach to count on landing.</summary>
     private const float CutDepth = 0.25f;
