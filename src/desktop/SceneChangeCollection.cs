@@ -16,9 +16,17 @@ public sealed class SceneChangeCollection
     private int loadsSeen = -1;
     private long stepsAtLoad = -1;
 
-    /// <summary>Collects everything when the engine has loaded a scene since the last call, and after its first step.</summary>
+    /// <summary>
+    /// Collects everything when the engine has loaded a scene since the last call, and after its first step. The
+    /// first call only looks: the first scene let go of nothing, and the first picture should not wait.
+    /// </summary>
     public void AfterFrame(Engine engine)
     {
+        if (loadsSeen < 0)
+        {
+            loadsSeen = engine.Scenes.LoadCount;
+            return;
+        }
         if (engine.Scenes.LoadCount != loadsSeen)
         {
             loadsSeen = engine.Scenes.LoadCount;

@@ -46,6 +46,7 @@ public sealed class SceneChangeCollectionTests
         var collection = new SceneChangeCollection();
         engine.Scenes.LoadImmediately("room");
         engine.RunFrame();
+        collection.AfterFrame(engine);
         var pixels = FloorPixels(engine);
 
         engine.Scenes.Load("next");
