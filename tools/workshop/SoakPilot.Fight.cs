@@ -154,14 +154,14 @@ public sealed partial class SoakPilot
         // little higher or lower, as far as the cut's height still takes in the box.
         var slack = (size.Y + b.Height) / 2 - CutDepth;
         var stand = StandOff(side);
-        foreach (var from in new[] { side, -side })
         foreach (var share in StandShifts)
+        foreach (var from in new[] { side, -side })
             if (StandOff(from) + new Vector2(0, share * slack) is var at && open(at))
                 return (cuts, at);
         return (cuts, stand);
     }
 
-    /// <summary>Shares of the cut's slack above and below the level stand that are tried, the level one first.</summary>
+    /// <summary>Shares of the cut's slack above and below the level stands that are tried, the level ones first.</summary>
     private static readonly float[] StandShifts = [0, 0.5f, -0.5f, 0.8f, -0.8f];
 
     /// <summary>How deep into the enemy's hit box the cut must reach to count on landing.</summary>

@@ -81,14 +81,15 @@ public partial class enemy
 
     protected override void OnTriggerStay(Collider2D other)
     {
-        if (this_enemy is not { } kind)
+        // Only the player is hurt or woken by touch; the shots passing through say nothing.
+        if (this_enemy is not { } kind || !other.CompareTag(combat_scene.player_tag))
             return;
         var run = player_script();
         if (kind.id == Kind.Yezhu && run is { yezhu_can_attack: false })
             return;
-        if (kind is putongjiangshi { is_active: false } zombie && other.CompareTag(combat_scene.player_tag))
+        if (kind is putongjiangshi { is_active: false } zombie)
             wake(zombie);
-        if (!other.CompareTag(combat_scene.player_tag) || !kind.can_near_attack)
+        if (!kind.can_near_attack)
             return;
         if (kind is shuyao { can_pain_player: false })
             return;

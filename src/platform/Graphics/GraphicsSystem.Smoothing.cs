@@ -45,11 +45,9 @@ public sealed partial class GraphicsSystem
     {
         stamp++;
         stepRoots.Clear();
-        Gather();
-        foreach (var r in renderers)
-            Follow(RootOf(r.Transform));
-        foreach (var l in lights)
-            Follow(RootOf(l.Transform));
+        // The registry's lists hold just these, where a gathering would go through every component.
+        FollowShown(Engine.Objects.OfType(typeof(Renderer)));
+        FollowShown(Engine.Objects.OfType(typeof(Light2D)));
         if (MainCamera is { } camera)
             Follow(RootOf(camera.Transform));
         if (stamp % PurgeEverySteps == 0)
@@ -73,6 +71,17 @@ public sealed partial class GraphicsSystem
     }
 
     protected internal override void ObjectDestroyed(GameObject obj) => tracks.Remove(obj.Transform);
+
+    /// <summary>Follows the roots of those that are switched on, on shown objects.</summary>
+    private void FollowShown(IReadOnlyList<Component> drawn)
+    {
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var c = drawn[i];
+            if (!c.IsRemoved && c.Enabled && c.GameObject.ActiveInHierarchy)
+                Follow(RootOf(c.Transform));
+        }
+    }
 
     /// <summary>Starts following a root for this step; one moved since the last step starts afresh.</summary>
     private void Follow(Transform root)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
@@ -20,6 +21,8 @@ public sealed partial class PhysicsSystem
     private ColliderState? querying;
     private DynamicTree<ColliderState>? queryingTree;
     private int queryingLayer;
+    private readonly List<ColliderState> solids = new();
+    private readonly BroadPhaseQueryCallback crowdQuery;
 
     /// <summary>For each layer, the trigger layers whose trees its triggers search this step.</summary>
     private readonly uint[] searches = new uint[LayerTable.Count];
@@ -45,8 +48,9 @@ public sealed partial class PhysicsSystem
     {
         found.Clear();
         FindSolidContacts();
+        var triggersFrom = found.Count;
         FindTriggerContacts();
-        Dispatch();
+        Dispatch(triggersFrom);
     }
 
     // ---- Finding ----
@@ -74,14 +78,15 @@ public sealed partial class PhysicsSystem
     private void FindTriggerContacts()
     {
         tested.Clear();
-        var start = found.Count;
+        GatherSolids();
         ChooseSearchers();
         foreach (var t in colliders)
         {
             if (!t.BuiltAsTrigger || t.Proxy < 0)
                 continue;
             querying = t;
-            world.QueryAABB(solidQuery, ref SweptBox(t));
+            if (triggerCounts[t.BuiltLayer] <= solids.Count)
+                world.QueryAABB(solidQuery, ref SweptBox(t));
             var searched = searches[t.BuiltLayer];
             for (var layer = 0; searched != 0; layer++, searched >>= 1)
                 if ((searched & 1) != 0)
@@ -91,10 +96,9 @@ public sealed partial class PhysicsSystem
                     queryingTree.Query(triggerQuery, ref SweptBox(t));
                 }
         }
+        SolidsSearchCrowds();
         querying = null;
         queryingTree = null;
-        // Along a sweep the nearer meeting comes first, so a shot meets the wall before what lies behind it.
-        found.Sort(start, found.Count - start, SoonerFirst.Instance);
     }
 
     /// <summary>
@@ -116,16 +120,48 @@ public sealed partial class PhysicsSystem
         }
     }
 
+    /// <summary>The solid colliders in the library's world.</summary>
+    private void GatherSolids()
+    {
+        solids.Clear();
+        foreach (var c in colliders)
+            if (!c.BuiltAsTrigger && c.Owner != null && c.Fixtures.Count > 0)
+                solids.Add(c);
+    }
+
+    /// <summary>
+    /// Triggers that outnumber the solids, a crowd of shots, do not each search the world for walls: each solid
+    /// searches their tree instead.
+    /// </summary>
+    private void SolidsSearchCrowds()
+    {
+        foreach (var s in solids)
+        {
+            var meets = Layers.Row(s.BuiltLayer).Value;
+            for (var layer = 0; meets != 0; layer++, meets >>= 1)
+                if ((meets & 1) != 0 && triggerCounts[layer] > solids.Count)
+                {
+                    querying = s;
+                    queryingTree = triggerTrees[layer];
+                    queryingTree.Query(crowdQuery, ref SweptBox(s));
+                }
+        }
+    }
+
+    private bool CrowdFound(int proxy)
+    {
+        Consider(queryingTree!.GetUserData(proxy), querying!);
+        return true;
+    }
+
     private bool Searches(int layer, int other) =>
         layer == other
         || triggerCounts[layer] < triggerCounts[other]
         || (triggerCounts[layer] == triggerCounts[other] && layer < other);
 
     /// <summary>The sooner meeting first; meetings at the same moment by the sides' creation order.</summary>
-    private sealed class SoonerFirst : IComparer<Found>
+    private readonly struct SoonerFirst : IComparer<Found>
     {
-        public static readonly SoonerFirst Instance = new();
-
         public int Compare(Found x, Found y) =>
             x.When != y.When ? x.When.CompareTo(y.When)
             : x.First != y.First ? x.First.CompareTo(y.First)
@@ -266,40 +302,33 @@ public sealed partial class PhysicsSystem
     private readonly List<ContactPair> enters = new();
     private readonly List<ContactPair> stays = new();
     private readonly List<ContactPair> ended = new();
+    private readonly List<Found> fresh = new();
 
-    private void Dispatch()
+    /// <summary>Tells the ends, then the begins of the step's new meetings, then the stays, in the order found.</summary>
+    private void Dispatch(int triggersFrom)
     {
         enters.Clear();
         stays.Clear();
-        foreach (var f in found)
+        fresh.Clear();
+        for (var i = 0; i < found.Count; i++)
         {
-            var key = (f.A.Serial, f.B.Serial);
-            if (active.TryGetValue(key, out var p))
+            var f = found[i];
+            if (active.TryGetValue((f.A.Serial, f.B.Serial), out var p) && p.Trigger == f.Trigger)
             {
-                if (p.Trigger == f.Trigger)
-                {
-                    p.SeenStep = stepIndex;
-                    p.Point = f.Point;
-                    p.Normal = f.Normal;
-                    stays.Add(p);
-                    continue;
-                }
-                End(p); // a collider turned trigger or back: the old contact ends, a new one begins
+                p.SeenStep = stepIndex;
+                p.Point = f.Point;
+                p.Normal = f.Normal;
+                stays.Add(p);
             }
-            p = new ContactPair(f.A, f.B, f.Trigger)
-            {
-                SeenStep = stepIndex,
-                Point = f.Point,
-                Normal = f.Normal,
-                BodyObjectA = f.A.Owner?.Rigidbody?.GameObject,
-                BodyObjectB = f.B.Owner?.Rigidbody?.GameObject,
-            };
-            active[key] = p;
-            activeList.Add(p);
-            f.A.Pairs.Add(p);
-            f.B.Pairs.Add(p);
-            enters.Add(p);
+            else if (i < triggersFrom)
+                Open(f);
+            else
+                fresh.Add(f);
         }
+        // Along a sweep the nearer meeting comes first, so a shot meets the wall before what lies behind it.
+        CollectionsMarshal.AsSpan(fresh).Sort(new SoonerFirst());
+        foreach (var f in fresh)
+            Open(f);
         ended.Clear();
         foreach (var p in activeList)
             if (p.SeenStep != stepIndex)
@@ -311,6 +340,27 @@ public sealed partial class PhysicsSystem
         foreach (var p in stays)
             Stay(p);
         FlushLeaving();
+    }
+
+    /// <summary>A new meeting, to be told once the ended ones are.</summary>
+    private void Open(Found f)
+    {
+        var key = (f.A.Serial, f.B.Serial);
+        if (active.TryGetValue(key, out var old))
+            End(old); // a collider turned trigger or back: the old contact ends, a new one begins
+        var p = new ContactPair(f.A, f.B, f.Trigger)
+        {
+            SeenStep = stepIndex,
+            Point = f.Point,
+            Normal = f.Normal,
+            BodyObjectA = f.A.Owner?.Rigidbody?.GameObject,
+            BodyObjectB = f.B.Owner?.Rigidbody?.GameObject,
+        };
+        active[key] = p;
+        activeList.Add(p);
+        f.A.Pairs.Add(p);
+        f.B.Pairs.Add(p);
+        enters.Add(p);
     }
 
     private void Begin(ContactPair p)
@@ -389,13 +439,17 @@ public sealed partial class PhysicsSystem
         // Most stays in a crowd tell objects none of whose components listen.
         if ((obj.Hears & hook) == 0)
             return;
-        // Handlers may add or remove components, or tell of further contacts: hear from a copy.
+        // Handlers may add or remove components, or tell of further contacts: hear from a copy of those
+        // that listen.
         var start = listeners.Count;
-        listeners.AddRange(obj.Components);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if ((components[i].Hears & hook) != 0)
+                listeners.Add(components[i]);
         for (var i = start; i < listeners.Count; i++)
         {
             var c = listeners[i];
-            if (c.IsRemoved || !c.Awoken || (c.Hears & hook) == 0)
+            if (c.IsRemoved || !c.Awoken)
                 continue;
             try
             {

@@ -19,6 +19,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     private const float MaxTurnSquared =
         nkast.Aether.Physics2D.Settings.MaxRotation * nkast.Aether.Physics2D.Settings.MaxRotation;
 
+    private const float LookAheadSteps = 4;
+    private const float MaxLookAhead = 1;
+
     /// <summary>Transforms that differ by less than this are the same placement.</summary>
     private const float FrameTolerance = 1e-4f;
 
@@ -70,6 +73,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         solidQuery = SolidFound;
         triggerQuery = TriggerFound;
+        crowdQuery = CrowdFound;
         bodyUnused = RemoveIfUnused;
     }
 
@@ -675,8 +679,20 @@ public sealed partial class PhysicsSystem : EngineSystem
                 triggerTrees[c.ProxyLayer].SetUserData(c.Proxy, c);
             }
             else
-                triggerTrees[c.ProxyLayer].MoveProxy(c.Proxy, ref box, (c.Pose.Cur - c.Pose.Prev).ToA());
+                triggerTrees[c.ProxyLayer].MoveProxy(c.Proxy, ref box, LookAhead(c.Pose.Cur - c.Pose.Prev));
         }
+    }
+
+    /// <summary>
+    /// How far along its motion a trigger's box in the tree reaches: a few steps, so that a slow shot keeps its
+    /// box for a while rather than being filed anew every few steps, and no more than a unit, so that a fast one
+    /// does not turn up in every search along its way.
+    /// </summary>
+    private static AVec LookAhead(Vector2 motion)
+    {
+        var ahead = motion * LookAheadSteps;
+        var length = ahead.Length();
+        return (length > MaxLookAhead ? ahead * (MaxLookAhead / length) : ahead).ToA();
     }
 
     private void RemoveProxy(ColliderState c)

@@ -85,6 +85,9 @@ public sealed class ObjectRegistry
             .Cast<T>()
             .ToArray();
 
+    /// <summary>Every component of the type, shown or not, in creation order; a removed one may linger until the next sweep.</summary>
+    internal IReadOnlyList<Component> OfType(Type t) => TypeList(t);
+
     private List<Component> TypeList(Type t)
     {
         if (!byType.TryGetValue(t, out var list))

@@ -259,4 +259,33 @@ public sealed class ContactTests : PhysicsTestBase
             log.Where(l => l.StartsWith("target0 enter shot", StringComparison.Ordinal))
         );
     }
+
+    [Theory]
+    [InlineData(1, 30f)]
+    [InlineData(12, 30f)] // more shots than solids: the walls search for the shots
+    [InlineData(12, 900f)]
+    public void Shots_meet_the_wall_ahead_once_each_however_many_fly(int shots, float speed)
+    {
+        var log = new List<string>();
+        Wall(new Vector2(3, 0), new Vector2(0.2f, 30), name: "wall");
+        Listen(Wall(new Vector2(-30, 0), new Vector2(1, 1), name: "far wall"), log);
+        for (var i = 0; i < shots; i++)
+        {
+            var shot = Ball(
+                new Vector2(0, i * 2 - 12),
+                0.1f,
+                trigger: true,
+                RigidbodyType2D.Kinematic,
+                name: $"shot{i}"
+            );
+            shot.Velocity = new Vector2(speed, 0);
+            Listen(shot.GameObject, log);
+        }
+
+        Steps((int)(10 / (speed * Clock.FixedDeltaTime)) + 2);
+
+        for (var i = 0; i < shots; i++)
+            Assert.Equal(1, log.Count(l => l == $"shot{i} enter wall"));
+        Assert.DoesNotContain(log, l => l.Contains("far wall"));
+    }
 }
