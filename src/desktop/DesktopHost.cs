@@ -63,7 +63,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         input = new DesktopInput(Window, engine.Input);
-        renderer = new QuadRenderer(GraphicsDevice);
+        renderer = new QuadRenderer(GraphicsDevice, alone: true);
         audio = new AudioDevice(engine.Log);
         engine.Input.ScreenSize = BackBufferSize;
     }

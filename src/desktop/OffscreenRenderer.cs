@@ -23,13 +23,13 @@ public sealed class OffscreenRenderer : IDisposable
     public OffscreenRenderer(int width, int height)
         : this(MakeDevice(width, height, out var game), width, height) => this.game = game;
 
-    /// <summary>On a device that exists, from its own thread.</summary>
-    public OffscreenRenderer(GraphicsDevice device, int width, int height)
+    /// <summary>On a device that exists, from its own thread; alone, as the game's window draws.</summary>
+    public OffscreenRenderer(GraphicsDevice device, int width, int height, bool alone = false)
     {
         this.device = device;
         Width = width;
         Height = height;
-        Renderer = new QuadRenderer(device);
+        Renderer = new QuadRenderer(device, alone);
         target = new RenderTarget2D(
             device,
             width,

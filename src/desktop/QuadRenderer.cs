@@ -29,10 +29,13 @@ public sealed class QuadRenderer : IDisposable
     private readonly RenderStates states = new();
     private int stencilRef;
 
-    public QuadRenderer(GraphicsDevice device)
+    /// <param name="device">The device drawn on.</param>
+    /// <param name="alone">The only renderer the textures it draws will meet, as the game's window is: each one that
+    /// does not change lets go of its pixels once it is on the device.</param>
+    public QuadRenderer(GraphicsDevice device, bool alone = false)
     {
         this.device = device;
-        textures = new TextureCache(device);
+        textures = new TextureCache(device, alone);
         basic = new BasicEffect(device)
         {
             TextureEnabled = true,

@@ -5,9 +5,10 @@ namespace Stringless.Desktop;
 
 /// <summary>
 /// The GPU copies of the engine's textures, by id, uploaded again when a texture's version changes.
-/// A copy whose texture the game has let go of is freed.
+/// A copy whose texture the game has let go of is freed. The window's cache is alone: the textures it uploads meet no
+/// other renderer, so they let go of their own pixels once on the device.
 /// </summary>
-internal sealed class TextureCache(GraphicsDevice device) : IDisposable
+internal sealed class TextureCache(GraphicsDevice device, bool alone) : IDisposable
 {
     private const int SweepEveryFrames = 300;
 
@@ -37,6 +38,8 @@ internal sealed class TextureCache(GraphicsDevice device) : IDisposable
             Name = texture.Name,
         };
         gpu.SetData(texture.Pixels);
+        if (alone)
+            texture.LetGoOfPixels();
         entries[texture.Id] = new Entry(gpu, texture.Version, texture);
         return gpu;
     }

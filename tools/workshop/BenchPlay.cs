@@ -80,7 +80,8 @@ public static class BenchPlay
         protected override void Initialize()
         {
             base.Initialize();
-            renderer = new QuadRenderer(GraphicsDevice);
+            // Alone, as the game's window draws.
+            renderer = new QuadRenderer(GraphicsDevice, alone: true);
             engine.Input.ScreenSize = new System.Numerics.Vector2(Shot.Width, Shot.Height);
         }
 

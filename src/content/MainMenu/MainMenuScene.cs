@@ -20,8 +20,9 @@ public static class MainMenuScene
             Name,
             BuildIndex,
             engine => Build(engine, layout),
-            Figures: [(TitleStage.PuppetFigure, TitleStage.PuppetRasterScale)],
-            Art: TitleStage.ArtOf(layout).ToArray(),
+            // The stage rasterises its own pictures as it is built, at the size of the screen.
+            Figures: [],
+            Art: [],
             KitPieces: [.. KitPieces.TitleScreen, KitPieces.PaperPanel]
         );
     }

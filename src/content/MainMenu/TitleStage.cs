@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stringless.Content.Ui;
 using Stringless.Platform;
 
 namespace Stringless.Content.MainMenu;
@@ -9,51 +10,92 @@ namespace Stringless.Content.MainMenu;
 /// </summary>
 public static class TitleStage
 {
-    /// <summary>Raster pixels per design pixel of the title art: sharp up to 2560×1440.</summary>
-    public const float ArtScale = 2;
+    /// <summary>The most raster pixels per design pixel the title art takes: sharp up to 2560×1440.</summary>
+    public const float MostArtScale = 2;
 
     public const string CameraName = "Main Camera";
     public const string PuppetName = "title_puppet";
     public const string PuppetFigure = "fengu";
     public const string PuppetController = "fengu";
 
-    /// <summary>Raster pixels per SVG pixel of the puppet, drawn at over twice its size in play: sharp up to 1440p.</summary>
-    public const float PuppetRasterScale = 5;
+    /// <summary>The most raster pixels per SVG pixel of the puppet, drawn at over twice its size in play.</summary>
+    public const float MostPuppetScale = 5;
     private const int OrderStep = 10;
     public static readonly Color Backdrop = Color.FromHex("#1d1628");
 
-    /// <summary>Art the stage draws, for loading it ahead.</summary>
-    public static IEnumerable<(string Path, float Scale)> ArtOf(TitleLayout layout) =>
-        layout.Layers.Where(l => l.Art != null).Select(l => (l.Art!, ArtScale)).Distinct();
+    /// <summary>Raster pixels per design pixel that show the title art sharp on a screen of this size.</summary>
+    public static float ArtScaleFor(Vector2 screen)
+    {
+        var shown = TitleView.Fit(screen.X / Math.Max(1, screen.Y)).Height;
+        return Math.Min(ScreenSharpness.Steps(screen.Y / shown), MostArtScale);
+    }
 
+    /// <summary>Raster pixels per SVG pixel that show the puppet as sharp as the art about it.</summary>
+    public static float PuppetScaleFor(float artScale, TitleLayout layout) =>
+        Math.Min(ScreenSharpness.Steps(artScale * layout.PuppetScale), MostPuppetScale);
+
+    /// <summary>Builds the stage, its pictures rasterised side by side at the size the screen shows them.</summary>
     public static void Build(Engine engine, TitleLayout layout)
     {
         var camera = new GameObject(engine, CameraName) { Tag = Camera.MainCameraTag };
         var cam = camera.AddComponent<Camera>();
         cam.BackgroundColor = Backdrop;
         camera.AddComponent<TitleView>();
+        var scale = ArtScaleFor(engine.Input.ScreenSize);
+        Preload(engine, layout, scale);
 
         // Orders leave room between layers, for the puppet's strings just in front of it.
         var order = 0;
+        var layers = new List<(SpriteRenderer Renderer, string Path)>();
+        SpriteRenderer? puppet = null;
         foreach (var layer in layout.Layers)
         {
             if (layer.Name == TitleLayout.PuppetLayer)
-                Puppet(engine, layout, order);
+                puppet = Puppet(engine, layout, order, scale);
             else if (layer.Art != null)
-                Layer(engine, layer, order);
+                layers.Add((Layer(engine, layer, order, scale), layer.Art));
             order += OrderStep;
         }
+        ScreenSharpness.Keep(
+            camera,
+            scale,
+            ArtScaleFor,
+            finer =>
+            {
+                foreach (var (renderer, path) in layers)
+                    renderer.Sprite = engine.System<Art>().Sprite(path, finer);
+                if (puppet != null)
+                    puppet.Figure = engine
+                        .System<FigureLibrary>()
+                        .Figure(PuppetFigure, PuppetScaleFor(finer, layout));
+            }
+        );
     }
 
-    private static void Layer(Engine engine, TitleLayer layer, int order)
+    /// <summary>Rasterises the layers and the puppet a stage shows, side by side.</summary>
+    private static void Preload(Engine engine, TitleLayout layout, float scale)
     {
-        var sprite = engine.System<Art>().Sprite(layer.Art!, ArtScale);
+        var art = layout.Layers.Where(l => l.Art != null).Select(l => (l.Art!, scale)).Distinct();
+        var showsPuppet = layout.Layers.Any(l => l.Name == TitleLayout.PuppetLayer);
+        Parallel.Invoke(
+            () => engine.System<Art>().Preload(art, []),
+            () =>
+            {
+                if (showsPuppet)
+                    engine.System<FigureLibrary>().Figure(PuppetFigure, PuppetScaleFor(scale, layout));
+            }
+        );
+    }
+
+    private static SpriteRenderer Layer(Engine engine, TitleLayer layer, int order, float scale)
+    {
+        var sprite = engine.System<Art>().Sprite(layer.Art!, scale);
         var o = new GameObject(engine, "title_" + layer.Name);
         // The object stands at the layer's pivot, so a lantern swings about its hook.
         o.Transform.Position = TitleLayout.ToWorld(layer.At);
         var art = new GameObject(engine, "art");
         art.Transform.SetParent(o.Transform, keepWorld: false);
-        var designSize = new Vector2(sprite.PixelRect.Width, sprite.PixelRect.Height) / ArtScale;
+        var designSize = new Vector2(sprite.PixelRect.Width, sprite.PixelRect.Height) / scale;
         // The sprite's pivot is its lower-left; the design pivot is from the top-left, y down.
         art.Transform.LocalPosition =
             new Vector2(-layer.Pivot.X, layer.Pivot.Y - designSize.Y) / Art.DesignPixelsPerUnit;
@@ -69,11 +111,12 @@ public static class TitleStage
                 Seed = order,
             }
         );
+        return r;
     }
 
-    private static void Puppet(Engine engine, TitleLayout layout, int order)
+    private static SpriteRenderer Puppet(Engine engine, TitleLayout layout, int order, float scale)
     {
-        var figure = engine.System<FigureLibrary>().Figure(PuppetFigure, PuppetRasterScale);
+        var figure = engine.System<FigureLibrary>().Figure(PuppetFigure, PuppetScaleFor(scale, layout));
         var o = new GameObject(engine, PuppetName);
         var r = o.AddComponent<SpriteRenderer>();
         r.Figure = figure;
@@ -94,6 +137,7 @@ public static class TitleStage
                 SortingOrder = order + 1,
             }
         );
+        return r;
     }
 }
 

@@ -63,11 +63,7 @@ public static class SelectionScene
             BuildIndex,
             engine => Build(engine, layout),
             Figures: [],
-            Art:
-            [
-                .. TitleStage.ArtOf(layout),
-                .. MenuArt.All.Append(ChosenRing).Select(p => (p, MenuParts.PictureScale)),
-            ],
+            Art: [.. MenuArt.All.Append(ChosenRing).Select(p => (p, MenuParts.PictureScale))],
             KitPieces:
             [
                 .. KitPieces.TitleScreen,

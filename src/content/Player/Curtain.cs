@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Content.Ui;
 using Stringless.Platform;
 
 namespace Stringless.Content.Player;
@@ -27,16 +28,31 @@ public static class Curtain
         canvas.SortOrder = SortOrder;
         engine.DontDestroyOnLoad(root);
         root.AddComponent(new Hud.GoesWith { Owner = player });
-        var left = Half(engine, root, "curtain_left");
-        var right = Half(engine, root, "curtain_right");
+        var scale = ArtScaleFor(engine.Input.ScreenSize);
+        var left = Half(engine, root, LeftArt, scale);
+        var right = Half(engine, root, RightArt, scale);
         var valance = UiElement.Create(root, "valance");
         valance.AnchorMin = new Vector2(0, 1);
         valance.AnchorMax = new Vector2(1, 1);
         valance.Pivot = new Vector2(0.5f, 1);
         valance.SizeDelta = new Vector2(0, ValanceHeight);
-        var top = Sticks.Picture(valance.GameObject, Sticks.Art(engine, "curtain_valance"));
-        top.PreserveAspect = false;
-        top.RaycastTarget = false;
+        var top = Picture(engine, valance.GameObject, ValanceArt, scale);
+        var pictures = new[]
+        {
+            (left.GetComponent<Image>()!, LeftArt),
+            (right.GetComponent<Image>()!, RightArt),
+            (top, ValanceArt),
+        };
+        ScreenSharpness.Keep(
+            root,
+            scale,
+            ArtScaleFor,
+            finer =>
+            {
+                foreach (var (image, art) in pictures)
+                    image.Sprite = Art(engine, art, finer);
+            }
+        );
         var animator = root.AddComponent<Animator>();
         animator.Controller = engine.System<FigureLibrary>().Controller(ControllerName);
         root.AddComponent(
@@ -50,13 +66,39 @@ public static class Curtain
         return animator;
     }
 
-    private static UiElement Half(Engine engine, GameObject root, string art)
+    private const string LeftArt = "curtain_left";
+    private const string RightArt = "curtain_right";
+    private const string ValanceArt = "curtain_valance";
+
+    /// <summary>The curtain is drawn at three times its design size at most: sharp on a 4K screen.</summary>
+    public const float MostArtScale = 3;
+
+    /// <summary>Raster pixels per design pixel that show the curtain, which fills the screen, sharp on it.</summary>
+    public static float ArtScaleFor(Vector2 screen) =>
+        Math.Min(
+            ScreenSharpness.Steps(MathF.Max(screen.X / DesignSize.X, screen.Y / DesignSize.Y)),
+            MostArtScale
+        );
+
+    /// <summary>The screen the curtain's art is drawn for, in design pixels.</summary>
+    private static readonly Vector2 DesignSize = new(1280, 720);
+
+    private static Sprite Art(Engine engine, string art, float scale) =>
+        engine.System<Art>().Sprite($"{Sticks.Folder}/{art}.svg", scale);
+
+    private static UiElement Half(Engine engine, GameObject root, string art, float scale)
     {
         var half = UiElement.Create(root, art);
-        var image = Sticks.Picture(half.GameObject, Sticks.Art(engine, art));
+        Picture(engine, half.GameObject, art, scale);
+        return half;
+    }
+
+    private static Image Picture(Engine engine, GameObject on, string art, float scale)
+    {
+        var image = Sticks.Picture(on, Art(engine, art, scale));
         image.PreserveAspect = false;
         image.RaycastTarget = false;
-        return half;
+        return image;
     }
 }
 

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Stringless.Platform;
 
 namespace Stringless.Content.Rooms;
@@ -25,17 +26,40 @@ public sealed class RoomCatalog
 
     public bool Contains(string sceneName) => byScene.ContainsKey(sceneName);
 
-    /// <summary>Reads every room file under the folder; two files naming one scene is a fault.</summary>
+    /// <summary>
+    /// Reads every room file under the folder, side by side, as the game starts; two files naming one scene is a
+    /// fault.
+    /// </summary>
     public static RoomCatalog Read(string roomsFolder)
     {
+        var files = Directory
+            .EnumerateFiles(roomsFolder, "*" + Extension, SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+        var read = new RoomFile[files.Length];
+        var faults = new Exception?[files.Length];
+        Parallel.For(
+            0,
+            files.Length,
+            i =>
+            {
+                try
+                {
+                    read[i] = RoomParser.Load(files[i]);
+                }
+                catch (Exception e)
+                {
+                    faults[i] = e;
+                }
+            }
+        );
+        // The first faulty file in order is the one reported, as when they were read one by one.
+        if (faults.FirstOrDefault(f => f != null) is { } fault)
+            ExceptionDispatchInfo.Throw(fault);
         var rooms = new Dictionary<string, RoomFile>(StringComparer.Ordinal);
-        foreach (
-            var file in Directory
-                .EnumerateFiles(roomsFolder, "*" + Extension, SearchOption.AllDirectories)
-                .Order(StringComparer.Ordinal)
-        )
+        foreach (var room in read)
         {
-            var room = RoomParser.Load(file);
+            var file = room.Path;
             foreach (var name in room.SceneNames)
             {
                 if (rooms.TryGetValue(name, out var other))

@@ -43,16 +43,6 @@ public static class WeaponTemplates
     public static void Dress(Engine engine)
     {
         var rows = engine.System<arm_catalogue>().weapons();
-        // The shots' pictures are drawn side by side first: one after another they held up the start.
-        engine
-            .System<FigureLibrary>()
-            .Preload(
-                rows.Where(r => r is { shot_look: not "" })
-                    .SelectMany(r =>
-                        r!.shot_look == ArrowLook ? [ArrowLook, ArrowHit, ArrowBroken] : new[] { r.shot_look }
-                    )
-                    .Select(EnemyTemplates.EffectPath)
-            );
         foreach (var row in rows)
         {
             if (row == null)
@@ -114,8 +104,17 @@ public static class WeaponTemplates
             }
         );
 
-    /// <summary>The shot of a look; the arrow sticks and breaks with its two pictures.</summary>
+    /// <summary>
+    /// The shot of a look; the arrow sticks and breaks with its two pictures. They are rasterised when the first
+    /// shot is fired, not as the game starts: its menu shows none of them.
+    /// </summary>
     public static Template Shot(Engine engine, string look)
+    {
+        var made = new Lazy<Template>(() => ShotNow(engine, look));
+        return new(look == ArrowLook ? "arrow" : look, e => e.Instantiate(made.Value, Vector2.Zero));
+    }
+
+    private static Template ShotNow(Engine engine, string look)
     {
         var figures = engine.System<FigureLibrary>();
         Figure Effect(string name) => figures.Figure(EnemyTemplates.EffectPath(name));

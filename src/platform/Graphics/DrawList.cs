@@ -4,7 +4,9 @@ namespace Stringless.Platform;
 
 /// <summary>
 /// A picture in memory: RGBA, 8 bits a channel, premultiplied alpha, rows from the top.
-/// The renderer uploads it on first use and again whenever <see cref="Version"/> changes.
+/// The renderer uploads it on first use and again whenever <see cref="Version"/> changes. The game's window is the
+/// only renderer its textures meet, so once one that never changes is on the device it lets go of its pixels here:
+/// a picture is not kept twice.
 /// </summary>
 public sealed class Texture
 {
@@ -17,9 +19,9 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4)
-            throw new ArgumentException($"texture {name}: {Pixels.Length} bytes for {width}x{height}");
+        this.pixels = pixels ?? new byte[width * height * 4];
+        if (this.pixels.Length != width * height * 4)
+            throw new ArgumentException($"texture {name}: {this.pixels.Length} bytes for {width}x{height}");
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -27,7 +29,25 @@ public sealed class Texture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    private byte[]? pixels;
+
+    public byte[] Pixels =>
+        pixels
+        ?? throw new InvalidOperationException($"texture {Name}: its pixels are on the screen's device only");
+
+    /// <summary>Its pixels change as the game goes on (a page of glyphs), so they are always kept.</summary>
+    public bool Changes { get; init; }
+
+    /// <summary>The pixels are still here, not only on the screen's device.</summary>
+    public bool HasPixels => pixels != null;
+
+    /// <summary>Lets go of the pixels, unless they change, once the only renderer they will meet has a copy.</summary>
+    public void LetGoOfPixels()
+    {
+        if (!Changes)
+            pixels = null;
+    }
 
     /// <summary>Bumped by whoever changes <see cref="Pixels"/>.</summary>
     public int Version { get; private set; }

@@ -34,6 +34,7 @@ public sealed partial class GraphicsSystem : EngineSystem
         lights.Clear();
         entries.Clear();
         seenNow.Clear();
+        seenNowSet.Clear();
         told.Clear();
         stepRoots.Clear();
         // Those still shown stay, so they are told when they leave the view.

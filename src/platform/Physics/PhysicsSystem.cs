@@ -289,7 +289,10 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         if (c.Owner?.Body is { } body)
             foreach (var f in c.Fixtures)
+            {
                 body.Remove(f);
+                f.Tag = null;
+            }
         c.Fixtures.Clear();
         RemoveProxy(c);
         c.Owner?.Colliders.Remove(c);
@@ -309,9 +312,22 @@ public sealed partial class PhysicsSystem : EngineSystem
     private void RemoveBody(BodyState b)
     {
         if (b.Body != null)
-            world.Remove(b.Body);
+            TakeOut(b.Body);
         b.Body = null;
         byObject.Remove(b.Object);
+    }
+
+    /// <summary>
+    /// Takes a body out of the world and its fixtures' way back to their colliders with it: the library's tree keeps
+    /// freed nodes as they were, and through them a room left behind would stay in memory.
+    /// </summary>
+    private void TakeOut(Body body)
+    {
+        var fixtures = body.FixtureList.ToArray();
+        world.Remove(body);
+        foreach (var f in fixtures)
+            f.Tag = null;
+        body.Tag = null;
     }
 
     /// <summary>
@@ -327,7 +343,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             if (b.Body != null)
             {
-                world.Remove(b.Body);
+                TakeOut(b.Body);
                 b.Body = null;
                 b.Synced = false;
                 foreach (var c in b.Colliders)
@@ -683,6 +699,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         if (c.Proxy < 0)
             return;
+        // The tree keeps a freed node's data, and through it the collider's whole scene.
+        triggerTrees[c.ProxyLayer].SetUserData(c.Proxy, null!);
         triggerTrees[c.ProxyLayer].RemoveProxy(c.Proxy);
         triggerCounts[c.ProxyLayer]--;
         c.Proxy = -1;

@@ -76,7 +76,7 @@ internal sealed class GlyphAtlas : IDisposable
         }
         if (pages.Count == 0 || shelfY + h > PageSize)
         {
-            pages.Add(new Texture($"glyphs{pages.Count}", PageSize, PageSize));
+            pages.Add(new Texture($"glyphs{pages.Count}", PageSize, PageSize) { Changes = true });
             shelfX = shelfY = shelfHeight = 0;
         }
         var at = (pages[^1], shelfX, shelfY);

@@ -208,4 +208,30 @@ public sealed class RendererTests
         AssertNear(At(before, 4, 4), new Color(1, 0, 0), "first");
         AssertNear(At(after, 4, 4), new Color(0, 1, 0), "after the change");
     }
+
+    [Fact]
+    public void Drawn_alone_a_still_texture_lets_go_of_its_pixels_and_one_that_changes_keeps_them_and_is_drawn_anew()
+    {
+        var still = Solid(new Color(0, 0, 1));
+        var page = new Texture("page", 1, 1) { Changes = true };
+        Paint(page, 0, new Color(1, 0, 0));
+        void Fill(DrawList l)
+        {
+            Rect(l, still, new Rect(0, 0, 32, 32), Color.White);
+            Rect(l, page, new Rect(32, 0, 32, 32), Color.White);
+        }
+        var after = ProcessHost.Run(device =>
+        {
+            using var offscreen = new OffscreenRenderer(device, W, H, alone: true);
+            offscreen.Render(Fill);
+            Paint(page, 0, new Color(0, 1, 0));
+            page.MarkChanged();
+            return offscreen.Render(Fill);
+        });
+        Assert.False(still.HasPixels);
+        Assert.Throws<InvalidOperationException>(() => still.Pixels);
+        Assert.True(page.HasPixels);
+        AssertNear(At(after, 16, 16), new Color(0, 0, 1), "the still texture, drawn again from the device");
+        AssertNear(At(after, 48, 16), new Color(0, 1, 0), "the page after its change");
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Stringless.Content;
 using Stringless.Content.MainMenu;
@@ -52,6 +53,46 @@ public sealed class MainMenuSceneTests : HolderTestBase
         GC.Collect();
 
         Assert.False(sky.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(3840, 2160)]
+    public void The_title_art_has_a_raster_pixel_for_each_screen_pixel_up_to_its_finest_and_little_more(
+        int width,
+        int height
+    )
+    {
+        var scale = TitleStage.ArtScaleFor(new Vector2(width, height));
+        var shown = TitleView.Fit((float)width / height).Height;
+        Assert.True(scale * shown >= height || scale == TitleStage.MostArtScale, $"{scale} for {height}");
+        Assert.True((scale - 0.25f) * shown < height, $"{scale} for {height}: finer than needed");
+    }
+
+    [Fact]
+    public void The_title_is_drawn_anew_finer_when_the_window_grows_and_keeps_its_size_in_the_world()
+    {
+        Engine.Input.ScreenSize = new Vector2(1280, 720);
+        GameContent.Start(Engine);
+        Engine.RunFrame();
+        var sky = Engine.Find("title_sky")!.GetComponentInChildren<SpriteRenderer>()!;
+        var puppet = Engine.Find(TitleStage.PuppetName)!.GetComponent<SpriteRenderer>()!;
+        var (skyBefore, puppetBefore) = (sky.Sprite!, puppet.Figure!.Limbs[0].Sprite);
+
+        Engine.Input.ScreenSize = new Vector2(2560, 1440);
+        Engine.RunFrame();
+
+        var (skyAfter, puppetAfter) = (sky.Sprite!, puppet.Figure!.Limbs[0].Sprite);
+        Assert.True(skyAfter.PixelRect.Width > skyBefore.PixelRect.Width);
+        Assert.Equal(
+            skyBefore.PixelRect.Width / skyBefore.PixelsPerUnit,
+            skyAfter.PixelRect.Width / skyAfter.PixelsPerUnit,
+            3
+        );
+        Assert.True(puppetAfter.PixelsPerUnit > puppetBefore.PixelsPerUnit);
+        Assert.Equal(0, Engine.Log.ErrorCount);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -22,19 +22,21 @@ public sealed class Reverb
         damping = Math.Clamp(damp, 0, 1) * 0.6f;
     }
 
-    /// <summary>The wet sound of a mono send, as left and right.</summary>
-    public (float[] Left, float[] Right) Process(float[] send) => (Side(send, 0), Side(send, Spread));
-
-    private float[] Side(float[] input, int spread)
+    /// <summary>The wet sound of a mono send, as left and right, into two cleared buffers of its length.</summary>
+    public void Process(float[] send, float[] left, float[] right)
     {
-        var output = new float[input.Length];
+        Side(send, 0, left);
+        Side(send, Spread, right);
+    }
+
+    private void Side(float[] input, int spread, float[] output)
+    {
         foreach (var length in CombLengths)
             Comb(input, output, length + spread);
         foreach (var length in AllPassLengths)
             AllPass(output, length + spread);
         for (var i = 0; i < output.Length; i++)
             output[i] *= 0.12f;
-        return output;
     }
 
     private void Comb(float[] input, float[] output, int length)

@@ -48,8 +48,10 @@ public static class ScoreRenderer
         if (loop < TailSeconds * Rate)
             throw new AssetFormatException(file, "is shorter than its own ringing tail");
         var total = loop + (int)(TailSeconds * Rate);
-        var (left, right, send) = RenderVoices(file, score, total);
-        var (wetLeft, wetRight) = new Reverb(score.Room, score.Damp).Process(send);
+        var (left, right, send, spare) = RenderVoices(file, score, total);
+        // The room's sound goes into the voices' buffers, free by now.
+        var (wetLeft, wetRight) = (spare.Take(0), spare.Take(1));
+        new Reverb(score.Room, score.Damp).Process(send, wetLeft, wetRight);
         var stereo = WrapRound(loop, left, right, wetLeft, wetRight);
         Master(stereo, 2);
         return stereo;
@@ -59,11 +61,31 @@ public static class ScoreRenderer
     private const int VoicesAtOnce = 3;
 
     /// <summary>
+    /// A piece-long buffer for each voice made at once, used again by the voices after it: a track is many seconds
+    /// of samples, and a new buffer for every voice left far more behind for the collector than the track itself.
+    /// </summary>
+    private sealed class VoiceBuffers(int length)
+    {
+        private readonly float[]?[] buffers = new float[VoicesAtOnce][];
+
+        /// <summary>The buffer of the given place, cleared.</summary>
+        public float[] Take(int place)
+        {
+            if (buffers[place] is { } known)
+            {
+                Array.Clear(known);
+                return known;
+            }
+            return buffers[place] = new float[length];
+        }
+    }
+
+    /// <summary>
     /// Each voice on its own, a few side by side, then placed left to right at its level with what it sends to the
     /// room. Each draws on a random of its own and they are added in the score's order, so the sound is always the
     /// same however the work is shared out.
     /// </summary>
-    private static (float[] Left, float[] Right, float[] Send) RenderVoices(
+    private static (float[] Left, float[] Right, float[] Send, VoiceBuffers Spare) RenderVoices(
         string file,
         Score score,
         int total
@@ -74,18 +96,19 @@ public static class ScoreRenderer
         var left = new float[total];
         var right = new float[total];
         var send = new float[total];
+        var buffers = new VoiceBuffers(total);
         foreach (var group in voices.Chunk(VoicesAtOnce))
         {
-            var rendered = new float[group.Length][];
+            var rendered = Enumerable.Range(0, group.Length).Select(buffers.Take).ToArray();
             Parallel.For(
                 0,
                 group.Length,
-                v => rendered[v] = RenderVoice(file, score, group[v].Key, group[v].Value, beat, total)
+                v => RenderVoice(file, score, group[v].Key, group[v].Value, beat, rendered[v])
             );
             for (var v = 0; v < group.Length; v++)
                 Place(rendered[v], group[v].Value, left, right, send);
         }
-        return (left, right, send);
+        return (left, right, send, buffers);
     }
 
     /// <summary>Interleaves the dry and wet sound into one pass, what rings past the end laid over the start.</summary>
@@ -133,11 +156,11 @@ public static class ScoreRenderer
         string name,
         Score.Voice voice,
         double beat,
-        int total
+        float[] output
     )
     {
+        var total = output.Length;
         var random = new Random(StableHash(score.Seed + "/" + name));
-        var output = new float[total];
         foreach (var e in Events(file, score, name, voice, beat, random))
         {
             var sound =

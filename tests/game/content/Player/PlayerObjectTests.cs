@@ -130,6 +130,20 @@ public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePla
     }
 
     [Fact]
+    public void The_curtain_is_rasterised_for_the_screen_and_anew_finer_when_the_window_grows()
+    {
+        Engine.Input.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        Start(1);
+        var half = Curtain.GameObject.GetComponentInChildren<Image>(includeInactive: true)!;
+        Assert.Equal(640, half.Sprite!.PixelRect.Width);
+
+        Engine.Input.ScreenSize = new System.Numerics.Vector2(3840, 2160);
+        Engine.RunFrame();
+
+        Assert.Equal(640 * Stringless.Content.Player.Curtain.MostArtScale, half.Sprite!.PixelRect.Width);
+    }
+
+    [Fact]
     public void The_huds_encyclopedia_button_opens_the_book_and_pauses_the_run()
     {
         Start(1);

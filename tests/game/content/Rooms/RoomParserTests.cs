@@ -110,4 +110,28 @@ public sealed class RoomParserTests
         Assert.Contains(fault, e.Fault);
         Assert.StartsWith($"bad.room:{line}: ", e.Message);
     }
+
+    [Fact]
+    public void A_folder_of_rooms_read_side_by_side_reports_its_first_faulty_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("rooms").FullName;
+        try
+        {
+            var text = RoomTestBase.Fixture.Replace("\r\n", "\n") + "\n";
+            File.WriteAllText(Path.Combine(folder, "a_good.room"), text);
+            File.WriteAllText(
+                Path.Combine(folder, "b_bad.room"),
+                text.Replace("~ gully", "~ portal nowhere")
+            );
+            File.WriteAllText(Path.Combine(folder, "c_bad.room"), text.Replace("~ gully", "~ fixture 宝库"));
+
+            var e = Assert.Throws<RoomFormatException>(() => RoomCatalog.Read(folder));
+
+            Assert.EndsWith("b_bad.room", e.File);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }
