@@ -148,6 +148,9 @@ public sealed partial class SoakPilot
     private int guardedFrames;
     private const int GuardKept = 8;
 
+    /// <summary>How much cheaper another way must be for the guard to turn to it from an unsafe one.</summary>
+    private const float Switch = 0.5f;
+
     /// <summary>Frames the guard has kept the feet from the way the fight wants to walk, and frames left of letting it.</summary>
     private int heldBack;
     private int bold;
@@ -198,14 +201,31 @@ public sealed partial class SoakPilot
         }
         if (intended != Vector2.Zero && ++heldBack > GuardPatience)
             (bold, heldBack) = (BoldFrames, 0);
-        // A way kept too long runs from a slow shot for ever, always a moment ahead of it.
-        if (guarded is not { } kept || Cost(kept) > 0 || ++guardedFrames > GuardKept)
-            (guarded, guardedFrames) = (SoakPlan.Safest(feet, intended, speed, hit, hazards, open), 0);
+        var best = SoakPlan.Safest(feet, intended, speed, hit, hazards, open);
+        if (guarded is { } kept)
+        {
+            // A safe way kept too long runs from a slow shot for ever, always a moment ahead of it; an unsafe one
+            // is given up only for one clearly better, or the feet waver between two and get nowhere.
+            var keptCost = Cost(kept);
+            var keep =
+                keptCost <= 0
+                    ? ++guardedFrames <= GuardKept
+                    : best is not { } b || Cost(b) > keptCost - Switch;
+            if (keep)
+                best = kept;
+            else
+                guardedFrames = 0;
+        }
+        guarded = best;
         var way = guarded ?? intended;
         if (Cost(way) >= HitCost)
             dashAway = way == Vector2.Zero ? null : way;
         if (guarded is not { } safer)
             return;
+        // Some weapons hold the feet while they fire (wanhua's planting, kui's strikes): a hit to come is run from
+        // with the hands let go.
+        if (now >= HitCost)
+            ReleaseBow();
         SoakTrace.Say(
             $"guard {intended}->{safer} cost {now:0.00}->{Cost(safer):0.00} from "
                 + string.Join(
