@@ -6,8 +6,10 @@ using Svg.Skia;
 namespace Stringless.Content;
 
 /// <summary>
-/// Flat SVG art (title layers, interface kit) turned into sprites, rasterised once per application at the scale
-/// asked for and kept. Kit pieces carry their nine-slice borders from the kit's table.
+/// Flat SVG art (title layers, interface kit) turned into sprites, rasterised at the scale asked for. A sprite is
+/// kept for the scene it was asked for in, and after that while something still shows it, as figures are: the
+/// title's and the hub's full-screen pictures are let go in a run. Kit pieces carry their nine-slice borders from
+/// the kit's table.
 /// </summary>
 public sealed class Art : EngineSystem
 {
@@ -19,7 +21,7 @@ public sealed class Art : EngineSystem
     /// <summary>World units per 40 design pixels, as for figures.</summary>
     public const float DesignPixelsPerUnit = 40;
 
-    private readonly Dictionary<(string Path, float Scale), Sprite> sprites = new();
+    private readonly SceneCache<(string Path, float Scale), Sprite> sprites = new();
     private KitTable? kit;
 
     /// <summary>The kit's table of sizes and borders.</summary>
@@ -30,28 +32,21 @@ public sealed class Art : EngineSystem
     /// An SVG under the assets folder as a sprite, <paramref name="scale"/> raster pixels to a design pixel;
     /// its pivot is at its lower-left and 40 design pixels make a world unit.
     /// </summary>
-    public Sprite Sprite(string path, float scale)
-    {
-        lock (sprites)
-            if (sprites.TryGetValue((path, scale), out var known))
-                return known;
-        var made = Rasterise(path, scale, Vector4.Zero);
-        lock (sprites)
-            return sprites.TryAdd((path, scale), made) ? made : sprites[(path, scale)];
-    }
+    public Sprite Sprite(string path, float scale) =>
+        sprites.Get((path, scale), k => Rasterise(k.Path, k.Scale, Vector4.Zero));
 
     /// <summary>A piece of the interface kit by name, with its nine-slice border in raster pixels.</summary>
     public Sprite KitSprite(string piece)
     {
         var path = $"{KitFolder}/{piece}.svg";
-        lock (sprites)
-            if (sprites.TryGetValue((path, KitScale), out var known))
-                return known;
-        var border = Kit.Piece(piece).Border * KitScale;
-        var made = Rasterise(path, KitScale, border);
-        lock (sprites)
-            return sprites.TryAdd((path, KitScale), made) ? made : sprites[(path, KitScale)];
+        return sprites.Get(
+            (path, KitScale),
+            k => Rasterise(k.Path, k.Scale, Kit.Piece(piece).Border * KitScale)
+        );
     }
+
+    /// <summary>A new scene begins: the sprites asked for so far are kept only while something shows them.</summary>
+    public void BeginScene() => sprites.BeginScene();
 
     /// <summary>Rasterises art ahead of need, side by side.</summary>
     public void Preload(IEnumerable<(string Path, float Scale)> art, IEnumerable<string> kitPieces)

@@ -65,6 +65,7 @@ public static class GameContent
     private static void Load(Engine engine, GameScene scene)
     {
         engine.System<FigureLibrary>().BeginScene();
+        engine.System<Art>().BeginScene();
         Preload(engine, scene);
         scene.Build(engine);
     }

@@ -133,27 +133,18 @@ internal sealed class AudioDevice(Log log) : IDisposable
                 cursor = 0;
             }
             var n = (int)Math.Min(frames - filled, clip.Frames - cursor);
-            Pcm16(
-                clip.Samples,
-                (int)cursor * clip.Channels,
-                n * clip.Channels,
+            // The device takes 16-bit samples low byte first, as every machine the game is built for keeps them.
+            Buffer.BlockCopy(
+                clip.Pcm,
+                (int)cursor * clip.Channels * 2,
                 chunk,
-                filled * clip.Channels * 2
+                filled * clip.Channels * 2,
+                n * clip.Channels * 2
             );
             filled += n;
             cursor += n;
         }
         return filled;
-    }
-
-    internal static void Pcm16(float[] samples, int from, int count, byte[] into, int at)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var s = (short)MathF.Round(Math.Clamp(samples[from + i], -1, 1) * short.MaxValue);
-            into[at + i * 2] = (byte)s;
-            into[at + i * 2 + 1] = (byte)(s >> 8);
-        }
     }
 
     private static bool IsNoDevice(Exception e) =>

@@ -118,6 +118,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             engine.Log.Exception(e, this);
         }
         renderer!.Draw(list, (int)size.X, (int)size.Y);
+        // Once on the screen the frame's pictures are let go of: after a scene change the last frame of the scene
+        // left would hold them all.
+        list.Clear();
         base.Draw(gameTime);
     }
 

@@ -128,6 +128,8 @@ public static class BenchPlay
             list.ScreenSize = new System.Numerics.Vector2(Shot.Width, Shot.Height);
             frameSource(list);
             renderer!.Draw(list, Shot.Width, Shot.Height);
+            // As the game's own window does.
+            list.Clear();
             base.Draw(gameTime);
         }
 

@@ -179,10 +179,9 @@ public static class BenchStep
             for (var i = 0; i < replaced; i++)
                 Engine.Destroy(live.Dequeue());
             // Any shot that met a wall or a body on the way has gone already; it is made again too.
-            var survivors = live.Where(s => s.Alive()).ToList();
-            live.Clear();
-            foreach (var s in survivors)
-                live.Enqueue(s);
+            for (var i = live.Count; i > 0; i--)
+                if (live.Dequeue() is var s && s.Alive())
+                    live.Enqueue(s);
             while (live.Count < count)
                 live.Enqueue(Launch());
         }

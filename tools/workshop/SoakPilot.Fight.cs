@@ -70,8 +70,9 @@ public sealed partial class SoakPilot
         var unsafeCells = UnsafeCells();
         if (unsafeCells.Contains(room!.CellOf(feet)))
             inReach = false;
-        // Out of harm's way first; the aim and the trigger go on while the feet step aside.
-        var evading = Evade(feet, foes, melee, hands.Firing);
+        // Out of harm's way first, when harm costs the run; the aim and the trigger go on while the feet step aside.
+        // With its health topped up the pilot stands its ground: stepping aside only slows a run that cannot be lost.
+        var evading = options.Mortal && Evade(feet, foes, melee, hands.Firing);
         // A cut that wants her feet where no feet can stand (beside an enemy in a door's gap) is swung from close by.
         if (cut is (false, var stand) && room.Open(stand))
             Go(stand);
@@ -108,7 +109,8 @@ public sealed partial class SoakPilot
             hands.Stand();
         Aim(hand, target);
         Trigger(kind, controller, inReach);
-        Guard(p, feet, foes, melee ? chosen.Foe : null);
+        if (options.Mortal)
+            Guard(p, feet, foes, melee ? chosen.Foe : null);
 
         void Go(Vector2 to)
         {
@@ -148,11 +150,19 @@ public sealed partial class SoakPilot
             var x = (from > 0 ? b.X : b.XMax) - from * (MathF.Abs(ahead.X) + size.X / 2 - StandDepth);
             return Feet(p) + new Vector2(x, b.Center.Y - ahead.Y) - body;
         }
+        // Where the middles cannot be level (an enemy against a wall, its level beyond the floor), she stands a
+        // little higher or lower, as far as the cut's height still takes in the box.
+        var slack = (size.Y + b.Height) / 2 - CutDepth;
         var stand = StandOff(side);
-        if (!open(stand) && StandOff(-side) is var other && open(other))
-            stand = other;
+        foreach (var from in new[] { side, -side })
+        foreach (var share in StandShifts)
+            if (StandOff(from) + new Vector2(0, share * slack) is var at && open(at))
+                return (cuts, at);
         return (cuts, stand);
     }
+
+    /// <summary>Shares of the cut's slack above and below the level stand that are tried, the level one first.</summary>
+    private static readonly float[] StandShifts = [0, 0.5f, -0.5f, 0.8f, -0.8f];
 
     /// <summary>How deep into the enemy's hit box the cut must reach to count on landing.</summary>
     private const float CutDepth = 0.25f;

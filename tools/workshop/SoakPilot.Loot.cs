@@ -91,11 +91,12 @@ public sealed partial class SoakPilot
 
     /// <summary>
     /// A drop the pilot goes for: money, a material, or an item that taking leaves nothing behind for; not one by
-    /// a door, where the walk to it would take the player out of the room.
+    /// a door, or beyond the room's walls, where the walk to it would take the player out of the room.
     /// </summary>
     private bool Wanted(player_s p, this_item drop) =>
         drop.GameObject is { ActiveInHierarchy: true, IsDestroying: false }
         && !ByADoor(drop.Transform.Position)
+        && room?.Bounds.Contains(drop.Transform.Position) != false
         && drop.thisitem switch
         {
             null or making or de_prop or accessory => true,

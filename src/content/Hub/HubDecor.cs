@@ -37,10 +37,12 @@ public static class HubDecor
     /// <summary>How far above the top of its fixture's picture a sign hangs, in world units.</summary>
     public const float SignGap = 0.15f;
 
-    /// <summary>The clouds' shadows: how many, how fast they drift (world units a second) and how dark.</summary>
-    public const int Clouds = 4;
-    public const float CloudSpeed = 0.55f;
+    /// <summary>The clouds' shadows: how many lanes they drift in, how fast (world units a second) and how dark.</summary>
+    public const int CloudLanes = 4;
+    public const float CloudSpeed = 1.2f;
     public const float CloudShade = 0.13f;
+    public const string BackdropName = "backdrop";
+    public const string CloudStartName = "cloud_start";
 
     /// <summary>Cherry petals on the wind: how many are aloft at once, and how fast they fall and drift.</summary>
     public const int Petals = 14;
@@ -129,33 +131,61 @@ public static class HubDecor
         }
     }
 
-    /// <summary>Cloud shadows spread over the courtyard, each drifting east and coming round again from the west.</summary>
+    /// <summary>
+    /// Cloud shadows over the courtyard: one in each lane already on its way, and a backdrop that sends more in
+    /// from past the west wall, one at a time, each drifting east until it is past the east wall.
+    /// </summary>
     public static void DriftingClouds(Engine engine, Rect courtyard)
     {
         var figure = engine.System<FigureLibrary>().Figure(CloudFigure);
-        for (var i = 0; i < Clouds; i++)
+        var widest = figure.Bounds.Width * LaneScale(CloudLanes - 1);
+        var start = new Vector2(courtyard.X - widest / 2, courtyard.Y);
+        var crossing = courtyard.Width + widest;
+        var clouds = Enumerable
+            .Range(0, CloudLanes)
+            .Select(lane => Cloud(figure, courtyard, lane, crossing / CloudSpeed))
+            .ToArray();
+
+        var mark = new GameObject(engine, CloudStartName);
+        mark.Transform.Position = start;
+        var backdrop = new GameObject(engine, BackdropName).AddComponent<background>();
+        backdrop.cloud_gameobjects = clouds;
+        backdrop.start_creat_cloud = mark;
+
+        for (var lane = 0; lane < CloudLanes; lane++)
         {
-            var o = new GameObject(engine, CloudName) { Layer = Layers.Scenery };
-            o.Transform.Position = new Vector2(
-                courtyard.X + courtyard.Width * (i + 0.3f) / Clouds,
-                courtyard.Y + courtyard.Height * (0.15f + 0.7f * ((i * 5 + 2) % Clouds) / Clouds)
-            );
-            o.Transform.LocalScale = new Vector2(1 + 0.25f * (i % 3));
-            var picture = o.AddComponent<SpriteRenderer>();
-            picture.Figure = figure;
-            picture.SortingLayer = RoomLayers.Effects;
-            picture.SortByFeet = false;
-            picture.Color = new Color(1, 1, 1, CloudShade);
-            o.AddComponent(
-                new DriftingCloud
-                {
-                    Courtyard = courtyard,
-                    Speed = CloudSpeed * (0.8f + 0.15f * i),
-                    Margin = figure.Bounds.Width * o.Transform.LocalScale.X / 2,
-                }
-            );
+            var along = widest / 2 + courtyard.Width * (lane + 0.3f) / CloudLanes;
+            var cloud = engine.Instantiate(clouds[lane], start + new Vector2(along, 0));
+            cloud.GetComponent<cloud_drift>()!.life_seconds = (crossing - along) / CloudSpeed;
         }
     }
+
+    /// <summary>Lanes lower on the courtyard carry larger clouds.</summary>
+    private static float LaneScale(int lane) => 1 + 0.25f * (lane % 3);
+
+    /// <summary>A cloud of its lane: the drifting object at the lane's start, its shadow at the lane's height.</summary>
+    private static Template Cloud(Figure figure, Rect courtyard, int lane, float life) =>
+        new(
+            CloudName,
+            engine =>
+            {
+                var o = new GameObject(engine, CloudName) { Layer = Layers.Scenery };
+                o.AddComponent(
+                    new cloud_drift { velocity = new Vector2(CloudSpeed, 0), life_seconds = life }
+                );
+                var shadow = new GameObject(engine, CloudName) { Layer = Layers.Scenery };
+                shadow.Transform.SetParent(o.Transform, keepWorld: false);
+                var height = 0.15f + 0.7f * ((lane * 5 + 2) % CloudLanes) / CloudLanes;
+                shadow.Transform.LocalPosition = new Vector2(0, courtyard.Height * height);
+                shadow.Transform.LocalScale = new Vector2(LaneScale(lane));
+                var picture = shadow.AddComponent<SpriteRenderer>();
+                picture.Figure = figure;
+                picture.SortingLayer = RoomLayers.Effects;
+                picture.SortByFeet = false;
+                picture.Color = new Color(1, 1, 1, CloudShade);
+                return o;
+            }
+        );
 }
 
 /// <summary>A petal on the wind, turning as it drifts; once out of the courtyard it is blown in again.</summary>
@@ -190,20 +220,4 @@ public sealed class HangingSign : Component
     protected override void Update() =>
         Transform.LocalPosition =
             Rest + new Vector2(0, Sway * MathF.Sin((float)Engine.Time.Time * Pace + Phase));
-}
-
-/// <summary>A cloud's shadow drifting east; once past the courtyard it comes in again from the west.</summary>
-public sealed class DriftingCloud : Component
-{
-    public Rect Courtyard;
-    public float Speed;
-    public float Margin;
-
-    protected override void Update()
-    {
-        var p = Transform.Position + new Vector2(Speed * Engine.Time.DeltaTime, 0);
-        if (p.X - Margin > Courtyard.XMax)
-            p.X = Courtyard.X - Margin;
-        Transform.Position = p;
-    }
 }

@@ -117,6 +117,23 @@ public static partial class HudCanvas
                 Balanced = true,
             }
         );
+        bar.GameObject.AddComponent(new GivesWayToNotice { Parts = [bar, text] });
         p.tip_text = text;
+    }
+}
+
+/// <summary>
+/// Hides the hint bar while the holder's timed notice shows: both keep the screen's foot, and a notice says
+/// something just now done, so it reads alone.
+/// </summary>
+public sealed class GivesWayToNotice : Component
+{
+    public Graphic[] Parts = [];
+
+    protected override void LateUpdate()
+    {
+        var notice = datatransf_script.find_by_tag()?.tips_plan is { ActiveInHierarchy: true };
+        foreach (var part in Parts)
+            part.Enabled = !notice;
     }
 }

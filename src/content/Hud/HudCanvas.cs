@@ -64,7 +64,18 @@ public static partial class HudCanvas
         WaveMode(parts, player);
         TestPanel(parts, player);
         Templates(parts, player);
+        Beneath(root, test_UI.hud_button_name, GoodsPanelName, InvestigateButtonName, SmithButtonName);
         return canvas;
+    }
+
+    /// <summary>
+    /// Puts what the HUD or the world shows at any time beneath every panel, so an open panel covers them and takes
+    /// the presses on them. A panel's own toggle stays above it.
+    /// </summary>
+    private static void Beneath(GameObject canvas, params string[] names)
+    {
+        foreach (var name in names)
+            canvas.Transform.Find(name)?.SetAsFirstSibling();
     }
 
     /// <summary>The picture sets the HUD code chooses from.</summary>

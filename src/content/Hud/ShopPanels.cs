@@ -30,7 +30,10 @@ public static partial class HudCanvas
         p.blacksmith_collider = WorldButton(h, SmithButtonName, "铁匠铺", p.blacksmith_button);
     }
 
-    /// <summary>A lacquer panel above the hint bar: the goods' name, kind and description, and the buy button under them.</summary>
+    /// <summary>
+    /// A lacquer panel above the hint bar, clear of it at two lines: the goods' name, kind and description, and the
+    /// buy button under them.
+    /// </summary>
     private static void GoodsDetails(Parts h, player_s p)
     {
         var panel = h.Kit.Panel(
@@ -38,7 +41,7 @@ public static partial class HudCanvas
             GoodsPanelName,
             KitPieces.LacquerPanel,
             new Vector2(0.5f, 0),
-            new Vector2(0, 62),
+            new Vector2(0, 84),
             GoodsPanelSize
         );
         // The text sits in a body of its own, so the panel is its parent's parent.

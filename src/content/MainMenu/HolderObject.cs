@@ -106,6 +106,7 @@ public static class HolderObject
         field.CharacterLimit = NameLimit;
         var confirm = kit.WideButton(panel.GameObject, ConfirmName, ConfirmLabel, new Vector2(0, -80), 220);
         confirm.OnClick.AddListener(holder.player_name_set);
+        prompt.GameObject.AddComponent(new EnterKey { Press = holder.player_name_set });
         prompt.GameObject.SetActive(false);
     }
 

@@ -54,8 +54,8 @@ public static class RunScenes
         scene is world_names.wait_room or world_names.test_field or TutorialStart;
 
     /// <summary>
-    /// Builds the room; the run's start, the tutorial's first room and the test field bring in the player, and home
-    /// brings in the hub's walking figure.
+    /// Builds the room; the run's start, the tutorial's first room and the test field bring in the player, home
+    /// brings in the hub's walking figure, and the tutorial's rooms lay what their lessons need.
     /// </summary>
     public static void Build(Engine engine, string name, RoomFile room)
     {
@@ -65,6 +65,7 @@ public static class RunScenes
         if (BringsThePlayer(name) && engine.System<PlayerTemplate>().Place(engine) is { } player)
             SummonTemplates.PlacePet(engine, player);
         RestRoom.Build(engine, name);
+        TutorialRemains.Lay(engine, name);
     }
 }
 

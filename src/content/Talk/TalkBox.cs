@@ -25,6 +25,9 @@ public static class TalkBox
     private const float SocketSize = 132;
     private const float LineSize = 23;
 
+    /// <summary>The continue mark keeps this far in from the paper's right edge, clear of its corner ornament.</summary>
+    private const float CornerClear = 36;
+
     /// <summary>Builds the box on the canvas, hidden, and hands it to the map state.</summary>
     public static text_talk Build(Engine engine, GameObject canvas, select_map? map)
     {
@@ -59,7 +62,8 @@ public static class TalkBox
         button.TargetGraphic = frame;
         button.Transition = Transition.None;
         button.OnClick.AddListener(next);
-        box.GameObject.AddComponent(new TalkKeys { Advance = next });
+        // Space is kui's dodge, so only enter moves a talk on.
+        box.GameObject.AddComponent(new EnterKey { Press = next });
         box.GameObject.SetActive(false);
         return new Parts(box.GameObject, head, line);
     }
@@ -132,28 +136,12 @@ public static class TalkBox
             Palette.FadedInk,
             TextAnchor.LowerRight,
             left: 24,
-            right: 18,
+            right: CornerClear,
             top: 18,
-            bottom: 8
+            bottom: 12
         );
         mark.GameObject.AddComponent<Blink>();
         return line;
-    }
-}
-
-/// <summary>Lets the keyboard move a shown talk on, as a click on the box does.</summary>
-public sealed class TalkKeys : Component
-{
-    // Space is kui's dodge, so only enter moves a talk on.
-    public const Key Next = Key.Enter;
-
-    /// <summary>What the key does: the same as a click on the box.</summary>
-    public Action? Advance;
-
-    protected override void Update()
-    {
-        if (Engine.Input.GetKeyDown(Next))
-            Advance?.Invoke();
     }
 }
 

@@ -310,3 +310,17 @@ public sealed class FitToText : Component
         element.SizeDelta = size;
     }
 }
+
+/// <summary>The enter key does what a click on the shown element does: moves a talk on, or confirms a prompt.</summary>
+public sealed class EnterKey : Component
+{
+    public const Key Key = Platform.Key.Enter;
+
+    public Action? Press;
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Key))
+            Press?.Invoke();
+    }
+}

@@ -97,7 +97,14 @@ public sealed class buff
         return cap;
     }
 
-    public static bool exist_buff(List<buff> list, buff_type type) => list.Exists(b => b.bufftype == type);
+    public static bool exist_buff(List<buff> list, buff_type type)
+    {
+        // Asked for each status slot of each enemy every step: a plain loop makes no closure.
+        foreach (var b in list)
+            if (b.bufftype == type)
+                return true;
+        return false;
+    }
 
     /// <summary>Index of the first effect of that kind, 0 when there is none.</summary>
     public static int get_buff_index(List<buff> list, buff_type type) =>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using gameobjects;
 using Stringless.Platform;
 
@@ -376,7 +377,7 @@ public partial class enemy
     {
         if (money_gameobject == null || this_enemy is not { } kind)
             return;
-        var pile = Engine.Instantiate(money_gameobject, Position);
+        var pile = Engine.Instantiate(money_gameobject, drop_point);
         if (pile.GetComponent<this_item>() is { } money)
             money.money_num = kind.enemy_type switch
             {
@@ -396,8 +397,14 @@ public partial class enemy
             || templates[item_id] is not { } template
         )
             return;
-        Engine.Instantiate(template, Position);
+        Engine.Instantiate(template, drop_point);
     }
+
+    /// <summary>
+    /// Where the enemy's drops fall: at its solid feet. A tall figure's root stands well above them, and by the top
+    /// wall a drop made there would lie beyond the wall, out of the player's reach.
+    /// </summary>
+    private Vector2 drop_point => Position + (GetComponent<CircleCollider2D>()?.Offset ?? Vector2.Zero);
 
     // ---- The palsy throwable ----
 

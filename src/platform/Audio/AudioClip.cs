@@ -1,12 +1,14 @@
 namespace Stringless.Platform;
 
 /// <summary>
-/// A sound in memory: interleaved float samples from -1 to 1, with its channel count and rate. A clip may be made
-/// later, off the game's thread: until then it has no samples, and voices of it wait at its start.
+/// A sound in memory: interleaved 16-bit samples, as the sound device takes them, with its channel count and rate.
+/// It is made from float samples from -1 to 1; kept at half their size, the music fits in far less memory and
+/// sounds the same. A clip may be made later, off the game's thread: until then it has no samples, and voices of
+/// it wait at its start.
 /// </summary>
 public sealed class AudioClip
 {
-    private float[]? samples;
+    private short[]? samples;
     private readonly Func<float[]>? make;
     private readonly object gate = new();
     private Task? making;
@@ -15,7 +17,7 @@ public sealed class AudioClip
         : this(name, channels, sampleRate)
     {
         CheckLength(samples);
-        this.samples = samples;
+        this.samples = ToPcm(samples);
     }
 
     /// <summary>A clip whose samples are made on a worker thread when it is first wanted.</summary>
@@ -36,7 +38,7 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>Interleaved: left, right, left, right... for stereo. Empty while the clip is being made.</summary>
-    public float[] Samples => Volatile.Read(ref samples) ?? [];
+    public short[] Pcm => Volatile.Read(ref samples) ?? [];
 
     public int Channels { get; }
     public int SampleRate { get; }
@@ -48,7 +50,7 @@ public sealed class AudioClip
     public Exception? Error { get; private set; }
 
     /// <summary>Sample frames: one sample for each channel.</summary>
-    public int Frames => Samples.Length / Channels;
+    public int Frames => Pcm.Length / Channels;
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)Frames / SampleRate;
@@ -62,12 +64,17 @@ public sealed class AudioClip
             making ??= Task.Run(Make);
     }
 
-    /// <summary>Makes the samples if need be and waits for them: for tools and tests, never the game loop.</summary>
+    /// <summary>
+    /// Makes the samples if need be, waits for them and gives them back as floats from -1 to 1: for tools and tests,
+    /// never the game loop.
+    /// </summary>
     public float[] Wait()
     {
         Prepare();
         making?.Wait();
-        return Error is { } e ? throw new InvalidOperationException($"clip {Name}: {e.Message}", e) : Samples;
+        return Error is { } e
+            ? throw new InvalidOperationException($"clip {Name}: {e.Message}", e)
+            : [.. Pcm.Select(s => s / (float)short.MaxValue)];
     }
 
     private void Make()
@@ -76,12 +83,21 @@ public sealed class AudioClip
         {
             var made = make!();
             CheckLength(made);
-            Volatile.Write(ref samples, made);
+            Volatile.Write(ref samples, ToPcm(made));
         }
         catch (Exception e)
         {
             Error = e;
         }
+    }
+
+    /// <summary>Each sample rounded to the nearest of 16 bits, past full scale held at it.</summary>
+    public static short[] ToPcm(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+            pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1, 1) * short.MaxValue);
+        return pcm;
     }
 
     private void CheckLength(float[] s)

@@ -41,15 +41,6 @@ public sealed partial class GraphicsSystem
         return (t.Previous - t.Current) * (1 - Engine.Time.Interpolation);
     }
 
-    /// <summary>Draws the object's root where it stands from now on, for a move the game means as a jump.</summary>
-    public void Snap(GameObject obj)
-    {
-        var root = RootOf(obj.Transform);
-        ref var t = ref CollectionsMarshal.GetValueRefOrNullRef(tracks, root);
-        if (!Unsafe.IsNullRef(ref t))
-            t.Previous = t.Current = root.LocalPosition;
-    }
-
     protected internal override void BeforeStep()
     {
         stamp++;

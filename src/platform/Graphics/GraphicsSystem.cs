@@ -22,6 +22,24 @@ public sealed partial class GraphicsSystem : EngineSystem
 
     public BuiltInTextures Textures => textures ??= new BuiltInTextures();
 
+    protected internal override void Attached() => Engine.Scenes.SceneLoaded += _ => LetGoOfTheSceneLeft();
+
+    /// <summary>
+    /// What the last frame gathered is mostly the scene just left: it is let go of at once, so that scene's
+    /// pictures can be collected straight after the load and not a frame or two later.
+    /// </summary>
+    private void LetGoOfTheSceneLeft()
+    {
+        renderers.Clear();
+        lights.Clear();
+        entries.Clear();
+        seenNow.Clear();
+        told.Clear();
+        stepRoots.Clear();
+        // Those still shown stay, so they are told when they leave the view.
+        seen.RemoveAll(r => r.IsRemoved);
+    }
+
     /// <summary>The camera the world is drawn through, or none.</summary>
     public Camera? MainCamera => Camera.FindMain(Engine);
 

@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using Complex = nkast.Aether.Physics2D.Common.Complex;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
 
 namespace Stringless.Platform;
@@ -20,6 +21,14 @@ internal struct Pose
         t >= 1
             ? new XForm(Cur.ToA(), CurAngle)
             : new XForm(Vector2.Lerp(Prev, Cur, t).ToA(), PrevAngle + (CurAngle - PrevAngle) * t);
+
+    /// <summary>The frames at the start and the end of the step; an unturned pose works its turn out once.</summary>
+    public void Ends(out XForm start, out XForm end)
+    {
+        var turn = Complex.FromAngle(PrevAngle);
+        start = new XForm(Prev.ToA(), turn);
+        end = new XForm(Cur.ToA(), CurAngle == PrevAngle ? turn : Complex.FromAngle(CurAngle));
+    }
 
     public void Still(Vector2 at, float angle)
     {
@@ -49,7 +58,18 @@ internal sealed class BodyState(GameObject obj)
     public Vector2? HeldVelocity;
 
     public bool Simulates =>
-        Rigidbody != null && Rigidbody.BodyType != RigidbodyType2D.Static && Body != null;
+        Rigidbody != null && Rigidbody.BodyType != RigidbodyType2D.Static && (Body != null || Carried);
+
+    /// <summary>
+    /// Kinematic with nothing solid, so nothing in the library's world could touch it: it has no library body,
+    /// and the step moves it by its velocity itself, as the library would.
+    /// </summary>
+    public bool Carried => Body == null && Rigidbody is { BodyType: RigidbodyType2D.Kinematic };
+
+    /// <summary>A carried body's velocity this step, its turn in radians a second, and its turn in radians.</summary>
+    public Vector2 CarriedVelocity;
+    public float CarriedSpin;
+    public float CarriedAngle;
 }
 
 /// <summary>The physics side of one collider: its shapes, its library fixtures or its trigger proxy, its contacts.</summary>
@@ -79,10 +99,17 @@ internal sealed class ColliderState(Collider2D collider)
     public AABB Swept;
     public long SweptStep = -1;
 
+    /// <summary>The shape frames at the start and the end of the step, worked out with the swept box.</summary>
+    public XForm SweptStart;
+    public XForm SweptEnd;
+
     public readonly List<ContactPair> Pairs = new();
 
     /// <summary>Hidden or switched off; it goes at the next sync point unless shown again first.</summary>
     public bool Leaving;
+
+    /// <summary>Gone from the physics; it leaves the list of colliders at the next sync.</summary>
+    public bool Dropped;
 
     public long Serial => Collider.Serial;
     public bool IsTrigger => BuiltAsTrigger;
@@ -104,8 +131,9 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>The box over the whole of this step's motion.</summary>
     public AABB SweptBox()
     {
-        var a = Box(ShapePose.At(0));
-        var b = Box(ShapePose.At(1));
+        ShapePose.Ends(out SweptStart, out SweptEnd);
+        var a = Box(SweptStart);
+        var b = Box(SweptEnd);
         a.Combine(ref b);
         return a;
     }

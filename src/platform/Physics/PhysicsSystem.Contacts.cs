@@ -19,10 +19,17 @@ public sealed partial class PhysicsSystem
     private long stepIndex;
     private ColliderState? querying;
     private DynamicTree<ColliderState>? queryingTree;
+    private int queryingLayer;
+
+    /// <summary>For each layer, the trigger layers whose trees its triggers search this step.</summary>
+    private readonly uint[] searches = new uint[LayerTable.Count];
     private readonly QueryReportFixtureDelegate solidQuery;
     private readonly BroadPhaseQueryCallback triggerQuery;
 
-    /// <param name="Order">The place it was found in, which keeps a sort stable.</param>
+    /// <param name="First">
+    /// Meetings at the same moment are told in the creation order of the trigger that meets: the older of two
+    /// triggers, or the trigger that meets a solid; then in that of the other side.
+    /// </param>
     private readonly record struct Found(
         ColliderState A,
         ColliderState B,
@@ -30,7 +37,8 @@ public sealed partial class PhysicsSystem
         float When,
         Vector2 Point,
         Vector2 Normal,
-        int Order
+        long First = 0,
+        long Second = 0
     );
 
     private void ReportContacts()
@@ -59,7 +67,7 @@ public sealed partial class PhysicsSystem
             if (a.Serial > b.Serial)
                 (a, b, n) = (b, a, -n);
             if (tested.Add((a.Serial, b.Serial)))
-                found.Add(new Found(a, b, false, 0, point, n, found.Count));
+                found.Add(new Found(a, b, false, 0, point, n));
         }
     }
 
@@ -67,16 +75,18 @@ public sealed partial class PhysicsSystem
     {
         tested.Clear();
         var start = found.Count;
+        ChooseSearchers();
         foreach (var t in colliders)
         {
             if (!t.BuiltAsTrigger || t.Proxy < 0)
                 continue;
             querying = t;
             world.QueryAABB(solidQuery, ref SweptBox(t));
-            var meets = Layers.Row(t.BuiltLayer).Value;
-            for (var layer = 0; meets != 0; layer++, meets >>= 1)
-                if ((meets & 1) != 0)
+            var searched = searches[t.BuiltLayer];
+            for (var layer = 0; searched != 0; layer++, searched >>= 1)
+                if ((searched & 1) != 0)
                 {
+                    queryingLayer = layer;
                     queryingTree = triggerTrees[layer];
                     queryingTree.Query(triggerQuery, ref SweptBox(t));
                 }
@@ -87,13 +97,39 @@ public sealed partial class PhysicsSystem
         found.Sort(start, found.Count - start, SoonerFirst.Instance);
     }
 
-    /// <summary>The sooner meeting first; meetings at the same moment in the order they were found.</summary>
+    /// <summary>
+    /// Of two layers of triggers that meet, only the one with fewer triggers searches the other's tree, so each
+    /// pair is found once, and a crowd of shots is searched by the few bodies rather than each shot searching
+    /// for them. Triggers of one layer search their own tree for the younger ones.
+    /// </summary>
+    private void ChooseSearchers()
+    {
+        for (var layer = 0; layer < LayerTable.Count; layer++)
+        {
+            searches[layer] = 0;
+            if (triggerCounts[layer] == 0)
+                continue;
+            var meets = Layers.Row(layer).Value;
+            for (var other = 0; meets != 0; other++, meets >>= 1)
+                if ((meets & 1) != 0 && triggerCounts[other] > 0 && Searches(layer, other))
+                    searches[layer] |= 1u << other;
+        }
+    }
+
+    private bool Searches(int layer, int other) =>
+        layer == other
+        || triggerCounts[layer] < triggerCounts[other]
+        || (triggerCounts[layer] == triggerCounts[other] && layer < other);
+
+    /// <summary>The sooner meeting first; meetings at the same moment by the sides' creation order.</summary>
     private sealed class SoonerFirst : IComparer<Found>
     {
         public static readonly SoonerFirst Instance = new();
 
         public int Compare(Found x, Found y) =>
-            x.When != y.When ? x.When.CompareTo(y.When) : x.Order.CompareTo(y.Order);
+            x.When != y.When ? x.When.CompareTo(y.When)
+            : x.First != y.First ? x.First.CompareTo(y.First)
+            : x.Second.CompareTo(y.Second);
     }
 
     private bool SolidFound(Fixture f)
@@ -106,7 +142,7 @@ public sealed partial class PhysicsSystem
     private bool TriggerFound(int proxy)
     {
         var u = queryingTree!.GetUserData(proxy);
-        if (u.Serial > querying!.Serial)
+        if (queryingLayer != querying!.BuiltLayer || u.Serial > querying.Serial)
             Consider(querying, u);
         return true;
     }
@@ -131,20 +167,24 @@ public sealed partial class PhysicsSystem
         if (!AABB.TestOverlap(ref SweptBox(t), ref SweptBox(s)))
             return;
         var (a, b) = t.Serial < s.Serial ? (t, s) : (s, t);
-        if (!tested.Add((a.Serial, b.Serial)))
+        // Two triggers are found once; a solid of several pieces may turn up for each.
+        if (!s.IsTrigger && !tested.Add((a.Serial, b.Serial)))
             return;
-        if (SweepMeets(a, b) is { } when)
-            found.Add(
-                new Found(
-                    a,
-                    b,
-                    true,
-                    when,
-                    Vector2.Lerp(a.ShapePose.Cur, b.ShapePose.Cur, 0.5f),
-                    Vector2.Zero,
-                    found.Count
-                )
-            );
+        if (SweepMeets(a, b) is not { } when)
+            return;
+        var (first, second) = s.IsTrigger ? (a.Serial, b.Serial) : (t.Serial, s.Serial);
+        found.Add(
+            new Found(
+                a,
+                b,
+                true,
+                when,
+                Vector2.Lerp(a.ShapePose.Cur, b.ShapePose.Cur, 0.5f),
+                Vector2.Zero,
+                first,
+                second
+            )
+        );
     }
 
     /// <summary>
@@ -160,8 +200,8 @@ public sealed partial class PhysicsSystem
         var travel = motion.Length();
         var stride = Math.Max(0.5f * Math.Min(a.MinExtent, b.MinExtent), 0.01f);
         if (travel <= stride)
-            return Overlap(a, pa.At(1), b, pb.At(1)) ? 1 : null;
-        if (BoxesMeet(a.Box(pa.At(0)), b.Box(pb.At(0)), motion) is not var (from, to))
+            return Overlap(a, a.SweptEnd, b, b.SweptEnd) ? 1 : null;
+        if (BoxesMeet(a.Box(a.SweptStart), b.Box(b.SweptStart), motion) is not var (from, to))
             return null;
         var samples = Math.Clamp((int)MathF.Ceiling((to - from) * travel / stride), 1, MaxSweepSamples);
         for (var k = 0; k <= samples; k++)
@@ -208,7 +248,7 @@ public sealed partial class PhysicsSystem
     {
         foreach (var sa in a.Shapes)
         foreach (var sb in b.Shapes)
-            if (Collision.TestOverlap(sa, 0, sb, 0, ref xa, ref xb))
+            if (ShapeOverlap.Test(sa, ref xa, sb, ref xb))
                 return true;
         return false;
     }
@@ -261,7 +301,9 @@ public sealed partial class PhysicsSystem
             enters.Add(p);
         }
         ended.Clear();
-        ended.AddRange(activeList.Where(p => p.SeenStep != stepIndex));
+        foreach (var p in activeList)
+            if (p.SeenStep != stepIndex)
+                ended.Add(p);
         foreach (var p in ended)
             End(p);
         foreach (var p in enters)
@@ -314,8 +356,9 @@ public sealed partial class PhysicsSystem
 
     private void EndContactsOf(ColliderState c)
     {
-        foreach (var p in c.Pairs.ToArray())
-            End(p);
+        // Each end takes its pair off the list.
+        while (c.Pairs.Count > 0)
+            End(c.Pairs[0]);
     }
 
     /// <summary>A side whose object is going away hears no more begins or stays, only its end.</summary>
@@ -342,13 +385,17 @@ public sealed partial class PhysicsSystem
     /// <summary>Every live component hears it, switched on or not: a component's switch is its own business.</summary>
     private void TellObject(GameObject obj, Phase phase, Collider2D other, Collision2D? collision)
     {
+        var hook = HookOf(phase, collision == null);
+        // Most stays in a crowd tell objects none of whose components listen.
+        if ((obj.Hears & hook) == 0)
+            return;
         // Handlers may add or remove components, or tell of further contacts: hear from a copy.
         var start = listeners.Count;
         listeners.AddRange(obj.Components);
         for (var i = start; i < listeners.Count; i++)
         {
             var c = listeners[i];
-            if (c.IsRemoved || !c.Awoken)
+            if (c.IsRemoved || !c.Awoken || (c.Hears & hook) == 0)
                 continue;
             try
             {
@@ -361,6 +408,17 @@ public sealed partial class PhysicsSystem
         }
         listeners.RemoveRange(start, listeners.Count - start);
     }
+
+    private static ContactHooks HookOf(Phase phase, bool trigger) =>
+        (phase, trigger) switch
+        {
+            (Phase.Enter, true) => ContactHooks.TriggerEnter,
+            (Phase.Stay, true) => ContactHooks.TriggerStay,
+            (Phase.Exit, true) => ContactHooks.TriggerExit,
+            (Phase.Enter, false) => ContactHooks.CollisionEnter,
+            (Phase.Stay, false) => ContactHooks.CollisionStay,
+            _ => ContactHooks.CollisionExit,
+        };
 
     private static void Call(Component c, Phase phase, Collider2D other, Collision2D? collision)
     {

@@ -107,7 +107,7 @@ public sealed partial class PhysicsSystem
                 )
                 {
                     var bx = f.Body.GetTransform();
-                    if (Collision.TestOverlap(shape, 0, f.Shape, 0, ref xf, ref bx))
+                    if (ShapeOverlap.Test(shape, ref xf, f.Shape, ref bx))
                         hits.Add(s);
                 }
                 return true;
@@ -124,7 +124,7 @@ public sealed partial class PhysicsSystem
                         {
                             var sx = s.Pose.At(1);
                             foreach (var piece in s.Shapes)
-                                if (Collision.TestOverlap(shape, 0, piece, 0, ref xf, ref sx))
+                                if (ShapeOverlap.Test(shape, ref xf, piece, ref sx))
                                 {
                                     hits.Add(s);
                                     break;

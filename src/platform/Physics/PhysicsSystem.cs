@@ -16,6 +16,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     private const float MaxSubstepTravel = 1.9f;
     private const int MaxSubsteps = 64;
 
+    private const float MaxTurnSquared =
+        nkast.Aether.Physics2D.Settings.MaxRotation * nkast.Aether.Physics2D.Settings.MaxRotation;
+
     /// <summary>Transforms that differ by less than this are the same placement.</summary>
     private const float FrameTolerance = 1e-4f;
 
@@ -29,13 +32,22 @@ public sealed partial class PhysicsSystem : EngineSystem
     [
         .. Enumerable.Range(0, LayerTable.Count).Select(_ => new DynamicTree<ColliderState>()),
     ];
+    private readonly int[] triggerCounts = new int[LayerTable.Count];
     private readonly List<ColliderState> colliders = new();
     private readonly Dictionary<Collider2D, ColliderState> byCollider = new();
     private readonly List<BodyState> bodies = new();
     private readonly Dictionary<GameObject, BodyState> byObject = new();
     private readonly List<Rigidbody2D> rigidbodies = new();
-    private readonly HashSet<Rigidbody2D> rigidbodySet = new();
     private readonly List<ColliderState> leaving = new();
+
+    /// <summary>
+    /// Dropped colliders and switched-off bodies leave their lists in one sweep, not one search each, since a
+    /// crowd of shots ends several a step.
+    /// </summary>
+    private bool collidersDropped;
+    private bool rigidbodiesRemoved;
+    private readonly List<Collider2D> endingColliders = new();
+    private readonly Predicate<BodyState> bodyUnused;
     private int filterVersion = -1;
     private bool structureDirty;
 
@@ -58,6 +70,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         solidQuery = SolidFound;
         triggerQuery = TriggerFound;
+        bodyUnused = RemoveIfUnused;
     }
 
     protected internal override void Step()
@@ -134,7 +147,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         leaving.Remove(s);
         EndContactsOf(s);
         Detach(s);
-        colliders.Remove(s);
+        s.Dropped = true;
+        collidersDropped = true;
         c.State = null;
         structureDirty = true;
     }
@@ -143,12 +157,28 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         if (on && rb.IsActiveAndEnabled)
         {
-            if (rigidbodySet.Add(rb))
+            if (!rb.Listed)
+            {
+                // It may still be in the list from before it was switched off.
+                SweepRigidbodies();
+                rb.Listed = true;
                 rigidbodies.Add(rb);
+            }
         }
-        else if (rigidbodySet.Remove(rb))
-            rigidbodies.Remove(rb);
+        else if (rb.Listed)
+        {
+            rb.Listed = false;
+            rigidbodiesRemoved = true;
+        }
         structureDirty = true;
+    }
+
+    private void SweepRigidbodies()
+    {
+        if (!rigidbodiesRemoved)
+            return;
+        rigidbodiesRemoved = false;
+        rigidbodies.RemoveAll(static rb => !rb.Listed);
     }
 
     /// <summary>Contacts end while the object and its components are all still there.</summary>
@@ -156,9 +186,16 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private void EndContactsOf(GameObject obj)
     {
-        foreach (var c in obj.GetComponents<Collider2D>())
-            if (c.State is { } s)
+        // Handlers may add or remove components: go through a copy.
+        var start = endingColliders.Count;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { IsRemoved: false } collider)
+                endingColliders.Add(collider);
+        for (var i = start; i < endingColliders.Count; i++)
+            if (endingColliders[i].State is { } s)
                 EndContactsOf(s);
+        endingColliders.RemoveRange(start, endingColliders.Count - start);
     }
 
     // ---- Reading the scene into the world ----
@@ -167,14 +204,12 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         FlushLeaving();
         structureDirty = false;
+        SweepRigidbodies();
+        if (collidersDropped)
+            colliders.RemoveAll(static c => c.Dropped);
+        collidersDropped = false;
         ResolveOwners();
-        bodies.RemoveAll(b =>
-        {
-            if (b.Colliders.Count > 0 || b.Rigidbody != null)
-                return false;
-            RemoveBody(b);
-            return true;
-        });
+        bodies.RemoveAll(bodyUnused);
         foreach (var b in bodies)
         {
             EnsureBody(b);
@@ -199,7 +234,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             if (rb.Simulated)
                 BodyOf(rb.GameObject).Rigidbody = rb;
         foreach (var b in bodies)
-            if (b.Rigidbody is { } rb && (!rigidbodySet.Contains(rb) || !rb.Simulated))
+            if (b.Rigidbody is { } rb && (!rb.Listed || !rb.Simulated))
                 b.Rigidbody = null;
         foreach (var c in colliders)
         {
@@ -227,7 +262,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         excluded = false;
         for (var t = c.Transform; t != null; t = t.Parent)
-            if (t.GameObject.GetComponent<Rigidbody2D>() is { } rb && rigidbodySet.Contains(rb))
+            if (t.GameObject.GetComponent<Rigidbody2D>() is { Listed: true } rb)
             {
                 excluded = !rb.Simulated;
                 return t.GameObject;
@@ -258,6 +293,14 @@ public sealed partial class PhysicsSystem : EngineSystem
         c.ShapeDirty = true;
     }
 
+    private bool RemoveIfUnused(BodyState b)
+    {
+        if (b.Colliders.Count > 0 || b.Rigidbody != null)
+            return false;
+        RemoveBody(b);
+        return true;
+    }
+
     /// <summary>Takes the body out of the world and the index; the caller takes it off the list.</summary>
     private void RemoveBody(BodyState b)
     {
@@ -267,16 +310,22 @@ public sealed partial class PhysicsSystem : EngineSystem
         byObject.Remove(b.Object);
     }
 
-    /// <summary>A library body exists while there is a rigid body or a solid shape to carry.</summary>
+    /// <summary>
+    /// A library body exists while there is a solid shape or a dynamic body to simulate. Triggers are ours, so a
+    /// shot, kinematic and made of triggers, is moved by the step itself and costs the library nothing.
+    /// </summary>
     private void EnsureBody(BodyState b)
     {
-        var needs = b.Rigidbody != null || b.Colliders.Exists(c => !c.Collider.IsTrigger);
+        var needs =
+            b.Rigidbody is { BodyType: RigidbodyType2D.Dynamic }
+            || b.Colliders.Exists(static c => !c.Collider.IsTrigger);
         if (!needs)
         {
             if (b.Body != null)
             {
                 world.Remove(b.Body);
                 b.Body = null;
+                b.Synced = false;
                 foreach (var c in b.Colliders)
                 {
                     c.Fixtures.Clear();
@@ -310,9 +359,13 @@ public sealed partial class PhysicsSystem : EngineSystem
         var pos = t.Position;
         var rot = t.Rotation;
         var placed = !b.Synced || pos != b.SyncedPosition || rot != b.SyncedRotation;
-        if (placed && b.Body != null)
-            b.Body.SetTransform(pos.ToA(), rot * Geometry.Deg2Rad);
-        b.Pose.Still(pos, rot * Geometry.Deg2Rad);
+        if (placed)
+        {
+            b.Body?.SetTransform(pos.ToA(), rot * Geometry.Deg2Rad);
+            b.CarriedAngle = rot * Geometry.Deg2Rad;
+        }
+        // A carried body keeps its turn in radians between steps, as a library body does.
+        b.Pose.Still(pos, b.Carried ? b.CarriedAngle : rot * Geometry.Deg2Rad);
         b.Swept = false;
         b.SyncedPosition = pos;
         b.SyncedRotation = rot;
@@ -458,9 +511,15 @@ public sealed partial class PhysicsSystem : EngineSystem
                 w = (turn - b.Pose.CurAngle * Geometry.Rad2Deg) / dt;
                 rb.PendingTurn = null;
             }
-            var body = b.Body!;
-            body.LinearVelocity = Frozen(v, rb.Constraints).ToA();
-            body.AngularVelocity = rb.FreezeRotation ? 0 : w * Geometry.Deg2Rad;
+            var velocity = Frozen(v, rb.Constraints);
+            var spin = rb.FreezeRotation ? 0 : w * Geometry.Deg2Rad;
+            if (b.Body is { } body)
+            {
+                body.LinearVelocity = velocity.ToA();
+                body.AngularVelocity = spin;
+            }
+            else
+                (b.CarriedVelocity, b.CarriedSpin) = (velocity, spin);
             fastest = Math.Max(fastest, v.Length() * dt);
         }
         var substeps = Math.Clamp((int)MathF.Ceiling(fastest / MaxSubstepTravel), 1, MaxSubsteps);
@@ -468,7 +527,26 @@ public sealed partial class PhysicsSystem : EngineSystem
         for (var i = 0; i < substeps; i++)
         {
             world.Step(dt / substeps);
+            MoveCarried(dt / substeps);
             HoldFrozenAxes();
+        }
+    }
+
+    /// <summary>
+    /// Moves the carried bodies one substep as the library moves a kinematic body, its turn held to the
+    /// library's most a substep; their frozen axes have no velocity, so they stay put.
+    /// </summary>
+    private void MoveCarried(float h)
+    {
+        foreach (var b in bodies)
+        {
+            if (!b.Carried || !b.Simulates)
+                continue;
+            var turn = h * b.CarriedSpin;
+            if (turn * turn > MaxTurnSquared)
+                b.CarriedSpin *= nkast.Aether.Physics2D.Settings.MaxRotation / MathF.Abs(turn);
+            b.Pose.Cur += h * b.CarriedVelocity;
+            b.Pose.CurAngle += h * b.CarriedSpin;
         }
     }
 
@@ -483,7 +561,11 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         foreach (var b in bodies)
         {
-            if (!b.Simulates || (b.Rigidbody!.Constraints & RigidbodyConstraints2D.FreezePosition) == 0)
+            if (
+                !b.Simulates
+                || b.Body == null
+                || (b.Rigidbody!.Constraints & RigidbodyConstraints2D.FreezePosition) == 0
+            )
                 continue;
             var k = b.Rigidbody.Constraints;
             var body = b.Body!;
@@ -518,10 +600,11 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             if (!b.Simulates)
                 continue;
-            var body = b.Body!;
+            var body = b.Body;
             var rb = b.Rigidbody!;
-            var pos = body.Position.ToN();
-            var angle = body.Rotation;
+            var pos = body?.Position.ToN() ?? b.Pose.Cur;
+            var angle = body?.Rotation ?? b.Pose.CurAngle;
+            b.CarriedAngle = angle;
             b.Pose.Cur = pos;
             b.Pose.CurAngle = angle;
             b.Swept = pos != b.Pose.Prev || angle != b.Pose.PrevAngle;
@@ -533,8 +616,8 @@ public sealed partial class PhysicsSystem : EngineSystem
                 b.SyncedPosition = t.Position;
                 b.SyncedRotation = t.Rotation;
             }
-            rb.Velocity = b.HeldVelocity ?? body.LinearVelocity.ToN();
-            rb.AngularVelocity = body.AngularVelocity * Geometry.Rad2Deg;
+            rb.Velocity = b.HeldVelocity ?? body?.LinearVelocity.ToN() ?? b.CarriedVelocity;
+            rb.AngularVelocity = (body?.AngularVelocity ?? b.CarriedSpin) * Geometry.Rad2Deg;
             b.HeldVelocity = null;
         }
     }
@@ -571,6 +654,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             if (c.Proxy < 0)
             {
                 c.ProxyLayer = c.BuiltLayer;
+                triggerCounts[c.ProxyLayer]++;
                 c.Proxy = triggerTrees[c.ProxyLayer].AddProxy(ref box);
                 triggerTrees[c.ProxyLayer].SetUserData(c.Proxy, c);
             }
@@ -584,6 +668,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (c.Proxy < 0)
             return;
         triggerTrees[c.ProxyLayer].RemoveProxy(c.Proxy);
+        triggerCounts[c.ProxyLayer]--;
         c.Proxy = -1;
     }
 

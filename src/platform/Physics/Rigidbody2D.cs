@@ -87,6 +87,9 @@ public sealed class Rigidbody2D : Component
         set => Transform.Rotation = value;
     }
 
+    /// <summary>Switched on in the physics, which simulates it.</summary>
+    internal bool Listed;
+
     internal Vector2? PendingMove;
     internal float? PendingTurn;
     internal Vector2 PendingForce;

@@ -3,6 +3,19 @@ using System.Numerics;
 
 namespace Stringless.Platform;
 
+/// <summary>The contact handlers a component class overrides: a contact skips the components it would tell nothing.</summary>
+[Flags]
+internal enum ContactHooks
+{
+    None = 0,
+    TriggerEnter = 1,
+    TriggerStay = 2,
+    TriggerExit = 4,
+    CollisionEnter = 8,
+    CollisionStay = 16,
+    CollisionExit = 32,
+}
+
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. The engine calls the overridden hooks: at creation
 /// (<see cref="Awake"/>), at start, each frame, each physics step, on contacts, on visibility and at destruction.
@@ -23,6 +36,9 @@ public abstract class Component
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
+
+    /// <summary>The contact handlers its class overrides.</summary>
+    internal ContactHooks Hears;
 
     /// <summary>Removed from its object, or its object is destroyed.</summary>
     public bool IsRemoved { get; internal set; }

@@ -85,6 +85,11 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The contact handlers any of its components overrides.</summary>
+    internal ContactHooks Hears { get; private set; }
+
+    internal void AddHears(ContactHooks hooks) => Hears |= hooks;
+
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed)
@@ -161,7 +166,13 @@ public sealed class GameObject
                     yield return c;
     }
 
-    internal void RemoveComponentEntry(Component c) => components.Remove(c);
+    internal void RemoveComponentEntry(Component c)
+    {
+        components.Remove(c);
+        Hears = ContactHooks.None;
+        foreach (var left in components)
+            Hears |= left.Hears;
+    }
 
     public bool CompareTag(string t) => tag == t;
 

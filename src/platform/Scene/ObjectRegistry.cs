@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Stringless.Platform;
@@ -20,6 +21,22 @@ public sealed class ObjectRegistry
     private readonly List<Component> pendingAwake = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<(GameObject Obj, double Due)> timedDestroy = new();
+
+    /// <summary>For each exact component type, the type lists it belongs to; dropped whenever a list is added.</summary>
+    private readonly Dictionary<Type, List<Component>[]> listsOfType = new();
+
+    /// <summary>
+    /// Lists that hold destroyed objects or removed components. They are swept once when the destructions of a
+    /// step or frame are done, not on each destruction, since a crowd of shots would cost one pass over each
+    /// list for every shot that ends.
+    /// </summary>
+    private readonly HashSet<List<GameObject>> objectListsToSweep = new();
+    private readonly HashSet<List<Component>> componentListsToSweep = new();
+
+    // Kept between calls so that destroying allocates nothing; a handler may destroy again, so each call
+    // works on its own end of the list.
+    private readonly List<GameObject> dying = new();
+    private readonly List<Component> calling = new();
     private long nextSerial;
     private int batchDepth;
 
@@ -76,9 +93,10 @@ public sealed class ObjectRegistry
             list = new List<Component>();
             foreach (var (k, v) in byType)
                 if (k != t && t.IsAssignableFrom(k) && !k.IsAbstract)
-                    list.AddRange(v.Where(c => c.GetType() == k));
+                    list.AddRange(v.Where(c => c.GetType() == k && !c.IsRemoved));
             list.Sort((a, b) => a.Serial.CompareTo(b.Serial));
             byType[t] = list;
+            listsOfType.Clear();
         }
         return list;
     }
@@ -115,8 +133,20 @@ public sealed class ObjectRegistry
 
     private static void Unindex(Dictionary<string, List<GameObject>> index, string key, GameObject o)
     {
-        if (index.TryGetValue(key, out var list))
-            list.Remove(o);
+        // Objects are mostly renamed or retagged just after they are made, so the search starts at the end.
+        if (index.TryGetValue(key, out var list) && list.LastIndexOf(o) is var i and >= 0)
+            list.RemoveAt(i);
+    }
+
+    /// <summary>The type lists a component of this exact type is in: its own type's and every base type's asked for.</summary>
+    private List<Component>[] ListsOf(Type type) =>
+        listsOfType.TryGetValue(type, out var lists) ? lists : listsOfType[type] = FindListsOf(type);
+
+    private List<Component>[] FindListsOf(Type type)
+    {
+        // The first of a type gathers the subclass components made before it, so its list sees them too.
+        TypeList(type);
+        return [.. byType.Where(e => e.Key.IsAssignableFrom(type)).Select(e => e.Value)];
     }
 
     internal void OnRenamed(GameObject o, string old)
@@ -153,12 +183,11 @@ public sealed class ObjectRegistry
     {
         c.Serial = nextSerial++;
         var type = c.GetType();
-        // The first of a type gathers the subclass components made before it, so its list sees them too.
-        TypeList(type);
-        foreach (var (k, list) in byType)
-            if (k.IsAssignableFrom(type))
-                list.Add(c);
+        foreach (var list in ListsOf(type))
+            list.Add(c);
         var hooks = Hooks.Of(type);
+        c.Hears = hooks.Contacts;
+        c.GameObject.AddHears(hooks.Contacts);
         if (hooks.Fixed)
             fixedUpdaters.Add(c);
         if (hooks.Update)
@@ -176,11 +205,11 @@ public sealed class ObjectRegistry
         if (c.IsRemoved || c.Awoken || !c.GameObject.ActiveInHierarchy)
             return;
         c.Awoken = true;
-        engine.Guard(c, c.Awake);
+        engine.Guard(c, static c => c.Awake());
         if (c.IsRemoved || !c.IsActiveAndEnabled)
             return;
         c.EnabledCalled = true;
-        engine.Guard(c, c.OnEnable);
+        engine.Guard(c, static c => c.OnEnable());
         pendingStart.Add(c);
     }
 
@@ -196,14 +225,14 @@ public sealed class ObjectRegistry
         if (on && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            engine.Guard(c, c.OnEnable);
+            engine.Guard(c, static c => c.OnEnable());
             if (!c.Started && !pendingStart.Contains(c))
                 pendingStart.Add(c);
         }
         else if (!on && c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            engine.Guard(c, c.OnDisable);
+            engine.Guard(c, static c => c.OnDisable());
         }
     }
 
@@ -254,7 +283,7 @@ public sealed class ObjectRegistry
                 if (c.Started || c.IsRemoved || !c.IsActiveAndEnabled)
                     continue;
                 c.Started = true;
-                engine.Guard(c, c.Start);
+                engine.Guard(c, static c => c.Start());
             }
         }
     }
@@ -311,10 +340,10 @@ public sealed class ObjectRegistry
         if (c.EnabledCalled && c.GameObject.ActiveInHierarchy)
         {
             c.EnabledCalled = false;
-            engine.Guard(c, c.OnDisable);
+            engine.Guard(c, static c => c.OnDisable());
         }
         if (c.Awoken)
-            engine.Guard(c, c.OnDestroy);
+            engine.Guard(c, static c => c.OnDestroy());
         Unlist(c);
         c.GameObject.RemoveComponentEntry(c);
     }
@@ -340,86 +369,151 @@ public sealed class ObjectRegistry
             foreach (var o in list)
                 DestroyNow(o);
         }
+        SweepRemoved();
     }
 
     internal void DestroyNow(GameObject root)
     {
         if (root.IsDestroyed)
             return;
-        var all = root.Transform.SelfAndDescendants().Select(t => t.GameObject).ToArray();
-        foreach (var o in all)
+        var start = dying.Count;
+        root.Transform.AddSelfAndDescendants(dying);
+        try
         {
-            if (o.IsDestroyed)
-                continue;
-            foreach (var s in engine.Systems)
-                s.ObjectDestroyed(o);
+            TellSystems(start);
+            TellComponents(start);
+            MarkDestroyed(start);
         }
-        foreach (var o in all)
+        finally
         {
-            if (o.IsDestroyed)
-                continue;
-            var active = o.ActiveInHierarchy;
-            foreach (var c in o.Components.ToArray())
-            {
-                if (c.EnabledCalled && active)
-                {
-                    c.EnabledCalled = false;
-                    engine.Guard(c, c.OnDisable);
-                }
-                if (c.Awoken)
-                    engine.Guard(c, c.OnDestroy);
-            }
-        }
-        foreach (var o in all.Reverse())
-        {
-            if (o.IsDestroyed)
-                continue;
-            o.IsDestroyed = true;
-            foreach (var c in o.Components)
-                Unlist(c);
-            Unindex(byName, o.Name, o);
-            Unindex(byTag, o.Tag, o);
-            objects.Remove(o);
+            dying.RemoveRange(start, dying.Count - start);
         }
         engine.Routines.StopAllOf(root);
         root.Transform.SetParentRaw(null);
     }
 
+    private void TellSystems(int start)
+    {
+        for (var i = start; i < dying.Count; i++)
+        {
+            var o = dying[i];
+            if (o.IsDestroyed)
+                continue;
+            var systems = engine.Systems;
+            for (var j = 0; j < systems.Count; j++)
+                systems[j].ObjectDestroyed(o);
+        }
+    }
+
+    private void TellComponents(int start)
+    {
+        for (var i = start; i < dying.Count; i++)
+        {
+            var o = dying[i];
+            if (o.IsDestroyed)
+                continue;
+            var active = o.ActiveInHierarchy;
+            // Handlers may add or remove components: hear from a copy.
+            var first = calling.Count;
+            calling.AddRange(o.Components);
+            for (var j = first; j < calling.Count; j++)
+            {
+                var c = calling[j];
+                if (c.EnabledCalled && active)
+                {
+                    c.EnabledCalled = false;
+                    engine.Guard(c, static c => c.OnDisable());
+                }
+                if (c.Awoken)
+                    engine.Guard(c, static c => c.OnDestroy());
+            }
+            calling.RemoveRange(first, calling.Count - first);
+        }
+    }
+
+    /// <summary>Children first, so that a parent is never gone while its children are not.</summary>
+    private void MarkDestroyed(int start)
+    {
+        for (var i = dying.Count - 1; i >= start; i--)
+        {
+            var o = dying[i];
+            if (o.IsDestroyed)
+                continue;
+            o.IsDestroyed = true;
+            var components = o.Components;
+            for (var j = 0; j < components.Count; j++)
+                Unlist(components[j]);
+            objectListsToSweep.Add(objects);
+            if (byName.TryGetValue(o.Name, out var named))
+                objectListsToSweep.Add(named);
+            if (byTag.TryGetValue(o.Tag, out var tagged))
+                objectListsToSweep.Add(tagged);
+        }
+    }
+
     private void Unlist(Component c)
     {
         c.IsRemoved = true;
-        foreach (var (k, list) in byType)
-            if (k.IsInstanceOfType(c))
-                list.Remove(c);
+        foreach (var list in ListsOf(c.GetType()))
+            componentListsToSweep.Add(list);
         pendingStart.Remove(c);
+    }
+
+    /// <summary>Takes the destroyed objects and removed components out of the lists they were left in.</summary>
+    private void SweepRemoved()
+    {
+        foreach (var list in objectListsToSweep)
+            list.RemoveAll(static o => o.IsDestroyed);
+        objectListsToSweep.Clear();
+        foreach (var list in componentListsToSweep)
+            list.RemoveAll(static c => c.IsRemoved);
+        componentListsToSweep.Clear();
     }
 
     /// <summary>Every root that does not survive scene loads.</summary>
     internal IEnumerable<GameObject> SceneRoots() =>
         objects.Where(o => o.Transform.Parent == null && !o.Persistent && !o.IsDestroyed).ToArray();
 
-    private readonly record struct Hooks(bool Fixed, bool Update, bool Late)
+    private readonly record struct Hooks(bool Fixed, bool Update, bool Late, ContactHooks Contacts)
     {
-        private static readonly Dictionary<Type, Hooks> Cache = new();
+        // Shared by applications running side by side, and asked at every component made.
+        private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
 
-        public static Hooks Of(Type t)
+        public static Hooks Of(Type t) =>
+            Cache.GetOrAdd(
+                t,
+                static t => new Hooks(
+                    Overrides(t, nameof(Component.FixedUpdate)),
+                    Overrides(t, nameof(Component.Update)),
+                    Overrides(t, nameof(Component.LateUpdate)),
+                    ContactsOf(t)
+                )
+            );
+
+        private static ContactHooks ContactsOf(Type t)
         {
-            lock (Cache)
-            {
-                if (!Cache.TryGetValue(t, out var h))
-                    Cache[t] = h = new Hooks(
-                        Overrides(t, nameof(Component.FixedUpdate)),
-                        Overrides(t, nameof(Component.Update)),
-                        Overrides(t, nameof(Component.LateUpdate))
-                    );
-                return h;
-            }
+            var hooks = ContactHooks.None;
+            foreach (
+                var (method, argument, hook) in new[]
+                {
+                    (nameof(Component.OnTriggerEnter), typeof(Collider2D), ContactHooks.TriggerEnter),
+                    (nameof(Component.OnTriggerStay), typeof(Collider2D), ContactHooks.TriggerStay),
+                    (nameof(Component.OnTriggerExit), typeof(Collider2D), ContactHooks.TriggerExit),
+                    (nameof(Component.OnCollisionEnter), typeof(Collision2D), ContactHooks.CollisionEnter),
+                    (nameof(Component.OnCollisionStay), typeof(Collision2D), ContactHooks.CollisionStay),
+                    (nameof(Component.OnCollisionExit), typeof(Collision2D), ContactHooks.CollisionExit),
+                }
+            )
+                if (Overrides(t, method, argument))
+                    hooks |= hook;
+            return hooks;
         }
 
-        private static bool Overrides(Type t, string method) =>
+        private static bool Overrides(Type t, string method, Type? argument = null) =>
             t.GetMethod(
                 method,
-                BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public
+                BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
+                argument == null ? Type.EmptyTypes : [argument]
             )?.DeclaringType != typeof(Component);
     }
 }

@@ -143,6 +143,14 @@ public sealed class Transform
         Parent.children.Insert(0, this);
     }
 
+    /// <summary>Adds the objects of this and everything below it, parents before children, without allocating.</summary>
+    internal void AddSelfAndDescendants(List<GameObject> into)
+    {
+        into.Add(GameObject);
+        foreach (var c in children)
+            c.AddSelfAndDescendants(into);
+    }
+
     /// <summary>This and everything below it, parents before children.</summary>
     public IEnumerable<Transform> SelfAndDescendants()
     {

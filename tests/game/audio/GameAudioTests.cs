@@ -18,15 +18,15 @@ public sealed class GameAudioTests() : TestApplication(ShippedAssets)
         // One at a time: a track in the making holds a few of its voices whole.
         foreach (var clip in GameAudio.Tracks.Select(Audio.Track))
         {
-            clip.Wait();
+            var samples = clip.Wait();
             Assert.Equal(2, clip.Channels);
             Assert.True(clip.Length >= 60, $"{clip.Name} lasts {clip.Length} s");
             // Headroom left for the effects played over it.
-            var peak = AudioMeter.Peak(clip.Samples);
+            var peak = AudioMeter.Peak(samples);
             Assert.True(peak <= ScoreRenderer.PeakCeiling + 1e-4f, $"{clip.Name} peaks at {peak}");
-            var (seam, usual) = AudioMeter.SeamJump(clip.Samples, 2);
+            var (seam, usual) = AudioMeter.SeamJump(samples, 2);
             Assert.True(seam <= usual, $"{clip.Name} jumps {seam} at its seam, {usual} in its own steps");
-            loudness.Add(AudioMeter.Loudness(clip.Samples, 2, clip.SampleRate));
+            loudness.Add(AudioMeter.Loudness(samples, 2, clip.SampleRate));
         }
         Assert.True(
             loudness.Max() - loudness.Min() <= 3,
@@ -35,11 +35,23 @@ public sealed class GameAudioTests() : TestApplication(ShippedAssets)
     }
 
     [Fact]
+    public void A_track_as_played_is_its_score_as_rendered_to_half_a_16_bit_step()
+    {
+        var played = Audio.Track(GameAudio.DefaultTrack).Wait();
+        var rendered = ScoreRenderer.Render(
+            GameAudio.TrackPath(GameAudio.DefaultTrack),
+            Audio.Score(GameAudio.DefaultTrack)
+        );
+        Assert.Equal(rendered.Length, played.Length);
+        var worst = rendered.Select((r, i) => MathF.Abs(r - played[i])).Max();
+        Assert.True(worst <= 0.5f / short.MaxValue + 1e-7f, $"{worst} apart");
+    }
+
+    [Fact]
     public void Every_effect_stays_below_full_scale_and_an_element_changes_a_weapons_sound()
     {
         var sounds = Audio.Recipes.Keys.Select(n => Audio.Sound(n)).ToList();
-        sounds.ForEach(c => c.Wait());
-        Assert.All(sounds, c => Assert.InRange(AudioMeter.Peak(c.Samples), 0.01f, 0.5f));
+        Assert.All(sounds, c => Assert.InRange(AudioMeter.Peak(c.Wait()), 0.01f, 0.5f));
 
         var plain = Audio.Sound(GameSounds.AttackOf(arm_types.bow));
         var fire = Audio.Sound(
@@ -47,7 +59,7 @@ public sealed class GameAudioTests() : TestApplication(ShippedAssets)
             GameSounds.AccentOf(arm_types.bow, elements.fire)
         );
         Assert.NotEqual(plain.Wait(), fire.Wait());
-        Assert.Equal(AudioMeter.Peak(plain.Samples), AudioMeter.Peak(fire.Samples), 3);
+        Assert.Equal(AudioMeter.Peak(plain.Wait()), AudioMeter.Peak(fire.Wait()), 3);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using gameobjects;
 using Stringless.Content.MainMenu;
+using Stringless.Content.Ui;
 using Stringless.Game.Core;
 using Stringless.Platform;
 
@@ -154,8 +155,10 @@ public sealed class HolderTests : HolderTestBase
         Engine.RunFrame();
         Assert.Equal(name, Shown(field.TextComponent!));
 
-        Holder.player_name_set();
+        // Enter confirms the name, as the button does.
+        Engine.Input.PressKey(EnterKey.Key);
         Engine.RunFrame();
+        Engine.Input.ReleaseKey(EnterKey.Key);
         Assert.Equal(name, global_data.load_global_data().player_name);
         Assert.False(NamePrompt.ActiveSelf);
 

@@ -108,6 +108,35 @@ public sealed class DeathAndKnockBackTests : EnemyTestBase
         Assert.Equal([1], piles.Select(p => p.money_num));
     }
 
+    [Fact]
+    public void A_tall_enemy_leaves_its_drops_at_its_feet_not_up_at_its_root()
+    {
+        // A boss's root stands well above its feet; by the top wall a drop made at the root lay beyond the wall.
+        var drops = new List<GameObject>();
+        Player.makings_perfab = Enumerable
+            .Range(0, 16)
+            .Select(i => new Template("material" + i, engine => Noted(drops, new GameObject(engine, "m"))))
+            .ToArray<Template?>();
+        var boss = Slain(Kind.Huodou);
+        var feet = new Vector2(0, -2.5f);
+        boss.GetComponent<CircleCollider2D>()!.Offset = feet;
+        Steps(1);
+
+        // It walks on a little in the step it dies in.
+        var standing = boss.Transform.Position + feet;
+        Assert.NotEmpty(drops);
+        Assert.All(
+            drops.Concat(piles.Select(p => p.GameObject)),
+            d => Assert.InRange(Vector2.Distance(standing, d.Transform.Position), 0, 0.2f)
+        );
+    }
+
+    private static GameObject Noted(List<GameObject> list, GameObject o)
+    {
+        list.Add(o);
+        return o;
+    }
+
     [Theory]
     [InlineData(2, new[] { 6, 8 }, "passive6", new[] { 8 })]
     [InlineData(2, new[] { 8 }, "passive8", new int[0])]

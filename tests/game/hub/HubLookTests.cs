@@ -26,16 +26,24 @@ public sealed class HubLookTests : HubTestBase
     }
 
     [Fact]
-    public void The_cloud_shadows_drift_east_and_come_round_again()
+    public void Cloud_shadows_drift_east_and_the_backdrop_sends_more_in_from_the_west()
     {
         EnterHub();
-        var cloud = Engine.FindAllOfType<DriftingCloud>().First();
+        var clouds = Engine.FindAllOfType<cloud_drift>().ToArray();
+        Assert.Equal(HubDecor.CloudLanes, clouds.Length);
+        var cloud = clouds[0];
         var start = cloud.Transform.Position.X;
         Engine.RunSeconds(1);
         Assert.True(cloud.Transform.Position.X > start);
 
-        cloud.Transform.Position = new System.Numerics.Vector2(cloud.Courtyard.XMax + cloud.Margin + 0.1f, 0);
-        Engine.RunFrame();
-        Assert.True(cloud.Transform.Position.X < cloud.Courtyard.X);
+        // More come in from the mark past the west wall, and each goes once it is past the east wall.
+        var mark = Engine.Find(HubDecor.CloudStartName)!.Transform.Position.X;
+        var eastmost = clouds.MaxBy(c => c.Transform.Position.X)!;
+        Engine.RunSeconds(14);
+        Assert.True(eastmost.GameObject.IsDestroyed);
+        Assert.Contains(
+            Engine.FindAllOfType<cloud_drift>(),
+            c => c.Transform.Position.X < mark + 14 * HubDecor.CloudSpeed
+        );
     }
 }

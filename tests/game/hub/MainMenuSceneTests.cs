@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stringless.Content;
 using Stringless.Content.MainMenu;
 using Stringless.Game.Tests.Core;
@@ -34,5 +35,33 @@ public sealed class MainMenuSceneTests : HolderTestBase
         Assert.Single(Engine.FindAllWithTag(Camera.MainCameraTag));
         Assert.Equal(7, Holder.id);
         Assert.Equal(0, Engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_titles_pictures_are_let_go_in_the_hub()
+    {
+        var frames = GameContent.Start(Engine);
+        Engine.RunFrame();
+        var sky = TitleSky(frames);
+        Assert.True(sky.IsAlive);
+
+        Engine.Scenes.Load(gameobjects.world_names.home);
+        Engine.RunFrame();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(sky.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference TitleSky(Action<DrawList> frames)
+    {
+        var list = new DrawList();
+        frames(list);
+        var sky = list.Quads.First(q => q.Texture.Name.EndsWith("title_sky.svg", StringComparison.Ordinal));
+        // As the window does once a frame is on the screen.
+        list.Clear();
+        return new(sky.Texture);
     }
 }

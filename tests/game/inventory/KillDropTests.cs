@@ -125,7 +125,8 @@ public sealed class RoomDropTests : RunTestBase
         var spots = new List<Vector2>();
         foreach (var foe in foes)
         {
-            spots.Add(foe.Position);
+            // Drops fall at the solid feet, below a tall figure's root.
+            spots.Add(foe.Position + (foe.GetComponent<CircleCollider2D>()?.Offset ?? Vector2.Zero));
             var hit = new launcherclass { launcherform = launcher_form.player, attack = 1e6f };
             hit.pain(foe.child_gameobject!.GetComponent<Collider2D>()!);
         }

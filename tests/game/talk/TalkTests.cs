@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content.Talk;
+using Stringless.Content.Ui;
 using Stringless.Game.Tests.Content.Run;
 using Stringless.Platform;
 
@@ -41,9 +42,9 @@ public sealed class TalkTests : RunTestBase
 
     private void PressNext()
     {
-        Engine.Input.PressKey(TalkKeys.Next);
+        Engine.Input.PressKey(EnterKey.Key);
         Engine.RunFrame();
-        Engine.Input.ReleaseKey(TalkKeys.Next);
+        Engine.Input.ReleaseKey(EnterKey.Key);
         Engine.RunFrame();
     }
 

@@ -28,6 +28,22 @@ public sealed class AudioTests : EngineTestBase
         return n;
     }
 
+    [Fact]
+    public void A_clip_keeps_its_sound_to_half_a_16_bit_step_and_holds_what_passes_full_scale_at_it()
+    {
+        var wave = Enumerable.Range(0, Rate).Select(i => 1.3f * MathF.Sin(i * 0.05f)).ToArray();
+        var kept = new AudioClip("loud", wave, 1, Rate).Wait();
+        var made = new AudioClip("made later", 1, Rate, () => wave).Wait();
+        Assert.Equal(kept, made);
+        for (var i = 0; i < wave.Length; i++)
+            Assert.True(
+                MathF.Abs(Math.Clamp(wave[i], -1, 1) - kept[i]) <= 0.5f / short.MaxValue + 1e-7f,
+                $"sample {i}: {wave[i]} comes back as {kept[i]}"
+            );
+        Assert.Equal(1, kept.Max());
+        Assert.Equal(-1, kept.Min());
+    }
+
     [Theory]
     [InlineData(1.0f, 1.0f, 60)]
     [InlineData(0.5f, 1.0f, 30)]

@@ -190,4 +190,73 @@ public sealed class ContactTests : PhysicsTestBase
         Assert.Equal(1, log.Count(l => l == "ball part wall"));
         Assert.Equal(1, log.Count(l => l == "wall part ball"));
     }
+
+    /// <summary>Hears stays only, through a handler its base class declares.</summary>
+    private class StayCounter : Component
+    {
+        public int Stays;
+
+        protected internal override void OnTriggerStay(Collider2D other) => Stays++;
+    }
+
+    private sealed class InheritedStayCounter : StayCounter;
+
+    [Fact]
+    public void A_component_added_to_an_object_that_listened_to_nothing_hears_the_next_stay()
+    {
+        var (a, _, _) = TouchingPair();
+        var plain = new GameObject(Engine, "plain").At(new Vector2(0, 0.2f));
+        plain.AddComponent<CircleCollider2D>().IsTrigger = true;
+        Steps(2);
+
+        var counter = plain.AddComponent<InheritedStayCounter>();
+        Steps(2);
+        Assert.Equal(4, counter.Stays); // two steps on both a and b
+
+        Engine.Destroy(a.GetComponent<ContactLog>());
+        var late = a.AddComponent<StayCounter>();
+        Steps(1);
+        Assert.Equal(2, late.Stays); // on b and plain
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void Meetings_at_one_moment_are_told_in_creation_order_whichever_side_is_the_crowd(int shots)
+    {
+        // Made out of place, so that neither position nor the order of the search decides.
+        var log = new List<string>();
+        var xs = new[] { 0.15f, -0.1f, 0.05f, -0.15f, 0.1f, 0f, -0.05f, 0.12f };
+        for (var i = 0; i < 4; i++)
+        {
+            var target = Wall(new Vector2(xs[i], 0), new Vector2(0.5f, 0.5f), layer: 1, name: $"target{i}");
+            target.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+            Listen(target, log);
+        }
+        var first = Ball(new Vector2(xs[7], 0), 0.3f, trigger: true, RigidbodyType2D.Kinematic, 2, "shot0");
+        Listen(first.GameObject, log);
+        for (var i = 1; i < shots; i++)
+            Listen(
+                Ball(
+                    new Vector2(xs[i], 0),
+                    0.3f,
+                    trigger: true,
+                    RigidbodyType2D.Kinematic,
+                    2,
+                    $"shot{i}"
+                ).GameObject,
+                log
+            );
+
+        Steps(1);
+
+        Assert.Equal(
+            ["shot0 enter target0", "shot0 enter target1", "shot0 enter target2", "shot0 enter target3"],
+            log.Where(l => l.StartsWith("shot0 enter target", StringComparison.Ordinal))
+        );
+        Assert.Equal(
+            Enumerable.Range(0, shots).Select(i => $"target0 enter shot{i}"),
+            log.Where(l => l.StartsWith("target0 enter shot", StringComparison.Ordinal))
+        );
+    }
 }

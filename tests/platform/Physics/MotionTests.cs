@@ -107,6 +107,35 @@ public sealed class MotionTests : PhysicsTestBase
         );
     }
 
+    [Theory]
+    [InlineData(3f, 90f)]
+    [InlineData(700f, 9000f)] // fast enough for substeps and for the most a substep may turn
+    public void A_kinematic_trigger_moves_outside_the_library_exactly_as_a_solid_one_inside_it(
+        float speed,
+        float spin
+    )
+    {
+        var before = Physics.WorldBodies;
+        var shot = Ball(Vector2.Zero, trigger: true, type: RigidbodyType2D.Kinematic, name: "shot");
+        // Side by side: two kinematic bodies never push each other.
+        var solid = Ball(Vector2.Zero, type: RigidbodyType2D.Kinematic, name: "solid");
+        foreach (var rb in new[] { shot, solid })
+        {
+            rb.FreezeRotation = false;
+            rb.Velocity = new Vector2(speed, speed / 3);
+            rb.AngularVelocity = spin;
+        }
+        for (var i = 0; i < 30; i++)
+        {
+            Steps(1);
+            Assert.Equal(solid.Transform.Position, shot.Transform.Position);
+            Assert.Equal(solid.Transform.Rotation, shot.Transform.Rotation);
+            Assert.Equal(solid.Velocity, shot.Velocity);
+            Assert.Equal(solid.AngularVelocity, shot.AngularVelocity);
+        }
+        Assert.Equal(before + 1, Physics.WorldBodies);
+    }
+
     [Fact]
     public void Placing_an_object_by_code_teleports_without_sweeping()
     {

@@ -12,10 +12,7 @@ public sealed class FigureLibrary : EngineSystem
     public const string ClipsFolder = "anim/clips";
     public const string ControllersFolder = "anim/controllers";
 
-    private readonly Dictionary<(string File, float Scale), Figure> figures = new();
-
-    /// <summary>Figures of scenes before this one, found again while anything still holds them.</summary>
-    private readonly Dictionary<(string File, float Scale), WeakReference<Figure>> earlier = new();
+    private readonly SceneCache<(string File, float Scale), Figure> figures = new();
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimatorController> controllers = new(StringComparer.Ordinal);
 
@@ -26,33 +23,14 @@ public sealed class FigureLibrary : EngineSystem
     public Figure Figure(string name, float rasterScale)
     {
         var key = (Engine.Storage.ResolveResource(FigurePath(name)), rasterScale);
-        lock (figures)
-        {
-            if (figures.TryGetValue(key, out var known))
-                return known;
-            if (earlier.TryGetValue(key, out var kept) && kept.TryGetTarget(out var still))
-                return figures[key] = still;
-        }
-        var made = FigureLoader.Load(key.Item1, rasterScale);
-        lock (figures)
-            return figures.TryAdd(key, made) ? made : figures[key];
+        return figures.Get(key, k => FigureLoader.Load(k.File, k.Scale));
     }
 
     /// <summary>
     /// A new scene begins: the figures asked for so far are kept only as long as something holds them. Asked for
     /// again, one still held is the same figure; one let go of is rasterised anew.
     /// </summary>
-    public void BeginScene()
-    {
-        lock (figures)
-        {
-            foreach (var (key, figure) in figures)
-                earlier[key] = new WeakReference<Figure>(figure);
-            figures.Clear();
-            foreach (var key in earlier.Where(e => !e.Value.TryGetTarget(out _)).Select(e => e.Key).ToList())
-                earlier.Remove(key);
-        }
-    }
+    public void BeginScene() => figures.BeginScene();
 
     /// <summary>Rasterises figures ahead of need, side by side.</summary>
     public void Preload(IEnumerable<string> names) => Preload(names, FigureLoader.RasterScale);

@@ -506,4 +506,34 @@ public sealed class RunFlowTests : RoomTestBase
         // The way back is walled off, as in every tutorial room.
         Assert.Null(Engine.Find(world_names.left_door));
     }
+
+    [Fact]
+    public void The_tutorial_leaves_the_smiths_materials_in_the_talent_room_and_the_gourd_in_the_shop()
+    {
+        RunTestBase.InstallWithHolder(Engine).game_mode = game_modes.first_player;
+        Engine.Scenes.LoadImmediately(RunScenes.TutorialStart);
+        Engine.RunSeconds(1);
+        var run = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
+
+        (item_type, int)[] Lying(string scene, int cell)
+        {
+            run.now_position = new map_cell(cell, 0);
+            Engine.Scenes.LoadImmediately(scene);
+            Engine.RunFrame();
+            return Engine
+                .FindAllWithTag(this_item.item_tag)
+                .Select(o => o.GetComponent<this_item>()!.thisitem!)
+                .Select(i => (i.itemtype, i.id))
+                .Order()
+                .ToArray();
+        }
+
+        // Two beast bones and a soul thread: the counterweight the smith's lesson asks to be made.
+        Assert.Equal(
+            [(item_type.making, 1), (item_type.making, 1), (item_type.making, 4)],
+            Lying(map_manager.tutorial_talent_room, 2)
+        );
+        Assert.Equal([(item_type.prop, prop.gourd_id)], Lying(map_manager.tutorial_shop_room, 4));
+        Assert.Empty(Lying(map_manager.tutorial_iron_room, 3));
+    }
 }
