@@ -232,8 +232,8 @@ public sealed partial class SoakPilot
         if (guarded is not { } safer)
             return;
         // Some weapons hold the feet while they fire (wanhua's planting, kui's strikes): a hit to come is run from
-        // with the hands let go.
-        if (now >= HitCost)
+        // with the hands let go. A bow is walked with drawn, and its draw is worth keeping.
+        if (now >= HitCost && p.arm_script?.this_armobject?.arm_type is not arm_types.bow)
             ReleaseBow();
         SoakTrace.Say(
             $"guard {intended}->{safer} cost {now:0.00}->{Cost(safer):0.00} from "

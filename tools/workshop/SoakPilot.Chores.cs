@@ -30,7 +30,13 @@ public sealed partial class SoakPilot
             return hands.Click(HudCanvas.WaveButtonName);
         if (InRun() && GourdWanted(skills.GetComponent<player_s>()!))
             return hands.Tap(Key.Q);
-        if (fighting && options.Variant == KuiVariant && Threat(engine.Time.Time) is { } away)
+        // Dashing keeps a run alive that harm can end; with its health topped up the pilot has no need of it.
+        if (
+            options.Mortal
+            && fighting
+            && options.Variant == KuiVariant
+            && Threat(engine.Time.Time) is { } away
+        )
             return Dodge(away);
         if (fighting && SkillReady(skills))
             return hands.Click(skills.skill_button!.GameObject.GetComponent<UiElement>()!);
