@@ -148,12 +148,21 @@ public sealed partial class SoakPilot
     private int guardedFrames;
     private const int GuardKept = 8;
 
-    /// <summary>Frames the guard has kept the feet from the way the fight wants to walk, and frames left of letting it.</summary>
+    /// <summary>How much cheaper another way must be for the guard to turn to it from an unsafe one.</summary>
+    private const float Switch = 0.5f;
+
+    /// <summary>
+    /// Frames the guard has kept the feet from the way the fight wants to walk since the enemy fought was last hurt,
+    /// and frames left of letting it.
+    /// </summary>
     private int heldBack;
     private int bold;
 
     /// <summary>Four seconds of being held back, then one of walking as the fight wants.</summary>
     private const int GuardPatience = 240;
+
+    /// <summary>A melee fighter this near her enemy walks over harmful ground to it.</summary>
+    private const float ClosingNear = 4;
     private const int BoldFrames = 60;
 
     /// <summary>The way kui should dash now, when walking cannot keep her from a hit to come.</summary>
@@ -180,7 +189,7 @@ public sealed partial class SoakPilot
         var hazards = Hazards(foes, closingOn);
         if (hazards.Count == 0)
         {
-            (guarded, heldBack) = (null, 0);
+            guarded = null;
             return;
         }
         var speed = p.this_player.can_move
@@ -193,19 +202,39 @@ public sealed partial class SoakPilot
         var now = Cost(intended);
         if (now <= 0)
         {
-            (guarded, heldBack) = (null, 0);
+            guarded = null;
             return;
         }
         if (intended != Vector2.Zero && ++heldBack > GuardPatience)
             (bold, heldBack) = (BoldFrames, 0);
-        // A way kept too long runs from a slow shot for ever, always a moment ahead of it.
-        if (guarded is not { } kept || Cost(kept) > 0 || ++guardedFrames > GuardKept)
-            (guarded, guardedFrames) = (SoakPlan.Safest(feet, intended, speed, hit, hazards, open), 0);
+        var best = SoakPlan.Safest(feet, intended, speed, hit, hazards, open);
+        if (guarded is { } kept)
+        {
+            // A safe way kept too long runs from a slow shot for ever, always a moment ahead of it; an unsafe one
+            // is given up only for one clearly better, or the feet waver between two and get nowhere.
+            var keptCost = Cost(kept);
+            var keep =
+                keptCost <= 0
+                    ? ++guardedFrames <= GuardKept
+                    : best is not { } b || Cost(b) > keptCost - Switch;
+            if (keep)
+                best = kept;
+            else
+                guardedFrames = 0;
+        }
+        guarded = best;
+        // Kui's strikes hold her feet: a hit to come while she strikes is dashed from, the way that would walk best.
+        var striking = p.arm_script is { can_add_combo: false };
         var way = guarded ?? intended;
-        if (Cost(way) >= HitCost)
-            dashAway = way == Vector2.Zero ? null : way;
+        if (striking || Cost(way) >= HitCost)
+            if (SoakPlan.WalkCost(feet, way, striking ? 0 : speed, hit, hazards, open) >= HitCost)
+                dashAway = way != Vector2.Zero ? way : SoakPlan.Safest(feet, way, speed, hit, hazards, open);
         if (guarded is not { } safer)
             return;
+        // Some weapons hold the feet while they fire (wanhua's planting, kui's strikes): a hit to come is run from
+        // with the hands let go. A bow is walked with drawn, and its draw is worth keeping.
+        if (now >= HitCost && p.arm_script?.this_armobject?.arm_type is not arm_types.bow)
+            ReleaseBow();
         SoakTrace.Say(
             $"guard {intended}->{safer} cost {now:0.00}->{Cost(safer):0.00} from "
                 + string.Join(
@@ -231,6 +260,8 @@ public sealed partial class SoakPilot
     /// </summary>
     private List<Hazard> Hazards(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, enemy? closingOn)
     {
+        var feet = SoakLook.Player(engine) is { } p ? Feet(p) : Vector2.Zero;
+        bool Near(Vector2 at) => Vector2.Distance(at, feet) < ClosingNear;
         var hazards = new List<Hazard>();
         foreach (var shot in EnemyShots())
             if (shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c)
@@ -243,8 +274,11 @@ public sealed partial class SoakPilot
                     hazards.Add(new Hazard(box, velocity, ArmedWeight));
             }
         BossHazards(foes, hazards);
-        foreach (var ground in HarmfulPlaces())
-            hazards.Add(new Hazard(ground, Vector2.Zero, 1, Ground: true));
+        // Ground is worth a moment in it to a melee fighter whose enemy stands in it or beyond it, close by.
+        var closing = closingOn != null && foes.Any(f => ReferenceEquals(f.Foe, closingOn) && Near(f.At));
+        if (!closing)
+            foreach (var ground in HarmfulPlaces())
+                hazards.Add(new Hazard(ground, Vector2.Zero, 1, Ground: true));
         return hazards;
     }
 

@@ -30,7 +30,13 @@ public sealed partial class SoakPilot
             return hands.Click(HudCanvas.WaveButtonName);
         if (InRun() && GourdWanted(skills.GetComponent<player_s>()!))
             return hands.Tap(Key.Q);
-        if (fighting && options.Variant == KuiVariant && Threat(engine.Time.Time) is { } away)
+        // Dashing keeps a run alive that harm can end; with its health topped up the pilot has no need of it.
+        if (
+            options.Mortal
+            && fighting
+            && options.Variant == KuiVariant
+            && Threat(engine.Time.Time) is { } away
+        )
             return Dodge(away);
         if (fighting && SkillReady(skills))
             return hands.Click(skills.skill_button!.GameObject.GetComponent<UiElement>()!);
@@ -83,7 +89,33 @@ public sealed partial class SoakPilot
     private Vector2? Threat(double now) =>
         ThornFalling() && now - lastDodge > ThornRest ? dashAway ?? OpenWay()
         : now - lastDodge < DodgeRest ? null
-        : dashAway;
+        : dashAway ?? WindingUp();
+
+    /// <summary>
+    /// The way from an enemy at her side that is about to attack, as its wind-up shows: its attack at point blank
+    /// leaves no time to walk aside, so she dashes through it untouchable. Null when none is.
+    /// </summary>
+    private Vector2? WindingUp()
+    {
+        if (SoakLook.Player(engine) is not { } p || room == null)
+            return null;
+        var feet = FeetOf(p.GameObject);
+        var striking = Foes()
+            .Where(f =>
+                Vector2.Distance(f.At, feet) < WindUpNear
+                && f.Foe.this_enemy is { invincible: false } kind
+                && kind.attack_interval(f.Foe.this_enemyzengyi) - kind.attackspeed_time
+                    is >= 0
+                        and < WindUpLead
+            )
+            .Select(f => f.At)
+            .ToList();
+        return striking.Count == 0 ? null : SoakPlan.Retreat(feet, striking, room.Open, DashLength);
+    }
+
+    /// <summary>An enemy this near is watched for its wind-up, and dashed from this many seconds before it attacks.</summary>
+    private const float WindUpNear = 4;
+    private const float WindUpLead = 0.1f;
 
     /// <summary>Seconds between two dashes from falling thorns, which fall half a second apart.</summary>
     private const double ThornRest = 0.3;

@@ -255,7 +255,7 @@ public sealed partial class SoakPilot
     {
         var hp = foe.this_enemy?.hp ?? 0;
         if (!ReferenceEquals(foe, watched) || hp < watchedHp)
-            (watched, watchedHp, futile) = (foe, hp, 0);
+            (watched, watchedHp, futile, heldBack) = (foe, hp, 0, 0);
         if (++futile <= FutileFrames)
             return;
         if (shooting)

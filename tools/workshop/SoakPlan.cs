@@ -106,33 +106,6 @@ public static class SoakPlan
         resting ? charges < capacity : charges < perShot;
 
     /// <summary>
-    /// The unit way to dash from a shot at <paramref name="shot"/> flying with <paramref name="velocity"/>: across
-    /// its path, to the side the player already stands on. Null when the shot is farther than
-    /// <paramref name="near"/>, is going away, or will pass farther than <paramref name="wide"/> from the player.
-    /// </summary>
-    public static Vector2? Dodge(
-        Vector2 player,
-        Vector2 shot,
-        Vector2 velocity,
-        float near,
-        float wide = PassesWide
-    )
-    {
-        var toPlayer = player - shot;
-        if (toPlayer.Length() > near || velocity.LengthSquared() < 1e-6f)
-            return null;
-        var heading = Vector2.Normalize(velocity);
-        var along = Vector2.Dot(toPlayer, heading);
-        if (along <= 0)
-            return null;
-        var aside = toPlayer - heading * along;
-        if (aside.Length() > wide)
-            return null;
-        var across = new Vector2(-heading.Y, heading.X);
-        return Vector2.Dot(aside, across) >= 0 ? across : -across;
-    }
-
-    /// <summary>
     /// What a walk along <paramref name="heading"/> at <paramref name="speed"/> would cost over the next moments:
     /// each hazard that would meet the player (his hit box, or his feet for ground) adds its weight, more the
     /// sooner; one that would pass close by adds a share of it. Feet stop where the floor is no longer open.
@@ -196,13 +169,14 @@ public static class SoakPlan
         var now = WalkCost(feet, intended, speed, hitBox, hazards, open);
         if (now <= 0)
             return null;
+        // Another way must beat the intended one by more than the tie-break; then the best of them is taken.
         var best = (Vector2?)null;
-        var bestCost = now;
+        var bestCost = now - TieBreak * 2;
         foreach (var way in Headings)
         {
             var cost =
                 WalkCost(feet, way, speed, hitBox, hazards, open) - Vector2.Dot(way, intended) * TieBreak;
-            if (cost < bestCost - TieBreak * 2)
+            if (cost < bestCost)
                 (best, bestCost) = (way, cost);
         }
         return best;
@@ -232,9 +206,6 @@ public static class SoakPlan
 
     /// <summary>How much being nearer the intended heading is worth against cost.</summary>
     private const float TieBreak = 0.01f;
-
-    /// <summary>A shot whose line passes this far from the player misses without a dodge.</summary>
-    private const float PassesWide = 0.8f;
 
     /// <summary>
     /// The way to walk from dangers: of the eight key directions, the one whose step of <paramref name="step"/>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content.Rooms;
+using Stringless.Platform;
 using Stringless.Workshop;
 
 namespace Stringless.Desktop.Tests.Soak;
@@ -88,20 +89,61 @@ public sealed class SoakPlanTests
         Assert.Equal([false, false, false, true, true, true, false, false], seen);
     }
 
-    [Fact]
-    public void A_shot_is_dodged_across_its_path_only_when_it_is_near_closing_and_on_target()
-    {
-        var player = Vector2.Zero;
-        // Coming from the left, passing a little above the player: the dash goes down, away from its line.
-        var away = SoakPlan.Dodge(player, new Vector2(-2, 0.3f), new Vector2(10, 0), near: 2.5f);
-        Assert.NotNull(away);
-        Assert.Equal(0, away.Value.X, 3);
-        Assert.Equal(-1, away.Value.Y, 3);
+    // The player's hit box, from his feet up, and a shot's box around a point.
+    private static readonly Rect Body = new(-0.4f, 0, 0.8f, 2);
 
-        Assert.Null(SoakPlan.Dodge(player, new Vector2(-4, 0), new Vector2(10, 0), near: 2.5f));
-        Assert.Null(SoakPlan.Dodge(player, new Vector2(-2, 0), new Vector2(-10, 0), near: 2.5f));
-        Assert.Null(SoakPlan.Dodge(player, new Vector2(-2, 1.5f), new Vector2(10, 0), near: 2.5f));
-        Assert.Null(SoakPlan.Dodge(player, new Vector2(-2, 0), Vector2.Zero, near: 2.5f));
+    private static Hazard Shot(float x, float y, float vx, float vy) =>
+        new(new Rect(x - 0.2f, y - 0.2f, 0.4f, 0.4f), new Vector2(vx, vy), 1);
+
+    [Fact]
+    public void A_walk_costs_what_it_would_meet_and_the_sooner_the_more()
+    {
+        var open = (Vector2 _) => true;
+        // A shot flying level at the body from the left: standing is hit, walking up or down clears its line.
+        var shot = Shot(-4, 1, 10, 0);
+        Assert.True(SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [shot], open) >= 0.5f);
+        Assert.Equal(0, SoakPlan.WalkCost(Vector2.Zero, -Vector2.UnitY, 13, Body, [shot], open));
+        // The same shot from farther off comes later and costs less; one flying away costs nothing.
+        var later = SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [Shot(-5.5f, 1, 10, 0)], open);
+        Assert.InRange(
+            later,
+            0.01f,
+            SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [shot], open) - 0.01f
+        );
+        Assert.Equal(0, SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [Shot(-4, 1, -10, 0)], open));
+        // A wall below holds the feet where they are: walking into it is standing.
+        Assert.Equal(
+            SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [shot], open),
+            SoakPlan.WalkCost(Vector2.Zero, -Vector2.UnitY, 13, Body, [shot], at => at.Y >= 0)
+        );
+    }
+
+    [Fact]
+    public void Feet_on_harmful_ground_are_better_off_walking_out_of_it_than_standing()
+    {
+        var pool = new Hazard(new Rect(-1, -1, 3, 2), Vector2.Zero, 1, Ground: true);
+        var way = SoakPlan.Safest(Vector2.Zero, Vector2.Zero, 13, Body, [pool], _ => true);
+        Assert.NotNull(way);
+        Assert.True(way.Value.X <= 0, $"walked {way}, the long way out");
+        // The hit box above the pool does not count: only the feet stand on ground.
+        Assert.Null(SoakPlan.Safest(new Vector2(0, 1.5f), Vector2.Zero, 13, Body, [pool], _ => true));
+    }
+
+    [Fact]
+    public void The_safest_way_is_wanted_only_when_the_intended_one_is_unsafe_and_keeps_near_it()
+    {
+        var open = (Vector2 _) => true;
+        // A strip of harmful ground straight ahead: the way chosen goes round it and still leans ahead, as the fight
+        // wanted; a way that is safe already is kept.
+        var strip = new Hazard(new Rect(1, -0.5f, 2, 1), Vector2.Zero, 1, Ground: true);
+        var way = SoakPlan.Safest(Vector2.Zero, Vector2.UnitX, 13, Body, [strip], open);
+        Assert.NotNull(way);
+        Assert.Equal(0, SoakPlan.WalkCost(Vector2.Zero, way.Value, 13, Body, [strip], open));
+        Assert.True(way.Value.X > 0, $"walked {way}");
+        Assert.Null(SoakPlan.Safest(Vector2.Zero, Vector2.UnitY, 13, Body, [strip], open));
+        var shot = Shot(-4, 1, 10, 0);
+        // Held still (no speed), nothing is safer than anything else.
+        Assert.Null(SoakPlan.Safest(Vector2.Zero, Vector2.Zero, 0, Body, [shot], open));
     }
 
     [Fact]
