@@ -91,12 +91,14 @@ public sealed partial class SoakPilot
 
     /// <summary>
     /// A drop the pilot goes for: money, a material, or an item that taking leaves nothing behind for; not one by
-    /// a door, or beyond the room's walls, where the walk to it would take the player out of the room.
+    /// a door, or beyond the room's walls, where the walk to it would take the player out of the room, nor one thrown
+    /// into a wall, out of reach of the floor: bobbing on the wall's edge, it would be wanted and unwanted by turns.
     /// </summary>
     private bool Wanted(player_s p, this_item drop) =>
         drop.GameObject is { ActiveInHierarchy: true, IsDestroying: false }
         && !ByADoor(drop.Transform.Position)
         && room?.Bounds.Contains(drop.Transform.Position) != false
+        && room?.Standable(drop.Transform.Position, PickReach) != false
         && drop.thisitem switch
         {
             null or making or de_prop or accessory => true,
@@ -105,6 +107,9 @@ public sealed partial class SoakPilot
                 || held.id == throwable.id,
             _ => false,
         };
+
+    /// <summary>How far from the feet a drop can lie and still be picked up.</summary>
+    private const float PickReach = 1;
 
     /// <summary>How near a door's middle a drop is left lying.</summary>
     private const float DoorKeepOff = 4;

@@ -58,6 +58,24 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
             && File[c.Col, c.Row] is { BlocksFeet: false, Kind: not (TileKind.Hazard or TileKind.Door) };
     }
 
+    /// <summary>
+    /// Whether feet can stand within <paramref name="reach"/> of a point: some floor there, hazards and all, that no
+    /// wall or obstacle covers. A drop thrown into a wall lies beyond every such floor.
+    /// </summary>
+    public bool Standable(Vector2 at, float reach) =>
+        SoakPlan
+            .Steps.Select(s => at + new Vector2(s.Dx, s.Dy) * reach)
+            .Prepend(at)
+            .Any(point =>
+            {
+                var c = File.CellAt(point);
+                return c.Col >= 0
+                    && c.Row >= 0
+                    && c.Col < File.Width
+                    && c.Row < File.Height
+                    && File[c.Col, c.Row] is { BlocksFeet: false, Kind: not TileKind.Door };
+            });
+
     /// <summary>The way from one point to another as cell centres, the start cell left out; null when there is none.</summary>
     public List<Vector2>? Way(Vector2 from, Vector2 to, Side? openDoor = null)
     {

@@ -325,6 +325,17 @@ public sealed class SoakPlanTests
         );
 
     [Fact]
+    public void A_drop_is_within_reach_of_the_floor_unless_it_lies_deep_in_a_wall()
+    {
+        var room = Clearing();
+        Assert.True(room.Standable(room.CenterOf((2, 4)), 1));
+        // On the rock, or on the wall's edge above the floor, the feet can still stand beside it.
+        Assert.True(room.Standable(room.CenterOf((4, 3)), 1));
+        Assert.True(room.Standable(room.CenterOf((4, 1)), 1));
+        Assert.False(room.Standable(room.CenterOf((4, 0)), 1));
+    }
+
+    [Fact]
     public void A_trunk_or_a_wall_between_breaks_the_sight_and_a_shot_is_not_loosed_hard_by_one()
     {
         var rock = Clearing().CenterOf((4, 3));
