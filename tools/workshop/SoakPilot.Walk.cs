@@ -42,6 +42,13 @@ public sealed partial class SoakPilot
         }
         while (way.Count > 1 && Vector2.Distance(feet, way[0]) < Reached)
             way.RemoveAt(0);
+        // The way ends where the goal was when it was planned; a goal that has crept on since is walked on to.
+        if (
+            way.Count == 1
+            && Vector2.Distance(feet, way[0]) < Reached
+            && Vector2.Distance(feet, goal) >= Reached
+        )
+            way[0] = goal;
         if (way.Count == 1 && Vector2.Distance(feet, way[0]) < Reached && door is { } side)
         {
             // A door takes the player only as he steps into it with the room cleared: one stood in since the
