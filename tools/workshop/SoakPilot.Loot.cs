@@ -92,13 +92,14 @@ public sealed partial class SoakPilot
     /// <summary>
     /// A drop the pilot goes for: money, a material, or an item that taking leaves nothing behind for; not one by
     /// a door, or beyond the room's walls, where the walk to it would take the player out of the room, nor one thrown
-    /// into a wall, out of reach of the floor: bobbing on the wall's edge, it would be wanted and unwanted by turns.
+    /// into a wall, out of reach of the floor.
     /// </summary>
     private bool Wanted(player_s p, this_item drop) =>
         drop.GameObject is { ActiveInHierarchy: true, IsDestroying: false }
-        && !ByADoor(drop.Transform.Position)
-        && room?.Bounds.Contains(drop.Transform.Position) != false
-        && room?.Standable(drop.Transform.Position, PickReach) != false
+        && Resting(drop) is var at
+        && !ByADoor(at)
+        && room?.Bounds.Contains(at) != false
+        && room?.Standable(at, PickReach) != false
         && drop.thisitem switch
         {
             null or making or de_prop or accessory => true,
@@ -107,6 +108,12 @@ public sealed partial class SoakPilot
                 || held.id == throwable.id,
             _ => false,
         };
+
+    /// <summary>
+    /// The middle of a drop's bobbing, where it lies: judged by where it bobs to, one on a wall's edge would be
+    /// wanted and unwanted by turns, and the walk would turn back and forth between it and the way on.
+    /// </summary>
+    private static Vector2 Resting(this_item drop) => drop.Transform.Position - new Vector2(0, drop.float_y);
 
     /// <summary>How far from the feet a drop can lie and still be picked up.</summary>
     private const float PickReach = 1;
