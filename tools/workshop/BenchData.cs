@@ -6,13 +6,9 @@ namespace Stringless.Workshop;
 /// <summary>A throw-away data folder for one measure, and the few sums the measures share.</summary>
 public sealed class BenchData : IDisposable
 {
-    public BenchData()
-    {
-        Folder = Path.Combine(Path.GetTempPath(), "stringless-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-    }
+    private readonly ScratchFolder scratch = new("bench");
 
-    public string Folder { get; }
+    public string Folder => scratch.Path;
 
     /// <summary>The game's engine as the desktop makes it, on the given data folder.</summary>
     public static Engine Engine(string folder, int seed) =>
@@ -86,7 +82,7 @@ public sealed class BenchData : IDisposable
     {
         try
         {
-            Directory.Delete(Folder, true);
+            scratch.Dispose();
         }
         catch (IOException) { }
     }

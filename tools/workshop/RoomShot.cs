@@ -49,48 +49,41 @@ public static class RoomShot
         var room = plain[0].EndsWith(RoomCatalog.Extension, StringComparison.Ordinal)
             ? RoomParser.Load(plain[0])
             : RoomCatalog.Read(Path.Combine(assets, RoomCatalog.Folder))[plain[0]];
-        var data = Path.Combine(Path.GetTempPath(), "stringless-room-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        using var scratch = new ScratchFolder("room");
+        var data = scratch.Path;
+        var engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = assets });
+        Layers.Apply(engine.System<PhysicsSystem>().Layers);
+        engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
+        engine.Scenes.LoadImmediately(room.SceneName);
+        // Built a second time to time the room alone, without the kit's first drawing.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        engine.Scenes.LoadImmediately(room.SceneName);
+        var built = clock.ElapsedMilliseconds;
+        ShowDoors(engine, args);
+        var size = whole ? WholeSize(room) : new Vector2(Width, Height);
+        engine.Input.ScreenSize = size;
+        var camera = Camera.FindMain(engine)!;
+        if (whole)
+            camera.OrthographicSize = room.WorldSize.Y / 2 + 1;
+        camera.Transform.Position = at;
+        if (args.Contains("--rain"))
         {
-            var engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = assets });
-            Layers.Apply(engine.System<PhysicsSystem>().Layers);
-            engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
-            engine.Scenes.LoadImmediately(room.SceneName);
-            // Built a second time to time the room alone, without the kit's first drawing.
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            engine.Scenes.LoadImmediately(room.SceneName);
-            var built = clock.ElapsedMilliseconds;
-            ShowDoors(engine, args);
-            var size = whole ? WholeSize(room) : new Vector2(Width, Height);
-            engine.Input.ScreenSize = size;
-            var camera = Camera.FindMain(engine)!;
-            if (whole)
-                camera.OrthographicSize = room.WorldSize.Y / 2 + 1;
-            camera.Transform.Position = at;
-            if (args.Contains("--rain"))
-            {
-                camera.Transform.Find(RoomNames.Rain)!.GameObject.GetComponent<ParticleSystem>()!.Play();
-                engine.RunSeconds(1);
-            }
-            engine.RunFrame();
-            var list = new DrawList();
-            engine.System<GraphicsSystem>().BuildDrawList(list);
-            var marks = Marks(engine, camera, (int)size.Y);
-            SoftwareDraw.Save(list, (int)size.X, (int)size.Y, plain[1], marks);
-            foreach (var fault in RoomReach.Faults(room).Concat(RoomReach.SafetyFaults(room)))
-                Console.WriteLine(fault);
-            foreach (var fault in RoomReach.Faults(room, RoomReach.WalkableByColliders(engine, room)))
-                Console.WriteLine("by colliders: " + fault);
-            foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-                Console.Error.WriteLine($"{e.Type}: {e.Message}");
-            Console.WriteLine($"{plain[1]}: {room.SceneName} built in {built} ms, {list.Quads.Count} quads");
-            return engine.Log.ErrorCount > 0 ? 1 : 0;
+            camera.Transform.Find(RoomNames.Rain)!.GameObject.GetComponent<ParticleSystem>()!.Play();
+            engine.RunSeconds(1);
         }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        engine.RunFrame();
+        var list = new DrawList();
+        engine.System<GraphicsSystem>().BuildDrawList(list);
+        var marks = Marks(engine, camera, (int)size.Y);
+        SoftwareDraw.Save(list, (int)size.X, (int)size.Y, plain[1], marks);
+        foreach (var fault in RoomReach.Faults(room).Concat(RoomReach.SafetyFaults(room)))
+            Console.WriteLine(fault);
+        foreach (var fault in RoomReach.Faults(room, RoomReach.WalkableByColliders(engine, room)))
+            Console.WriteLine("by colliders: " + fault);
+        foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
+            Console.Error.WriteLine($"{e.Type}: {e.Message}");
+        Console.WriteLine($"{plain[1]}: {room.SceneName} built in {built} ms, {list.Quads.Count} quads");
+        return engine.Log.ErrorCount > 0 ? 1 : 0;
     }
 
     /// <summary>--open shows every door open; --walled walls off the left and lower doors and opens the rest.</summary>

@@ -34,20 +34,13 @@ public static class Shot
             );
             return 2;
         }
-        var data = Path.Combine(Path.GetTempPath(), "stringless-shot-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
+        using var scratch = new ScratchFolder("shot");
+        var data = scratch.Path;
         // Anything that asks for the usual data folder gets the throw-away one too.
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
         using var screen = Startup.NoDisplay() == null ? null : VirtualScreen.Start(Width, Height);
         screen?.UseInThisProcess();
-        try
-        {
-            return Take(request, scene, data);
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        return Take(request, scene, data);
     }
 
     private static int Take(Request request, ShotScene scene, string data)

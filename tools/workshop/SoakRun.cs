@@ -90,16 +90,8 @@ public sealed class SoakRun
     /// <summary>Plays in a fresh data folder of its own, deleted after.</summary>
     public static T InDataFolder<T>(Func<string, T> play)
     {
-        var data = Path.Combine(Path.GetTempPath(), "stringless-soak-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            return play(data);
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var scratch = new ScratchFolder("soak");
+        return play(scratch.Path);
     }
 
     /// <summary>Ends a shortened run, counted cleared, once it holds.</summary>
