@@ -43,6 +43,14 @@ public abstract class TestApplication : IDisposable
     /// <summary>Errors a test provokes on purpose; any other logged error fails it.</summary>
     protected int ExpectedErrors { get; set; }
 
+    /// <summary>Runs frames until the engine has taken so many more fixed steps.</summary>
+    protected void Steps(int count = 1)
+    {
+        var until = Engine.Time.StepCount + count;
+        while (Engine.Time.StepCount < until)
+            Engine.RunFrame();
+    }
+
     /// <summary>Runs frames until the condition holds, for at most so many seconds of frames.</summary>
     protected void RunUntil(Func<bool> done, float seconds)
     {

@@ -84,14 +84,6 @@ public abstract class EnemyTestBase : CombatTestBase
         return placed;
     }
 
-    /// <summary>Runs physics steps one frame at a time until the count has run.</summary>
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
-
     protected void Seconds(float seconds) => Steps((int)MathF.Round(seconds * 50));
 
     protected static launcherclass Record(GameObject shot) => shot.GetComponent<launcher>()!.this_launcher;

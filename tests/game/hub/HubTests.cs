@@ -51,13 +51,6 @@ public abstract class HubTestBase : TestApplication
         Engine.RunFrame();
     }
 
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
-
     /// <summary>Puts the figure's feet at a point, standing still.</summary>
     protected void StandAt(Vector2 feet)
     {
