@@ -62,6 +62,16 @@ public abstract class RunTestBase : RoomTestBase
         return o;
     }
 
+    /// <summary>Goes into a room of no enemies of its own as the whole level, standing at its middle without a body.</summary>
+    protected void StandIn(string scene)
+    {
+        Map.map_rooms = [new rooms(map_cell.zero, scene) { have_enemy = false }];
+        Player.now_position = map_cell.zero;
+        Engine.Scenes.LoadImmediately(scene);
+        Engine.RunFrame();
+        Player.Transform.Position = Vector2.Zero;
+    }
+
     /// <summary>Enters the given room, armed, from the start room cleared at the origin on its left.</summary>
     protected map_manager EnterBeside(string scene)
     {
