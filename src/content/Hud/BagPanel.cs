@@ -52,7 +52,7 @@ public static partial class HudCanvas
         WeaponRow(h, board);
         HeldRow(h, board, p);
         Attributes(h, board, p);
-        ItemGrid(h, board, p);
+        ItemGrid(h, board);
         Details(h, board, p);
         PassiveBag(h, board, p);
         SocketsWork(h, p);
@@ -176,7 +176,7 @@ public static partial class HudCanvas
     /// The item grid: "装备栏" holds the view, the view holds the grid, which grows a row at a time and scrolls under
     /// the wheel or a drag once it is taller than the view.
     /// </summary>
-    private static void ItemGrid(Parts h, GameObject board, player_s p)
+    private static void ItemGrid(Parts h, GameObject board)
     {
         Heading(h, board, "物品", RightX, 76);
         var grid = At(board, player_s.bag_grid_name, RightX, 106, RightWidth, GridHeight);

@@ -40,7 +40,7 @@ public static partial class HudCanvas
         var (shade, board) = ShadedBoard(h, h.Canvas, SmithPanelName, Vector2.Zero, SmithBoardSize);
         BoardTitle(h, board, "铁匠铺", SmithCloseName, p.blacksmith_button, SheetAt.X);
         SmithTabs(h, board, p);
-        p.blacksmith_able_plane = EntryGrid(h, board, SmithGridBox, EntryColumns).GameObject;
+        p.blacksmith_able_plane = EntryGrid(board, SmithGridBox, EntryColumns).GameObject;
         p.black_smith_item = EntryTemplate(h, SmithEntryName, EntrySize, withEntry: true);
         SmithSheet(h, board, p);
         MaterialSlots(h, board, p);
@@ -83,7 +83,7 @@ public static partial class HudCanvas
     }
 
     /// <summary>A scrolling grid in a box of the board: its content grows with its entries and clips to the box.</summary>
-    private static UiElement EntryGrid(Parts h, GameObject board, Rect box, int columns)
+    private static UiElement EntryGrid(GameObject board, Rect box, int columns)
     {
         var frame = KitUi.Place(
             board,
