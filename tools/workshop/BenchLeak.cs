@@ -1,7 +1,7 @@
 using System.Globalization;
 using Stringless.Content;
 using Stringless.Content.Hud;
-using Stringless.Content.Menu;
+using Stringless.Content.MainMenu;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
 
