@@ -98,7 +98,7 @@ public sealed class buff
     ];
 
     /// <summary>Adds a hit's poison stacks, then each status whose flag is set, the flags in the carried order.</summary>
-    public static void add_carried(List<buff> list, int poison_stacks, bool[] flags)
+    public static void add_carried(List<buff> list, int poison_stacks, ReadOnlySpan<bool> flags)
     {
         for (var i = 0; i < poison_stacks; i++)
             add_buff(list, buff_type.poison);

@@ -70,6 +70,18 @@ public sealed class launcherclass
     public bool parasitic;
     public bool bleed;
 
+    /// <summary>Adds status flags, told in the carried order, to those the shot already carries.</summary>
+    public void carry_flags(ReadOnlySpan<bool> flags)
+    {
+        burn |= flags[0];
+        palsy |= flags[1];
+        unstrong |= flags[2];
+        slow |= flags[3];
+        shackles |= flags[4];
+        parasitic |= flags[5];
+        bleed |= flags[6];
+    }
+
     // ---- Projectile hits ----
 
     /// <summary>
