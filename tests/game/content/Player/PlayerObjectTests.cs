@@ -9,15 +9,6 @@ using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Content.Player;
 
-/// <summary>The game installed from the shipped assets, the menus' choices on the holder, and a small room built.</summary>
-public abstract class InstalledRoomTestBase : InstalledGameTestBase
-{
-    protected player_s Player = null!;
-
-    protected InstalledRoomTestBase(RuntimePlatform platform)
-        : base(platform) => OpenSmallRoom();
-}
-
 /// <summary>The player object made from its template in the small room, as the run's start makes it.</summary>
 public abstract class PlayerObjectTestBase(RuntimePlatform platform) : InstalledRoomTestBase(platform)
 {
