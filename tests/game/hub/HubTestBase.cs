@@ -64,17 +64,4 @@ public abstract class HubTestBase : TestApplication
         var o = Engine.Find(fixture)!;
         return new Vector2(o.Transform.Position.X, o.GetComponentInChildren<SpriteRenderer>()!.FeetY);
     }
-
-    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
-    protected void Click(string name)
-    {
-        Engine.System<UiSystem>().Layout();
-        var shown = Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown");
-        Engine.Input.MoveMouse(shown.GetComponent<UiElement>()!.ScreenRect.Center);
-        Engine.RunFrame();
-        Engine.Input.PressMouse(0);
-        Engine.RunFrame();
-        Engine.Input.ReleaseMouse(0);
-        Engine.RunFrame();
-    }
 }

@@ -22,24 +22,12 @@ public abstract class BagTestBase() : InstalledRoomTestBase(RuntimePlatform.Wind
 
     protected arm Weapon => Player.arm_script!;
 
-    protected GameObject Shown(string name) =>
-        Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown");
-
-    /// <summary>Presses and lets go of the mouse over the middle of an element.</summary>
-    protected void Click(GameObject target)
+    protected override void Click(GameObject target)
     {
-        Engine.System<UiSystem>().Layout();
-        Engine.Input.MoveMouse(target.GetComponent<UiElement>()!.ScreenRect.Center);
-        Engine.RunFrame();
-        Engine.Input.PressMouse(0);
-        Engine.RunFrame();
-        Engine.Input.ReleaseMouse(0);
-        Engine.RunFrame();
+        base.Click(target);
         // What the press changed shows by the next physics step.
         Steps(1);
     }
-
-    protected void Click(string name) => Click(Shown(name));
 
     protected void DoubleClick(GameObject target)
     {

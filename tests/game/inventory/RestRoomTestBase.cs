@@ -48,23 +48,6 @@ public abstract class RestRoomTestBase : InstalledGameTestBase
     protected shop_item Stand(int index) =>
         Engine.Find(world_names.merchant)!.Transform.GetChild(index).GameObject.GetComponent<shop_item>()!;
 
-    protected GameObject Shown(string name) =>
-        Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown");
-
-    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
-    protected void Click(GameObject element)
-    {
-        Engine.System<UiSystem>().Layout();
-        Engine.Input.MoveMouse(element.GetComponent<UiElement>()!.ScreenRect.Center);
-        Engine.RunFrame();
-        Engine.Input.PressMouse(0);
-        Engine.RunFrame();
-        Engine.Input.ReleaseMouse(0);
-        Engine.RunFrame();
-    }
-
-    protected void Click(string name) => Click(Shown(name));
-
     protected GameObject[] Children(GameObject parent) =>
         [.. parent.Transform.Children.Select(c => c.GameObject).Where(o => !o.IsDestroyed && o.ActiveSelf)];
 

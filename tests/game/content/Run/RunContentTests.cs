@@ -368,18 +368,6 @@ public sealed class RunFlowTests : RoomTestBase
         Assert.Equal(1, Engine.Time.TimeScale);
     }
 
-    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
-    private void Click(string name)
-    {
-        Engine.System<UiSystem>().Layout();
-        Engine.Input.MoveMouse(Engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect.Center);
-        Engine.RunFrame();
-        Engine.Input.PressMouse(0);
-        Engine.RunFrame();
-        Engine.Input.ReleaseMouse(0);
-        Engine.RunFrame();
-    }
-
     private player_s StartRun()
     {
         RunTestBase.InstallWithHolder(Engine);
