@@ -134,8 +134,7 @@ public static class BagShot
         var list = new DrawList();
         engine.System<GraphicsSystem>().BuildDrawList(list);
         SoftwareDraw.Save(list, 1280, 720, output);
-        foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-            Console.Error.WriteLine($"{e.Type}: {e.Message}");
+        LoggedErrors.Print(engine);
         Console.WriteLine(output);
         return engine.Log.ErrorCount > 0 ? 1 : 0;
     }

@@ -36,11 +36,6 @@ public sealed class BenchData : IDisposable
         return (engine, Desktop.GameStart.Begin(engine));
     }
 
-    public static string FirstError(Engine engine) =>
-        engine.Log.Tail.FirstOrDefault(e => e.Type is LogType.Error or LogType.Exception) is { } e
-            ? $"{e.Type}: {e.Message}"
-            : "an error was logged";
-
     /// <summary>
     /// Milliseconds of processor time this thread has used: unlike the wall clock it does not count the time other
     /// programs on a shared machine take the processor away.

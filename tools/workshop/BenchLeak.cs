@@ -53,7 +53,7 @@ public static class BenchLeak
             last = Take(engine);
         }
         if (engine.Log.ErrorCount > 0)
-            throw new InvalidOperationException("the runs logged an error: " + BenchData.FirstError(engine));
+            throw new InvalidOperationException("the runs logged an error: " + LoggedErrors.First(engine));
         return new Figures(first!, last!);
     }
 

@@ -85,8 +85,7 @@ public static class HudShot
         var list = new DrawList();
         engine.System<GraphicsSystem>().BuildDrawList(list);
         SoftwareDraw.Save(list, (int)size.X, (int)size.Y, plain[1]);
-        foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-            Console.Error.WriteLine($"{e.Type}: {e.Message}");
+        LoggedErrors.Print(engine);
         Console.WriteLine($"{plain[1]}: {room.SceneName} with the HUD, {list.Quads.Count} quads");
         return engine.Log.ErrorCount > 0 ? 1 : 0;
     }

@@ -80,8 +80,7 @@ public static class RoomShot
             Console.WriteLine(fault);
         foreach (var fault in RoomReach.Faults(room, RoomReach.WalkableByColliders(engine, room)))
             Console.WriteLine("by colliders: " + fault);
-        foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-            Console.Error.WriteLine($"{e.Type}: {e.Message}");
+        LoggedErrors.Print(engine);
         Console.WriteLine($"{plain[1]}: {room.SceneName} built in {built} ms, {list.Quads.Count} quads");
         return engine.Log.ErrorCount > 0 ? 1 : 0;
     }

@@ -65,8 +65,7 @@ public static class ShopShot
         engine.RunSeconds(0.5f);
         p.money = 64;
         shots(engine, p, name => Save(engine, Path.Combine(folder, name + ".png")));
-        foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-            Console.Error.WriteLine($"{e.Type}: {e.Message}");
+        LoggedErrors.Print(engine);
         return engine.Log.ErrorCount;
     }
 

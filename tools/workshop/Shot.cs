@@ -59,8 +59,7 @@ public static class Shot
         engine.RunSeconds(Math.Max(request.After, Platform.Clock.FrameDeltaTime));
         using (var offscreen = new OffscreenRenderer(Width, Height))
             SavePng(offscreen.Render(frames), request.Output);
-        foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-            Console.Error.WriteLine($"{e.Type}: {e.Message}");
+        LoggedErrors.Print(engine);
         Console.WriteLine(request.Output);
         return engine.Log.ErrorCount > 0 ? 1 : 0;
     }

@@ -234,13 +234,7 @@ public sealed class SoakRun
     private int bossLoad = -1;
     private float bossLow = float.PositiveInfinity;
 
-    private string FirstError() => FirstError(engine);
-
-    /// <summary>The first error or exception the application logged, as a line.</summary>
-    public static string FirstError(Engine engine) =>
-        engine.Log.Tail.FirstOrDefault(e => e.Type is LogType.Error or LogType.Exception) is { } e
-            ? $"{e.Type}: {e.Message}"
-            : "an error was logged";
+    private string FirstError() => LoggedErrors.First(engine);
 
     /// <summary>A body outside its room, or a position, velocity or hp that is not a finite number.</summary>
     private string? Broken()
