@@ -43,6 +43,32 @@ public abstract class TestApplication : IDisposable
     /// <summary>Errors a test provokes on purpose; any other logged error fails it.</summary>
     protected int ExpectedErrors { get; set; }
 
+    /// <summary>Runs frames until the engine has taken so many more fixed steps.</summary>
+    protected void Steps(int count = 1)
+    {
+        var until = Engine.Time.StepCount + count;
+        while (Engine.Time.StepCount < until)
+            Engine.RunFrame();
+    }
+
+    /// <summary>The object of that name, which the test expects to be shown.</summary>
+    protected GameObject Shown(string name) =>
+        Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown");
+
+    /// <summary>Presses and lets go of the mouse over the middle of an element, laid out first, a frame each.</summary>
+    protected virtual void Click(GameObject element)
+    {
+        Engine.System<UiSystem>().Layout();
+        Engine.Input.MoveMouse(element.GetComponent<UiElement>()!.ScreenRect.Center);
+        Engine.RunFrame();
+        Engine.Input.PressMouse(0);
+        Engine.RunFrame();
+        Engine.Input.ReleaseMouse(0);
+        Engine.RunFrame();
+    }
+
+    protected void Click(string name) => Click(Shown(name));
+
     /// <summary>Runs frames until the condition holds, for at most so many seconds of frames.</summary>
     protected void RunUntil(Func<bool> done, float seconds)
     {

@@ -111,39 +111,31 @@ public static class BagShot
     private static int Draw(string output, Action<Engine, player_s> fill)
     {
         var assets = Assets.Root();
-        var data = Path.Combine(Path.GetTempPath(), "stringless-bag-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            var engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = assets });
-            engine.MakeCurrent();
-            engine.Input.ScreenSize = new Vector2(1280, 720);
-            GameContent.Install(engine);
-            var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-            var choices = holder.AddComponent<datatransf_script>();
-            (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, 1, arm_types.bow);
-            engine.DontDestroyOnLoad(holder);
-            var room = RoomCatalog.Read(Path.Combine(assets, RoomCatalog.Folder))[Room];
-            engine.Scenes.Register(new SceneDefinition("bag_shot", -1, e => RoomBuilder.Build(e, room)));
-            engine.Scenes.LoadImmediately("bag_shot");
-            var made = engine.System<PlayerTemplate>().Place(engine)!;
-            var p = made.GetComponent<player_s>()!;
-            engine.RunFrame();
-            foreach (var foe in engine.FindAllOfType<enemy>().ToArray())
-                engine.Destroy(foe.GameObject);
-            fill(engine, p);
-            engine.RunSeconds(0.5f);
-            var list = new DrawList();
-            engine.System<GraphicsSystem>().BuildDrawList(list);
-            SoftwareDraw.Save(list, 1280, 720, output);
-            foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-                Console.Error.WriteLine($"{e.Type}: {e.Message}");
-            Console.WriteLine(output);
-            return engine.Log.ErrorCount > 0 ? 1 : 0;
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var scratch = new ScratchFolder("bag");
+        var data = scratch.Path;
+        var engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = assets });
+        engine.MakeCurrent();
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        GameContent.Install(engine);
+        var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        var choices = holder.AddComponent<datatransf_script>();
+        (choices.game_mode, choices.id, choices.first_arm) = (game_modes.ordinary, 1, arm_types.bow);
+        engine.DontDestroyOnLoad(holder);
+        var room = RoomCatalog.Read(Path.Combine(assets, RoomCatalog.Folder))[Room];
+        engine.Scenes.Register(new SceneDefinition("bag_shot", -1, e => RoomBuilder.Build(e, room)));
+        engine.Scenes.LoadImmediately("bag_shot");
+        var made = engine.System<PlayerTemplate>().Place(engine)!;
+        var p = made.GetComponent<player_s>()!;
+        engine.RunFrame();
+        foreach (var foe in engine.FindAllOfType<enemy>().ToArray())
+            engine.Destroy(foe.GameObject);
+        fill(engine, p);
+        engine.RunSeconds(0.5f);
+        var list = new DrawList();
+        engine.System<GraphicsSystem>().BuildDrawList(list);
+        SoftwareDraw.Save(list, 1280, 720, output);
+        LoggedErrors.Print(engine);
+        Console.WriteLine(output);
+        return engine.Log.ErrorCount > 0 ? 1 : 0;
     }
 }

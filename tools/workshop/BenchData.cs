@@ -6,13 +6,9 @@ namespace Stringless.Workshop;
 /// <summary>A throw-away data folder for one measure, and the few sums the measures share.</summary>
 public sealed class BenchData : IDisposable
 {
-    public BenchData()
-    {
-        Folder = Path.Combine(Path.GetTempPath(), "stringless-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-    }
+    private readonly ScratchFolder scratch = new("bench");
 
-    public string Folder { get; }
+    public string Folder => scratch.Path;
 
     /// <summary>The game's engine as the desktop makes it, on the given data folder.</summary>
     public static Engine Engine(string folder, int seed) =>
@@ -39,11 +35,6 @@ public sealed class BenchData : IDisposable
         );
         return (engine, Desktop.GameStart.Begin(engine));
     }
-
-    public static string FirstError(Engine engine) =>
-        engine.Log.Tail.FirstOrDefault(e => e.Type is LogType.Error or LogType.Exception) is { } e
-            ? $"{e.Type}: {e.Message}"
-            : "an error was logged";
 
     /// <summary>
     /// Milliseconds of processor time this thread has used: unlike the wall clock it does not count the time other
@@ -86,7 +77,7 @@ public sealed class BenchData : IDisposable
     {
         try
         {
-            Directory.Delete(Folder, true);
+            scratch.Dispose();
         }
         catch (IOException) { }
     }

@@ -127,7 +127,7 @@ public static class BenchFrame
         var times = Enumerable.Range(0, MeasuredFrames).Select(_ => device.Frame(Frame)).ToList();
         if (fight.Engine.Log.ErrorCount > 0)
             throw new InvalidOperationException(
-                "the boss fight logged an error: " + BenchData.FirstError(fight.Engine)
+                "the boss fight logged an error: " + LoggedErrors.First(fight.Engine)
             );
         return BenchData.Median(times);
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Stringless.Content;
 using Stringless.Content.Hud;
-using Stringless.Content.Menu;
+using Stringless.Content.MainMenu;
 using Stringless.Content.Rooms;
 using Stringless.Platform;
 
@@ -53,7 +53,7 @@ public static class BenchLeak
             last = Take(engine);
         }
         if (engine.Log.ErrorCount > 0)
-            throw new InvalidOperationException("the runs logged an error: " + BenchData.FirstError(engine));
+            throw new InvalidOperationException("the runs logged an error: " + LoggedErrors.First(engine));
         return new Figures(first!, last!);
     }
 

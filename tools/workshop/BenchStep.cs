@@ -110,7 +110,7 @@ public static class BenchStep
             steps += engine.Time.StepCount - firstStep;
             if (engine.Log.ErrorCount > 0)
                 throw new InvalidOperationException(
-                    "the crowded room logged an error: " + BenchData.FirstError(engine)
+                    "the crowded room logged an error: " + LoggedErrors.First(engine)
                 );
             return Math.Max(0, BenchData.Median(withStep) - BenchData.Median(without));
         }

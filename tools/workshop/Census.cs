@@ -16,22 +16,15 @@ public static class Census
             Console.Error.WriteLine("usage: ./dev census");
             return 2;
         }
-        var data = Path.Combine(Path.GetTempPath(), "stringless-census-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            var engine = new Engine(
-                new EngineOptions { PersistentDataPath = data, ResourcesPath = Assets.Root() }
-            );
-            var report = ContentCensus.Take(engine);
-            foreach (var fault in report.Faults)
-                Console.WriteLine(fault);
-            Console.WriteLine(report.CountsLine());
-            return report.Passed ? 0 : 1;
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var scratch = new ScratchFolder("census");
+        var data = scratch.Path;
+        var engine = new Engine(
+            new EngineOptions { PersistentDataPath = data, ResourcesPath = Assets.Root() }
+        );
+        var report = ContentCensus.Take(engine);
+        foreach (var fault in report.Faults)
+            Console.WriteLine(fault);
+        Console.WriteLine(report.CountsLine());
+        return report.Passed ? 0 : 1;
     }
 }

@@ -59,43 +59,35 @@ public static class HudShot
         }
         var assets = Assets.Root();
         var room = RoomCatalog.Read(Path.Combine(assets, RoomCatalog.Folder))[plain[0]];
-        var data = Path.Combine(Path.GetTempPath(), "stringless-hud-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            var engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = assets });
-            engine.MakeCurrent();
-            Layers.Apply(engine.System<PhysicsSystem>().Layers);
-            engine.Input.ScreenSize = size;
-            engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
-            engine.Scenes.LoadImmediately(room.SceneName);
-            var player = Run(
-                engine,
-                args.Contains("--panel"),
-                args.Contains("--shenji"),
-                args.Contains("--heart")
-            );
-            if (args.Contains("--wanhua"))
-                Wanhua(engine, player);
-            engine.RunSeconds(0.8f);
-            RunEnd(engine, player, args.Contains("--dead"), args.Contains("--reward"));
-            if (page >= 0)
-                Pause(player, page);
-            if (args.Contains("--test"))
-                TestPanel(player);
-            engine.RunFrame();
-            var list = new DrawList();
-            engine.System<GraphicsSystem>().BuildDrawList(list);
-            SoftwareDraw.Save(list, (int)size.X, (int)size.Y, plain[1]);
-            foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-                Console.Error.WriteLine($"{e.Type}: {e.Message}");
-            Console.WriteLine($"{plain[1]}: {room.SceneName} with the HUD, {list.Quads.Count} quads");
-            return engine.Log.ErrorCount > 0 ? 1 : 0;
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var scratch = new ScratchFolder("hud");
+        var data = scratch.Path;
+        var engine = new Engine(new EngineOptions { PersistentDataPath = data, ResourcesPath = assets });
+        engine.MakeCurrent();
+        Layers.Apply(engine.System<PhysicsSystem>().Layers);
+        engine.Input.ScreenSize = size;
+        engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
+        engine.Scenes.LoadImmediately(room.SceneName);
+        var player = Run(
+            engine,
+            args.Contains("--panel"),
+            args.Contains("--shenji"),
+            args.Contains("--heart")
+        );
+        if (args.Contains("--wanhua"))
+            Wanhua(engine, player);
+        engine.RunSeconds(0.8f);
+        RunEnd(engine, player, args.Contains("--dead"), args.Contains("--reward"));
+        if (page >= 0)
+            Pause(player, page);
+        if (args.Contains("--test"))
+            TestPanel(player);
+        engine.RunFrame();
+        var list = new DrawList();
+        engine.System<GraphicsSystem>().BuildDrawList(list);
+        SoftwareDraw.Save(list, (int)size.X, (int)size.Y, plain[1]);
+        LoggedErrors.Print(engine);
+        Console.WriteLine($"{plain[1]}: {room.SceneName} with the HUD, {list.Quads.Count} quads");
+        return engine.Log.ErrorCount > 0 ? 1 : 0;
     }
 
     /// <summary>Wanhua a few seconds after her skill: her life power spent on its gauge, the cooldown sweeping the button.</summary>

@@ -28,47 +28,36 @@ public static class Listen
         Directory.CreateDirectory(folder);
         if (only is ["--game"])
             return ListenGame.Run(folder);
-        var data = Path.Combine(Path.GetTempPath(), "stringless-listen-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            var engine = new Engine(
-                new EngineOptions { PersistentDataPath = data, ResourcesPath = Assets.Root() }
-            );
-            var audio = engine.System<GameAudio>();
-            bool Wanted(string name) => only.Length == 0 || only.Contains(name);
-            var clips = GameAudio
-                .Tracks.Where(Wanted)
-                .Select(t => (Clip: audio.Track(t), Loop: true))
-                .Concat(
-                    audio
-                        .Recipes.Where(r => Wanted(r.Key))
-                        .Select(r => (Clip: audio.Sound(r.Key), r.Value.Loop))
-                )
-                .ToList();
-            foreach (var (clip, _) in clips)
-                clip.Prepare();
-            Console.WriteLine($"{"name", -22} {"seconds", 8} {"peak dB", 8} {"loud", 7} {"rms dB", 7}  seam");
-            Console.WriteLine(
-                $"  (bands: the share of power below {string.Join(", ", BandEdges)} Hz and above)"
-            );
-            var failed = 0;
-            foreach (var (clip, loop) in clips)
-                try
-                {
-                    Report(folder, clip, loop);
-                }
-                catch (InvalidOperationException e)
-                {
-                    Console.WriteLine($"{clip.Name, -22} fails: {e.Message}");
-                    failed++;
-                }
-            return failed == 0 ? 0 : 1;
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var scratch = new ScratchFolder("listen");
+        var data = scratch.Path;
+        var engine = new Engine(
+            new EngineOptions { PersistentDataPath = data, ResourcesPath = Assets.Root() }
+        );
+        var audio = engine.System<GameAudio>();
+        bool Wanted(string name) => only.Length == 0 || only.Contains(name);
+        var clips = GameAudio
+            .Tracks.Where(Wanted)
+            .Select(t => (Clip: audio.Track(t), Loop: true))
+            .Concat(
+                audio.Recipes.Where(r => Wanted(r.Key)).Select(r => (Clip: audio.Sound(r.Key), r.Value.Loop))
+            )
+            .ToList();
+        foreach (var (clip, _) in clips)
+            clip.Prepare();
+        Console.WriteLine($"{"name", -22} {"seconds", 8} {"peak dB", 8} {"loud", 7} {"rms dB", 7}  seam");
+        Console.WriteLine($"  (bands: the share of power below {string.Join(", ", BandEdges)} Hz and above)");
+        var failed = 0;
+        foreach (var (clip, loop) in clips)
+            try
+            {
+                Report(folder, clip, loop);
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.WriteLine($"{clip.Name, -22} fails: {e.Message}");
+                failed++;
+            }
+        return failed == 0 ? 0 : 1;
     }
 
     private static void Report(string folder, AudioClip clip, bool loop)

@@ -29,16 +29,8 @@ public static class ListenGame
         File.Delete(recording);
         File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={recording}\n");
         VirtualScreen.SetProcessVariable("ALSOFT_CONF", config);
-        var data = Path.Combine(Path.GetTempPath(), "stringless-listen-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            return Record(recording, data);
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var scratch = new ScratchFolder("listen");
+        return Record(recording, scratch.Path);
     }
 
     private static int Record(string recording, string data)

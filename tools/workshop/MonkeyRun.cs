@@ -126,7 +126,7 @@ public sealed class MonkeyRun
     private (MonkeyOutcome, string)? Judge(Engine engine, MonkeyWatch watch, double now)
     {
         if (engine.Log.ErrorCount > 0)
-            return (MonkeyOutcome.Error, SoakRun.FirstError(engine));
+            return (MonkeyOutcome.Error, LoggedErrors.First(engine));
         if (SoakRun.NotFinite(engine) is { } fault)
             return (MonkeyOutcome.Error, fault);
         if (watch.Stuck)

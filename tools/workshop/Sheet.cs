@@ -306,24 +306,3 @@ public static class Sheet
         canvas.DrawText(text, x, y, SKTextAlign.Left, font, paint);
     }
 }
-
-/// <summary>Finds the assets folder from wherever the workshop runs.</summary>
-internal static class Assets
-{
-    public static string Root()
-    {
-        for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
-            if (Directory.Exists(Path.Combine(d.FullName, "assets", "art")))
-                return Path.Combine(d.FullName, "assets");
-        throw new DirectoryNotFoundException("no assets folder above the working directory");
-    }
-}
-
-/// <summary>The Chinese-capable typeface for workshop pictures.</summary>
-internal static class Fonts
-{
-    public static SKTypeface Chinese() =>
-        SKFontManager.Default.MatchFamily("LXGW WenKai")
-        ?? SKFontManager.Default.MatchCharacter('焚')
-        ?? SKTypeface.Default;
-}

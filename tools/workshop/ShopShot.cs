@@ -37,44 +37,36 @@ public static class ShopShot
         Action<Engine, player_s, Action<string>> shots
     )
     {
-        var data = Path.Combine(Path.GetTempPath(), "stringless-shop-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            var engine = new Engine(
-                new EngineOptions { PersistentDataPath = data, ResourcesPath = Assets.Root() }
-            );
-            engine.MakeCurrent();
-            engine.Input.ScreenSize = new Vector2(1280, 720);
-            GameContent.Install(engine);
-            var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-            var choices = holder.AddComponent<datatransf_script>();
-            (choices.game_mode, choices.id, choices.first_arm, choices.is_load_game) = (
-                game_modes.ordinary,
-                variant,
-                weapon,
-                true
-            );
-            choices.tips_ui = new GameObject(engine, "tips").AddComponent<Text>();
-            engine.DontDestroyOnLoad(holder);
-            var p = engine.System<PlayerTemplate>().Place(engine)!.GetComponent<player_s>()!;
-            engine.RunFrame();
-            p.selectmap_script!.map_rooms =
-            [
-                new rooms(map_cell.zero, world_names.iron_room) { have_enemy = false },
-            ];
-            engine.Scenes.LoadImmediately(world_names.iron_room);
-            engine.RunSeconds(0.5f);
-            p.money = 64;
-            shots(engine, p, name => Save(engine, Path.Combine(folder, name + ".png")));
-            foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-                Console.Error.WriteLine($"{e.Type}: {e.Message}");
-            return engine.Log.ErrorCount;
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var scratch = new ScratchFolder("shop");
+        var data = scratch.Path;
+        var engine = new Engine(
+            new EngineOptions { PersistentDataPath = data, ResourcesPath = Assets.Root() }
+        );
+        engine.MakeCurrent();
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        GameContent.Install(engine);
+        var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
+        var choices = holder.AddComponent<datatransf_script>();
+        (choices.game_mode, choices.id, choices.first_arm, choices.is_load_game) = (
+            game_modes.ordinary,
+            variant,
+            weapon,
+            true
+        );
+        choices.tips_ui = new GameObject(engine, "tips").AddComponent<Text>();
+        engine.DontDestroyOnLoad(holder);
+        var p = engine.System<PlayerTemplate>().Place(engine)!.GetComponent<player_s>()!;
+        engine.RunFrame();
+        p.selectmap_script!.map_rooms =
+        [
+            new rooms(map_cell.zero, world_names.iron_room) { have_enemy = false },
+        ];
+        engine.Scenes.LoadImmediately(world_names.iron_room);
+        engine.RunSeconds(0.5f);
+        p.money = 64;
+        shots(engine, p, name => Save(engine, Path.Combine(folder, name + ".png")));
+        LoggedErrors.Print(engine);
+        return engine.Log.ErrorCount;
     }
 
     private static void Save(Engine engine, string file)

@@ -34,20 +34,13 @@ public static class Shot
             );
             return 2;
         }
-        var data = Path.Combine(Path.GetTempPath(), "stringless-shot-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
+        using var scratch = new ScratchFolder("shot");
+        var data = scratch.Path;
         // Anything that asks for the usual data folder gets the throw-away one too.
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
         using var screen = Startup.NoDisplay() == null ? null : VirtualScreen.Start(Width, Height);
         screen?.UseInThisProcess();
-        try
-        {
-            return Take(request, scene, data);
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        return Take(request, scene, data);
     }
 
     private static int Take(Request request, ShotScene scene, string data)
@@ -66,8 +59,7 @@ public static class Shot
         engine.RunSeconds(Math.Max(request.After, Platform.Clock.FrameDeltaTime));
         using (var offscreen = new OffscreenRenderer(Width, Height))
             SavePng(offscreen.Render(frames), request.Output);
-        foreach (var e in engine.Log.Tail.Where(e => e.Type is LogType.Error or LogType.Exception))
-            Console.Error.WriteLine($"{e.Type}: {e.Message}");
+        LoggedErrors.Print(engine);
         Console.WriteLine(request.Output);
         return engine.Log.ErrorCount > 0 ? 1 : 0;
     }

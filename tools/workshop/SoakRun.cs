@@ -90,16 +90,8 @@ public sealed class SoakRun
     /// <summary>Plays in a fresh data folder of its own, deleted after.</summary>
     public static T InDataFolder<T>(Func<string, T> play)
     {
-        var data = Path.Combine(Path.GetTempPath(), "stringless-soak-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
-        {
-            return play(data);
-        }
-        finally
-        {
-            Directory.Delete(data, true);
-        }
+        using var scratch = new ScratchFolder("soak");
+        return play(scratch.Path);
     }
 
     /// <summary>Ends a shortened run, counted cleared, once it holds.</summary>
@@ -242,13 +234,7 @@ public sealed class SoakRun
     private int bossLoad = -1;
     private float bossLow = float.PositiveInfinity;
 
-    private string FirstError() => FirstError(engine);
-
-    /// <summary>The first error or exception the application logged, as a line.</summary>
-    public static string FirstError(Engine engine) =>
-        engine.Log.Tail.FirstOrDefault(e => e.Type is LogType.Error or LogType.Exception) is { } e
-            ? $"{e.Type}: {e.Message}"
-            : "an error was logged";
+    private string FirstError() => LoggedErrors.First(engine);
 
     /// <summary>A body outside its room, or a position, velocity or hp that is not a finite number.</summary>
     private string? Broken()

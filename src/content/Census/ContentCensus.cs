@@ -60,7 +60,7 @@ public static class ContentCensus
                 {
                     File = GlyphCensus.Relative(assets, report.Faults[i].File),
                 };
-        Count(report, engine.Storage, assets, scenes, rooms, weapons, items, texts, sets);
+        Count(report, engine.Storage, assets, scenes, rooms, weapons, items, texts);
         return report;
     }
 
@@ -353,8 +353,7 @@ public static class ContentCensus
         IReadOnlyList<RoomFile> rooms,
         IReadOnlyList<arm_object?> weapons,
         IReadOnlyList<item> items,
-        IReadOnlyList<CensusText> texts,
-        IReadOnlyList<ParameterSet> sets
+        IReadOnlyList<CensusText> texts
     )
     {
         var kinds = Enumerable.Range(1, EnemyTemplates.Slots - 1).Count(k => Kind.create(k, null) != null);

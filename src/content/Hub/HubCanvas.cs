@@ -137,12 +137,14 @@ public static partial class HubCanvas
         const float Size = 54;
         var button = h.Kit.Button(h.Canvas, name, "button_round", Vector2.Zero, new Vector2(Size));
         button.GameObject.GetComponent<UiElement>()!.Anchor(new Vector2(1, 1), at, new Vector2(Size));
-        var image = KitUi
-            .Place(button.GameObject, "icon", new Vector2(0.5f), new Vector2(0, 1), new Vector2(Size * 0.6f))
-            .GameObject.AddComponent<Image>();
+        var image = KitUi.PlacePicture(
+            button.GameObject,
+            "icon",
+            new Vector2(0.5f),
+            new Vector2(0, 1),
+            new Vector2(Size * 0.6f)
+        );
         image.Sprite = h.Engine.System<Art>().Sprite(icon, HudArt.Scale);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
         button.GameObject.AddComponent(new PressedShift { Target = image.Element, Drop = 2 });
         return button;
     }

@@ -52,7 +52,7 @@ public static partial class HudCanvas
         WeaponRow(h, board);
         HeldRow(h, board, p);
         Attributes(h, board, p);
-        ItemGrid(h, board, p);
+        ItemGrid(h, board);
         Details(h, board, p);
         PassiveBag(h, board, p);
         SocketsWork(h, p);
@@ -118,17 +118,14 @@ public static partial class HudCanvas
         toggle
             .GameObject.GetComponent<UiElement>()!
             .Anchor(new Vector2(0, 1), new Vector2(LeftX + 2 * SlotSize + 34, -222), new Vector2(184, 64));
-        var icon = KitUi.Place(
+        p.de_prop_bag_image = KitUi.PlacePicture(
             toggle.GameObject,
             "icon",
             new Vector2(0, 0.5f),
             new Vector2(8, 2),
             new Vector2(34)
         );
-        p.de_prop_bag_image = icon.GameObject.AddComponent<Image>();
         p.de_prop_bag_image.Sprite = p.tips_arm_images.Length > 1 ? p.tips_arm_images[1] : null;
-        p.de_prop_bag_image.PreserveAspect = true;
-        p.de_prop_bag_image.RaycastTarget = false;
         var label = h.Kit.StretchedLabel(
             toggle.GameObject,
             "label",
@@ -179,7 +176,7 @@ public static partial class HudCanvas
     /// The item grid: "装备栏" holds the view, the view holds the grid, which grows a row at a time and scrolls under
     /// the wheel or a drag once it is taller than the view.
     /// </summary>
-    private static void ItemGrid(Parts h, GameObject board, player_s p)
+    private static void ItemGrid(Parts h, GameObject board)
     {
         Heading(h, board, "物品", RightX, 76);
         var grid = At(board, player_s.bag_grid_name, RightX, 106, RightWidth, GridHeight);
@@ -271,20 +268,14 @@ public static partial class HudCanvas
             new Vector2(-40, -26),
             new Vector2(124, 36)
         );
-        Image digit(string name, float x)
-        {
-            var el = KitUi.Place(
+        void digit(string name, float x) =>
+            KitUi.PlacePicture(
                 price.GameObject,
                 name,
                 new Vector2(0, 0.5f),
                 new Vector2(x, 0),
                 new Vector2(18, 26)
             );
-            var image = el.GameObject.AddComponent<Image>();
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-            return image;
-        }
         digit("tens", 62);
         digit("ones", 82);
         var soul = Picture(
@@ -355,31 +346,25 @@ public static partial class HudCanvas
                 var el = new GameObject(e, BagSlotName).AddComponent<UiElement>();
                 el.SizeDelta = new Vector2(SlotSize);
                 var well = kit.Picture(el.GameObject, "button_round_normal");
-                var picture = KitUi.Place(
+                var picture = KitUi.PlacePicture(
                     el.GameObject,
                     "picture",
                     new Vector2(0.5f),
                     new Vector2(0, 1),
                     new Vector2(48)
                 );
-                var image = picture.GameObject.AddComponent<Image>();
-                image.PreserveAspect = true;
-                image.RaycastTarget = false;
-                image.Color = new Color(1, 1, 1, 0);
+                picture.Color = new Color(1, 1, 1, 0);
                 Image digit(string name, float x)
                 {
-                    var d = KitUi.Place(
+                    var d = KitUi.PlacePicture(
                         el.GameObject,
                         name,
                         new Vector2(1, 0),
                         new Vector2(x, 5),
                         new Vector2(12, 17)
                     );
-                    var di = d.GameObject.AddComponent<Image>();
-                    di.PreserveAspect = true;
-                    di.RaycastTarget = false;
-                    di.Color = new Color(1, 1, 1, 0);
-                    return di;
+                    d.Color = new Color(1, 1, 1, 0);
+                    return d;
                 }
                 // A dark tag under the count, drawn with the picture so the digits stay above it.
                 var tag = KitUi.Place(

@@ -28,17 +28,14 @@ public static partial class HudCanvas
         p.no_point_prop_cd_image.RaycastTarget = false;
         Image digit(string name, float x)
         {
-            var el = KitUi.Place(
+            var image = KitUi.PlacePicture(
                 throwable.socket,
                 name,
                 new Vector2(0.5f),
                 new Vector2(x, -2),
                 new Vector2(14, 20)
             );
-            var image = el.GameObject.AddComponent<Image>();
             image.Color = new Color(1, 1, 1, 0);
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
             return image;
         }
         p.now_no_point_porp_bai = digit("bai", -13);
@@ -61,11 +58,13 @@ public static partial class HudCanvas
         var el = KitUi.Place(h.Canvas, name, point, at, new Vector2(70, 70));
         var plate = h.Kit.Picture(el.GameObject, "hud_socket");
         el.GameObject.AddComponent<Button>().TargetGraphic = plate;
-        var picture = KitUi
-            .Place(el.GameObject, "icon", new Vector2(0.5f), new Vector2(0, 1), new Vector2(42, 42))
-            .GameObject.AddComponent<Image>();
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
+        var picture = KitUi.PlacePicture(
+            el.GameObject,
+            "icon",
+            new Vector2(0.5f),
+            new Vector2(0, 1),
+            new Vector2(42, 42)
+        );
         if (icon != null)
             picture.Sprite = HudArt.Sprite(h.Engine, icon);
         else

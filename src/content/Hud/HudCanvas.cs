@@ -115,10 +115,8 @@ public static partial class HudCanvas
         Vector2 size
     )
     {
-        var image = KitUi.Place(parent, name, point, at, size).GameObject.AddComponent<Image>();
+        var image = KitUi.PlacePicture(parent, name, point, at, size);
         image.Sprite = HudArt.Sprite(h.Engine, art);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
         return image;
     }
 

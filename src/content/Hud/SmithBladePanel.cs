@@ -176,9 +176,7 @@ public static partial class HudCanvas
         confirm.Interactable = false;
         p.sure_update_boomerang_blade_button = confirm;
         p.update_boomerang_blade_plan = shade.GameObject;
-        shade.GameObject.SetActive(false);
-        // Added while hidden, so that it first runs when the panel first opens.
-        shade.GameObject.AddComponent(new WeaponPicturesOnOpen { Run = p });
+        HiddenUntilOpened(shade, p);
     }
 
     /// <summary>A blade's socket; its first child shows the blade, and a press reads it out (0 the current one).</summary>
@@ -192,11 +190,13 @@ public static partial class HudCanvas
     )
     {
         var button = h.Kit.Button(board, name, "button_round", at, new Vector2(84));
-        var picture = KitUi
-            .Place(button.GameObject, "picture", new Vector2(0.5f), new Vector2(0, 1), new Vector2(54))
-            .GameObject.AddComponent<Image>();
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
+        KitUi.PlacePicture(
+            button.GameObject,
+            "picture",
+            new Vector2(0.5f),
+            new Vector2(0, 1),
+            new Vector2(54)
+        );
         button.OnClick.AddListener(() => p.boomerang_blade_button(value));
         return button;
     }

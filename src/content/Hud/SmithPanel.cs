@@ -40,7 +40,7 @@ public static partial class HudCanvas
         var (shade, board) = ShadedBoard(h, h.Canvas, SmithPanelName, Vector2.Zero, SmithBoardSize);
         BoardTitle(h, board, "铁匠铺", SmithCloseName, p.blacksmith_button, SheetAt.X);
         SmithTabs(h, board, p);
-        p.blacksmith_able_plane = EntryGrid(h, board, SmithGridBox, EntryColumns).GameObject;
+        p.blacksmith_able_plane = EntryGrid(board, SmithGridBox, EntryColumns).GameObject;
         p.black_smith_item = EntryTemplate(h, SmithEntryName, EntrySize, withEntry: true);
         SmithSheet(h, board, p);
         MaterialSlots(h, board, p);
@@ -48,6 +48,12 @@ public static partial class HudCanvas
         var forge = h.Kit.WideButton(board, ForgeButtonName, "锻造", new Vector2(300, -206), 220);
         p.sure_compose_button = forge;
         p.blacksmith_plane = shade.GameObject;
+        HiddenUntilOpened(shade, p);
+    }
+
+    /// <summary>Hides a panel that shows weapons, to give them their pictures the first time it opens.</summary>
+    private static void HiddenUntilOpened(UiElement shade, player_s p)
+    {
         shade.GameObject.SetActive(false);
         // Added while hidden, so that it first runs when the panel first opens.
         shade.GameObject.AddComponent(new WeaponPicturesOnOpen { Run = p });
@@ -77,7 +83,7 @@ public static partial class HudCanvas
     }
 
     /// <summary>A scrolling grid in a box of the board: its content grows with its entries and clips to the box.</summary>
-    private static UiElement EntryGrid(Parts h, GameObject board, Rect box, int columns)
+    private static UiElement EntryGrid(GameObject board, Rect box, int columns)
     {
         var frame = KitUi.Place(
             board,
@@ -121,17 +127,13 @@ public static partial class HudCanvas
                 var el = new GameObject(e, name).AddComponent<UiElement>();
                 el.SizeDelta = new Vector2(size);
                 var plate = kit.Picture(el.GameObject, "hud_socket");
-                var picture = KitUi
-                    .Place(
-                        el.GameObject,
-                        "picture",
-                        new Vector2(0.5f),
-                        new Vector2(0, 1),
-                        new Vector2(size * 0.62f)
-                    )
-                    .GameObject.AddComponent<Image>();
-                picture.PreserveAspect = true;
-                picture.RaycastTarget = false;
+                KitUi.PlacePicture(
+                    el.GameObject,
+                    "picture",
+                    new Vector2(0.5f),
+                    new Vector2(0, 1),
+                    new Vector2(size * 0.62f)
+                );
                 var button = el.GameObject.AddComponent<Button>();
                 button.TargetGraphic = plate;
                 if (!withEntry)
@@ -200,11 +202,13 @@ public static partial class HudCanvas
             var at = new Vector2(70 + i * 160, -106);
             var slot = KitUi.Place(board, MaterialSlotNames[i], new Vector2(0.5f), at, new Vector2(78));
             h.Kit.Picture(slot.GameObject, "hud_socket");
-            var picture = KitUi
-                .Place(slot.GameObject, "picture", new Vector2(0.5f), new Vector2(0, 1), new Vector2(48))
-                .GameObject.AddComponent<Image>();
-            picture.PreserveAspect = true;
-            picture.RaycastTarget = false;
+            var picture = KitUi.PlacePicture(
+                slot.GameObject,
+                "picture",
+                new Vector2(0.5f),
+                new Vector2(0, 1),
+                new Vector2(48)
+            );
             picture.Color = new Color(1, 1, 1, 0);
             slot.GameObject.AddComponent<blacksmith_item>().blacksmith_tag = player_s.material_slot_tag;
             var count = KitUi.Place(
@@ -236,11 +240,13 @@ public static partial class HudCanvas
     {
         var at = new Vector2(386, -106);
         var button = h.Kit.Button(board, RedButtonName, "button_round", at, new Vector2(78));
-        var choice = KitUi
-            .Place(button.GameObject, "choice", new Vector2(0.5f), new Vector2(0, 1), new Vector2(46))
-            .GameObject.AddComponent<Image>();
-        choice.PreserveAspect = true;
-        choice.RaycastTarget = false;
+        var choice = KitUi.PlacePicture(
+            button.GameObject,
+            "choice",
+            new Vector2(0.5f),
+            new Vector2(0, 1),
+            new Vector2(46)
+        );
         choice.Color = new Color(1, 1, 1, 0);
         // The choice must be the first child: the hint goes after it.
         var hint = KitUi.Place(

@@ -212,10 +212,8 @@ public static partial class HudCanvas
         Vector2 size
     )
     {
-        var image = KitUi.Place(parent, name, new Vector2(0.5f), at, size).GameObject.AddComponent<Image>();
+        var image = KitUi.PlacePicture(parent, name, new Vector2(0.5f), at, size);
         image.Sprite = h.Engine.System<Art>().Sprite(path, HudArt.Scale);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
         return image;
     }
 

@@ -143,11 +143,14 @@ public sealed class ScrollPage
         var row = Row(title, Math.Max(pictureSize.Y, 56));
         if (picture != null)
         {
-            var el = KitUi.Place(row.GameObject, "图", new Vector2(0, 1), Vector2.Zero, pictureSize);
-            var image = el.GameObject.AddComponent<Image>();
+            var image = KitUi.PlacePicture(
+                row.GameObject,
+                "图",
+                new Vector2(0, 1),
+                Vector2.Zero,
+                pictureSize
+            );
             image.Sprite = art.Sprite(picture, scale);
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
             image.Color = tint ?? Color.White;
         }
         // The title runs along the row's top edge, right of the picture.

@@ -81,17 +81,14 @@ public static class TalkBox
             new Vector2(SocketSize)
         );
         socket.RaycastTarget = false;
-        var head = KitUi.Place(
+        var image = KitUi.PlacePicture(
             socket.GameObject,
             HeadName,
             new Vector2(0.5f),
             new Vector2(0, 3),
             new Vector2(104)
         );
-        var image = head.GameObject.AddComponent<Image>();
         image.Sprite = HudArt.Sprite(engine, "head_fengu");
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
         return image;
     }
 

@@ -18,6 +18,21 @@ public sealed class KitUi(Engine engine)
         Vector2 size
     ) => UiElement.Create(parent, name).Anchor(point, position, size);
 
+    /// <summary>A placed picture that keeps its aspect and lets presses through; its sprite is the caller's.</summary>
+    public static Image PlacePicture(
+        GameObject parent,
+        string name,
+        Vector2 point,
+        Vector2 position,
+        Vector2 size
+    )
+    {
+        var image = Place(parent, name, point, position, size).GameObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A kit piece as an image, sliced when the piece has a border.</summary>
     public Image Picture(GameObject on, string piece)
     {

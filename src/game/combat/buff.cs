@@ -85,6 +85,28 @@ public sealed class buff
         list.Add(new buff(type, during, type == buff_type.poison ? 1 : 0));
     }
 
+    /// <summary>The statuses a hit carries, in the order flags are told: burn, palsy, unstrong, slow, shackles, parasitic, bleed.</summary>
+    public static readonly buff_type[] carried_order =
+    [
+        buff_type.burn,
+        buff_type.palsy,
+        buff_type.unstrong,
+        buff_type.slow,
+        buff_type.shackles,
+        buff_type.parasitic,
+        buff_type.bleed,
+    ];
+
+    /// <summary>Adds a hit's poison stacks, then each status whose flag is set, the flags in the carried order.</summary>
+    public static void add_carried(List<buff> list, int poison_stacks, ReadOnlySpan<bool> flags)
+    {
+        for (var i = 0; i < poison_stacks; i++)
+            add_buff(list, buff_type.poison);
+        for (var i = 0; i < carried_order.Length; i++)
+            if (flags[i])
+                add_buff(list, carried_order[i]);
+    }
+
     /// <summary>Poison stacks allowed; the player's weapon and talents raise it for every creature.</summary>
     public static int poison_stack_cap()
     {

@@ -70,6 +70,18 @@ public sealed class launcherclass
     public bool parasitic;
     public bool bleed;
 
+    /// <summary>Adds status flags, told in the carried order, to those the shot already carries.</summary>
+    public void carry_flags(ReadOnlySpan<bool> flags)
+    {
+        burn |= flags[0];
+        palsy |= flags[1];
+        unstrong |= flags[2];
+        slow |= flags[3];
+        shackles |= flags[4];
+        parasitic |= flags[5];
+        bleed |= flags[6];
+    }
+
     // ---- Projectile hits ----
 
     /// <summary>
@@ -242,24 +254,9 @@ public sealed class launcherclass
             if (talents.arm_right3)
                 poison *= 2;
         }
-        if (!enemy_side || talents is not { poison_enable: false })
-            for (var i = 0; i < poison; i++)
-                buff.add_buff(list, buff_type.poison);
-        foreach (var (set, type) in carried_flags())
-            if (set)
-                buff.add_buff(list, type);
+        var stacks = !enemy_side || talents is not { poison_enable: false } ? poison : 0;
+        buff.add_carried(list, stacks, [burn, palsy, unstrong, slow, shackles, parasitic, bleed]);
     }
-
-    private (bool, buff_type)[] carried_flags() =>
-        [
-            (burn, buff_type.burn),
-            (palsy, buff_type.palsy),
-            (unstrong, buff_type.unstrong),
-            (slow, buff_type.slow),
-            (shackles, buff_type.shackles),
-            (parasitic, buff_type.parasitic),
-            (bleed, buff_type.bleed),
-        ];
 
     /// <summary>Wanhua's shots roll statuses only through her talents; every other character rolls the shot's element.</summary>
     private void roll_player_shot_status(GameObject hit, skill? talents, int variant)

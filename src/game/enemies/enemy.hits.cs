@@ -166,7 +166,7 @@ public partial class enemy
     )
     {
         var stacks = talents is { poison_enable: false } ? 0 : kind.poison;
-        add_carried(
+        buff.add_carried(
             me.buff_list,
             stacks,
             [kind.burn, kind.palsy, kind.unstrong, kind.slow, kind.shackles, kind.parasitic, kind.bleed]
@@ -177,28 +177,6 @@ public partial class enemy
             kind.element,
             launcherclass.default_buff_probability
         );
-    }
-
-    /// <summary>The statuses a hit carries, in the order flags are told: burn, palsy, unstrong, slow, shackles, parasitic, bleed.</summary>
-    private static readonly buff_type[] carried_order =
-    [
-        buff_type.burn,
-        buff_type.palsy,
-        buff_type.unstrong,
-        buff_type.slow,
-        buff_type.shackles,
-        buff_type.parasitic,
-        buff_type.bleed,
-    ];
-
-    /// <summary>Adds a hit's poison stacks, then each status whose flag is set.</summary>
-    private static void add_carried(List<buff> list, int poison_stacks, bool[] flags)
-    {
-        for (var i = 0; i < poison_stacks; i++)
-            buff.add_buff(list, buff_type.poison);
-        for (var i = 0; i < carried_order.Length; i++)
-            if (flags[i])
-                buff.add_buff(list, carried_order[i]);
     }
 
     // ---- Kind 35's answer to a hit ----

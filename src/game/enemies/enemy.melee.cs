@@ -133,7 +133,7 @@ public partial class enemy
     }
 
     private static void add_weapon_statuses(enemyclass kind, arm_object held) =>
-        add_carried(
+        buff.add_carried(
             kind.buff_list,
             held.poison,
             [held.burn, held.palsy, held.unstrong, held.slow, held.shackles, held.parasitic, held.bleed]

@@ -111,6 +111,15 @@ public abstract partial class enemyclass : creature
 
     protected void attack_done() => attackspeed_time = 0;
 
+    /// <summary>The kind's own attack once it is due, the timer then starting again.</summary>
+    protected void attack_when_due(GameObject? player, GameObject me, Template? shot, enemyzengyi bonus)
+    {
+        if (!attack_due(player, me, bonus))
+            return;
+        to_attack(me, shot, player, bonus);
+        attack_done();
+    }
+
     /// <summary>Runs the skill timer one step; true when the skill is due (the timer is then back at 0).</summary>
     protected bool skill_due()
     {
@@ -135,4 +144,11 @@ public abstract partial class enemyclass : creature
     /// <summary>The first animator of the kind's model.</summary>
     protected Animator? model_animator() =>
         creature_gameobject.Alive() ? creature_gameobject!.GetComponentInChildren<Animator>() : null;
+
+    /// <summary>A sleeping kind's model stands frozen in its pose; awake, it plays on.</summary>
+    protected void freeze_model(bool frozen)
+    {
+        if (model_animator() is { } animator)
+            animator.Speed = frozen ? 0 : 1;
+    }
 }

@@ -84,13 +84,7 @@ public abstract partial class enemyclass
         if (stacks is { } p)
             record.poison = p;
         // A flag the template already carries stays.
-        record.burn |= burn;
-        record.slow |= slow;
-        record.unstrong |= unstrong;
-        record.palsy |= palsy;
-        record.shackles |= shackles;
-        record.parasitic |= parasitic;
-        record.bleed |= bleed;
+        record.carry_flags([burn, palsy, unstrong, slow, shackles, parasitic, bleed]);
         record.element = element;
     }
 

@@ -193,13 +193,7 @@ public abstract partial class summonclass : creature
         record.crit_probability = crit_probability;
         if (poison != 0)
             record.poison = poison + bonus.poison;
-        record.unstrong |= unstrong;
-        record.burn |= burn;
-        record.slow |= slow;
-        record.palsy |= palsy;
-        record.shackles |= shackles;
-        record.parasitic |= parasitic;
-        record.bleed |= bleed;
+        record.carry_flags([burn, palsy, unstrong, slow, shackles, parasitic, bleed]);
         record.element = element;
         if (id == spirit_stone_kind && magic_stone_talents() is { } talents)
         {

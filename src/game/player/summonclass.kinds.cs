@@ -67,10 +67,51 @@ public sealed class yanshenglingshi : summonclass
 }
 
 /// <summary>
+/// A summon that climbs out where it was called, wanders once awake, and attacks whatever it sees as its period
+/// (shortened by the summon bonus) comes round.
+/// </summary>
+public abstract class wandering_summon : summonclass
+{
+    /// <summary>Seconds since it was called.</summary>
+    public float timer;
+    public bool can_move;
+
+    /// <summary>Seconds it takes to wake.</summary>
+    protected abstract float wake_after { get; }
+
+    public override void behaviour(
+        GameObject summon_object,
+        summonzengyi bonus,
+        GameObject? target,
+        Template? shot
+    )
+    {
+        timer += step_seconds;
+        wake_and_wander(summon_object, timer > wake_after);
+        if (in_sight(summon_object, target) && attack_due(attackspeed * (1 - bonus.attackspeed)))
+            to_attack(summon_object, shot, target, bonus);
+    }
+
+    /// <summary>Once awake, a wanderer wanders; it wakes by showing its start.</summary>
+    private void wake_and_wander(GameObject summon_object, bool awake)
+    {
+        var owner = summon_object.GetComponent<summon>();
+        if (awake && !can_move)
+        {
+            owner?.body_flag(start_flag, true);
+            can_move = true;
+            owner?.move();
+        }
+        else if (can_move)
+            owner?.move();
+    }
+}
+
+/// <summary>
 /// The small tree demon a throwable plants: it sprouts, wanders, and strikes its target from the ground with roots
 /// that poison and bind, no shot flying between them.
 /// </summary>
-public sealed class xiaoshuyao : summonclass
+public sealed class xiaoshuyao : wandering_summon
 {
     public const string kind_name = "小树妖";
 
@@ -80,10 +121,6 @@ public sealed class xiaoshuyao : summonclass
     /// <summary>The roots burst this far below the target's middle, and stay this long.</summary>
     public const float root_drop = 0.5f;
     public const float root_seconds = 2;
-
-    /// <summary>Seconds since it was planted.</summary>
-    public float timer;
-    public bool can_move;
 
     public xiaoshuyao()
     {
@@ -101,32 +138,7 @@ public sealed class xiaoshuyao : summonclass
     /// <summary>Live tree demons of the running game.</summary>
     public static int summon_num => summon.alive_count<xiaoshuyao>();
 
-    public override void behaviour(
-        GameObject summon_object,
-        summonzengyi bonus,
-        GameObject? target,
-        Template? shot
-    )
-    {
-        timer += step_seconds;
-        wake_and_wander(summon_object, ref can_move, timer > sprout_seconds);
-        if (in_sight(summon_object, target) && attack_due(attackspeed * (1 - bonus.attackspeed)))
-            to_attack(summon_object, shot, target, bonus);
-    }
-
-    /// <summary>Once awake, a wanderer wanders; it wakes by showing its start.</summary>
-    internal static void wake_and_wander(GameObject summon_object, ref bool can_move, bool awake)
-    {
-        var owner = summon_object.GetComponent<summon>();
-        if (awake && !can_move)
-        {
-            owner?.body_flag(start_flag, true);
-            can_move = true;
-            owner?.move();
-        }
-        else if (can_move)
-            owner?.move();
-    }
+    protected override float wake_after => sprout_seconds;
 
     public override void to_attack(
         GameObject summon_object,
@@ -165,7 +177,7 @@ public sealed class xiaoshuyao : summonclass
 /// The fire hound called by the soul stone or kui's strike: it bounds out, prowls, rears and breathes a fan of
 /// fireballs through walls, and sinks back into embers as its time runs out.
 /// </summary>
-public sealed class huodou_summon : summonclass
+public sealed class huodou_summon : wandering_summon
 {
     public const string kind_name = "祸斗";
 
@@ -178,9 +190,6 @@ public sealed class huodou_summon : summonclass
     public const float rear_seconds = 1 / 3f;
 
     public static readonly Vector2 shot_offset = new(0, 0.5f);
-
-    public float timer;
-    public bool can_move;
 
     public huodou_summon()
     {
@@ -197,18 +206,7 @@ public sealed class huodou_summon : summonclass
     /// <summary>Live fire hounds of the running game.</summary>
     public static int summon_num => summon.alive_count<huodou_summon>();
 
-    public override void behaviour(
-        GameObject summon_object,
-        summonzengyi bonus,
-        GameObject? target,
-        Template? shot
-    )
-    {
-        timer += step_seconds;
-        xiaoshuyao.wake_and_wander(summon_object, ref can_move, timer > wake_seconds);
-        if (in_sight(summon_object, target) && attack_due(attackspeed * (1 - bonus.attackspeed)))
-            to_attack(summon_object, shot, target, bonus);
-    }
+    protected override float wake_after => wake_seconds;
 
     public override void to_attack(
         GameObject summon_object,

@@ -28,9 +28,6 @@ public sealed class AudioMixer
     /// <summary>The exposed parameter that is this mixer's attenuation.</summary>
     public string VolumeParameter { get; }
 
-    /// <summary>Adds another exposed parameter with its starting value.</summary>
-    public void Expose(string parameter, float value = 0) => parameters[parameter] = value;
-
     /// <summary>Sets an exposed parameter; false, and nothing changes, when there is none by that name.</summary>
     public bool SetFloat(string parameter, float value)
     {

@@ -108,7 +108,7 @@ public sealed class LineRenderer : Renderer
         for (var i = 0; i + 1 < count; i++)
             EmitSegment(list, worldToScreen, Textures.WhitePixel, i, total, gradient ? GradientBands : 1);
         if (RoundedEnds)
-            EmitEnds(list, worldToScreen, Textures.LineEnd, total);
+            EmitEnds(list, worldToScreen, Textures.LineEnd);
     }
 
     private void ToWorld()
@@ -195,7 +195,7 @@ public sealed class LineRenderer : Renderer
         return miter / MathF.Max(cos, 1 / MaxMiter);
     }
 
-    private void EmitEnds(DrawList list, Matrix3x2 toScreen, Texture end, float total)
+    private void EmitEnds(DrawList list, Matrix3x2 toScreen, Texture end)
     {
         var first = FirstDirection();
         var last = LastDirection();

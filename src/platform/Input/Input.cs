@@ -203,8 +203,6 @@ public sealed class InputState
 
     // ---- Read by the game ----
 
-    public bool GetKey(Key k) => held.Contains(k);
-
     public bool GetKeyDown(Key k) => (engine.Time.InStep ? downForStep : downForFrame).Contains(k);
 
     public bool GetKeyUp(Key k) => (engine.Time.InStep ? upForStep : upForFrame).Contains(k);
@@ -242,8 +240,6 @@ public sealed class InputState
     private float Axis(Key a, Key b) => held.Contains(a) || held.Contains(b) ? 1 : 0;
 
     public IReadOnlyCollection<Touch> Touches => touches.Values;
-
-    public int TouchCount => touches.Count;
 
     /// <summary>Text typed since the last frame.</summary>
     public IReadOnlyList<string> TypedText => typedFrame;

@@ -23,13 +23,6 @@ public static class Geometry
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
-    /// <summary>Turns a vector counter-clockwise by the given degrees.</summary>
-    public static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        var (s, c) = MathF.SinCos(degrees * Deg2Rad);
-        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
-    }
-
     /// <summary>The angle of a vector from +x, in degrees from -180 to 180.</summary>
     public static float Angle(Vector2 v) => MathF.Atan2(v.Y, v.X) * Rad2Deg;
 

@@ -46,8 +46,6 @@ public sealed class NavAgent : Component
     /// <summary>True when the last search found no way.</summary>
     public bool PathFailed { get; private set; }
 
-    public bool HasPath => path.Count > 0;
-
     /// <summary>Along the path from where the agent stands; infinite without a path.</summary>
     public float RemainingDistance { get; private set; } = float.PositiveInfinity;
 
@@ -61,9 +59,6 @@ public sealed class NavAgent : Component
     public Vector2? Goal => TargetAlive ? Target!.Position : Destination;
 
     private bool TargetAlive => Target != null && Target.GameObject.Alive();
-
-    /// <summary>Searches at the next step instead of waiting for the interval.</summary>
-    public void SearchPath() => nextSearch = double.NegativeInfinity;
 
     protected internal override void FixedUpdate()
     {

@@ -38,13 +38,6 @@ public sealed class LayerTable
         Version++;
     }
 
-    /// <summary>Makes a layer meet exactly the layers of the mask (and them it).</summary>
-    public void SetRow(int layer, LayerMask meets)
-    {
-        for (var other = 0; other < Count; other++)
-            Set(layer, other, meets.Contains(other));
-    }
-
     /// <summary>The layers that meet the given one.</summary>
     public LayerMask Row(int layer) => new(rows[Check(layer)]);
 

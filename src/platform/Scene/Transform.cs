@@ -125,16 +125,6 @@ public sealed class Transform
         return null;
     }
 
-    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
-
-    public void SetAsLastSibling()
-    {
-        if (Parent == null)
-            return;
-        Parent.children.Remove(this);
-        Parent.children.Add(this);
-    }
-
     public void SetAsFirstSibling()
     {
         if (Parent == null)

@@ -54,13 +54,6 @@ public class Image : Graphic
         set => fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
     }
 
-    /// <summary>Sizes the element to the sprite's pixels.</summary>
-    public void SetNativeSize()
-    {
-        if (ActiveSprite is { } s)
-            Element.SetSize(new Vector2(s.PixelRect.Width, s.PixelRect.Height));
-    }
-
     protected internal override void Paint(UiPainter painter)
     {
         var color = Color * Tint;

@@ -30,8 +30,6 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
     public float Horizontal => Direction.X;
     public float Vertical => Direction.Y;
 
-    public bool IsHeld => pointer != None;
-
     private UiElement Area => Base ?? GetComponent<UiElement>()!;
 
     public virtual void OnPointerDown(PointerEventData e)

@@ -150,8 +150,6 @@ public sealed class UiElement : Component
         return false;
     }
 
-    public bool ContainsScreenPoint(Vector2 screen) => ScreenToLocal(screen, out var p) && Rect.Contains(p);
-
     /// <summary>A new object with an element under a parent object.</summary>
     public static UiElement Create(GameObject parent, string name)
     {

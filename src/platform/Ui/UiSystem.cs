@@ -38,8 +38,6 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
     /// <summary>The input field that has the keyboard, if any.</summary>
     public InputField? Focused { get; private set; }
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
-
     protected internal override void Attached() => Engine.Input.PressHitsControl = p => Raycast(p) != null;
 
     internal void Add(Canvas c)
@@ -83,16 +81,6 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
 
     /// <summary>True when the point is over the interface; the game uses it to leave touches on controls alone.</summary>
     public bool IsOverControl(Vector2 screen) => Raycast(screen) != null;
-
-    /// <summary>Where a pointer is now, while it is known (the mouse, or a touch that is down).</summary>
-    public bool TryGetPointer(int id, out Vector2 position)
-    {
-        var found = touches.TryGetValue(id, out var p);
-        if (!found && id == PointerEventData.MouseId && mouseSeen)
-            (found, p) = (true, mouse);
-        position = found ? p!.Position : default;
-        return found;
-    }
 
     public void Focus(InputField field)
     {

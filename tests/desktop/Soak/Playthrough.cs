@@ -155,8 +155,5 @@ public sealed class Playthrough
 
     public string TextOf(string name) => Engine.Find(name)?.GetComponentInChildren<Text>()?.Content ?? "";
 
-    private string FirstError() =>
-        Engine.Log.Tail.FirstOrDefault(e => e.Type is LogType.Error or LogType.Exception) is { } e
-            ? $"{e.Type}: {e.Message}"
-            : "an error was logged";
+    private string FirstError() => LoggedErrors.First(Engine);
 }

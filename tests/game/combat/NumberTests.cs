@@ -22,7 +22,7 @@ public sealed class NumberTests : CombatTestBase
         target = new GameObject(Engine, "target").At(new Vector2(1, -2));
     }
 
-    private pain_num Shown => Assert.Single(Engine.FindAllOfType<pain_num>());
+    private pain_num ShownNumber => Assert.Single(Engine.FindAllOfType<pain_num>());
 
     private static Text TextOf(pain_num n) => n.GetComponent<Text>()!;
 
@@ -51,18 +51,18 @@ public sealed class NumberTests : CombatTestBase
     {
         launcher.pain_UI(target, amount, element);
 
-        var shown = TextOf(Shown);
+        var shown = TextOf(ShownNumber);
         Assert.Equal(text, shown.Content);
         Assert.Equal(new Color(r, g, b), shown.Color);
         Assert.True(shown.Outline);
-        Assert.Same(canvas.Transform, Shown.Transform.Parent);
+        Assert.Same(canvas.Transform, ShownNumber.Transform.Parent);
     }
 
     [Fact]
     public void A_number_rises_grows_and_fades_each_frame_over_its_target_and_goes_after_half_a_second()
     {
         launcher.pain_UI(target, 10, elements.fire);
-        var number = Shown;
+        var number = ShownNumber;
 
         for (var i = 0; i < 10; i++)
             Engine.RunFrame();
@@ -88,7 +88,7 @@ public sealed class NumberTests : CombatTestBase
     public void A_number_whose_target_is_gone_keeps_rising_from_where_it_stood()
     {
         launcher.pain_UI(target, 10, elements.physical);
-        var number = Shown;
+        var number = ShownNumber;
         Engine.RunFrame();
         var stood = target.Transform.Position;
         Engine.Destroy(target);
@@ -103,7 +103,7 @@ public sealed class NumberTests : CombatTestBase
     public void A_dodge_shows_the_grey_word_for_a_little_longer_and_the_next_number_has_its_own_colour()
     {
         launcher.pain_miss_UI(target);
-        var miss = Shown;
+        var miss = ShownNumber;
         Assert.Equal(("闪避", launcher.miss_color), (TextOf(miss).Content, TextOf(miss).Color));
         Assert.Empty(Numbers);
 

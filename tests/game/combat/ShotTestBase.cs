@@ -70,13 +70,5 @@ public abstract class ShotTestBase : CombatTestBase
         return foe;
     }
 
-    /// <summary>Runs frames until the given number of physics steps has passed.</summary>
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
-
     protected int ShotCount => Engine.FindAllOfType<launcher>().Count();
 }

@@ -1,5 +1,6 @@
 using gameobjects;
 using Stringless.Content;
+using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
 using Stringless.Game.Core;
 using Stringless.Game.Tests.Hub;

@@ -118,7 +118,7 @@ public sealed class SaveBlockedTests : HubTestBase
         using (Block(ReadOnlyFolder))
         {
             RunUntil(() => Notice == SaveStore.WriteFailedNotice, 2);
-            Click(Stringless.Content.Menu.MainMenuButtons.Continue);
+            Click(Stringless.Content.MainMenu.MainMenuButtons.Continue);
 
             Assert.Equal(UI_script.no_saved_run, Notice);
             Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);
@@ -131,8 +131,8 @@ public sealed class SaveBlockedTests : HubTestBase
         StoreWornPuppet();
         using (Block(ReadOnlyFolder))
         {
-            Click(Stringless.Content.Menu.MainMenuButtons.DeleteSave);
-            Click(Stringless.Content.Menu.MainMenuButtons.ConfirmDelete);
+            Click(Stringless.Content.MainMenu.MainMenuButtons.DeleteSave);
+            Click(Stringless.Content.MainMenu.MainMenuButtons.ConfirmDelete);
 
             Assert.Equal(UI_script.delete_failed, Notice);
             Assert.Equal(30, player_data.load_player_data().fengu_durability);

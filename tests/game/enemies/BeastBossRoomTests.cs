@@ -79,20 +79,10 @@ public sealed class BeastBossRoomTests : RunTestBase
         Assert.True(manager.iron_door!.ActiveInHierarchy);
     }
 
-    /// <summary>The grassland's start room, the player standing at its middle without a body.</summary>
-    private void EnterMeadow()
-    {
-        Map.map_rooms = [new rooms(map_cell.zero, Meadow) { have_enemy = false }];
-        Player.now_position = map_cell.zero;
-        Engine.Scenes.LoadImmediately(Meadow);
-        Engine.RunFrame();
-        Player.Transform.Position = Vector2.Zero;
-    }
-
     [Fact]
     public void A_bud_that_meets_the_player_bursts_into_a_cloud_that_lingers_then_wilts_as_its_life_runs_out()
     {
-        EnterMeadow();
+        StandIn(Meadow);
         var body = new GameObject(Engine, "body")
         {
             Tag = combat_scene.player_tag,
@@ -137,7 +127,7 @@ public sealed class BeastBossRoomTests : RunTestBase
         float seconds
     )
     {
-        EnterMeadow();
+        StandIn(Meadow);
         var foe = EnemyTemplates.Enemy(Engine, kind, new Vector2(away, 0)).GetComponent<enemy>()!;
         Run(foe, seconds);
         Assert.Equal(foe.this_enemy!.is_boss, foe.hp_slide != null);

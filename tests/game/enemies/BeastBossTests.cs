@@ -231,21 +231,8 @@ public sealed class BeastBossTests : EnemyTestBase
     [InlineData(0)]
     public void The_howl_calls_the_wild_on_every_enemy_or_brings_two_low_wolves_at_two_points(int draw)
     {
-        Player.enemy_perfab = new Template(
-            "generic enemy",
-            engine =>
-            {
-                var o = new GameObject(engine, "summoned") { Tag = enemy.object_tag };
-                o.AddComponent<enemy>().enemy_gameobjects = Enumerable
-                    .Range(0, 45)
-                    .Select(ModelTemplate)
-                    .ToArray<Template?>();
-                return o;
-            }
-        );
         Vector2[] points = [new(-8, 6), new(8, 6), new(-8, -6)];
-        foreach (var p in points)
-            new GameObject(Engine, "point") { Tag = enemyclass.summon_point_tag }.At(p);
+        SummonPoints(points);
         var king = Rooted(Place(Kind.Bailangwang, new Vector2(10, 0)));
         var other = Rooted(Place(Kind.Zhizhushouling, new Vector2(-10, 0)));
         Steps(1);

@@ -70,11 +70,7 @@ public sealed class BestiaryTests : RunTestBase
         var room = RoomOf(kind);
         if (room == Field)
         {
-            Map.map_rooms = [new rooms(map_cell.zero, Field) { have_enemy = false }];
-            Player.now_position = map_cell.zero;
-            Engine.Scenes.LoadImmediately(Field);
-            Engine.RunFrame();
-            Player.Transform.Position = Vector2.Zero;
+            StandIn(Field);
             return EnemyTemplates.Enemy(Engine, kind, new Vector2(distance, 0)).GetComponent<enemy>()!;
         }
         EnterBeside(room);

@@ -37,25 +37,6 @@ public sealed class BoarKingTests : EnemyTestBase
         return king;
     }
 
-    /// <summary>The herd comes out of a summon point as enemies of the boar's kind.</summary>
-    private void SummonPoints(params Vector2[] at)
-    {
-        Player.enemy_perfab = new Template(
-            "generic enemy",
-            engine =>
-            {
-                var o = new GameObject(engine, "summoned") { Tag = enemy.object_tag };
-                o.AddComponent<enemy>().enemy_gameobjects = Enumerable
-                    .Range(0, 45)
-                    .Select(ModelTemplate)
-                    .ToArray<Template?>();
-                return o;
-            }
-        );
-        foreach (var p in at)
-            new GameObject(Engine, "point") { Tag = enemyclass.summon_point_tag }.At(p);
-    }
-
     private enemy[] Herd(enemy king) => Engine.FindAllOfType<enemy>().Where(e => e != king).ToArray();
 
     [Fact]

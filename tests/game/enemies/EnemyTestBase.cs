@@ -77,19 +77,30 @@ public abstract class EnemyTestBase : CombatTestBase
         return script;
     }
 
+    /// <summary>Summon points at the places given; a herd comes out of them as generic enemies that take their kind.</summary>
+    protected void SummonPoints(params Vector2[] at)
+    {
+        Player.enemy_perfab = new Template(
+            "generic enemy",
+            engine =>
+            {
+                var o = new GameObject(engine, "summoned") { Tag = enemy.object_tag };
+                o.AddComponent<enemy>().enemy_gameobjects = Enumerable
+                    .Range(0, 45)
+                    .Select(ModelTemplate)
+                    .ToArray<Template?>();
+                return o;
+            }
+        );
+        foreach (var p in at)
+            new GameObject(Engine, "point") { Tag = enemyclass.summon_point_tag }.At(p);
+    }
+
     /// <summary>A wandering enemy that wanders at no speed, so it stays where the test put it.</summary>
     protected enemy Rooted(enemy placed)
     {
         placed.this_enemyzengyi.movespeed = -1;
         return placed;
-    }
-
-    /// <summary>Runs physics steps one frame at a time until the count has run.</summary>
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
     }
 
     protected void Seconds(float seconds) => Steps((int)MathF.Round(seconds * 50));

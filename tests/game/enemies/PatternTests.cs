@@ -33,19 +33,8 @@ public sealed class PatternTests : EnemyTestBase
     [Fact]
     public void A_herd_takes_its_own_summon_point_and_is_marked_summoned_before_it_starts()
     {
-        Player.enemy_perfab = new Template(
-            "generic enemy",
-            engine =>
-            {
-                var o = new GameObject(engine, "summoned") { Tag = enemy.object_tag };
-                var script = o.AddComponent<enemy>();
-                script.enemy_gameobjects = Enumerable.Range(0, 45).Select(ModelTemplate).ToArray<Template?>();
-                return o;
-            }
-        );
         var points = new[] { new Vector2(10, 0), new Vector2(20, 0) };
-        foreach (var p in points)
-            new GameObject(Engine, "point") { Tag = enemyclass.summon_point_tag }.At(p);
+        SummonPoints(points);
         var samurai = Place(Kind.Wutouwushi, new Vector2(50, 0));
         Steps(1);
         samurai.this_enemy!.herd_summon(samurai);

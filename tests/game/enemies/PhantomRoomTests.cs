@@ -132,11 +132,7 @@ public sealed class PhantomRoomTests : RunTestBase
     public void The_dragon_coils_bites_spirals_and_uncoils_in_a_grassland_room_and_dies_with_its_drops()
     {
         const string room = "caoyuan_first";
-        Map.map_rooms = [new rooms(map_cell.zero, room) { have_enemy = false }];
-        Player.now_position = map_cell.zero;
-        Engine.Scenes.LoadImmediately(room);
-        Engine.RunFrame();
-        Player.Transform.Position = Vector2.Zero;
+        StandIn(room);
         var foe = EnemyTemplates.Enemy(Engine, Kind.Zidulong, new Vector2(8, 0)).GetComponent<enemy>()!;
         Run(foe, 0.1f);
         var jaws = foe.child_gameobject!.GetComponent<CapsuleCollider2D>()!;

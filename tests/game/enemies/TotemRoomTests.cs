@@ -18,13 +18,9 @@ public sealed class TotemRoomTests : RunTestBase
 
     public TotemRoomTests()
     {
-        Map.map_rooms = [new rooms(map_cell.zero, Room) { have_enemy = false }];
-        Player.now_position = map_cell.zero;
         Player.enemy_perfab = EnemyTemplates.Generic;
         EffectTemplates.Fill(Engine.Find(datatransf_script.object_name)!.AddComponent<object_pool>(), Engine);
-        Engine.Scenes.LoadImmediately(Room);
-        Engine.RunFrame();
-        Player.Transform.Position = Vector2.Zero;
+        StandIn(Room);
     }
 
     /// <summary>Each eruption seen, where it stood from the player; and each shot seen, with the time it was first seen.</summary>

@@ -18,15 +18,8 @@ public sealed class WindUpRoomTests : RunTestBase
     /// <summary>Every shot of the kinds seen alive on any frame so far, with the time it was first seen.</summary>
     private readonly Dictionary<launcher, double> seen = new();
 
-    public WindUpRoomTests()
-    {
-        Map.map_rooms = [new rooms(map_cell.zero, Room) { have_enemy = false }];
-        Player.now_position = map_cell.zero;
-        Engine.Scenes.LoadImmediately(Room);
-        Engine.RunFrame();
-        // The player has no body here, so the shots fly out their whole course.
-        Player.Transform.Position = Vector2.Zero;
-    }
+    // The player has no body here, so the shots fly out their whole course.
+    public WindUpRoomTests() => StandIn(Room);
 
     private void Run(float seconds)
     {

@@ -35,22 +35,6 @@ public abstract class FrontTestBase : HolderTestBase
     /// <summary>The front-end component of the scene shown now.</summary>
     protected UI_script Ui => Engine.FindAllOfType<UI_script>().Single();
 
-    protected GameObject Shown(string name) =>
-        Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown");
-
-    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
-    protected void Click(string name)
-    {
-        Engine.System<UiSystem>().Layout();
-        var at = Shown(name).GetComponent<UiElement>()!.ScreenRect.Center;
-        Engine.Input.MoveMouse(at);
-        Engine.RunFrame();
-        Engine.Input.PressMouse(0);
-        Engine.RunFrame();
-        Engine.Input.ReleaseMouse(0);
-        Engine.RunFrame();
-    }
-
     protected string TextOf(string name) => Shown(name).GetComponent<Text>()!.Content;
 
     protected static void StorePlayer(Action<player_data> change)

@@ -1,4 +1,5 @@
 using gameobjects;
+using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
 using Stringless.Platform;
 

@@ -1,12 +1,8 @@
 using System.Numerics;
 using gameobjects;
-using Stringless.Content;
-using Stringless.Content.Hud;
-using Stringless.Content.Player;
 using Stringless.Content.Run;
-using Stringless.Game.Tests.Content.Rooms;
+using Stringless.Game.Tests.Content;
 using Stringless.Platform;
-using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Inventory;
 
@@ -14,25 +10,12 @@ namespace Stringless.Game.Tests.Inventory;
 /// The game installed from the shipped assets and a run's player made from his template, brought into the rest
 /// room between levels, where the merchant and the smith keep their places; driven with the mouse alone.
 /// </summary>
-public abstract class RestRoomTestBase : TestApplication
+public abstract class RestRoomTestBase : InstalledGameTestBase
 {
-    protected readonly datatransf_script Holder;
     protected player_s Player = null!;
 
-    protected RestRoomTestBase()
-        : base(RoomTestBase.AssetsRoot())
-    {
-        Engine.MakeCurrent();
-        Engine.Input.ScreenSize = new Vector2(1280, 720);
-        GameContent.Install(Engine);
-        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-        Holder = holder.AddComponent<datatransf_script>();
-        Holder.game_mode = game_modes.ordinary;
-        Holder.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
-        // As in a continued run, no level starts by itself: the tests go where they need.
-        Holder.is_load_game = true;
-        Engine.DontDestroyOnLoad(holder);
-    }
+    // As in a continued run, no level starts by itself: the tests go where they need.
+    protected RestRoomTestBase() => Holder.is_load_game = true;
 
     /// <summary>Makes the run's player of a variant with its starting weapon and brings him into a scene.</summary>
     protected void Begin(
@@ -53,13 +36,6 @@ public abstract class RestRoomTestBase : TestApplication
 
     protected string Notice => Holder.tips_ui!.Content;
 
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
-
     /// <summary>Puts the player's door sensor just in front of a point, as if he had walked up to it.</summary>
     protected void StandBefore(Vector2 point)
     {
@@ -71,23 +47,6 @@ public abstract class RestRoomTestBase : TestApplication
 
     protected shop_item Stand(int index) =>
         Engine.Find(world_names.merchant)!.Transform.GetChild(index).GameObject.GetComponent<shop_item>()!;
-
-    protected GameObject Shown(string name) =>
-        Engine.Find(name) ?? throw new Xunit.Sdk.XunitException($"{name} is not shown");
-
-    /// <summary>Presses and lets go of the mouse over the middle of a shown element.</summary>
-    protected void Click(GameObject element)
-    {
-        Engine.System<UiSystem>().Layout();
-        Engine.Input.MoveMouse(element.GetComponent<UiElement>()!.ScreenRect.Center);
-        Engine.RunFrame();
-        Engine.Input.PressMouse(0);
-        Engine.RunFrame();
-        Engine.Input.ReleaseMouse(0);
-        Engine.RunFrame();
-    }
-
-    protected void Click(string name) => Click(Shown(name));
 
     protected GameObject[] Children(GameObject parent) =>
         [.. parent.Transform.Children.Select(c => c.GameObject).Where(o => !o.IsDestroyed && o.ActiveSelf)];

@@ -147,14 +147,6 @@ public abstract class PlayerTestBase : TestApplication
 
     protected GameObject Body => Player.this_player.creature_gameobject!;
 
-    /// <summary>Runs frames, as the host does, until so many more physics steps have run.</summary>
-    protected void Steps(int count = 1)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
-
     /// <summary>Puts a finger on a stick's middle and drags it out along a direction to its rim.</summary>
     protected void PushStick(int finger, Vector2 centre, Vector2 direction)
     {

@@ -29,16 +29,7 @@ public sealed class TalkTests : RunTestBase
 
     private static string Plain(string s) => s.Replace(text_talk.no_break_space, ' ');
 
-    private void ClickBox()
-    {
-        Engine.System<UiSystem>().Layout();
-        Engine.Input.MoveMouse(box.GetComponent<UiElement>()!.ScreenRect.Center);
-        Engine.RunFrame();
-        Engine.Input.PressMouse(0);
-        Engine.RunFrame();
-        Engine.Input.ReleaseMouse(0);
-        Engine.RunFrame();
-    }
+    private void ClickBox() => Click(box.GameObject);
 
     private void PressNext()
     {

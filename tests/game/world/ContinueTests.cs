@@ -1,7 +1,6 @@
 using System.Text.Json;
 using gameobjects;
 using Stringless.Content.MainMenu;
-using Stringless.Content.Menu;
 using Stringless.Content.Talk;
 using Stringless.Game.Tests.Hub;
 

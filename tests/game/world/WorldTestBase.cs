@@ -125,12 +125,4 @@ public abstract class WorldTestBase : TestApplication
     protected map_manager Manager => Engine.Find(world_names.map_manager)!.GetComponent<map_manager>()!;
 
     protected rooms RoomAt(int x, int y) => rooms.find_room(Map.map_rooms, new map_cell(x, y));
-
-    /// <summary>Runs frames until the given number of physics steps has passed.</summary>
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
 }

@@ -13,14 +13,6 @@ public abstract class PhysicsTestBase : EngineTestBase
 
     protected PhysicsSystem Physics { get; }
 
-    /// <summary>Runs frames until the given number of physics steps has passed.</summary>
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
-
     protected GameObject Wall(Vector2 center, Vector2 size, int layer = 0, string name = "wall")
     {
         var o = new GameObject(Engine, name) { Layer = layer }.At(center);

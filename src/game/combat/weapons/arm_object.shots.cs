@@ -93,13 +93,7 @@ public partial class arm_object
         record.this_extra_attack = player?.GetComponent<player_s>()?.this_extra_attack;
         if (poison + bonus.poison != 0)
             record.poison = poison + bonus.poison;
-        record.burn |= burn;
-        record.slow |= slow;
-        record.unstrong |= unstrong;
-        record.palsy |= palsy;
-        record.shackles |= shackles;
-        record.parasitic |= parasitic;
-        record.bleed |= bleed || bonus.bleed;
+        record.carry_flags([burn, palsy, unstrong, slow, shackles, parasitic, bleed || bonus.bleed]);
         record.element = converted_element(combat_scene.weapon());
     }
 

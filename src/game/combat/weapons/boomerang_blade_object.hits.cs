@@ -237,23 +237,18 @@ public partial class boomerang_blade_object
         launcher.pain_UI(run.GameObject, -healed, elements.wood);
     }
 
-    private static void add_statuses(enemyclass foe, arm_object held, armzengyi bonus)
-    {
-        for (var i = 0; i < held.poison + bonus.poison; i++)
-            buff.add_buff(foe.buff_list, buff_type.poison);
-        foreach (
-            var (set, type) in new[]
-            {
-                (held.burn, buff_type.burn),
-                (held.palsy, buff_type.palsy),
-                (held.unstrong, buff_type.unstrong),
-                (held.slow, buff_type.slow),
-                (held.shackles, buff_type.shackles),
-                (held.parasitic, buff_type.parasitic),
-                (held.bleed || bonus.bleed, buff_type.bleed),
-            }
-        )
-            if (set)
-                buff.add_buff(foe.buff_list, type);
-    }
+    private static void add_statuses(enemyclass foe, arm_object held, armzengyi bonus) =>
+        buff.add_carried(
+            foe.buff_list,
+            held.poison + bonus.poison,
+            [
+                held.burn,
+                held.palsy,
+                held.unstrong,
+                held.slow,
+                held.shackles,
+                held.parasitic,
+                held.bleed || bonus.bleed,
+            ]
+        );
 }

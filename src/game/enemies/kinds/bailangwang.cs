@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stringless.Platform;
 
 namespace gameobjects;
@@ -50,24 +49,11 @@ public partial class bailangwang : melee_kind
         Template? launcher_object
     )
     {
-        if (attack_due(player, this_gameobject, this_enemyzengyi))
-        {
-            to_attack(this_gameobject, launcher_object, player, this_enemyzengyi);
-            attack_done();
-        }
-        if (in_range(player, this_gameobject))
-        {
-            var due = skill_due();
-            set_model_flag(skill_flag, !due && skillcd_time > skillcd - howl_warning);
-            if (due && this_gameobject.GetComponent<enemy>() is { } script)
-                to_skill(script);
-        }
+        attack_when_due(player, this_gameobject, launcher_object, this_enemyzengyi);
+        skill_with_warning(player, this_gameobject, skill_flag, howl_warning);
         wander(this_gameobject);
         set_model_flag(attack_pose, can_near_attack);
-        set_walk(
-            this_gameobject,
-            agent_of(this_gameobject) is { DesiredVelocity: var v } && v != Vector2.Zero
-        );
+        walk_with_agent(this_gameobject);
     }
 
     /// <summary>Arms the contact bite, which the first touch of the player spends.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stringless.Platform;
 
 namespace gameobjects;
@@ -34,18 +33,11 @@ public partial class dijilangyao : melee_kind
     {
         if (in_range(player, this_gameobject))
         {
-            if (attack_due(player, this_gameobject, this_enemyzengyi))
-            {
-                to_attack(this_gameobject, launcher_object, player, this_enemyzengyi);
-                attack_done();
-            }
+            attack_when_due(player, this_gameobject, launcher_object, this_enemyzengyi);
             skill_due();
         }
         wander(this_gameobject);
-        set_walk(
-            this_gameobject,
-            agent_of(this_gameobject) is { DesiredVelocity: var v } && v != Vector2.Zero
-        );
+        walk_with_agent(this_gameobject);
     }
 
     public override void to_attack(

@@ -53,11 +53,7 @@ public partial class heishiya : melee_kind
         Template? launcher_object
     )
     {
-        if (attack_due(player, this_gameobject, this_enemyzengyi))
-        {
-            to_attack(this_gameobject, launcher_object, player, this_enemyzengyi);
-            attack_done();
-        }
+        attack_when_due(player, this_gameobject, launcher_object, this_enemyzengyi);
         skillcd_time += step_seconds;
         var here = this_gameobject.Transform.Position;
         if (player.Alive())

@@ -62,4 +62,22 @@ public abstract class melee_kind : enemyclass
     /// <summary>The walk flag of the first animator found among the enemy's children.</summary>
     protected static void set_walk(GameObject me, bool walking) =>
         me.GetComponentInChildren<Animator>()?.SetBool(walk_flag, walking);
+
+    /// <summary>It walks while its agent is under way.</summary>
+    protected static void walk_with_agent(GameObject me) =>
+        set_walk(me, agent_of(me) is { DesiredVelocity: var v } && v != Vector2.Zero);
+
+    /// <summary>
+    /// With the player in range the skill timer runs: the model's flag warns for the last stretch before the skill,
+    /// and goes off as the skill goes.
+    /// </summary>
+    protected void skill_with_warning(GameObject? player, GameObject me, string flag, float warning)
+    {
+        if (!in_range(player, me))
+            return;
+        var due = skill_due();
+        set_model_flag(flag, !due && skillcd_time > skillcd - warning);
+        if (due && me.GetComponent<enemy>() is { } script)
+            to_skill(script);
+    }
 }

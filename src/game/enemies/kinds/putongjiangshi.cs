@@ -58,19 +58,15 @@ public partial class putongjiangshi : melee_kind
         Template? launcher_object
     )
     {
-        var animator = model_animator();
+        freeze_model(!is_active);
         if (!is_active)
         {
-            if (animator != null)
-                animator.Speed = 0;
             can_near_attack = false;
             invincible = true;
             return;
         }
-        if (animator != null)
-            animator.Speed = 1;
         if (
-            animator?.GetBool(wake_flag) == true
+            model_animator()?.GetBool(wake_flag) == true
             && !laying_pool
             && player.Alive()
             && agent_of(this_gameobject) is { } agent

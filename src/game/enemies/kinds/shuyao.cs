@@ -60,18 +60,13 @@ public partial class shuyao : melee_kind
         Template? launcher_object
     )
     {
-        var animator = model_animator();
+        freeze_model(!able);
+        hold(this_gameobject, !able);
         if (!able)
         {
-            if (animator != null)
-                animator.Speed = 0;
-            hold(this_gameobject, true);
             invincible = true;
             return;
         }
-        if (animator != null)
-            animator.Speed = 1;
-        hold(this_gameobject, false);
         run_timers(player, this_gameobject, launcher_object, this_enemyzengyi);
         rise_on_clock(this_gameobject, emerge_clock, emerged, emerge_window_end);
         if (player.Alive())
@@ -83,11 +78,7 @@ public partial class shuyao : melee_kind
     {
         if (!in_range(player, me))
             return;
-        if (attack_due(player, me, bonus))
-        {
-            to_attack(me, launcher_object, player, bonus);
-            attack_done();
-        }
+        attack_when_due(player, me, launcher_object, bonus);
         skillcd_time += step_seconds;
         if (skillcd_time > skillcd && player.Alive())
             can_use_skill = true;

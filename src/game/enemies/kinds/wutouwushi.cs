@@ -35,13 +35,7 @@ public partial class wutouwushi : melee_kind
         enemyzengyi this_enemyzengyi,
         GameObject this_gameobject,
         Template? launcher_object
-    )
-    {
-        if (!attack_due(player, this_gameobject, this_enemyzengyi))
-            return;
-        to_attack(this_gameobject, launcher_object, player, this_enemyzengyi);
-        attack_done();
-    }
+    ) => attack_when_due(player, this_gameobject, launcher_object, this_enemyzengyi);
 
     /// <summary>Stops dead with the blow armed and raises its blade; the chase resumes after the stand.</summary>
     public override void to_attack(

@@ -59,13 +59,7 @@ public partial class zhizhushouling : melee_kind
             to_attack(this_gameobject, launcher_object, player, this_enemyzengyi);
             attack_done();
         }
-        if (in_range(player, this_gameobject))
-        {
-            var due = skill_due();
-            set_model_flag(skill_flag, !due && skillcd_time > skillcd - ring_warning);
-            if (due && this_gameobject.GetComponent<enemy>() is { } script)
-                to_skill(script);
-        }
+        skill_with_warning(player, this_gameobject, skill_flag, ring_warning);
         set_walk(
             this_gameobject,
             agent_of(this_gameobject) is { Enabled: true, DesiredVelocity: var v }

@@ -108,6 +108,24 @@ public sealed class BladeTests : WeaponTestBase
         );
     }
 
+    [Fact]
+    public void A_hit_carries_the_weapons_poison_and_statuses_with_the_bonus_poison_and_bleed()
+    {
+        Blade();
+        var held = Weapon.this_armobject!;
+        (held.element, held.poison, held.burn, held.shackles) = (elements.physical, 1, true, true);
+        (Weapon.this_zengyi.poison, Weapon.this_zengyi.bleed) = (1, true);
+        var foe = Foe(new Vector2(7, 0));
+        Throw(Vector2.UnitX);
+        Steps(18);
+
+        Assert.Equal(
+            [buff_type.burn, buff_type.poison, buff_type.shackles, buff_type.bleed],
+            foe.buff_list.Select(b => b.bufftype).Order()
+        );
+        Assert.Equal(2, foe.buff_list.Single(b => b.bufftype == buff_type.poison).poison_time);
+    }
+
     [Theory]
     [InlineData(0, 1f)]
     [InlineData(55, 1.4f)]

@@ -115,14 +115,6 @@ public abstract class WeaponTestBase : TestApplication
 
     protected arm_object Equip(arm_types kind) => Equip(Weapon_of(kind));
 
-    /// <summary>Runs frames, as the host does, until so many more physics steps have run.</summary>
-    protected void Steps(int count = 1)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
-
     // ---- The desktop path ----
 
     /// <summary>Moves the mouse to a world point.</summary>

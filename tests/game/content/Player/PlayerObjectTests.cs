@@ -3,43 +3,11 @@ using gameobjects;
 using Stringless.Content;
 using Stringless.Content.Hud;
 using Stringless.Content.Player;
-using Stringless.Content.Rooms;
 using Stringless.Content.Run;
 using Stringless.Game.Tests.Content.Rooms;
 using Stringless.Platform;
-using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Content.Player;
-
-/// <summary>The game installed from the shipped assets, the menus' choices on the holder, and a small room built.</summary>
-public abstract class InstalledRoomTestBase : TestApplication
-{
-    protected player_s Player = null!;
-    protected readonly datatransf_script Holder;
-
-    protected InstalledRoomTestBase(RuntimePlatform platform)
-        : base(RoomTestBase.AssetsRoot(), platform)
-    {
-        Engine.MakeCurrent();
-        Engine.Input.ScreenSize = new Vector2(1280, 720);
-        GameContent.Install(Engine);
-        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-        Holder = holder.AddComponent<datatransf_script>();
-        Holder.game_mode = game_modes.ordinary;
-        Holder.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
-        Engine.DontDestroyOnLoad(holder);
-        var room = RoomTestBase.Open();
-        Engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
-        Engine.Scenes.LoadImmediately(room.SceneName);
-    }
-
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
-}
 
 /// <summary>The player object made from its template in the small room, as the run's start makes it.</summary>
 public abstract class PlayerObjectTestBase(RuntimePlatform platform) : InstalledRoomTestBase(platform)

@@ -3,12 +3,10 @@ using gameobjects;
 using Stringless.Content;
 using Stringless.Content.Hud;
 using Stringless.Content.Player;
-using Stringless.Content.Rooms;
 using Stringless.Content.Run;
 using Stringless.Game.Tests.Combat;
-using Stringless.Game.Tests.Content.Rooms;
+using Stringless.Game.Tests.Content;
 using Stringless.Platform;
-using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Player.Skills;
 
@@ -16,32 +14,20 @@ namespace Stringless.Game.Tests.Player.Skills;
 /// The skills as the shipped game makes them: the player object from its template in a small room, the HUD's
 /// skill button clicked with the mouse, and what each skill's own templates, clips and pictures then do.
 /// </summary>
-public sealed class SkillContentTests : TestApplication
+public sealed class SkillContentTests : InstalledGameTestBase
 {
-    private readonly datatransf_script holder;
     private player_s player = null!;
     private skill talents = null!;
 
     public SkillContentTests()
-        : base(RoomTestBase.AssetsRoot())
     {
-        Engine.MakeCurrent();
-        Engine.Input.ScreenSize = new Vector2(1280, 720);
-        GameContent.Install(Engine);
-        var made = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-        holder = made.AddComponent<datatransf_script>();
-        holder.game_mode = game_modes.ordinary;
-        holder.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
-        EffectTemplates.Fill(made.AddComponent<object_pool>(), Engine);
-        Engine.DontDestroyOnLoad(made);
-        var room = RoomTestBase.Open();
-        Engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
-        Engine.Scenes.LoadImmediately(room.SceneName);
+        EffectTemplates.Fill(Holder.GameObject.AddComponent<object_pool>(), Engine);
+        OpenSmallRoom();
     }
 
     private void Begin(int variant, arm_types weapon)
     {
-        (holder.id, holder.first_arm) = (variant, weapon);
+        (Holder.id, Holder.first_arm) = (variant, weapon);
         player = Engine.System<PlayerTemplate>().Place(Engine)!.GetComponent<player_s>()!;
         talents = player.GetComponent<skill>()!;
         // The run's start makes the first level three seconds on; with no map event, no opening hint holds it still.
@@ -54,13 +40,6 @@ public sealed class SkillContentTests : TestApplication
 
     /// <summary>A part the skill gave the body, by name.</summary>
     private GameObject Part(string name) => Body.Transform.Find(name)!.GameObject;
-
-    private void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
 
     private void ClickSkill()
     {

@@ -1,11 +1,8 @@
 using System.Numerics;
 using gameobjects;
-using Stringless.Content;
-using Stringless.Content.Rooms;
 using Stringless.Content.Run;
-using Stringless.Game.Tests.Content.Rooms;
+using Stringless.Game.Tests.Content;
 using Stringless.Platform;
-using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Player.Summons;
 
@@ -13,31 +10,16 @@ namespace Stringless.Game.Tests.Player.Summons;
 /// The game installed from the shipped assets, a run's player made from his template in a small open room, and
 /// enemies of the shipped kinds placed about him, which stand still and take a great many hits before they fall.
 /// </summary>
-public abstract class SummonTestBase : TestApplication
+public abstract class SummonTestBase : InstalledGameTestBase
 {
-    protected readonly datatransf_script Holder;
     protected player_s Player = null!;
 
-    protected SummonTestBase()
-        : base(RoomTestBase.AssetsRoot())
-    {
-        Engine.MakeCurrent();
-        Engine.Input.ScreenSize = new Vector2(1280, 720);
-        GameContent.Install(Engine);
-        var holder = new GameObject(Engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
-        Holder = holder.AddComponent<datatransf_script>();
-        Holder.game_mode = game_modes.ordinary;
-        Holder.first_arm = arm_types.bow;
-        Holder.tips_ui = new GameObject(Engine, "tips").AddComponent<Text>();
-        Engine.DontDestroyOnLoad(holder);
-    }
+    protected SummonTestBase() => Holder.first_arm = arm_types.bow;
 
     /// <summary>Opens the small room and makes the player of a variant at its origin.</summary>
     protected void StartRun(int variant)
     {
-        var room = RoomTestBase.Open();
-        Engine.Scenes.Register(new SceneDefinition(room.SceneName, -1, e => RoomBuilder.Build(e, room)));
-        Engine.Scenes.LoadImmediately(room.SceneName);
+        var room = OpenSmallRoom();
         Holder.id = variant;
         Player = Engine.System<PlayerTemplate>().Place(Engine)!.GetComponent<player_s>()!;
         Engine.RunFrame();
@@ -62,13 +44,6 @@ public abstract class SummonTestBase : TestApplication
     }
 
     protected summon[] Summons => Engine.FindAllOfType<summon>().Where(s => s.Alive()).ToArray();
-
-    protected void Steps(int count)
-    {
-        var until = Engine.Time.StepCount + count;
-        while (Engine.Time.StepCount < until)
-            Engine.RunFrame();
-    }
 
     protected void Seconds(float seconds) => Steps((int)MathF.Ceiling(seconds / summonclass.step_seconds));
 }

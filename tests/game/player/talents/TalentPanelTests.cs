@@ -31,15 +31,10 @@ public sealed class TalentPanelTests : RoomTestBase
     }
 
     /// <summary>A click on a control, once a frame has laid out whatever was just shown.</summary>
-    private void Click(GameObject control)
+    protected override void Click(GameObject control)
     {
         Engine.RunFrame();
-        Engine.Input.MoveMouse(control.GetComponent<UiElement>()!.ScreenRect.Center);
-        Engine.RunFrame();
-        Engine.Input.PressMouse(0);
-        Engine.RunFrame();
-        Engine.Input.ReleaseMouse(0);
-        Engine.RunFrame();
+        base.Click(control);
     }
 
     private Text Strip(string part) =>

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Stringless.Content.MainMenu;
+using Stringless.Content.Menu;
 using Stringless.Content.Ui;
 using Stringless.Platform;
 
-namespace Stringless.Content.Menu;
+namespace Stringless.Content.MainMenu;
 
 /// <summary>
 /// The main menu's own canvas: the column of five buttons on the right, the delete-confirmation pop-up and
