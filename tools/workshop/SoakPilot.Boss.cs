@@ -11,6 +11,8 @@ namespace Stringless.Workshop;
 /// </summary>
 public sealed partial class SoakPilot
 {
+    private yangyun_phantom.now_active_type lastArt;
+
     /// <summary>How much wider the phantom's reach is felt while an art is under way, to be out of it by the cut.</summary>
     private const float ArtReach = 1.5f;
 
@@ -28,6 +30,14 @@ public sealed partial class SoakPilot
         {
             if (foe.this_enemy is not yangyun_phantom phantom)
                 continue;
+            if (SoakTrace.On && phantom.now_state != lastArt)
+            {
+                var me = SoakLook.Player(engine) is { } pl ? Feet(pl) : Vector2.Zero;
+                SoakTrace.Say(
+                    $"phantom {lastArt}->{phantom.now_state} at {engine.Time.Time:0.00} boss={FeetOf(foe.GameObject) - me} dist={Vector2.Distance(FeetOf(foe.GameObject), me):0.0}"
+                );
+                lastArt = phantom.now_state;
+            }
             switch (phantom.now_state)
             {
                 case yangyun_phantom.now_active_type.long_attack:

@@ -90,7 +90,7 @@ public sealed partial class SoakPilot
         var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
         if (hp < lastHp)
             SoakTrace.Say(
-                $"hurt {lastHp:0}->{hp:0} feet={feet} body={BodyOf(feet)} evading={evadeFrames} before: {nearBefore}"
+                $"hurt {lastHp:0}->{hp:0} feet={feet} body={BodyOf(feet)} evading={evadeFrames} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
             );
         lastHp = hp;
         nearBefore =
@@ -107,8 +107,12 @@ public sealed partial class SoakPilot
             + " foes="
             + string.Join(
                 " ",
-                foes.Where(f => Vector2.Distance(f.At, feet) < ShotNear)
-                    .Select(f => $"{f.Foe.id}@{f.At - feet}")
+                foes.Where(f =>
+                        Vector2.Distance(f.At, feet) < ShotNear || f.Foe.this_enemy is yangyun_phantom
+                    )
+                    .Select(f =>
+                        $"{f.Foe.id}@{f.At - feet}{(f.Foe.this_enemy is yangyun_phantom y ? $" {y.now_state} armed={y.can_near_attack} boxes={string.Join(",", ContactBoxes(f.Foe).Select(b => $"{b.Center - feet}:{b.Width:0.0}x{b.Height:0.0}"))}" : "")}"
+                    )
             );
     }
 
@@ -297,7 +301,26 @@ public sealed partial class SoakPilot
     )
     {
         var near = foes.Where(f => Vector2.Distance(f.At, feet) < KeepAway(f.Foe)).Select(f => f.At).ToList();
+        near.AddRange(PhantomsNear(feet, foes));
         return near.Count == 0 ? null : SoakPlan.Retreat(feet, near, at => Safe(at, harm), StepLook);
+    }
+
+    /// <summary>
+    /// The phantom's arts start at whoever is near it and leave no time to get out of its long reach: a shooter
+    /// keeps its reach this far from his hit box, standing or running, and walks off while it waits.
+    /// </summary>
+    private const float PhantomGap = 3;
+
+    /// <summary>The middles of the phantoms' reaches that come nearer the hit box than <see cref="PhantomGap"/>.</summary>
+    private IEnumerable<Vector2> PhantomsNear(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        var hit = HitBox(feet);
+        var body = new Rect(feet.X + hit.X, feet.Y + hit.Y, hit.Width, hit.Height);
+        foreach (var (foe, _, _) in foes)
+            if (foe.this_enemy is yangyun_phantom)
+                foreach (var reach in ContactBoxes(foe))
+                    if (SoakPlan.Gap(reach, body) < PhantomGap)
+                        yield return reach.Center;
     }
 
     /// <summary>A melee fighter, after a few blows, steps back from the enemies that fight by touch.</summary>
@@ -339,13 +362,21 @@ public sealed partial class SoakPilot
             .FindAllOfType<launcher>()
             .Where(s => s.this_launcher.launcherform == launcher_form.enemy && s.this_rig2d != null);
 
-    /// <summary>Where harmful ground lies in the room now, as the boxes of its colliders.</summary>
-    private List<Rect> HarmfulPlaces() =>
-        engine
+    /// <summary>
+    /// Where the feet must not stand for harmful ground now: ground hurts the hit box that meets it, which stands
+    /// above the feet, so each of its boxes is widened by the hit box into the places the feet would stand in it.
+    /// Feet just below a strip of thorns have the body in them.
+    /// </summary>
+    private List<Rect> HarmfulPlaces()
+    {
+        var feet = SoakLook.Player(engine) is { } p ? Feet(p) : Vector2.Zero;
+        var hit = HitBox(feet);
+        return engine
             .FindAllOfType<water>()
             .Where(w => w.GameObject.ActiveInHierarchy && HarmfulGround.Contains(w.this_special_map_tag))
             .SelectMany(w => w.GameObject.GetComponents<Collider2D>())
             .Where(c => c.Enabled)
-            .Select(c => c.Bounds)
+            .Select(c => SoakPlan.FeetIn(c.Bounds, hit))
             .ToList();
+    }
 }

@@ -10,8 +10,8 @@ namespace Stringless.Workshop;
 public readonly record struct MapRoom(int X, int Y, bool Armed, bool Boss);
 
 /// <summary>
-/// Something that hurts on touch: a box moving at a velocity, and how much a touch costs; ground hurts the feet
-/// that stand on it, everything else the hit box.
+/// Something that hurts on touch: a box moving at a velocity, and how much a touch costs. The box of ground is
+/// where the feet stand in it (see <see cref="SoakPlan.FeetIn"/>); everything else meets the hit box.
 /// </summary>
 public readonly record struct Hazard(Rect Box, Vector2 Velocity, float Weight, bool Ground = false);
 
@@ -180,6 +180,21 @@ public static class SoakPlan
                 (best, bestCost) = (way, cost);
         }
         return best;
+    }
+
+    /// <summary>
+    /// Where feet stand while a hit box (placed from the feet) meets a box: the box widened by the hit box on
+    /// every side, so that feet below a patch of ground whose body reaches into it are in harm.
+    /// </summary>
+    public static Rect FeetIn(Rect box, Rect hitBox) =>
+        new(box.X - hitBox.XMax, box.Y - hitBox.YMax, box.Width + hitBox.Width, box.Height + hitBox.Height);
+
+    /// <summary>How far apart two boxes are: zero when they meet.</summary>
+    public static float Gap(Rect a, Rect b)
+    {
+        var dx = MathF.Max(0, MathF.Max(a.X - b.XMax, b.X - a.XMax));
+        var dy = MathF.Max(0, MathF.Max(a.Y - b.YMax, b.Y - a.YMax));
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     /// <summary>Standing, then the eight key directions as unit headings (made on first use: they come from the moves).</summary>

@@ -41,10 +41,21 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
             cost[x, y] =
                 t.Kind == TileKind.Door ? (gap is { } g && g.Contains(new Cell(x, y)) ? 1 : 0)
                 : t.BlocksFeet ? 0
-                : t.Kind == TileKind.Hazard ? HazardCost
+                : t.Kind == TileKind.Hazard || UnderHazard(x, y) ? HazardCost
                 : 1;
         }
         return cost;
+    }
+
+    /// <summary>Rows of a cell's height the body stands above the feet: feet this near below a hazard have the body in it.</summary>
+    private const int BodyRows = 2;
+
+    private bool UnderHazard(int x, int y)
+    {
+        for (var up = 1; up <= BodyRows; up++)
+            if (y - up >= 0 && File[x, y - up] is { Kind: TileKind.Hazard, BlocksFeet: false })
+                return true;
+        return false;
     }
 
     /// <summary>Whether feet stand on plain floor at a point: inside the room, clear of walls, obstacles and hazards.</summary>
