@@ -92,20 +92,60 @@ public sealed partial class SoakPilot
     private const int ThornLead = 6;
 
     /// <summary>Whether a thorn of the envoy's sowing is about to fall where the player stands.</summary>
-    private bool ThornFalling()
+    private bool ThornFalling() => ThornDropIn() is >= 0 and <= ThornLead;
+
+    /// <summary>Steps until the next thorn of the envoy's sowing falls, as its spawner's rise shows; null for none.</summary>
+    private long? ThornDropIn()
     {
         var now = engine.Time.StepCount;
-        var falling = false;
+        long? next = null;
         foreach (var spawner in engine.FindAllOfType<skill_object>())
         {
             if (spawner.id != skill_object.spawner_id || !spawner.jingji_skill_attack_bool)
                 continue;
             if (!risingSince.TryGetValue(spawner, out var since))
                 risingSince[spawner] = since = now;
-            falling |= RiseSteps - (now - since) is >= 0 and <= ThornLead;
+            var left = RiseSteps - (now - since);
+            if (left >= 0 && (next == null || left < next))
+                next = left;
         }
         foreach (var gone in risingSince.Keys.Where(k => !k.GameObject.Alive()).ToList())
             risingSince.Remove(gone);
-        return falling;
+        return next;
     }
+
+    /// <summary>
+    /// A thorn falls under the feet, its spikes just reaching the bottom of the hit box: walking up as it lands
+    /// takes the body off them before they strike. Kui dashes instead.
+    /// </summary>
+    private bool StepOffThorn(Vector2 feet)
+    {
+        var now = engine.Time.StepCount;
+        if (ThornDropIn() is <= ThornStepLead && now > thornUpUntil)
+            thornUpUntil = now + ThornStepLead + ThornUpSteps;
+        return now <= thornUpUntil && WalkFirstOpen(feet, UpWays);
+    }
+
+    private bool WalkFirstOpen(Vector2 feet, Vector2[] ways)
+    {
+        foreach (var way in ways)
+            if (room!.Open(feet + way * StepLook))
+            {
+                hands.Walk(way);
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>The step up begins this many steps before a thorn lands and lasts this many after.</summary>
+    private const int ThornStepLead = 1;
+    private const int ThornUpSteps = 3;
+    private long thornUpUntil = long.MinValue;
+
+    private static readonly Vector2[] UpWays =
+    [
+        Vector2.UnitY,
+        Vector2.Normalize(new Vector2(1, 1)),
+        Vector2.Normalize(new Vector2(-1, 1)),
+    ];
 }

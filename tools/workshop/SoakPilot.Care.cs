@@ -90,7 +90,7 @@ public sealed partial class SoakPilot
         var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
         if (hp < lastHp)
             SoakTrace.Say(
-                $"hurt {lastHp:0}->{hp:0} feet={feet} body={BodyOf(feet)} evading={evadeFrames} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
+                $"hurt {lastHp:0}->{hp:0} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
             );
         lastHp = hp;
         nearBefore =
@@ -101,7 +101,7 @@ public sealed partial class SoakPilot
                     .FindAllOfType<launcher>()
                     .Where(s => Vector2.Distance(s.Transform.Position, feet) < ShotNear)
                     .Select(s =>
-                        $"{s.this_launcher.launcherform}:{s.this_launcher.id}@{s.Transform.Position - feet}v{s.this_rig2d?.Velocity}"
+                        $"{s.this_launcher.launcherform}:{s.this_launcher.id}@{s.Transform.Position - feet}v{s.this_rig2d?.Velocity}{(s.GetComponent<Collider2D>() is { } c ? $"[{c.Bounds.Min - feet}..{c.Bounds.Max - feet}{(c.Enabled ? "" : " off")}]" : "")}"
                     )
             )
             + " foes="
@@ -351,8 +351,18 @@ public sealed partial class SoakPilot
             for (var y = Math.Min(y0, y1); y <= Math.Max(y0, y1); y++)
                 cells.Add((x, y));
         }
+        if (
+            options.Mortal && engine.FindAllOfType<enemy>().Any(e => e.this_enemy is jingjishizhe { hp: > 0 })
+        )
+            cells.UnionWith(room!.Headless(ThornHeadRoom));
         return cells;
     }
+
+    /// <summary>
+    /// Against the thorn envoy the feet keep this many cells of open floor above them: a sowing's eighteen steps
+    /// up off its thorns climb about that far.
+    /// </summary>
+    private const int ThornHeadRoom = 6;
 
     private static float KeepAway(enemy foe) => foe.this_enemy is melee_kind ? MeleeKeepAway : BodyKeepAway;
 

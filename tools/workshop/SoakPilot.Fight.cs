@@ -111,6 +111,8 @@ public sealed partial class SoakPilot
         Trigger(kind, controller, inReach);
         if (options.Mortal)
             Guard(p, feet, foes, melee ? chosen.Foe : null);
+        if (options.Mortal && options.Variant != KuiVariant)
+            StepOffThorn(feet);
 
         void Go(Vector2 to)
         {

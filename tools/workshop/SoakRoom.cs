@@ -58,6 +58,18 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
         return false;
     }
 
+    /// <summary>The cells of plain floor without so many cells of plain floor straight above them.</summary>
+    public IEnumerable<(int X, int Y)> Headless(int rows)
+    {
+        for (var x = 0; x < File.Width; x++)
+        for (var y = 0; y < File.Height; y++)
+            if (Plain(x, y) && Enumerable.Range(1, rows).Any(up => y - up < 0 || !Plain(x, y - up)))
+                yield return (x, y);
+    }
+
+    private bool Plain(int x, int y) =>
+        File[x, y] is { BlocksFeet: false, Kind: not (TileKind.Hazard or TileKind.Door) };
+
     /// <summary>Whether feet stand on plain floor at a point: inside the room, clear of walls, obstacles and hazards.</summary>
     public bool Open(Vector2 at)
     {

@@ -381,6 +381,20 @@ public sealed class SoakPlanTests
         );
 
     [Fact]
+    public void Floor_without_open_rows_above_it_is_headless_up_to_the_wall_and_under_a_rock()
+    {
+        var headless = Clearing().Headless(2).ToHashSet();
+        // The two rows under the wall, and the two cells under the rock; nothing lower, and never the rock itself.
+        Assert.Contains((1, 2), headless);
+        Assert.Contains((1, 3), headless);
+        Assert.Contains((4, 5), headless);
+        Assert.DoesNotContain((1, 4), headless);
+        Assert.DoesNotContain((4, 6), headless);
+        Assert.DoesNotContain((4, 3), headless);
+        Assert.Equal(7 * 2 - 1 + 2, headless.Count);
+    }
+
+    [Fact]
     public void A_trunk_or_a_wall_between_breaks_the_sight_and_a_shot_is_not_loosed_hard_by_one()
     {
         var rock = Clearing().CenterOf((4, 3));
