@@ -57,6 +57,31 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
+    /// A fire rat that has stopped with its fuse lit bursts where it stands a second later: the burst is felt
+    /// there from the moment the fuse shows, so the feet are out of it when it comes. The rat a melee fighter is
+    /// closing on is left to her blows, which end it before it bursts.
+    /// </summary>
+    private static void FuseHazards(
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        enemy? closingOn,
+        List<Hazard> hazards
+    )
+    {
+        foreach (var (foe, _, _) in foes)
+            if (foe.this_enemy is huoyanshu { bomb_bool: true } && !ReferenceEquals(foe, closingOn))
+            {
+                var at = foe.Transform.Position;
+                var r = BlastReach;
+                hazards.Add(
+                    new Hazard(new Rect(at.X - r, at.Y - r, 2 * r, 2 * r), Vector2.Zero, ArmedWeight)
+                );
+            }
+    }
+
+    /// <summary>A little more than the burst's radius.</summary>
+    private const float BlastReach = 1.5f;
+
+    /// <summary>
     /// The fan while the sword is raised: lights across sixty degrees either side of the way the phantom faces, as
     /// if loosed now, so that the feet are out of its width (or behind it) by the time it is.
     /// </summary>

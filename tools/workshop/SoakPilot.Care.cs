@@ -69,7 +69,7 @@ public sealed partial class SoakPilot
         }
         var harm = HarmfulPlaces();
         var frames = EvadeFrames;
-        var away = melee ? null : OutOfReach(feet, foes, harm);
+        var away = melee ? OutOfPhantom(feet, foes, harm) : OutOfReach(feet, foes, harm);
         if (away == null && melee && StepOut(feet, foes, harm, striking) is { } back)
             (away, frames) = (back, StepOutFrames);
         if (away is not { } way)
@@ -184,13 +184,14 @@ public sealed partial class SoakPilot
     )
     {
         dashAway = null;
-        // A guard that has held the feet back for long lets them go for a while: the fight must go on somehow.
-        if (bold > 0)
+        var hazards = Hazards(foes, closingOn);
+        // A guard that has held the feet back for long lets them go for a while: the fight must go on somehow. A
+        // boss's art under way is never walked into for that.
+        if (bold > 0 && !hazards.Any(h => h.Weight >= ArtWeight))
         {
             bold--;
             return;
         }
-        var hazards = Hazards(foes, closingOn);
         if (hazards.Count == 0)
         {
             guarded = null;
@@ -278,6 +279,7 @@ public sealed partial class SoakPilot
                     hazards.Add(new Hazard(box, velocity, ArmedWeight));
             }
         BossHazards(foes, hazards);
+        FuseHazards(foes, closingOn, hazards);
         // Ground is worth a moment in it to a melee fighter whose enemy stands in it or beyond it, close by.
         var closing = closingOn != null && foes.Any(f => ReferenceEquals(f.Foe, closingOn) && Near(f.At));
         if (!closing)
@@ -301,7 +303,7 @@ public sealed partial class SoakPilot
     )
     {
         var near = foes.Where(f => Vector2.Distance(f.At, feet) < KeepAway(f.Foe)).Select(f => f.At).ToList();
-        near.AddRange(PhantomsNear(feet, foes));
+        near.AddRange(PhantomsNear(feet, foes, PhantomGap));
         return near.Count == 0 ? null : SoakPlan.Retreat(feet, near, at => Safe(at, harm), StepLook);
     }
 
@@ -311,16 +313,37 @@ public sealed partial class SoakPilot
     /// </summary>
     private const float PhantomGap = 3;
 
-    /// <summary>The middles of the phantoms' reaches that come nearer the hit box than <see cref="PhantomGap"/>.</summary>
-    private IEnumerable<Vector2> PhantomsNear(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    /// <summary>
+    /// A melee fighter strikes the phantom from just outside its reach, which her blows still meet: inside it, a
+    /// cut drawn there leaves no time to get out.
+    /// </summary>
+    private const float MeleePhantomGap = 0.4f;
+
+    /// <summary>The middles of the phantoms' reaches that come nearer the hit box than the gap.</summary>
+    private IEnumerable<Vector2> PhantomsNear(
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        float gap
+    )
     {
         var hit = HitBox(feet);
         var body = new Rect(feet.X + hit.X, feet.Y + hit.Y, hit.Width, hit.Height);
         foreach (var (foe, _, _) in foes)
             if (foe.this_enemy is yangyun_phantom)
                 foreach (var reach in ContactBoxes(foe))
-                    if (SoakPlan.Gap(reach, body) < PhantomGap)
+                    if (SoakPlan.Gap(reach, body) < gap)
                         yield return reach.Center;
+    }
+
+    /// <summary>The way out of the phantom's reach for a melee fighter who stands in it.</summary>
+    private Vector2? OutOfPhantom(
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        List<Rect> harm
+    )
+    {
+        var near = PhantomsNear(feet, foes, MeleePhantomGap).ToList();
+        return near.Count == 0 ? null : SoakPlan.Retreat(feet, near, at => Safe(at, harm), StepLook);
     }
 
     /// <summary>A melee fighter, after a few blows, steps back from the enemies that fight by touch.</summary>
