@@ -107,6 +107,53 @@ public sealed partial class SoakPilot
     private static Rect Grown(Rect r, float by) =>
         new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
+    /// <summary>
+    /// A curtain of shots falling in a row, too close together to pass between, with a gap left somewhere: the
+    /// feet walk across to stand in the gap (or beyond the row's end) before the row comes down on the body. The
+    /// nearest row above that arrives within <see cref="CurtainSeconds"/> is the one read.
+    /// </summary>
+    private bool DodgeCurtain(Vector2 feet)
+    {
+        var hit = HitBox(feet);
+        var top = feet.Y + hit.YMax;
+        var rows = EnemyShots()
+            .Select(s => (Shot: s, Velocity: s.this_rig2d!.Velocity, At: s.Transform.Position))
+            .Where(s =>
+                s.Velocity.Y < 0 && MathF.Abs(s.Velocity.X) < CurtainSlant * -s.Velocity.Y && s.At.Y > top
+            )
+            .Where(s => (s.At.Y - top) / -s.Velocity.Y < CurtainSeconds)
+            .GroupBy(s => MathF.Round(s.At.Y / CurtainRowHeight))
+            .Where(g => g.Count() >= CurtainShots)
+            .OrderBy(g => g.Min(s => s.At.Y))
+            .FirstOrDefault();
+        if (rows == null)
+            return false;
+        var width = rows.First().Shot.GetComponent<Collider2D>()?.Bounds.Width ?? LightSize;
+        var xs = rows.Select(s => s.At.X).ToList();
+        if (SoakPlan.CurtainGap(xs, width, feet.X + hit.X, feet.X + hit.XMax, CurtainMargin) is not { } to)
+            return false;
+        var way = new Vector2(MathF.Sign(to - (feet.X + hit.Center.X)), 0);
+        if (!room!.Open(feet + way * StepLook))
+            return false;
+        hands.Walk(way);
+        return true;
+    }
+
+    /// <summary>A row of this many shots or more falling together is a curtain.</summary>
+    private const int CurtainShots = 6;
+
+    /// <summary>Shots this near in height are one row.</summary>
+    private const float CurtainRowHeight = 0.5f;
+
+    /// <summary>Falling this steeply (sideways speed against downward) is falling straight.</summary>
+    private const float CurtainSlant = 0.05f;
+
+    /// <summary>A row due on the body within this many seconds is walked from.</summary>
+    private const float CurtainSeconds = 3;
+
+    /// <summary>Room to spare either side of the body in the gap.</summary>
+    private const float CurtainMargin = 0.2f;
+
     /// <summary>The thorn envoy's spawners seen rising, and the step each was first seen at.</summary>
     private readonly Dictionary<skill_object, long> risingSince = [];
 
@@ -147,7 +194,12 @@ public sealed partial class SoakPilot
     {
         var now = engine.Time.StepCount;
         if (ThornDropIn() is <= ThornStepLead && now > thornUpUntil)
+        {
             thornUpUntil = now + ThornStepLead + ThornUpSteps;
+            SoakTrace.Say(
+                $"thorn step up at {now}, open above {room!.Open(feet + Vector2.UnitY * StepLook)}, shackled {SoakLook.Player(engine)?.this_player.buff_list.Any(b => b.bufftype == buff_type.shackles)}"
+            );
+        }
         return now <= thornUpUntil && WalkFirstOpen(feet, UpWays);
     }
 

@@ -113,6 +113,8 @@ public sealed partial class SoakPilot
             Guard(p, feet, foes, melee ? chosen.Foe : null);
         if (options.Mortal && options.Variant != KuiVariant)
             StepOffThorn(feet);
+        if (options.Mortal)
+            DodgeCurtain(feet);
 
         void Go(Vector2 to)
         {

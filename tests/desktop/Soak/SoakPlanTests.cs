@@ -176,6 +176,19 @@ public sealed class SoakPlanTests
         Assert.True(cost[2, 3] > 1);
     }
 
+    [Theory]
+    // A row with the shot at 6 left out: shots a body's width apart are no way through, the gap and the open
+    // side past the row's end are, whichever is nearer; a body already in the gap stays.
+    [InlineData(0, -1.25f)]
+    [InlineData(3, 5.25f)]
+    [InlineData(6, null)]
+    [InlineData(13, null)]
+    public void A_falling_curtain_is_met_in_its_nearest_gap(float middle, float? expected)
+    {
+        float[] row = [0, 2, 4, 8, 10];
+        Assert.Equal(expected, SoakPlan.CurtainGap(row, 0.5f, middle - 0.8f, middle + 0.8f, 0.2f));
+    }
+
     [Fact]
     public void The_gap_between_boxes_is_zero_when_they_meet_and_the_corner_distance_when_apart()
     {
