@@ -270,7 +270,7 @@ public sealed partial class SoakPilot
         var hazards = new List<Hazard>();
         foreach (var shot in EnemyShots())
             if (shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c)
-                hazards.Add(new Hazard(c.Bounds, shot.this_rig2d!.Velocity, 1));
+                hazards.Add(new Hazard(c.Bounds, Motion(shot), 1));
         foreach (var (foe, _, _) in foes)
             if (foe.this_enemy is { can_near_attack: true } && !ReferenceEquals(foe, closingOn))
             {
@@ -388,6 +388,41 @@ public sealed partial class SoakPilot
     private const int ThornHeadRoom = 6;
 
     private static float KeepAway(enemy foe) => foe.this_enemy is melee_kind ? MeleeKeepAway : BodyKeepAway;
+
+    /// <summary>Where each enemy shot was last seen, at which step, and how it was moving then.</summary>
+    private readonly Dictionary<launcher, (Vector2 At, long Step, Vector2 Velocity)> seenShots = [];
+
+    /// <summary>
+    /// How a shot moves, as it is seen to: its body's velocity, or, for one that creeps along by itself with a
+    /// body at rest, how far it went since the step it was last seen at.
+    /// </summary>
+    private Vector2 Motion(launcher shot)
+    {
+        var velocity = shot.this_rig2d!.Velocity;
+        var (at, now) = (shot.Transform.Position, engine.Time.StepCount);
+        if (seenShots.TryGetValue(shot, out var seen))
+        {
+            if (now > seen.Step)
+                seenShots[shot] = seen = (
+                    at,
+                    now,
+                    (at - seen.At) / ((now - seen.Step) * Clock.FixedDeltaTime)
+                );
+            if (velocity.LengthSquared() < StillShot)
+                velocity = seen.Velocity;
+        }
+        else
+        {
+            if (seenShots.Count > ShotsKept)
+                foreach (var gone in seenShots.Keys.Where(k => !k.GameObject.Alive()).ToList())
+                    seenShots.Remove(gone);
+            seenShots[shot] = (at, now, Vector2.Zero);
+        }
+        return velocity;
+    }
+
+    private const float StillShot = 1e-6f;
+    private const int ShotsKept = 400;
 
     /// <summary>The enemy shots in flight.</summary>
     private IEnumerable<launcher> EnemyShots() =>
