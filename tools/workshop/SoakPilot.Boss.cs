@@ -11,6 +11,8 @@ namespace Stringless.Workshop;
 /// </summary>
 public sealed partial class SoakPilot
 {
+    private yangyun_phantom.now_active_type lastArt;
+
     /// <summary>How much wider the phantom's reach is felt while an art is under way, to be out of it by the cut.</summary>
     private const float ArtReach = 1.5f;
 
@@ -28,6 +30,14 @@ public sealed partial class SoakPilot
         {
             if (foe.this_enemy is not yangyun_phantom phantom)
                 continue;
+            if (SoakTrace.On && phantom.now_state != lastArt)
+            {
+                var me = SoakLook.Player(engine) is { } pl ? Feet(pl) : Vector2.Zero;
+                SoakTrace.Say(
+                    $"phantom {lastArt}->{phantom.now_state} at {engine.Time.Time:0.00} boss={FeetOf(foe.GameObject) - me} dist={Vector2.Distance(FeetOf(foe.GameObject), me):0.0}"
+                );
+                lastArt = phantom.now_state;
+            }
             switch (phantom.now_state)
             {
                 case yangyun_phantom.now_active_type.long_attack:
@@ -45,6 +55,31 @@ public sealed partial class SoakPilot
             if (storm.GetComponent<Collider2D>() is { } reach)
                 hazards.Add(new Hazard(reach.Bounds, Vector2.Zero, ArtWeight));
     }
+
+    /// <summary>
+    /// A fire rat that has stopped with its fuse lit bursts where it stands a second later: the burst is felt
+    /// there from the moment the fuse shows, so the feet are out of it when it comes. The rat a melee fighter is
+    /// closing on is left to her blows, which end it before it bursts.
+    /// </summary>
+    private static void FuseHazards(
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        enemy? closingOn,
+        List<Hazard> hazards
+    )
+    {
+        foreach (var (foe, _, _) in foes)
+            if (foe.this_enemy is huoyanshu { bomb_bool: true } && !ReferenceEquals(foe, closingOn))
+            {
+                var at = foe.Transform.Position;
+                var r = BlastReach;
+                hazards.Add(
+                    new Hazard(new Rect(at.X - r, at.Y - r, 2 * r, 2 * r), Vector2.Zero, ArmedWeight)
+                );
+            }
+    }
+
+    /// <summary>A little more than the burst's radius.</summary>
+    private const float BlastReach = 1.5f;
 
     /// <summary>
     /// The fan while the sword is raised: lights across sixty degrees either side of the way the phantom faces, as
@@ -72,6 +107,53 @@ public sealed partial class SoakPilot
     private static Rect Grown(Rect r, float by) =>
         new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
+    /// <summary>
+    /// A curtain of shots falling in a row, too close together to pass between, with a gap left somewhere: the
+    /// feet walk across to stand in the gap (or beyond the row's end) before the row comes down on the body. The
+    /// nearest row above that arrives within <see cref="CurtainSeconds"/> is the one read.
+    /// </summary>
+    private bool DodgeCurtain(Vector2 feet)
+    {
+        var hit = HitBox(feet);
+        var top = feet.Y + hit.YMax;
+        var rows = EnemyShots()
+            .Select(s => (Shot: s, Velocity: s.this_rig2d!.Velocity, At: s.Transform.Position))
+            .Where(s =>
+                s.Velocity.Y < 0 && MathF.Abs(s.Velocity.X) < CurtainSlant * -s.Velocity.Y && s.At.Y > top
+            )
+            .Where(s => (s.At.Y - top) / -s.Velocity.Y < CurtainSeconds)
+            .GroupBy(s => MathF.Round(s.At.Y / CurtainRowHeight))
+            .Where(g => g.Count() >= CurtainShots)
+            .OrderBy(g => g.Min(s => s.At.Y))
+            .FirstOrDefault();
+        if (rows == null)
+            return false;
+        var width = rows.First().Shot.GetComponent<Collider2D>()?.Bounds.Width ?? LightSize;
+        var xs = rows.Select(s => s.At.X).ToList();
+        if (SoakPlan.CurtainGap(xs, width, feet.X + hit.X, feet.X + hit.XMax, CurtainMargin) is not { } to)
+            return false;
+        var way = new Vector2(MathF.Sign(to - (feet.X + hit.Center.X)), 0);
+        if (!room!.Open(feet + way * StepLook))
+            return false;
+        hands.Walk(way);
+        return true;
+    }
+
+    /// <summary>A row of this many shots or more falling together is a curtain.</summary>
+    private const int CurtainShots = 6;
+
+    /// <summary>Shots this near in height are one row.</summary>
+    private const float CurtainRowHeight = 0.5f;
+
+    /// <summary>Falling this steeply (sideways speed against downward) is falling straight.</summary>
+    private const float CurtainSlant = 0.05f;
+
+    /// <summary>A row due on the body within this many seconds is walked from.</summary>
+    private const float CurtainSeconds = 3;
+
+    /// <summary>Room to spare either side of the body in the gap.</summary>
+    private const float CurtainMargin = 0.2f;
+
     /// <summary>The thorn envoy's spawners seen rising, and the step each was first seen at.</summary>
     private readonly Dictionary<skill_object, long> risingSince = [];
 
@@ -82,20 +164,65 @@ public sealed partial class SoakPilot
     private const int ThornLead = 6;
 
     /// <summary>Whether a thorn of the envoy's sowing is about to fall where the player stands.</summary>
-    private bool ThornFalling()
+    private bool ThornFalling() => ThornDropIn() is >= 0 and <= ThornLead;
+
+    /// <summary>Steps until the next thorn of the envoy's sowing falls, as its spawner's rise shows; null for none.</summary>
+    private long? ThornDropIn()
     {
         var now = engine.Time.StepCount;
-        var falling = false;
+        long? next = null;
         foreach (var spawner in engine.FindAllOfType<skill_object>())
         {
             if (spawner.id != skill_object.spawner_id || !spawner.jingji_skill_attack_bool)
                 continue;
             if (!risingSince.TryGetValue(spawner, out var since))
                 risingSince[spawner] = since = now;
-            falling |= RiseSteps - (now - since) is >= 0 and <= ThornLead;
+            var left = RiseSteps - (now - since);
+            if (left >= 0 && (next == null || left < next))
+                next = left;
         }
         foreach (var gone in risingSince.Keys.Where(k => !k.GameObject.Alive()).ToList())
             risingSince.Remove(gone);
-        return falling;
+        return next;
     }
+
+    /// <summary>
+    /// A thorn falls under the feet, its spikes just reaching the bottom of the hit box: walking up as it lands
+    /// takes the body off them before they strike. Kui dashes instead.
+    /// </summary>
+    private bool StepOffThorn(Vector2 feet)
+    {
+        var now = engine.Time.StepCount;
+        if (ThornDropIn() is <= ThornStepLead && now > thornUpUntil)
+        {
+            thornUpUntil = now + ThornStepLead + ThornUpSteps;
+            SoakTrace.Say(
+                $"thorn step up at {now}, open above {room!.Open(feet + Vector2.UnitY * StepLook)}, shackled {SoakLook.Player(engine)?.this_player.buff_list.Any(b => b.bufftype == buff_type.shackles)}"
+            );
+        }
+        return now <= thornUpUntil && WalkFirstOpen(feet, UpWays);
+    }
+
+    private bool WalkFirstOpen(Vector2 feet, Vector2[] ways)
+    {
+        foreach (var way in ways)
+            if (room!.Open(feet + way * StepLook))
+            {
+                hands.Walk(way);
+                return true;
+            }
+        return false;
+    }
+
+    /// <summary>The step up begins this many steps before a thorn lands and lasts this many after.</summary>
+    private const int ThornStepLead = 1;
+    private const int ThornUpSteps = 3;
+    private long thornUpUntil = long.MinValue;
+
+    private static readonly Vector2[] UpWays =
+    [
+        Vector2.UnitY,
+        Vector2.Normalize(new Vector2(1, 1)),
+        Vector2.Normalize(new Vector2(-1, 1)),
+    ];
 }

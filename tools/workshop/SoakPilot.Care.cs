@@ -69,7 +69,7 @@ public sealed partial class SoakPilot
         }
         var harm = HarmfulPlaces();
         var frames = EvadeFrames;
-        var away = melee ? null : OutOfReach(feet, foes, harm);
+        var away = melee ? OutOfPhantom(feet, foes, harm) : OutOfReach(feet, foes, harm);
         if (away == null && melee && StepOut(feet, foes, harm, striking) is { } back)
             (away, frames) = (back, StepOutFrames);
         if (away is not { } way)
@@ -90,7 +90,7 @@ public sealed partial class SoakPilot
         var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
         if (hp < lastHp)
             SoakTrace.Say(
-                $"hurt {lastHp:0}->{hp:0} feet={feet} body={BodyOf(feet)} evading={evadeFrames} before: {nearBefore}"
+                $"hurt {lastHp:0}->{hp:0} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
             );
         lastHp = hp;
         nearBefore =
@@ -101,14 +101,18 @@ public sealed partial class SoakPilot
                     .FindAllOfType<launcher>()
                     .Where(s => Vector2.Distance(s.Transform.Position, feet) < ShotNear)
                     .Select(s =>
-                        $"{s.this_launcher.launcherform}:{s.this_launcher.id}@{s.Transform.Position - feet}v{s.this_rig2d?.Velocity}"
+                        $"{s.this_launcher.launcherform}:{s.this_launcher.id}@{s.Transform.Position - feet}v{s.this_rig2d?.Velocity}{(s.GetComponent<Collider2D>() is { } c ? $"[{c.Bounds.Min - feet}..{c.Bounds.Max - feet}{(c.Enabled ? "" : " off")}]" : "")}"
                     )
             )
             + " foes="
             + string.Join(
                 " ",
-                foes.Where(f => Vector2.Distance(f.At, feet) < ShotNear)
-                    .Select(f => $"{f.Foe.id}@{f.At - feet}")
+                foes.Where(f =>
+                        Vector2.Distance(f.At, feet) < ShotNear || f.Foe.this_enemy is yangyun_phantom
+                    )
+                    .Select(f =>
+                        $"{f.Foe.id}@{f.At - feet}{(f.Foe.this_enemy is yangyun_phantom y ? $" {y.now_state} armed={y.can_near_attack} boxes={string.Join(",", ContactBoxes(f.Foe).Select(b => $"{b.Center - feet}:{b.Width:0.0}x{b.Height:0.0}"))}" : "")}"
+                    )
             );
     }
 
@@ -180,13 +184,14 @@ public sealed partial class SoakPilot
     )
     {
         dashAway = null;
-        // A guard that has held the feet back for long lets them go for a while: the fight must go on somehow.
-        if (bold > 0)
+        var hazards = Hazards(foes, closingOn);
+        // A guard that has held the feet back for long lets them go for a while: the fight must go on somehow. A
+        // boss's art under way is never walked into for that.
+        if (bold > 0 && !hazards.Any(h => h.Weight >= ArtWeight))
         {
             bold--;
             return;
         }
-        var hazards = Hazards(foes, closingOn);
         if (hazards.Count == 0)
         {
             guarded = null;
@@ -265,7 +270,7 @@ public sealed partial class SoakPilot
         var hazards = new List<Hazard>();
         foreach (var shot in EnemyShots())
             if (shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c)
-                hazards.Add(new Hazard(c.Bounds, shot.this_rig2d!.Velocity, 1));
+                hazards.Add(new Hazard(c.Bounds, Motion(shot), 1));
         foreach (var (foe, _, _) in foes)
             if (foe.this_enemy is { can_near_attack: true } && !ReferenceEquals(foe, closingOn))
             {
@@ -274,6 +279,7 @@ public sealed partial class SoakPilot
                     hazards.Add(new Hazard(box, velocity, ArmedWeight));
             }
         BossHazards(foes, hazards);
+        FuseHazards(foes, closingOn, hazards);
         // Ground is worth a moment in it to a melee fighter whose enemy stands in it or beyond it, close by.
         var closing = closingOn != null && foes.Any(f => ReferenceEquals(f.Foe, closingOn) && Near(f.At));
         if (!closing)
@@ -297,6 +303,46 @@ public sealed partial class SoakPilot
     )
     {
         var near = foes.Where(f => Vector2.Distance(f.At, feet) < KeepAway(f.Foe)).Select(f => f.At).ToList();
+        near.AddRange(PhantomsNear(feet, foes, PhantomGap));
+        return near.Count == 0 ? null : SoakPlan.Retreat(feet, near, at => Safe(at, harm), StepLook);
+    }
+
+    /// <summary>
+    /// The phantom's arts start at whoever is near it and leave no time to get out of its long reach: a shooter
+    /// keeps its reach this far from his hit box, standing or running, and walks off while it waits.
+    /// </summary>
+    private const float PhantomGap = 3;
+
+    /// <summary>
+    /// A melee fighter strikes the phantom from just outside its reach, which her blows still meet: inside it, a
+    /// cut drawn there leaves no time to get out.
+    /// </summary>
+    private const float MeleePhantomGap = 0.4f;
+
+    /// <summary>The middles of the phantoms' reaches that come nearer the hit box than the gap.</summary>
+    private IEnumerable<Vector2> PhantomsNear(
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        float gap
+    )
+    {
+        var hit = HitBox(feet);
+        var body = new Rect(feet.X + hit.X, feet.Y + hit.Y, hit.Width, hit.Height);
+        foreach (var (foe, _, _) in foes)
+            if (foe.this_enemy is yangyun_phantom)
+                foreach (var reach in ContactBoxes(foe))
+                    if (SoakPlan.Gap(reach, body) < gap)
+                        yield return reach.Center;
+    }
+
+    /// <summary>The way out of the phantom's reach for a melee fighter who stands in it.</summary>
+    private Vector2? OutOfPhantom(
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        List<Rect> harm
+    )
+    {
+        var near = PhantomsNear(feet, foes, MeleePhantomGap).ToList();
         return near.Count == 0 ? null : SoakPlan.Retreat(feet, near, at => Safe(at, harm), StepLook);
     }
 
@@ -328,10 +374,55 @@ public sealed partial class SoakPilot
             for (var y = Math.Min(y0, y1); y <= Math.Max(y0, y1); y++)
                 cells.Add((x, y));
         }
+        if (
+            options.Mortal && engine.FindAllOfType<enemy>().Any(e => e.this_enemy is jingjishizhe { hp: > 0 })
+        )
+            cells.UnionWith(room!.Headless(ThornHeadRoom));
         return cells;
     }
 
+    /// <summary>
+    /// Against the thorn envoy the feet keep this many cells of open floor above them: a sowing's eighteen steps
+    /// up off its thorns climb about that far.
+    /// </summary>
+    private const int ThornHeadRoom = 6;
+
     private static float KeepAway(enemy foe) => foe.this_enemy is melee_kind ? MeleeKeepAway : BodyKeepAway;
+
+    /// <summary>Where each enemy shot was last seen, at which step, and how it was moving then.</summary>
+    private readonly Dictionary<launcher, (Vector2 At, long Step, Vector2 Velocity)> seenShots = [];
+
+    /// <summary>
+    /// How a shot moves, as it is seen to: its body's velocity, or, for one that creeps along by itself with a
+    /// body at rest, how far it went since the step it was last seen at.
+    /// </summary>
+    private Vector2 Motion(launcher shot)
+    {
+        var velocity = shot.this_rig2d!.Velocity;
+        var (at, now) = (shot.Transform.Position, engine.Time.StepCount);
+        if (seenShots.TryGetValue(shot, out var seen))
+        {
+            if (now > seen.Step)
+                seenShots[shot] = seen = (
+                    at,
+                    now,
+                    (at - seen.At) / ((now - seen.Step) * Clock.FixedDeltaTime)
+                );
+            if (velocity.LengthSquared() < StillShot)
+                velocity = seen.Velocity;
+        }
+        else
+        {
+            if (seenShots.Count > ShotsKept)
+                foreach (var gone in seenShots.Keys.Where(k => !k.GameObject.Alive()).ToList())
+                    seenShots.Remove(gone);
+            seenShots[shot] = (at, now, Vector2.Zero);
+        }
+        return velocity;
+    }
+
+    private const float StillShot = 1e-6f;
+    private const int ShotsKept = 400;
 
     /// <summary>The enemy shots in flight.</summary>
     private IEnumerable<launcher> EnemyShots() =>
@@ -339,13 +430,21 @@ public sealed partial class SoakPilot
             .FindAllOfType<launcher>()
             .Where(s => s.this_launcher.launcherform == launcher_form.enemy && s.this_rig2d != null);
 
-    /// <summary>Where harmful ground lies in the room now, as the boxes of its colliders.</summary>
-    private List<Rect> HarmfulPlaces() =>
-        engine
+    /// <summary>
+    /// Where the feet must not stand for harmful ground now: ground hurts the hit box that meets it, which stands
+    /// above the feet, so each of its boxes is widened by the hit box into the places the feet would stand in it.
+    /// Feet just below a strip of thorns have the body in them.
+    /// </summary>
+    private List<Rect> HarmfulPlaces()
+    {
+        var feet = SoakLook.Player(engine) is { } p ? Feet(p) : Vector2.Zero;
+        var hit = HitBox(feet);
+        return engine
             .FindAllOfType<water>()
             .Where(w => w.GameObject.ActiveInHierarchy && HarmfulGround.Contains(w.this_special_map_tag))
             .SelectMany(w => w.GameObject.GetComponents<Collider2D>())
             .Where(c => c.Enabled)
-            .Select(c => c.Bounds)
+            .Select(c => SoakPlan.FeetIn(c.Bounds, hit))
             .ToList();
+    }
 }

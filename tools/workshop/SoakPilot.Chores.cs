@@ -65,9 +65,14 @@ public sealed partial class SoakPilot
     {
         if (skills.skill_bool || skills.skill_button is not { Interactable: true } button || !Shown(button))
             return false;
-        // Fengu's fire burns him for its whole length: it is lit only while he has health to spare.
+        // Fengu's fire burns him for its whole length: it is lit only while he has health to spare, and, when the
+        // health is all the run has, only against a boss, where a quicker fight saves more than the fire costs.
         if (options.Variant == FenguBowVariant && skills.GetComponent<player_s>()?.this_player is { } body)
-            if (body.maxhp <= 0 || body.hp / body.maxhp < BurnHealth)
+            if (
+                body.maxhp <= 0
+                || body.hp / body.maxhp < BurnHealth
+                || (options.Mortal && !Foes().Any(f => f.Foe.this_enemy is { enemy_type: enemy_types.boss }))
+            )
                 return false;
         return options.Variant != KuiVariant || skillSide > 0;
     }

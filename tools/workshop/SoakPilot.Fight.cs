@@ -99,6 +99,10 @@ public sealed partial class SoakPilot
             inReach = true;
         else if (!inReach)
             Go(chosen.At);
+        // A creeping light hurts again and again until a blow or a shot ends it: one come near is struck first.
+        var wisp = options.Mortal ? Wisp(hand, melee ? range : WispNear) : null;
+        if (wisp is { } light)
+            (target, inReach) = (light, true);
         skillSide = MathF.Sign(target.X - feet.X);
         Now(() =>
             $"  fight {kind} feet={feet} target={target} range={range:0.0} shooting={inReach} foes="
@@ -108,9 +112,13 @@ public sealed partial class SoakPilot
         if (inReach && !evading)
             hands.Stand();
         Aim(hand, target);
-        Trigger(kind, controller, inReach);
+        Trigger(kind, controller, inReach, quick: wisp != null);
         if (options.Mortal)
             Guard(p, feet, foes, melee ? chosen.Foe : null);
+        if (options.Mortal && options.Variant != KuiVariant)
+            StepOffThorn(feet);
+        if (options.Mortal)
+            DodgeCurtain(feet);
 
         void Go(Vector2 to)
         {
@@ -118,6 +126,22 @@ public sealed partial class SoakPilot
                 GoTo(feet, to, null);
         }
     }
+
+    /// <summary>A creeping light this near the hand is shot at before any enemy; a melee fighter waits for it in reach.</summary>
+    private const float WispNear = 5;
+
+    /// <summary>A bow drawn at a creeping light is let go this soon: any arrow ends it.</summary>
+    private const int QuickDrawFrames = 20;
+
+    /// <summary>The nearest creeping light in sight within that distance of the hand; null for none.</summary>
+    private Vector2? Wisp(Vector2 hand, float within) =>
+        EnemyShots()
+            .Where(s => s.this_launcher.id == launcher.creeping_id)
+            .Select(s => s.Transform.Position)
+            .Where(at => Vector2.Distance(at, hand) <= within && room!.InSight(hand, at))
+            .OrderBy(at => Vector2.Distance(at, hand))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
 
     /// <summary>
     /// Kui's cut lands in a box beside her body, on the side she faces, from her feet up: whether it would meet the
@@ -221,12 +245,12 @@ public sealed partial class SoakPilot
     /// let be until it is full again, everything else held while the target is in reach (the blade is thrown
     /// whenever it is back in the hand, the sword strikes whenever the last strike has ended).
     /// </summary>
-    private void Trigger(arm_types kind, arm? controller, bool inReach)
+    private void Trigger(arm_types kind, arm? controller, bool inReach, bool quick = false)
     {
         switch (kind)
         {
             case arm_types.bow:
-                DrawBow(inReach);
+                DrawBow(inReach, quick);
                 break;
             case arm_types.magic_stone when controller != null:
                 stoneResting = SoakPlan.StoneResting(
@@ -281,11 +305,11 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>Draws the bow while the target is in reach and lets the arrow go once drawn past a second.</summary>
-    private void DrawBow(bool inReach)
+    private void DrawBow(bool inReach, bool quick = false)
     {
         if (hands.Firing)
         {
-            if (++drawn >= BowDrawFrames)
+            if (++drawn >= (quick ? QuickDrawFrames : BowDrawFrames))
                 ReleaseBow();
             return;
         }

@@ -183,6 +183,15 @@ public sealed partial class SoakPilot
             return;
         }
         ReleaseBow();
+        Errands(p, feet);
+        // Harm outlasts a fight (shots still flying, ground still burning): the feet keep out of it on the way on.
+        if (options.Mortal)
+            Guard(p, feet, foes, null);
+    }
+
+    /// <summary>What the feet do in a room without enemies: errands, loot, clues, the portal, the next door.</summary>
+    private void Errands(player_s p, Vector2 feet)
+    {
         if (RestRoomErrands(p) || Looting(p, feet))
             return;
         if (CocoonClue() is { } clue)

@@ -10,8 +10,8 @@ namespace Stringless.Workshop;
 public readonly record struct MapRoom(int X, int Y, bool Armed, bool Boss);
 
 /// <summary>
-/// Something that hurts on touch: a box moving at a velocity, and how much a touch costs; ground hurts the feet
-/// that stand on it, everything else the hit box.
+/// Something that hurts on touch: a box moving at a velocity, and how much a touch costs. The box of ground is
+/// where the feet stand in it (see <see cref="SoakPlan.FeetIn"/>); everything else meets the hit box.
 /// </summary>
 public readonly record struct Hazard(Rect Box, Vector2 Velocity, float Weight, bool Ground = false);
 
@@ -180,6 +180,57 @@ public static class SoakPlan
                 (best, bestCost) = (way, cost);
         }
         return best;
+    }
+
+    /// <summary>
+    /// Where feet stand while a hit box (placed from the feet) meets a box: the box widened by the hit box on
+    /// every side, so that feet below a patch of ground whose body reaches into it are in harm.
+    /// </summary>
+    public static Rect FeetIn(Rect box, Rect hitBox) =>
+        new(box.X - hitBox.XMax, box.Y - hitBox.YMax, box.Width + hitBox.Width, box.Height + hitBox.Height);
+
+    /// <summary>
+    /// Where the body's middle should stand across a falling row of shots at the given places, each that wide:
+    /// the middle of the gap (or the open side beyond the row's ends) nearest the body that it fits in with the
+    /// margin either side. Null when the body fits where it stands.
+    /// </summary>
+    public static float? CurtainGap(
+        IReadOnlyList<float> xs,
+        float shotWidth,
+        float left,
+        float right,
+        float margin
+    )
+    {
+        var sorted = xs.Order().ToList();
+        var width = right - left + 2 * margin;
+        var middle = (left + right) / 2;
+        // The open stretches between the shots' edges, the outer two without end.
+        var edges = new List<(float From, float To)> { (float.NegativeInfinity, sorted[0] - shotWidth / 2) };
+        for (var i = 0; i + 1 < sorted.Count; i++)
+            edges.Add((sorted[i] + shotWidth / 2, sorted[i + 1] - shotWidth / 2));
+        edges.Add((sorted[^1] + shotWidth / 2, float.PositiveInfinity));
+        float? best = null;
+        foreach (var (from, to) in edges)
+        {
+            if (to - from < width)
+                continue;
+            if (left - margin >= from && right + margin <= to)
+                return null;
+            // The nearest place in the stretch the body fits at.
+            var at = Math.Clamp(middle, from + width / 2, to - width / 2);
+            if (best is not { } b || MathF.Abs(at - middle) < MathF.Abs(b - middle))
+                best = at;
+        }
+        return best;
+    }
+
+    /// <summary>How far apart two boxes are: zero when they meet.</summary>
+    public static float Gap(Rect a, Rect b)
+    {
+        var dx = MathF.Max(0, MathF.Max(a.X - b.XMax, b.X - a.XMax));
+        var dy = MathF.Max(0, MathF.Max(a.Y - b.YMax, b.Y - a.YMax));
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     /// <summary>Standing, then the eight key directions as unit headings (made on first use: they come from the moves).</summary>

@@ -41,11 +41,34 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
             cost[x, y] =
                 t.Kind == TileKind.Door ? (gap is { } g && g.Contains(new Cell(x, y)) ? 1 : 0)
                 : t.BlocksFeet ? 0
-                : t.Kind == TileKind.Hazard ? HazardCost
+                : t.Kind == TileKind.Hazard || UnderHazard(x, y) ? HazardCost
                 : 1;
         }
         return cost;
     }
+
+    /// <summary>Rows of a cell's height the body stands above the feet: feet this near below a hazard have the body in it.</summary>
+    private const int BodyRows = 2;
+
+    private bool UnderHazard(int x, int y)
+    {
+        for (var up = 1; up <= BodyRows; up++)
+            if (y - up >= 0 && File[x, y - up] is { Kind: TileKind.Hazard, BlocksFeet: false })
+                return true;
+        return false;
+    }
+
+    /// <summary>The cells of plain floor without so many cells of plain floor straight above them.</summary>
+    public IEnumerable<(int X, int Y)> Headless(int rows)
+    {
+        for (var x = 0; x < File.Width; x++)
+        for (var y = 0; y < File.Height; y++)
+            if (Plain(x, y) && Enumerable.Range(1, rows).Any(up => y - up < 0 || !Plain(x, y - up)))
+                yield return (x, y);
+    }
+
+    private bool Plain(int x, int y) =>
+        File[x, y] is { BlocksFeet: false, Kind: not (TileKind.Hazard or TileKind.Door) };
 
     /// <summary>Whether feet stand on plain floor at a point: inside the room, clear of walls, obstacles and hazards.</summary>
     public bool Open(Vector2 at)

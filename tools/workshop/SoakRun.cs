@@ -171,7 +171,9 @@ public sealed class SoakRun
             var line =
                 $"{engine.Scenes.ActiveSceneName} player={(p == null ? "-" : p.now_position + " L" + p.now_guanqia)} foes={engine.FindAllOfType<enemy>().Count()}";
             if (line != traced)
-                SoakTrace.Say($"[{engine.Time.Time:0.00}] {line} at {p?.Transform.Position}");
+                SoakTrace.Say(
+                    $"[{engine.Time.Time:0.00}] {line} at {p?.Transform.Position} hp={p?.this_player.hp:0}"
+                );
             traced = line;
         }
         if (p != null && !p.GameObject.IsDestroying)

@@ -130,6 +130,75 @@ public sealed class SoakPlanTests
     }
 
     [Fact]
+    public void Ground_hurts_the_hit_box_so_feet_below_a_strip_of_it_are_in_harm()
+    {
+        // A strip at the height of the body's middle: the feet stand clear of it, the body does not.
+        var strip = SoakPlan.FeetIn(new Rect(-1, 1, 2, 0.5f), Body);
+        var thorns = new Hazard(strip, Vector2.Zero, 1, Ground: true);
+        Assert.True(SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [thorns], _ => true) > 0);
+        Assert.Equal(
+            0,
+            SoakPlan.WalkCost(new Vector2(0, -2.5f), Vector2.Zero, 13, Body, [thorns], _ => true)
+        );
+        Assert.Equal(0, SoakPlan.WalkCost(new Vector2(0, 1.8f), Vector2.Zero, 13, Body, [thorns], _ => true));
+        // The room's walking costs agree: the two rows under a row of thorns cost what the thorns do.
+        var room = new SoakRoom(
+            RoomParser.Parse(
+                "thorns.room",
+                """
+                scene: thorns
+                region: caoyuan
+                size: 8 x 8
+                doors: none
+
+                legend:
+                # wall
+                . floor
+                x hazard thorns
+
+                map:
+                ########
+                ########
+                #......#
+                #xxxxxx#
+                #......#
+                #......#
+                #......#
+                ########
+                """
+            )
+        );
+        var cost = room.Costs();
+        Assert.Equal(
+            [1, cost[2, 3], cost[2, 3], 1],
+            new[] { cost[2, 2], cost[2, 4], cost[2, 5], cost[2, 6] }
+        );
+        Assert.True(cost[2, 3] > 1);
+    }
+
+    [Theory]
+    // A row with the shot at 6 left out: shots a body's width apart are no way through, the gap and the open
+    // side past the row's end are, whichever is nearer; a body already in the gap stays.
+    [InlineData(0, -1.25f)]
+    [InlineData(3, 5.25f)]
+    [InlineData(6, null)]
+    [InlineData(13, null)]
+    public void A_falling_curtain_is_met_in_its_nearest_gap(float middle, float? expected)
+    {
+        float[] row = [0, 2, 4, 8, 10];
+        Assert.Equal(expected, SoakPlan.CurtainGap(row, 0.5f, middle - 0.8f, middle + 0.8f, 0.2f));
+    }
+
+    [Fact]
+    public void The_gap_between_boxes_is_zero_when_they_meet_and_the_corner_distance_when_apart()
+    {
+        var a = new Rect(0, 0, 2, 2);
+        Assert.Equal(0, SoakPlan.Gap(a, new Rect(1, 1, 2, 2)));
+        Assert.Equal(3, SoakPlan.Gap(a, new Rect(5, 0.5f, 1, 1)));
+        Assert.Equal(5, SoakPlan.Gap(new Rect(5, 6, 1, 1), a), 4);
+    }
+
+    [Fact]
     public void The_safest_way_is_wanted_only_when_the_intended_one_is_unsafe_and_keeps_near_it()
     {
         var open = (Vector2 _) => true;
@@ -333,6 +402,20 @@ public sealed class SoakPlanTests
         Assert.True(room.Standable(room.CenterOf((4, 3)), 1));
         Assert.True(room.Standable(room.CenterOf((4, 1)), 1));
         Assert.False(room.Standable(room.CenterOf((4, 0)), 1));
+    }
+
+    [Fact]
+    public void Floor_without_open_rows_above_it_is_headless_up_to_the_wall_and_under_a_rock()
+    {
+        var headless = Clearing().Headless(2).ToHashSet();
+        // The two rows under the wall, and the two cells under the rock; nothing lower, and never the rock itself.
+        Assert.Contains((1, 2), headless);
+        Assert.Contains((1, 3), headless);
+        Assert.Contains((4, 5), headless);
+        Assert.DoesNotContain((1, 4), headless);
+        Assert.DoesNotContain((4, 6), headless);
+        Assert.DoesNotContain((4, 3), headless);
+        Assert.Equal(7 * 2 - 1 + 2, headless.Count);
     }
 
     [Fact]
