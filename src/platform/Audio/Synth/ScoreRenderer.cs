@@ -59,7 +59,6 @@ public static class ScoreRenderer
         var mix = new Stretch(stretch);
         var room = new Reverb(score.Room, score.Damp);
         var stereo = new float[loop * 2];
-        var collectedAt = GC.GetTotalAllocatedBytes();
         for (var from = 0; from < total; from += stretch)
         {
             var count = Math.Min(stretch, total - from);
@@ -69,11 +68,6 @@ public static class ScoreRenderer
                 Place(voice.Made, voice.Settings, mix, count);
             room.Process(mix.Send, mix.WetLeft, mix.WetRight, count);
             WrapRound(loop, from, count, mix, stereo);
-            if (GC.GetTotalAllocatedBytes() - collectedAt > SpentNotesBeforeCollecting)
-            {
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-                collectedAt = GC.GetTotalAllocatedBytes();
-            }
         }
         Master(stereo, 2);
         return stereo;
@@ -84,13 +78,6 @@ public static class ScoreRenderer
     /// stretches and the notes still sounding, not a whole piece for each voice.
     /// </summary>
     private const int StretchLength = Rate;
-
-    /// <summary>
-    /// Each note is made in a buffer of its own, most of them large enough for the collector to keep apart and sweep
-    /// only in its full collections: left to itself it lets several pieces' worth of spent notes pile up before it
-    /// looks. So every so many bytes made, a full collection runs in the background.
-    /// </summary>
-    private const long SpentNotesBeforeCollecting = 32 << 20;
 
     /// <summary>One stretch of the voices placed left to right, what they send to the room and what it gives back.</summary>
     private sealed class Stretch(int length)
@@ -130,6 +117,7 @@ public static class ScoreRenderer
         private readonly Random random;
         private readonly IEnumerator<Event> events;
         private readonly List<(int Start, float[] Sound)> sounding = [];
+        private readonly NoteBuffers buffers = new();
         private int lastStart = int.MinValue;
         private bool allMade;
 
@@ -169,6 +157,9 @@ public static class ScoreRenderer
                 for (var at = Math.Max(Math.Max(start, from), 0); at < last; at++)
                     Made[at - from] += sound[at - start];
             }
+            foreach (var (start, sound) in sounding)
+                if (start + sound.Length <= end)
+                    buffers.Give(sound);
             sounding.RemoveAll(s => s.Start + s.Sound.Length <= end);
         }
 
@@ -180,9 +171,9 @@ public static class ScoreRenderer
             var e = events.Current;
             var sound =
                 e.Stroke != '\0'
-                    ? Instruments.Hit(e.Stroke, e.Note.Velocity, random)
+                    ? Instruments.Hit(e.Stroke, e.Note.Velocity, random, buffers)
                         ?? throw new AssetFormatException(file, $"voice {name}: no stroke '{e.Stroke}'")
-                    : Instruments.Note(Settings.Instrument, e.Note, random);
+                    : Instruments.Note(Settings.Instrument, e.Note, random, buffers);
             var start = (int)Math.Round(e.At * Rate);
             if (start < from && from > 0)
                 throw new InvalidOperationException(
