@@ -8,8 +8,9 @@ namespace Stringless.Desktop;
 /// Gives back what a scene change let go of at once, while the curtain still hides the game: floors and pictures
 /// are large arrays, which the collector would otherwise leave lying about for several rooms. It collects in the
 /// frame after the load, and once more after the first physics step in the new scene: until that step the physics
-/// still holds the bodies of the scene left, and through them its pictures. The native heap's free pages go back
-/// to the system too: pictures are drawn by native code on worker threads, whose heaps keep what they free.
+/// still holds the bodies of the scene left, and through them its pictures. The collector gives back the memory it
+/// kept for what it expected next, and the native heap's free pages go back to the system too: pictures are drawn
+/// by native code on worker threads, whose heaps keep what they free.
 /// </summary>
 public sealed class SceneChangeCollection
 {
@@ -43,7 +44,9 @@ public sealed class SceneChangeCollection
     private static void Collect()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        // Aggressive: the collector also gives back the memory it had kept committed for what it expected to come,
+        // which the next room would otherwise find still taken.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         TrimNativeHeap();
     }
 

@@ -10,7 +10,11 @@ namespace Stringless.Desktop;
 /// </summary>
 internal sealed class TextureCache(GraphicsDevice device, bool alone) : IDisposable
 {
-    private const int SweepEveryFrames = 300;
+    /// <summary>
+    /// A look over the copies is a few hundred weak references: cheap enough to make often, so the device lets go
+    /// of a room's pictures soon after the room is collected, even where only some frames are drawn.
+    /// </summary>
+    private const int SweepEveryFrames = 30;
 
     private sealed class Entry(Texture2D gpu, int version, Platform.Texture owner)
     {
@@ -21,6 +25,9 @@ internal sealed class TextureCache(GraphicsDevice device, bool alone) : IDisposa
 
     private readonly Dictionary<int, Entry> entries = new();
     private int frames;
+
+    /// <summary>Copies on the device now.</summary>
+    internal int Count => entries.Count;
 
     public Texture2D Get(Platform.Texture texture)
     {
@@ -48,7 +55,7 @@ internal sealed class TextureCache(GraphicsDevice device, bool alone) : IDisposa
     {
         if (++frames % SweepEveryFrames != 0)
             return;
-        foreach (var (id, e) in entries.ToArray())
+        foreach (var (id, e) in entries)
             if (!e.Owner.TryGetTarget(out _))
             {
                 e.Gpu.Dispose();

@@ -132,22 +132,24 @@ public sealed class GameAudio : EngineSystem
     /// </summary>
     public void PrepareAll()
     {
-        var clips = Tracks.Select(Track).Concat(Recipes.Keys.Select(n => Sound(n))).ToList();
+        var tracks = Tracks.Select(Track).ToList();
+        var clips = tracks.Concat(Recipes.Keys.Select(n => Sound(n))).ToList();
         new Thread(() =>
         {
             foreach (var clip in clips)
             {
                 try
                 {
-                    clip.Wait();
+                    clip.WaitUntilMade();
                 }
                 catch (InvalidOperationException)
                 {
                     // Said by the audio system when the clip is played.
                 }
-                // A track is made in whole-length buffers; they are given back before the next track takes its own,
-                // in the background, so the game does not pause for it.
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+                // A track is mixed in a whole-length buffer; it is given back before the next track takes its own,
+                // in the background, so the game does not pause for it. An effect's buffers are small.
+                if (tracks.Contains(clip))
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             }
         })
         {

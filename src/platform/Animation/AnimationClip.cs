@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stringless.Platform;
 
@@ -87,7 +88,12 @@ public sealed class LimbTrack(string limb)
 /// </summary>
 public sealed class AnimationClip(string name, float length, bool loop, string file = "")
 {
-    private readonly Dictionary<Figure, int[]> bindings = new();
+    /// <summary>
+    /// Which of a figure's limbs each track drives, for the figures it has been played on. A clip lasts as long as
+    /// the application and most figures are those of rooms gone by, so a figure is held here only while something
+    /// else holds it.
+    /// </summary>
+    private readonly ConditionalWeakTable<Figure, int[]> bindings = new();
 
     /// <summary>Path under the clips folder without extension, as controllers name it ("biped/idle").</summary>
     public string Name { get; } = name;
@@ -136,7 +142,7 @@ public sealed class AnimationClip(string name, float length, bool loop, string f
                         $"names limb '{Tracks[i].Limb}', which figure {figure.File} does not have"
                     );
             }
-            bindings[figure] = map;
+            bindings.AddOrUpdate(figure, map);
             return map;
         }
     }

@@ -64,17 +64,23 @@ public sealed class AudioClip
             making ??= Task.Run(Make);
     }
 
+    /// <summary>Makes the samples if need be and waits for them, off the game loop; throws if making them failed.</summary>
+    public void WaitUntilMade()
+    {
+        Prepare();
+        making?.Wait();
+        if (Error is { } e)
+            throw new InvalidOperationException($"clip {Name}: {e.Message}", e);
+    }
+
     /// <summary>
     /// Makes the samples if need be, waits for them and gives them back as floats from -1 to 1: for tools and tests,
     /// never the game loop.
     /// </summary>
     public float[] Wait()
     {
-        Prepare();
-        making?.Wait();
-        return Error is { } e
-            ? throw new InvalidOperationException($"clip {Name}: {e.Message}", e)
-            : [.. Pcm.Select(s => s / (float)short.MaxValue)];
+        WaitUntilMade();
+        return [.. Pcm.Select(s => s / (float)short.MaxValue)];
     }
 
     private void Make()

@@ -107,6 +107,35 @@ public sealed class SynthTests
         );
     }
 
+    [Theory]
+    [InlineData(7919)] // a prime: no stretch meets a beat, a note's end or the loop's end
+    [InlineData(int.MaxValue)] // the whole piece at once
+    public void A_piece_made_stretch_by_stretch_is_the_same_however_long_the_stretches(int stretch) =>
+        Assert.Equal(Made.Value, ScoreRenderer.Render(File, Score.Parse(File, Piece), stretch));
+
+    [Fact]
+    public void The_room_made_in_pieces_rings_on_as_the_room_made_at_once()
+    {
+        var send = new float[20_000];
+        send[0] = 1;
+        send[9_000] = -0.5f;
+        var (left, right) = (new float[send.Length], new float[send.Length]);
+        new Reverb(0.7f, 0.3f).Process(send, left, right, send.Length);
+
+        var room = new Reverb(0.7f, 0.3f);
+        var (pieceLeft, pieceRight) = (new List<float>(), new List<float>());
+        foreach (var (from, count) in new[] { (0, 1_000), (1_000, 8_500), (9_500, 10_500) })
+        {
+            var (l, r) = (new float[count], new float[count]);
+            room.Process(send[from..(from + count)], l, r, count);
+            pieceLeft.AddRange(l);
+            pieceRight.AddRange(r);
+        }
+        Assert.Equal(left, pieceLeft);
+        Assert.Equal(right, pieceRight);
+        Assert.True(AudioMeter.Peak(left[15_000..]) > 1e-4f, "the room has stopped ringing");
+    }
+
     [Fact]
     public void The_loop_seam_is_no_larger_than_the_pieces_own_steps_and_what_rings_past_the_end_opens_it()
     {

@@ -28,23 +28,23 @@ public static class Instruments
     public const string Strokes = "dDtkwbGgc";
 
     /// <summary>A pitched note; the buffer holds its tail as well as its length.</summary>
-    public static float[] Note(string instrument, NoteSpec n, Random random) =>
+    public static float[] Note(string instrument, NoteSpec n, Random random, NoteBuffers? buffers = null) =>
         instrument switch
         {
-            "zither" => Zither(n, random),
-            "flute" => Flute(n, random),
-            "fiddle" => Fiddle(n, random),
-            "sheng" => Sheng(n, random),
+            "zither" => Zither(n, random, buffers: buffers),
+            "flute" => Flute(n, random, buffers),
+            "fiddle" => Fiddle(n, random, buffers),
+            "sheng" => Sheng(n, random, buffers),
             _ => throw new ArgumentException($"no pitched instrument '{instrument}'"),
         };
 
     // ---- Plucked zither: a string loop with a fractional delay, bright at the pluck, mellowing as it rings ----
 
-    public static float[] Zither(NoteSpec n, Random random, float ring = 2.6f)
+    public static float[] Zither(NoteSpec n, Random random, float ring = 2.6f, NoteBuffers? buffers = null)
     {
         var seconds = Math.Min(n.Seconds + ring, 6);
         var length = (int)(seconds * Rate);
-        var output = new float[length];
+        var output = buffers?.Take(length) ?? new float[length];
         var period = Rate / n.Frequency;
         var line = new FractionalDelayLine(Rate / 20, InterpolationMode.Linear);
         // Loss per trip round the string: lower notes ring longer, as on the instrument.
@@ -92,11 +92,11 @@ public static class Instruments
 
     // ---- Breathy flute: a few soft harmonics, breath noise around them, a late vibrato ----
 
-    public static float[] Flute(NoteSpec n, Random random)
+    public static float[] Flute(NoteSpec n, Random random, NoteBuffers? buffers = null)
     {
         float[] harmonics = [1, 0.42f, 0.2f, 0.11f, 0.05f, 0.03f];
         var length = (int)((n.Seconds + 0.12f) * Rate);
-        var output = new float[length];
+        var output = buffers?.Take(length) ?? new float[length];
         var breath = new BandPassFilter(Math.Min(0.45, 2 * n.Frequency / Rate), 1.6);
         var air = new NWaves.Filters.BiQuad.HighPassFilter(3500.0 / Rate, 0.7);
         var phase = new double[harmonics.Length];
@@ -129,10 +129,10 @@ public static class Instruments
 
     // ---- Bowed fiddle: a band-limited saw through a small wooden body, wide vibrato, slides between notes ----
 
-    public static float[] Fiddle(NoteSpec n, Random random)
+    public static float[] Fiddle(NoteSpec n, Random random, NoteBuffers? buffers = null)
     {
         var length = (int)((n.Seconds + 0.2f) * Rate);
-        var output = new float[length];
+        var output = buffers?.Take(length) ?? new float[length];
         var body1 = new PeakFilter(520.0 / Rate, 1.4, 7);
         var body2 = new PeakFilter(1450.0 / Rate, 1.8, 5);
         var body3 = new PeakFilter(3100.0 / Rate, 2.0, 3);
@@ -159,10 +159,10 @@ public static class Instruments
 
     // ---- Mouth organ: reeds sounding a note with its fifth above, a slow swell ----
 
-    public static float[] Sheng(NoteSpec n, Random random)
+    public static float[] Sheng(NoteSpec n, Random random, NoteBuffers? buffers = null)
     {
         var length = (int)((n.Seconds + 0.25f) * Rate);
-        var output = new float[length];
+        var output = buffers?.Take(length) ?? new float[length];
         float[] reeds = [1, 1.5f, 2];
         float[] levels = [1, 0.45f, 0.35f];
         var phases = reeds.Select(_ => random.NextDouble()).ToArray();
@@ -194,26 +194,33 @@ public static class Instruments
     // ---- Percussion ----
 
     /// <summary>A percussion stroke by its letter in a drum line; null for a letter that names none.</summary>
-    public static float[]? Hit(char kind, float velocity, Random random) =>
+    public static float[]? Hit(char kind, float velocity, Random random, NoteBuffers? buffers = null) =>
         kind switch
         {
-            'd' => Drum(92, 0.42f, velocity, random),
-            'D' => Drum(62, 0.7f, velocity, random),
-            't' => Drum(210, 0.16f, velocity, random, slap: 0.6f),
-            'k' => WoodBlock(2300, 3900, velocity, random, 0.5f),
-            'w' => WoodBlock(1450, 3300, velocity, random),
-            'b' => WoodBlock(820, 2150, velocity, random),
-            'G' => Gong(104, 6, -0.06f, velocity, random),
-            'g' => Gong(430, 1.4f, 0.09f, velocity, random),
-            'c' => Cymbal(velocity, random),
+            'd' => Drum(92, 0.42f, velocity, random, buffers: buffers),
+            'D' => Drum(62, 0.7f, velocity, random, buffers: buffers),
+            't' => Drum(210, 0.16f, velocity, random, slap: 0.6f, buffers: buffers),
+            'k' => WoodBlock(2300, 3900, velocity, random, 0.5f, buffers),
+            'w' => WoodBlock(1450, 3300, velocity, random, buffers: buffers),
+            'b' => WoodBlock(820, 2150, velocity, random, buffers: buffers),
+            'G' => Gong(104, 6, -0.06f, velocity, random, buffers),
+            'g' => Gong(430, 1.4f, 0.09f, velocity, random, buffers),
+            'c' => Cymbal(velocity, random, buffers),
             _ => null,
         };
 
     /// <summary>A drum head: a thump that falls in pitch, a second mode above it, the stick's slap.</summary>
-    public static float[] Drum(float pitch, float decay, float velocity, Random random, float slap = 0.25f)
+    public static float[] Drum(
+        float pitch,
+        float decay,
+        float velocity,
+        Random random,
+        float slap = 0.25f,
+        NoteBuffers? buffers = null
+    )
     {
         var length = (int)((decay * 2.2f + 0.05f) * Rate);
-        var output = new float[length];
+        var output = buffers?.Take(length) ?? new float[length];
         var stick = new LowPassFilter(Math.Min(0.45, (1200 + 3000 * velocity) / Rate), 0.7);
         double p1 = 0,
             p2 = 0;
@@ -239,11 +246,12 @@ public static class Instruments
         float high,
         float velocity,
         Random random,
-        float length = 0.18f
+        float length = 0.18f,
+        NoteBuffers? buffers = null
     )
     {
         var n = (int)(length * Rate);
-        var output = new float[n];
+        var output = buffers?.Take(n) ?? new float[n];
         var r1 = new BandPassFilter(low / Rate, 28);
         var r2 = new BandPassFilter(high / Rate, 22);
         for (var i = 0; i < n; i++)
@@ -259,11 +267,18 @@ public static class Instruments
     /// A gong: inharmonic partials that bloom and fade at their own rates, slightly beating, the whole sliding in
     /// pitch after the stroke (down for the large gong, up for the small opera gong).
     /// </summary>
-    public static float[] Gong(float pitch, float decay, float slide, float velocity, Random random)
+    public static float[] Gong(
+        float pitch,
+        float decay,
+        float slide,
+        float velocity,
+        Random random,
+        NoteBuffers? buffers = null
+    )
     {
         float[] ratios = [1, 1.51f, 2.02f, 2.63f, 3.19f, 3.84f, 4.45f, 5.31f, 6.2f];
         var length = (int)(decay * 1.25f * Rate);
-        var output = new float[length];
+        var output = buffers?.Take(length) ?? new float[length];
         var phases = new double[ratios.Length * 2];
         var crash = new BandPassFilter(2600.0 / Rate, 0.8);
         for (var i = 0; i < length; i++)
@@ -291,10 +306,10 @@ public static class Instruments
     }
 
     /// <summary>Small cymbals: a bright crash of noise over a few high metallic partials.</summary>
-    public static float[] Cymbal(float velocity, Random random)
+    public static float[] Cymbal(float velocity, Random random, NoteBuffers? buffers = null)
     {
         var length = (int)(0.9f * Rate);
-        var output = new float[length];
+        var output = buffers?.Take(length) ?? new float[length];
         var hiss = new NWaves.Filters.BiQuad.HighPassFilter(4000.0 / Rate, 0.7);
         var body = new BandPassFilter(6200.0 / Rate, 1.2);
         float[] metal = [3120, 4470, 5230, 6810];
@@ -356,5 +371,31 @@ public static class Instruments
         var n = Math.Min(buffer.Length, (int)(seconds * Rate));
         for (var i = 0; i < n; i++)
             buffer[buffer.Length - 1 - i] *= (float)i / n;
+    }
+}
+
+/// <summary>
+/// Buffers for the notes of one voice, given back once a note has sounded and handed out again, cleared, for the
+/// next note of the same length: a piece's notes come in a few lengths, and each a buffer of its own would leave
+/// a great many large arrays for the collector.
+/// </summary>
+public sealed class NoteBuffers
+{
+    private readonly Dictionary<int, Stack<float[]>> free = new();
+
+    public float[] Take(int length)
+    {
+        if (!free.TryGetValue(length, out var spare) || !spare.TryPop(out var buffer))
+            return new float[length];
+        Array.Clear(buffer);
+        return buffer;
+    }
+
+    /// <summary>A buffer whose note has sounded; the caller keeps no hold on it.</summary>
+    public void Give(float[] buffer)
+    {
+        if (!free.TryGetValue(buffer.Length, out var spare))
+            free[buffer.Length] = spare = new Stack<float[]>();
+        spare.Push(buffer);
     }
 }

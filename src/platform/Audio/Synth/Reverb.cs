@@ -11,62 +11,77 @@ public sealed class Reverb
     private static readonly int[] AllPassLengths = [389, 307, 239, 163];
     private const int Spread = 29;
 
-    private readonly float feedback;
-    private readonly float damping;
+    private readonly Side left;
+    private readonly Side right;
 
     /// <param name="room">From 0 (a small room) to 1 (a long hall).</param>
     /// <param name="damp">From 0 (bright walls) to 1 (soft walls that swallow the highs).</param>
     public Reverb(float room, float damp)
     {
-        feedback = 0.7f + 0.28f * Math.Clamp(room, 0, 1);
-        damping = Math.Clamp(damp, 0, 1) * 0.6f;
+        var feedback = 0.7f + 0.28f * Math.Clamp(room, 0, 1);
+        var damping = Math.Clamp(damp, 0, 1) * 0.6f;
+        left = new Side(0, feedback, damping);
+        right = new Side(Spread, feedback, damping);
     }
 
-    /// <summary>The wet sound of a mono send, as left and right, into two cleared buffers of its length.</summary>
-    public void Process(float[] send, float[] left, float[] right)
+    /// <summary>
+    /// The wet sound of the next stretch of a mono send, as left and right, into two cleared buffers: the room
+    /// rings on from the stretch before, so a sound made stretch by stretch is the sound made whole.
+    /// </summary>
+    public void Process(float[] send, float[] left, float[] right, int count)
     {
-        Side(send, 0, left);
-        Side(send, Spread, right);
+        this.left.Process(send, left, count);
+        this.right.Process(send, right, count);
     }
 
-    private void Side(float[] input, int spread, float[] output)
+    /// <summary>What one ear hears: its delay lines, and where each has got to.</summary>
+    private sealed class Side(int spread, float feedback, float damping)
     {
-        foreach (var length in CombLengths)
-            Comb(input, output, length + spread);
-        foreach (var length in AllPassLengths)
-            AllPass(output, length + spread);
-        for (var i = 0; i < output.Length; i++)
-            output[i] *= 0.12f;
-    }
+        private readonly Delay[] combs = [.. CombLengths.Select(l => new Delay(l + spread))];
+        private readonly Delay[] allPasses = [.. AllPassLengths.Select(l => new Delay(l + spread))];
 
-    private void Comb(float[] input, float[] output, int length)
-    {
-        var line = new float[length];
-        var at = 0;
-        float low = 0;
-        for (var i = 0; i < input.Length; i++)
+        public void Process(float[] input, float[] output, int count)
         {
-            var delayed = line[at];
-            low = delayed * (1 - damping) + low * damping;
-            line[at] = input[i] + low * feedback;
-            output[i] += delayed;
-            if (++at == length)
-                at = 0;
+            foreach (var comb in combs)
+                Comb(comb, input, output, count);
+            foreach (var allPass in allPasses)
+                AllPass(allPass, output, count);
+            for (var i = 0; i < count; i++)
+                output[i] *= 0.12f;
+        }
+
+        private void Comb(Delay d, float[] input, float[] output, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var delayed = d.Line[d.At];
+                d.Low = delayed * (1 - damping) + d.Low * damping;
+                d.Line[d.At] = input[i] + d.Low * feedback;
+                output[i] += delayed;
+                if (++d.At == d.Line.Length)
+                    d.At = 0;
+            }
+        }
+
+        private static void AllPass(Delay d, float[] signal, int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var delayed = d.Line[d.At];
+                var x = signal[i];
+                d.Line[d.At] = x + delayed * 0.5f;
+                signal[i] = delayed - x;
+                if (++d.At == d.Line.Length)
+                    d.At = 0;
+            }
         }
     }
 
-    private static void AllPass(float[] signal, int length)
+    /// <summary>A delay line, where it is read and written, and the low-passed feedback of a comb.</summary>
+    private sealed class Delay(int length)
     {
-        var line = new float[length];
-        var at = 0;
-        for (var i = 0; i < signal.Length; i++)
-        {
-            var delayed = line[at];
-            var x = signal[i];
-            line[at] = x + delayed * 0.5f;
-            signal[i] = delayed - x;
-            if (++at == length)
-                at = 0;
-        }
+        public readonly float[] Line = new float[length];
+        public int At;
+        public float Low;
     }
 }

@@ -42,86 +42,158 @@ public static class ScoreRenderer
         }
     }
 
-    public static float[] Render(string file, Score score)
+    public static float[] Render(string file, Score score) => Render(file, score, StretchLength);
+
+    /// <summary>The piece made the given number of samples at a time: the sound is the same for any number.</summary>
+    internal static float[] Render(string file, Score score, int stretch)
     {
         var loop = (int)Math.Round(Length(file, score) * Rate);
         if (loop < TailSeconds * Rate)
             throw new AssetFormatException(file, "is shorter than its own ringing tail");
         var total = loop + (int)(TailSeconds * Rate);
-        var (left, right, send, spare) = RenderVoices(file, score, total);
-        // The room's sound goes into the voices' buffers, free by now.
-        var (wetLeft, wetRight) = (spare.Take(0), spare.Take(1));
-        new Reverb(score.Room, score.Damp).Process(send, wetLeft, wetRight);
-        var stereo = WrapRound(loop, left, right, wetLeft, wetRight);
+        var beat = 60.0 / score.Tempo;
+        stretch = Math.Clamp(stretch, 1, total);
+        var voices = score
+            .Voices.Select(v => new VoiceMaker(file, score, v.Key, v.Value, beat, total, stretch))
+            .ToArray();
+        var mix = new Stretch(stretch);
+        var room = new Reverb(score.Room, score.Damp);
+        var stereo = new float[loop * 2];
+        for (var from = 0; from < total; from += stretch)
+        {
+            var count = Math.Min(stretch, total - from);
+            mix.Clear();
+            Parallel.For(0, voices.Length, v => voices[v].Make(from, count));
+            foreach (var voice in voices)
+                Place(voice.Made, voice.Settings, mix, count);
+            room.Process(mix.Send, mix.WetLeft, mix.WetRight, count);
+            WrapRound(loop, from, count, mix, stereo);
+        }
         Master(stereo, 2);
         return stereo;
     }
 
-    /// <summary>Voices made side by side at a time; each a whole piece long, so only a few are held at once.</summary>
-    private const int VoicesAtOnce = 3;
+    /// <summary>
+    /// The piece is made a stretch at a time, every voice side by side, so what is held while it is made is a few
+    /// stretches and the notes still sounding, not a whole piece for each voice.
+    /// </summary>
+    private const int StretchLength = Rate;
+
+    /// <summary>One stretch of the voices placed left to right, what they send to the room and what it gives back.</summary>
+    private sealed class Stretch(int length)
+    {
+        public readonly float[] Left = new float[length];
+        public readonly float[] Right = new float[length];
+        public readonly float[] Send = new float[length];
+        public readonly float[] WetLeft = new float[length];
+        public readonly float[] WetRight = new float[length];
+
+        public void Clear()
+        {
+            Array.Clear(Left);
+            Array.Clear(Right);
+            Array.Clear(Send);
+            Array.Clear(WetLeft);
+            Array.Clear(WetRight);
+        }
+    }
 
     /// <summary>
-    /// A piece-long buffer for each voice made at once, used again by the voices after it: a track is many seconds
-    /// of samples, and a new buffer for every voice left far more behind for the collector than the track itself.
+    /// One voice, made stretch by stretch: its notes are made in the order written, each just before the stretch it
+    /// begins in, and kept while they sound. Each voice draws on a random of its own and the voices are added in the
+    /// score's order, so the sound is always the same however the work is shared out.
     /// </summary>
-    private sealed class VoiceBuffers(int length)
+    private sealed class VoiceMaker
     {
-        private readonly float[]?[] buffers = new float[VoicesAtOnce][];
+        /// <summary>
+        /// How far past a stretch notes are made ahead: a player's unevenness may start a note a little before the
+        /// one written ahead of it.
+        /// </summary>
+        private const int LookAhead = Rate / 4;
 
-        /// <summary>The buffer of the given place, cleared.</summary>
-        public float[] Take(int place)
+        private readonly string file;
+        private readonly string name;
+        private readonly int total;
+        private readonly Random random;
+        private readonly IEnumerator<Event> events;
+        private readonly List<(int Start, float[] Sound)> sounding = [];
+        private readonly NoteBuffers buffers = new();
+        private int lastStart = int.MinValue;
+        private bool allMade;
+
+        public VoiceMaker(
+            string file,
+            Score score,
+            string name,
+            Score.Voice voice,
+            double beat,
+            int total,
+            int stretch
+        )
         {
-            if (buffers[place] is { } known)
+            this.file = file;
+            this.name = name;
+            this.total = total;
+            Settings = voice;
+            random = new Random(StableHash(score.Seed + "/" + name));
+            events = Events(file, score, name, voice, beat, random).GetEnumerator();
+            Made = new float[stretch];
+        }
+
+        public Score.Voice Settings { get; }
+
+        /// <summary>The voice's sound in the stretch last made.</summary>
+        public float[] Made { get; }
+
+        public void Make(int from, int count)
+        {
+            var end = from + count;
+            while (!allMade && lastStart < end + LookAhead)
+                allMade = !MakeNext(from);
+            Array.Clear(Made);
+            foreach (var (start, sound) in sounding)
             {
-                Array.Clear(known);
-                return known;
+                var last = Math.Min(Math.Min(start + sound.Length, end), total);
+                for (var at = Math.Max(Math.Max(start, from), 0); at < last; at++)
+                    Made[at - from] += sound[at - start];
             }
-            return buffers[place] = new float[length];
+            foreach (var (start, sound) in sounding)
+                if (start + sound.Length <= end)
+                    buffers.Give(sound);
+            sounding.RemoveAll(s => s.Start + s.Sound.Length <= end);
+        }
+
+        /// <summary>Makes the next note written, if there is one.</summary>
+        private bool MakeNext(int from)
+        {
+            if (!events.MoveNext())
+                return false;
+            var e = events.Current;
+            var sound =
+                e.Stroke != '\0'
+                    ? Instruments.Hit(e.Stroke, e.Note.Velocity, random, buffers)
+                        ?? throw new AssetFormatException(file, $"voice {name}: no stroke '{e.Stroke}'")
+                    : Instruments.Note(Settings.Instrument, e.Note, random, buffers);
+            var start = (int)Math.Round(e.At * Rate);
+            if (start < from && from > 0)
+                throw new InvalidOperationException(
+                    $"{file}, voice {name}: the note at {e.At:0.000} s starts before one written ahead of it"
+                );
+            sounding.Add((start, sound));
+            lastStart = start;
+            return true;
         }
     }
 
-    /// <summary>
-    /// Each voice on its own, a few side by side, then placed left to right at its level with what it sends to the
-    /// room. Each draws on a random of its own and they are added in the score's order, so the sound is always the
-    /// same however the work is shared out.
-    /// </summary>
-    private static (float[] Left, float[] Right, float[] Send, VoiceBuffers Spare) RenderVoices(
-        string file,
-        Score score,
-        int total
-    )
+    /// <summary>Adds a stretch of the dry and wet sound into the pass, what rings past the end laid over the start.</summary>
+    private static void WrapRound(int loop, int from, int count, Stretch mix, float[] stereo)
     {
-        var beat = 60.0 / score.Tempo;
-        var voices = score.Voices.ToList();
-        var left = new float[total];
-        var right = new float[total];
-        var send = new float[total];
-        var buffers = new VoiceBuffers(total);
-        foreach (var group in voices.Chunk(VoicesAtOnce))
+        for (var i = 0; i < count; i++)
         {
-            var rendered = Enumerable.Range(0, group.Length).Select(buffers.Take).ToArray();
-            Parallel.For(
-                0,
-                group.Length,
-                v => RenderVoice(file, score, group[v].Key, group[v].Value, beat, rendered[v])
-            );
-            for (var v = 0; v < group.Length; v++)
-                Place(rendered[v], group[v].Value, left, right, send);
+            var at = (from + i) % loop;
+            stereo[at * 2] += mix.Left[i] + mix.WetLeft[i];
+            stereo[at * 2 + 1] += mix.Right[i] + mix.WetRight[i];
         }
-        return (left, right, send, buffers);
-    }
-
-    /// <summary>Interleaves the dry and wet sound into one pass, what rings past the end laid over the start.</summary>
-    private static float[] WrapRound(int loop, float[] left, float[] right, float[] wetLeft, float[] wetRight)
-    {
-        var stereo = new float[loop * 2];
-        for (var i = 0; i < left.Length; i++)
-        {
-            var at = i % loop;
-            stereo[at * 2] += left[i] + wetLeft[i];
-            stereo[at * 2 + 1] += right[i] + wetRight[i];
-        }
-        return stereo;
     }
 
     /// <summary>Brings a piece to the common loudness, or lower if its peaks would pass the ceiling.</summary>
@@ -136,44 +208,18 @@ public static class ScoreRenderer
             samples[i] *= gain;
     }
 
-    private static void Place(float[] voice, Score.Voice settings, float[] left, float[] right, float[] send)
+    private static void Place(float[] voice, Score.Voice settings, Stretch mix, int count)
     {
         var level = MathF.Pow(10, settings.Level / 20);
         var angle = (Math.Clamp(settings.Pan, -1, 1) + 1) * MathF.PI / 4;
         var (l, r) = (MathF.Cos(angle) * level, MathF.Sin(angle) * level);
         var wet = settings.Reverb * level;
-        for (var i = 0; i < voice.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            left[i] += voice[i] * l;
-            right[i] += voice[i] * r;
-            send[i] += voice[i] * wet;
+            mix.Left[i] += voice[i] * l;
+            mix.Right[i] += voice[i] * r;
+            mix.Send[i] += voice[i] * wet;
         }
-    }
-
-    private static float[] RenderVoice(
-        string file,
-        Score score,
-        string name,
-        Score.Voice voice,
-        double beat,
-        float[] output
-    )
-    {
-        var total = output.Length;
-        var random = new Random(StableHash(score.Seed + "/" + name));
-        foreach (var e in Events(file, score, name, voice, beat, random))
-        {
-            var sound =
-                e.Stroke != '\0'
-                    ? Instruments.Hit(e.Stroke, e.Note.Velocity, random)
-                        ?? throw new AssetFormatException(file, $"voice {name}: no stroke '{e.Stroke}'")
-                    : Instruments.Note(voice.Instrument, e.Note, random);
-            var start = (int)Math.Round(e.At * Rate);
-            for (var i = 0; i < sound.Length && start + i < total; i++)
-                if (start + i >= 0)
-                    output[start + i] += sound[i];
-        }
-        return output;
     }
 
     private static IEnumerable<Event> Events(

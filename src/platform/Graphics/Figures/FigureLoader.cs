@@ -50,7 +50,11 @@ public static class FigureLoader
             throw new AssetFormatException(file, $"the svg element names no rig ({RigAttribute})");
         var defs = ReadLimbs(file, doc);
         var parents = ResolveParents(file, defs);
-        var cuts = defs.Select((_, i) => Rasterise(file, doc, i, viewBox, rasterScale)).ToList();
+        var canvas = Canvas(viewBox, rasterScale);
+        List<Cut> cuts;
+        // Every limb is drawn over the whole figure, so one picture of that size serves them all in turn.
+        using (var bitmap = new SKBitmap(canvas.Info))
+            cuts = defs.Select((_, i) => Rasterise(file, doc, i, canvas, bitmap)).ToList();
         var name = Path.GetFileNameWithoutExtension(file);
         var (atlases, places) = Pack(name, cuts);
         var limbs = new List<Limb>();
@@ -159,12 +163,11 @@ public static class FigureLoader
     /// <summary>One limb's pixels, cut tight, and where the cut sits in figure units.</summary>
     private sealed record Cut(int Width, int Height, byte[] Pixels, Rect Local, float Scale);
 
-    /// <summary>Draws the document with everything but the one limb taken out, then cuts its pixels tight.</summary>
-    private static Cut Rasterise(string file, XDocument source, int limbIndex, Rect viewBox, float scale)
+    /// <summary>The view box with room around it, and the picture a limb is drawn into at the given scale.</summary>
+    private readonly record struct LimbCanvas(Rect Box, float Scale, SKImageInfo Info);
+
+    private static LimbCanvas Canvas(Rect viewBox, float scale)
     {
-        var doc = new XDocument(source);
-        var limb = doc.Root!.Descendants().Where(IsLimb).ElementAt(limbIndex);
-        KeepOnly(limb);
         var box = new Rect(
             viewBox.X - viewBox.Width * Margin,
             viewBox.Y - viewBox.Height * Margin,
@@ -173,12 +176,31 @@ public static class FigureLoader
         );
         var w = (int)MathF.Ceiling(box.Width * scale);
         var h = (int)MathF.Ceiling(box.Height * scale);
+        return new LimbCanvas(box, scale, new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+    }
+
+    /// <summary>
+    /// Draws the document with everything but the one limb taken out, then cuts its pixels tight straight from
+    /// the picture: a boss's whole canvas is many megabytes, and a copy of it for each limb is only thrown away.
+    /// </summary>
+    private static Cut Rasterise(
+        string file,
+        XDocument source,
+        int limbIndex,
+        LimbCanvas canvas,
+        SKBitmap bitmap
+    )
+    {
+        var doc = new XDocument(source);
+        var limb = doc.Root!.Descendants().Where(IsLimb).ElementAt(limbIndex);
+        KeepOnly(limb);
+        var (box, w, h) = (canvas.Box, canvas.Info.Width, canvas.Info.Height);
         var root = doc.Root!;
         root.SetAttributeValue("viewBox", Invariant($"{box.X} {box.Y} {box.Width} {box.Height}"));
         root.SetAttributeValue("width", w.ToString(CultureInfo.InvariantCulture));
         root.SetAttributeValue("height", h.ToString(CultureInfo.InvariantCulture));
-        var pixels = Draw(file, doc.ToString(SaveOptions.DisableFormatting), w, h);
-        return CutTight(pixels, w, h, box, scale);
+        DrawInto(file, doc.ToString(SaveOptions.DisableFormatting), bitmap);
+        return CutTight(bitmap.GetPixelSpan(), w, h, box, canvas.Scale);
     }
 
     /// <summary>Removes every element that is neither the limb, inside it, above it, nor a definition.</summary>
@@ -197,20 +219,23 @@ public static class FigureLoader
     /// <summary>SVG text drawn at its own width and height into premultiplied RGBA rows, top first.</summary>
     public static byte[] Draw(string file, string svgText, int w, int h)
     {
-        using var svg = new SKSvg();
-        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
-        var picture = svg.Load(stream) ?? throw new AssetFormatException(file, "the SVG could not be drawn");
-        var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            canvas.DrawPicture(picture);
-        }
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
+        DrawInto(file, svgText, bitmap);
         return bitmap.Bytes;
     }
 
-    private static Cut CutTight(byte[] px, int w, int h, Rect box, float scale)
+    /// <summary>SVG text drawn over the whole of a picture, cleared first.</summary>
+    private static void DrawInto(string file, string svgText, SKBitmap bitmap)
+    {
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
+        var picture = svg.Load(stream) ?? throw new AssetFormatException(file, "the SVG could not be drawn");
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.DrawPicture(picture);
+    }
+
+    private static Cut CutTight(ReadOnlySpan<byte> px, int w, int h, Rect box, float scale)
     {
         int x0 = w,
             y0 = h,
@@ -231,7 +256,7 @@ public static class FigureLoader
         var ch = y1 - y0 + 1;
         var cut = new byte[cw * ch * 4];
         for (var y = 0; y < ch; y++)
-            Array.Copy(px, ((y0 + y) * w + x0) * 4, cut, y * cw * 4, cw * 4);
+            px.Slice(((y0 + y) * w + x0) * 4, cw * 4).CopyTo(cut.AsSpan(y * cw * 4));
         var left = box.X + x0 / scale;
         var bottom = box.Y + (y1 + 1) / scale;
         var local = new Rect(

@@ -45,8 +45,29 @@ public sealed class FigureLibraryTests
         Assert.True(again.IsAlive);
     }
 
+    [Fact]
+    public void A_figure_a_clip_has_played_on_is_let_go_after_its_scene_all_the_same()
+    {
+        // Clips last as long as the application.
+        var clip = new AnimationClip("still", 1, loop: true);
+        var played = PlayedOn(clip);
+        library.BeginScene();
+        Collect();
+
+        Assert.False(played.IsAlive);
+        GC.KeepAlive(clip);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private WeakReference Asked() => new(library.Figure(Small));
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference PlayedOn(AnimationClip clip)
+    {
+        var figure = library.Figure(Small);
+        clip.Sample(new FigurePose(figure), 0);
+        return new WeakReference(figure);
+    }
 
     private static void Collect()
     {
