@@ -224,13 +224,32 @@ public sealed class HubRoadTests : IDisposable
     private static (int, int) Progress(int id) =>
         achievement_data.load_achievement()[id] is var a ? (a.now_progress, a.max_progress) : default;
 
+    /// <summary>Game seconds an achievement run is played before it is given up.</summary>
+    private const double RunSeconds = 600;
+
     /// <summary>An ordinary run as shenji with the crossbow, to its end: its physical kills count for an achievement.</summary>
     private static void AchievementRun(Playthrough game)
     {
         var souls = Saved.fragment_souls;
         var pilot = game.Pilot(SoakMode.Ordinary, Crossbow);
         Leave(game, pilot, player_role.pass_door_name, () => game.Scene != world_names.home);
-        game.Play("the run", pilot.Rooms(), () => game.Shown(HudCanvas.BackToMenu), 900, pilot);
+        // A run the careful pilot lives through may go on for levels; once it has had its time, it is given up by
+        // the pause menu's own button, which settles it as a death.
+        var giveUpAt = game.Engine.Time.Time + RunSeconds;
+        game.Play(
+            "the run",
+            pilot.Rooms(),
+            () => game.Shown(HudCanvas.BackToMenu) || game.Engine.Time.Time > giveUpAt,
+            RunSeconds * 1.5,
+            pilot
+        );
+        if (!game.Shown(HudCanvas.BackToMenu))
+        {
+            game.Click(HudCanvas.SettingsButtonName);
+            game.Click("tab_" + HudCanvas.PauseTabs[^1]);
+            game.Click(HudCanvas.GiveUpLabel);
+            game.Play("giving the run up", [], () => game.Shown(HudCanvas.BackToMenu), 30);
+        }
         // The death panel says what the fall paid.
         var paid = Saved.fragment_souls - souls;
         Assert.Equal(player_s.soul_reward_prefix + paid + "\n", game.TextOf(player_s.dead_reward_text_name));
