@@ -46,6 +46,9 @@ internal sealed class BodyState(GameObject obj)
     public readonly List<ColliderState> Colliders = new();
     public Pose Pose;
 
+    /// <summary>Taken out of the physics: the object gets a new one if it needs one again.</summary>
+    public bool Removed;
+
     /// <summary>Where the physics last left the transform; anything else means code moved it.</summary>
     public Vector2 SyncedPosition;
     public float SyncedRotation;

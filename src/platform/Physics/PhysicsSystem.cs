@@ -236,7 +236,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         foreach (var rb in rigidbodies)
             if (rb.Simulated)
-                BodyOf(rb.GameObject).Rigidbody = rb;
+                BodyOf(rb).Rigidbody = rb;
         foreach (var b in bodies)
             if (b.Rigidbody is { } rb && (!rb.Listed || !rb.Simulated))
                 b.Rigidbody = null;
@@ -272,6 +272,14 @@ public sealed partial class PhysicsSystem : EngineSystem
                 return t.GameObject;
             }
         return c.GameObject;
+    }
+
+    /// <summary>The body of a rigidbody's object, kept on the rigidbody so that a crowd needs no look-ups.</summary>
+    private BodyState BodyOf(Rigidbody2D rb)
+    {
+        if (rb.State is not { Removed: false } b)
+            rb.State = b = BodyOf(rb.GameObject);
+        return b;
     }
 
     private BodyState BodyOf(GameObject obj)
@@ -314,6 +322,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (b.Body != null)
             TakeOut(b.Body);
         b.Body = null;
+        b.Removed = true;
         byObject.Remove(b.Object);
     }
 

@@ -372,4 +372,29 @@ public sealed class LifecycleTests : EngineTestBase
         Assert.Equal(takenSteps, taken.Steps);
         Assert.All(destroyed, i => Assert.False(crowd[i].Alive()));
     }
+
+    [Fact]
+    public void A_search_below_an_object_goes_down_each_branch_before_the_next()
+    {
+        GameObject Make(string name, GameObject? parent, bool creature)
+        {
+            var o = new GameObject(Engine, name);
+            if (parent != null)
+                o.Transform.SetParent(parent.Transform);
+            if (creature)
+                o.AddComponent<Creature>();
+            return o;
+        }
+        var root = Make("root", null, false);
+        var a = Make("a", root, false);
+        var deep = Make("a1", a, true);
+        var b = Make("b", root, true);
+        Assert.Same(deep, root.GetComponentInChildren<Creature>()!.GameObject);
+        a.SetActive(false);
+        Assert.Same(b, root.GetComponentInChildren<Creature>()!.GameObject);
+        Assert.Same(deep, root.GetComponentInChildren<Creature>(includeInactive: true)!.GameObject);
+        b.SetActive(false);
+        Assert.Null(root.GetComponentInChildren<Creature>());
+        Assert.Null(root.GetComponentInChildren<Stepper>(includeInactive: true));
+    }
 }
