@@ -79,6 +79,13 @@ internal sealed class BodyState(GameObject obj)
 internal sealed class ColliderState(Collider2D collider)
 {
     public readonly Collider2D Collider = collider;
+
+    // The collider's object, its transform and serial never change; kept here, the step reads them without
+    // going through the collider.
+    public readonly GameObject Object = collider.GameObject;
+    public readonly Transform Transform = collider.GameObject.Transform;
+    public readonly long Serial = collider.Serial;
+
     public BodyState? Owner;
 
     /// <summary>Solids: in the owner body's frame. Triggers: in the collider object's own frame.</summary>
@@ -114,7 +121,6 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>Gone from the physics; it leaves the list of colliders at the next sync.</summary>
     public bool Dropped;
 
-    public long Serial => Collider.Serial;
     public bool IsTrigger => BuiltAsTrigger;
 
     /// <summary>The pose the shapes are placed by: the owner's for solids, the collider's own for triggers.</summary>

@@ -383,6 +383,12 @@ public sealed partial class PhysicsSystem
 
     private void Stay(ContactPair p)
     {
+        // Most stays in a crowd are between objects none of whose components listen: no one to tell.
+        var hook = HookOf(Phase.Stay, p.Trigger);
+        var hears =
+            p.A.Object.Hears | p.B.Object.Hears | (p.BodyObjectA?.Hears ?? 0) | (p.BodyObjectB?.Hears ?? 0);
+        if ((hears & hook) == 0)
+            return;
         if (!p.Ended && p.BegunA && !Leaving(p.A) && !Leaving(p.B))
             Tell(p, sideA: true, Phase.Stay);
         if (!p.Ended && p.BegunB && !Leaving(p.A) && !Leaving(p.B))
@@ -414,7 +420,7 @@ public sealed partial class PhysicsSystem
     /// <summary>A side whose object is going away hears no more begins or stays, only its end.</summary>
     private static bool Leaving(ColliderState c)
     {
-        var o = c.Collider.GameObject;
+        var o = c.Object;
         return o.IsDestroying || o.IsDestroyed || c.Collider.IsRemoved || c.Owner == null || c.Leaving;
     }
 
@@ -422,7 +428,7 @@ public sealed partial class PhysicsSystem
     {
         var self = sideA ? p.A : p.B;
         var other = sideA ? p.B : p.A;
-        var own = self.Collider.GameObject;
+        var own = self.Object;
         var bodyObject = sideA ? p.BodyObjectA : p.BodyObjectB;
         var collision = p.Trigger
             ? null

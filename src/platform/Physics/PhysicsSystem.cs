@@ -406,8 +406,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (c.Owner == null)
             return;
         var trigger = c.Collider.IsTrigger;
-        var seenLayer = c.Collider.GameObject.Layer;
-        var frame = trigger ? OwnFrame(c.Collider.Transform) : FrameInOwner(c);
+        var seenLayer = c.Object.Layer;
+        var frame = trigger ? OwnFrame(c.Transform) : FrameInOwner(c);
         if (
             !c.ShapeDirty
             && trigger == c.BuiltAsTrigger
@@ -468,7 +468,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>A solid's shapes sit in its body's frame: the body's place and turn, without scale.</summary>
     private static Matrix3x2 FrameInOwner(ColliderState c)
     {
-        var t = c.Collider.Transform;
+        var t = c.Transform;
         var owner = c.Owner!.Object.Transform;
         if (t == owner)
             return OwnFrame(t);
@@ -661,7 +661,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             if (!c.BuiltAsTrigger || c.Owner == null)
                 continue;
-            var t = c.Collider.Transform;
+            var t = c.Transform;
             var pos = t.Position;
             var angle = t.Rotation * Geometry.Deg2Rad;
             if (afterSimulation && c.Owner.Swept)
