@@ -330,6 +330,7 @@ public sealed partial class PhysicsSystem
         foreach (var f in fresh)
             Open(f);
         ended.Clear();
+        SweepEndedPairs();
         foreach (var p in activeList)
             if (p.SeenStep != stepIndex)
                 ended.Add(p);
@@ -401,7 +402,7 @@ public sealed partial class PhysicsSystem
             return;
         p.Ended = true;
         active.Remove(p.Key);
-        activeList.Remove(p);
+        pairsEnded = true;
         p.A.Pairs.Remove(p);
         p.B.Pairs.Remove(p);
         if (p.BegunA)
@@ -409,6 +410,22 @@ public sealed partial class PhysicsSystem
         if (p.BegunB)
             Tell(p, sideA: false, Phase.Exit);
     }
+
+    /// <summary>
+    /// Ended pairs leave the list of contacts in one sweep, at the next step's telling or at the end of the
+    /// frame, since a crowd of shots ends many a step and each would search the whole list.
+    /// </summary>
+    private bool pairsEnded;
+
+    private void SweepEndedPairs()
+    {
+        if (!pairsEnded)
+            return;
+        pairsEnded = false;
+        activeList.RemoveAll(static p => p.Ended);
+    }
+
+    protected internal override void LateFrame() => SweepEndedPairs();
 
     private void EndContactsOf(ColliderState c)
     {

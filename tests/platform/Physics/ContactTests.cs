@@ -288,4 +288,31 @@ public sealed class ContactTests : PhysicsTestBase
             Assert.Equal(1, log.Count(l => l == $"shot{i} enter wall"));
         Assert.DoesNotContain(log, l => l.Contains("far wall"));
     }
+
+    [Fact]
+    public void Contacts_ending_together_end_in_the_order_they_began_after_others_have_ended()
+    {
+        var log = new List<string>();
+        var zone = Wall(Vector2.Zero, new Vector2(20, 2), name: "zone");
+        zone.GetComponent<Collider2D>()!.IsTrigger = true;
+        Listen(zone, log);
+        var balls = new List<GameObject>();
+        foreach (var i in new[] { 3, 0, 4, 1, 2 })
+        {
+            balls.Add(
+                Ball(new Vector2(i * 3 - 6, 0), type: RigidbodyType2D.Kinematic, name: "ball" + i).GameObject
+            );
+            Steps(1);
+        }
+        Engine.Destroy(balls[1]);
+        Steps(1);
+        Engine.Destroy(balls[3]);
+        Steps(1);
+        zone.Transform.Position = new Vector2(0, 50);
+        Steps(2);
+        Assert.Equal(
+            ["zone exit ball0", "zone exit ball1", "zone exit ball3", "zone exit ball4", "zone exit ball2"],
+            log.Where(l => l.Contains(" exit ")).ToList()
+        );
+    }
 }
