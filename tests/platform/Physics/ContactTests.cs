@@ -315,4 +315,25 @@ public sealed class ContactTests : PhysicsTestBase
             log.Where(l => l.Contains(" exit ")).ToList()
         );
     }
+
+    [Fact]
+    public void A_turning_trigger_meets_what_its_turn_reaches_and_leaves_what_it_turns_past()
+    {
+        var post = Wall(new Vector2(1.4f, 1.4f), new Vector2(0.3f, 0.3f), name: "post");
+        var log = Listen(post).Lines;
+        var bar = new GameObject(Engine, "bar");
+        var rb = bar.AddComponent<Rigidbody2D>();
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        var shape = bar.AddComponent<BoxCollider2D>();
+        shape.Size = new Vector2(4, 0.2f);
+        shape.IsTrigger = true;
+        Steps(1);
+        Assert.Empty(log);
+        // An eighth of a turn a step: lying along the diagonal after one, upright after two.
+        rb.AngularVelocity = 45 / Clock.FixedDeltaTime;
+        Steps(1);
+        Assert.Equal(["post enter bar"], log);
+        Steps(1);
+        Assert.Equal(["post enter bar", "post exit bar"], log);
+    }
 }
