@@ -472,7 +472,10 @@ public sealed class ObjectRegistry
             goneComponents.Add(updaters, c);
         if (hooks.Late)
             goneComponents.Add(lateUpdaters, c);
-        pendingStart.Remove(c);
+        // Only one that has not started yet can be waiting to; a crowd ends many that have, and each would
+        // search the components made this step.
+        if (!c.Started)
+            pendingStart.Remove(c);
     }
 
     /// <summary>Takes the destroyed objects and removed components out of the lists they were left in.</summary>
