@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Stringless.Platform;
 
@@ -12,18 +10,11 @@ namespace Stringless.Platform;
 public sealed partial class GraphicsSystem
 {
     private const int PurgeEverySteps = 250;
-    private readonly Dictionary<Transform, Track> tracks = new();
-    private readonly List<Transform> stepRoots = new();
-    private readonly List<Transform> stale = new();
-    private long stamp;
 
-    /// <summary>A root's positions after the last two steps, and the step it was last looked at.</summary>
-    private struct Track
-    {
-        public Vector2 Previous;
-        public Vector2 Current;
-        public long Seen;
-    }
+    /// <summary>The roots followed, each holding its own track, so that a crowd is followed without look-ups.</summary>
+    private readonly List<Transform> tracked = new();
+    private readonly List<Transform> stepRoots = new();
+    private long stamp;
 
     /// <summary>World units in one step beyond which a move counts as a jump and is not smoothed.</summary>
     public float TeleportDistance { get; set; } = 3;
@@ -35,8 +26,8 @@ public sealed partial class GraphicsSystem
     public Vector2 DrawOffset(Transform transform)
     {
         var root = RootOf(transform);
-        ref var t = ref CollectionsMarshal.GetValueRefOrNullRef(tracks, root);
-        if (Unsafe.IsNullRef(ref t) || root.LocalPosition != t.Current)
+        ref var t = ref root.Track;
+        if (!t.Known || root.LocalPosition != t.Current)
             return Vector2.Zero;
         return (t.Previous - t.Current) * (1 - Engine.Time.Interpolation);
     }
@@ -60,8 +51,8 @@ public sealed partial class GraphicsSystem
         {
             if (root.GameObject.IsDestroyed || root.Parent != null)
                 continue;
-            ref var t = ref CollectionsMarshal.GetValueRefOrNullRef(tracks, root);
-            if (Unsafe.IsNullRef(ref t))
+            ref var t = ref root.Track;
+            if (!t.Known)
                 continue;
             var now = root.LocalPosition;
             var jumped = Vector2.DistanceSquared(now, t.Current) > TeleportDistance * TeleportDistance;
@@ -70,7 +61,7 @@ public sealed partial class GraphicsSystem
         }
     }
 
-    protected internal override void ObjectDestroyed(GameObject obj) => tracks.Remove(obj.Transform);
+    protected internal override void ObjectDestroyed(GameObject obj) => Forget(obj.Transform);
 
     /// <summary>Follows the roots of those that are switched on, on shown objects.</summary>
     private void FollowShown(IReadOnlyList<Component> drawn)
@@ -86,11 +77,18 @@ public sealed partial class GraphicsSystem
     /// <summary>Starts following a root for this step; one moved since the last step starts afresh.</summary>
     private void Follow(Transform root)
     {
-        ref var t = ref CollectionsMarshal.GetValueRefOrAddDefault(tracks, root, out var known);
-        if (known && t.Seen == stamp)
+        ref var t = ref root.Track;
+        if (t.Known && t.Seen == stamp)
             return;
         var now = root.LocalPosition;
-        if (!known || now != t.Current)
+        if (!t.Known)
+        {
+            t.Known = true;
+            t.Slot = tracked.Count;
+            tracked.Add(root);
+            t.Previous = t.Current = now;
+        }
+        else if (now != t.Current)
             t.Previous = t.Current = now;
         t.Seen = stamp;
         stepRoots.Add(root);
@@ -99,12 +97,22 @@ public sealed partial class GraphicsSystem
     /// <summary>Forgets roots nothing was drawn under lately (re-parented, hidden, emptied).</summary>
     private void PurgeStale()
     {
-        stale.Clear();
-        foreach (var (root, t) in tracks)
-            if (t.Seen < stamp - 1)
-                stale.Add(root);
-        foreach (var root in stale)
-            tracks.Remove(root);
+        for (var i = tracked.Count - 1; i >= 0; i--)
+            if (tracked[i].Track.Seen < stamp - 1)
+                Forget(tracked[i]);
+    }
+
+    /// <summary>Stops following a root; the last one followed takes its place in the list.</summary>
+    private void Forget(Transform root)
+    {
+        ref var t = ref root.Track;
+        if (!t.Known)
+            return;
+        var last = tracked[^1];
+        tracked[t.Slot] = last;
+        last.Track.Slot = t.Slot;
+        tracked.RemoveAt(tracked.Count - 1);
+        t = default;
     }
 
     private static Transform RootOf(Transform t)
@@ -113,4 +121,16 @@ public sealed partial class GraphicsSystem
             t = t.Parent;
         return t;
     }
+}
+
+/// <summary>A followed root's positions after the last two steps, and the step it was last looked at.</summary>
+internal struct SmoothingTrack
+{
+    public Vector2 Previous;
+    public Vector2 Current;
+    public long Seen;
+
+    /// <summary>Where the root stands in the graphics' list of followed roots, while it is followed.</summary>
+    public int Slot;
+    public bool Known;
 }

@@ -22,18 +22,37 @@ internal struct Pose
             ? new XForm(Cur.ToA(), CurAngle)
             : new XForm(Vector2.Lerp(Prev, Cur, t).ToA(), PrevAngle + (CurAngle - PrevAngle) * t);
 
-    /// <summary>The frames at the start and the end of the step; an unturned pose works its turn out once.</summary>
-    public void Ends(out XForm start, out XForm end)
+    /// <summary>
+    /// The frames at the start and the end of the step; an unturned pose works its turn out once, and a pose
+    /// that keeps the turn last worked out for it (most shapes never turn) not at all.
+    /// </summary>
+    public void Ends(ref TurnCache cache, out XForm start, out XForm end)
     {
-        var turn = Complex.FromAngle(PrevAngle);
+        var turn = cache.Of(PrevAngle);
         start = new XForm(Prev.ToA(), turn);
-        end = new XForm(Cur.ToA(), CurAngle == PrevAngle ? turn : Complex.FromAngle(CurAngle));
+        end = new XForm(Cur.ToA(), CurAngle == PrevAngle ? turn : cache.Of(CurAngle));
     }
 
     public void Still(Vector2 at, float angle)
     {
         Prev = Cur = at;
         PrevAngle = CurAngle = angle;
+    }
+}
+
+/// <summary>The last turn worked out from an angle, kept since the same angle gives the same turn.</summary>
+internal struct TurnCache
+{
+    private float angle;
+    private Complex turn;
+    private bool known;
+
+    public Complex Of(float radians)
+    {
+        // Compared bit for bit, so that a turn of -0 is not taken for one of 0.
+        if (!known || BitConverter.SingleToInt32Bits(radians) != BitConverter.SingleToInt32Bits(angle))
+            (angle, turn, known) = (radians, Complex.FromAngle(radians), true);
+        return turn;
     }
 }
 
@@ -45,6 +64,9 @@ internal sealed class BodyState(GameObject obj)
     public Body? Body;
     public readonly List<ColliderState> Colliders = new();
     public Pose Pose;
+
+    /// <summary>Taken out of the physics: the object gets a new one if it needs one again.</summary>
+    public bool Removed;
 
     /// <summary>Where the physics last left the transform; anything else means code moved it.</summary>
     public Vector2 SyncedPosition;
@@ -76,6 +98,13 @@ internal sealed class BodyState(GameObject obj)
 internal sealed class ColliderState(Collider2D collider)
 {
     public readonly Collider2D Collider = collider;
+
+    // The collider's object, its transform and serial never change; kept here, the step reads them without
+    // going through the collider.
+    public readonly GameObject Object = collider.GameObject;
+    public readonly Transform Transform = collider.GameObject.Transform;
+    public readonly long Serial = collider.Serial;
+
     public BodyState? Owner;
 
     /// <summary>Solids: in the owner body's frame. Triggers: in the collider object's own frame.</summary>
@@ -102,6 +131,7 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>The shape frames at the start and the end of the step, worked out with the swept box.</summary>
     public XForm SweptStart;
     public XForm SweptEnd;
+    private TurnCache turns;
 
     public readonly List<ContactPair> Pairs = new();
 
@@ -111,7 +141,6 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>Gone from the physics; it leaves the list of colliders at the next sync.</summary>
     public bool Dropped;
 
-    public long Serial => Collider.Serial;
     public bool IsTrigger => BuiltAsTrigger;
 
     /// <summary>The pose the shapes are placed by: the owner's for solids, the collider's own for triggers.</summary>
@@ -131,7 +160,7 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>The box over the whole of this step's motion.</summary>
     public AABB SweptBox()
     {
-        ShapePose.Ends(out SweptStart, out SweptEnd);
+        ShapePose.Ends(ref turns, out SweptStart, out SweptEnd);
         var a = Box(SweptStart);
         var b = Box(SweptEnd);
         a.Combine(ref b);

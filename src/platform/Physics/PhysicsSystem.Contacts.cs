@@ -330,6 +330,7 @@ public sealed partial class PhysicsSystem
         foreach (var f in fresh)
             Open(f);
         ended.Clear();
+        SweepEndedPairs();
         foreach (var p in activeList)
             if (p.SeenStep != stepIndex)
                 ended.Add(p);
@@ -383,6 +384,12 @@ public sealed partial class PhysicsSystem
 
     private void Stay(ContactPair p)
     {
+        // Most stays in a crowd are between objects none of whose components listen: no one to tell.
+        var hook = HookOf(Phase.Stay, p.Trigger);
+        var hears =
+            p.A.Object.Hears | p.B.Object.Hears | (p.BodyObjectA?.Hears ?? 0) | (p.BodyObjectB?.Hears ?? 0);
+        if ((hears & hook) == 0)
+            return;
         if (!p.Ended && p.BegunA && !Leaving(p.A) && !Leaving(p.B))
             Tell(p, sideA: true, Phase.Stay);
         if (!p.Ended && p.BegunB && !Leaving(p.A) && !Leaving(p.B))
@@ -395,7 +402,7 @@ public sealed partial class PhysicsSystem
             return;
         p.Ended = true;
         active.Remove(p.Key);
-        activeList.Remove(p);
+        pairsEnded = true;
         p.A.Pairs.Remove(p);
         p.B.Pairs.Remove(p);
         if (p.BegunA)
@@ -403,6 +410,22 @@ public sealed partial class PhysicsSystem
         if (p.BegunB)
             Tell(p, sideA: false, Phase.Exit);
     }
+
+    /// <summary>
+    /// Ended pairs leave the list of contacts in one sweep, at the next step's telling or at the end of the
+    /// frame, since a crowd of shots ends many a step and each would search the whole list.
+    /// </summary>
+    private bool pairsEnded;
+
+    private void SweepEndedPairs()
+    {
+        if (!pairsEnded)
+            return;
+        pairsEnded = false;
+        activeList.RemoveAll(static p => p.Ended);
+    }
+
+    protected internal override void LateFrame() => SweepEndedPairs();
 
     private void EndContactsOf(ColliderState c)
     {
@@ -414,7 +437,7 @@ public sealed partial class PhysicsSystem
     /// <summary>A side whose object is going away hears no more begins or stays, only its end.</summary>
     private static bool Leaving(ColliderState c)
     {
-        var o = c.Collider.GameObject;
+        var o = c.Object;
         return o.IsDestroying || o.IsDestroyed || c.Collider.IsRemoved || c.Owner == null || c.Leaving;
     }
 
@@ -422,7 +445,7 @@ public sealed partial class PhysicsSystem
     {
         var self = sideA ? p.A : p.B;
         var other = sideA ? p.B : p.A;
-        var own = self.Collider.GameObject;
+        var own = self.Object;
         var bodyObject = sideA ? p.BodyObjectA : p.BodyObjectB;
         var collision = p.Trigger
             ? null

@@ -236,7 +236,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         foreach (var rb in rigidbodies)
             if (rb.Simulated)
-                BodyOf(rb.GameObject).Rigidbody = rb;
+                BodyOf(rb).Rigidbody = rb;
         foreach (var b in bodies)
             if (b.Rigidbody is { } rb && (!rb.Listed || !rb.Simulated))
                 b.Rigidbody = null;
@@ -272,6 +272,14 @@ public sealed partial class PhysicsSystem : EngineSystem
                 return t.GameObject;
             }
         return c.GameObject;
+    }
+
+    /// <summary>The body of a rigidbody's object, kept on the rigidbody so that a crowd needs no look-ups.</summary>
+    private BodyState BodyOf(Rigidbody2D rb)
+    {
+        if (rb.State is not { Removed: false } b)
+            rb.State = b = BodyOf(rb.GameObject);
+        return b;
     }
 
     private BodyState BodyOf(GameObject obj)
@@ -314,6 +322,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (b.Body != null)
             TakeOut(b.Body);
         b.Body = null;
+        b.Removed = true;
         byObject.Remove(b.Object);
     }
 
@@ -397,8 +406,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (c.Owner == null)
             return;
         var trigger = c.Collider.IsTrigger;
-        var seenLayer = c.Collider.GameObject.Layer;
-        var frame = trigger ? OwnFrame(c.Collider.Transform) : FrameInOwner(c);
+        var seenLayer = c.Object.Layer;
+        var frame = trigger ? OwnFrame(c.Transform) : FrameInOwner(c);
         if (
             !c.ShapeDirty
             && trigger == c.BuiltAsTrigger
@@ -459,7 +468,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>A solid's shapes sit in its body's frame: the body's place and turn, without scale.</summary>
     private static Matrix3x2 FrameInOwner(ColliderState c)
     {
-        var t = c.Collider.Transform;
+        var t = c.Transform;
         var owner = c.Owner!.Object.Transform;
         if (t == owner)
             return OwnFrame(t);
@@ -652,7 +661,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         {
             if (!c.BuiltAsTrigger || c.Owner == null)
                 continue;
-            var t = c.Collider.Transform;
+            var t = c.Transform;
             var pos = t.Position;
             var angle = t.Rotation * Geometry.Deg2Rad;
             if (afterSimulation && c.Owner.Swept)

@@ -90,6 +90,9 @@ public sealed class Rigidbody2D : Component
     /// <summary>Switched on in the physics, which simulates it.</summary>
     internal bool Listed;
 
+    /// <summary>The physics' body of this object, while it has one.</summary>
+    internal BodyState? State;
+
     internal Vector2? PendingMove;
     internal float? PendingTurn;
     internal Vector2 PendingForce;

@@ -139,14 +139,18 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>The first in this object or below it, parents before children; it is asked every step, so it allocates nothing.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => FirstInChildren<T>(Transform, includeInactive);
+
+    private static T? FirstInChildren<T>(Transform t, bool includeInactive)
         where T : class
     {
-        foreach (var t in Transform.SelfAndDescendants())
-            if (
-                (includeInactive || t.GameObject.ActiveInHierarchy) && t.GameObject.GetComponent<T>() is { } c
-            )
-                return c;
+        if ((includeInactive || t.GameObject.ActiveInHierarchy) && t.GameObject.GetComponent<T>() is { } c)
+            return c;
+        for (var i = 0; i < t.ChildCount; i++)
+            if (FirstInChildren<T>(t.GetChild(i), includeInactive) is { } found)
+                return found;
         return null;
     }
 

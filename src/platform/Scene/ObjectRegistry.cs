@@ -26,12 +26,18 @@ public sealed class ObjectRegistry
     private readonly Dictionary<Type, List<Component>[]> listsOfType = new();
 
     /// <summary>
-    /// Lists that hold destroyed objects or removed components. They are swept once when the destructions of a
-    /// step or frame are done, not on each destruction, since a crowd of shots would cost one pass over each
-    /// list for every shot that ends.
+    /// Destroyed objects and removed components, with the lists they were left in. They leave once the
+    /// destructions of a step or frame are done, not at each destruction, since a crowd of shots would cost one
+    /// pass over each list for every shot that ends.
     /// </summary>
-    private readonly HashSet<List<GameObject>> objectListsToSweep = new();
-    private readonly HashSet<List<Component>> componentListsToSweep = new();
+    private readonly GoneEntries<GameObject> goneObjects = new(
+        static o => o.Serial,
+        static o => o.IsDestroyed
+    );
+    private readonly GoneEntries<Component> goneComponents = new(
+        static c => c.Serial,
+        static c => c.IsRemoved
+    );
 
     // Kept between calls so that destroying allocates nothing; a handler may destroy again, so each call
     // works on its own end of the list.
@@ -302,7 +308,6 @@ public sealed class ObjectRegistry
 
     private void RunPass(List<Component> list, Action<Component> call)
     {
-        list.RemoveAll(static c => c.IsRemoved);
         passing.AddRange(list);
         try
         {
@@ -446,31 +451,38 @@ public sealed class ObjectRegistry
             var components = o.Components;
             for (var j = 0; j < components.Count; j++)
                 Unlist(components[j]);
-            objectListsToSweep.Add(objects);
+            goneObjects.Add(objects, o);
             if (byName.TryGetValue(o.Name, out var named))
-                objectListsToSweep.Add(named);
+                goneObjects.Add(named, o);
             if (byTag.TryGetValue(o.Tag, out var tagged))
-                objectListsToSweep.Add(tagged);
+                goneObjects.Add(tagged, o);
         }
     }
 
     private void Unlist(Component c)
     {
         c.IsRemoved = true;
-        foreach (var list in ListsOf(c.GetType()))
-            componentListsToSweep.Add(list);
-        pendingStart.Remove(c);
+        var type = c.GetType();
+        foreach (var list in ListsOf(type))
+            goneComponents.Add(list, c);
+        var hooks = Hooks.Of(type);
+        if (hooks.Fixed)
+            goneComponents.Add(fixedUpdaters, c);
+        if (hooks.Update)
+            goneComponents.Add(updaters, c);
+        if (hooks.Late)
+            goneComponents.Add(lateUpdaters, c);
+        // Only one that has not started yet can be waiting to; a crowd ends many that have, and each would
+        // search the components made this step.
+        if (!c.Started)
+            pendingStart.Remove(c);
     }
 
     /// <summary>Takes the destroyed objects and removed components out of the lists they were left in.</summary>
     private void SweepRemoved()
     {
-        foreach (var list in objectListsToSweep)
-            list.RemoveAll(static o => o.IsDestroyed);
-        objectListsToSweep.Clear();
-        foreach (var list in componentListsToSweep)
-            list.RemoveAll(static c => c.IsRemoved);
-        componentListsToSweep.Clear();
+        goneObjects.Sweep();
+        goneComponents.Sweep();
     }
 
     /// <summary>Every root that does not survive scene loads.</summary>

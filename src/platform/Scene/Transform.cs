@@ -19,6 +19,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Where the graphics last saw this root after a step, to draw it smoothly between steps.</summary>
+    internal SmoothingTrack Track;
+
     /// <summary>Depth used by the renderer as a tie-break; the game rarely sets it.</summary>
     public float Z { get; set; }
 

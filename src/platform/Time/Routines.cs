@@ -119,15 +119,30 @@ public sealed class RoutineRunner
     internal bool IsInvoking(Component owner, Action action) =>
         calls.Exists(c => !c.Cancelled && c.Owner == owner && c.Action == action);
 
+    /// <summary>
+    /// Routines that may be waiting on a step: every one that began to wait and has not been resumed. Most steps
+    /// have none, and then the step does not go through the routines at all.
+    /// </summary>
+    private int waitingForStep;
+
     /// <summary>Resumes the routines waiting on a step, after the components' step.</summary>
     internal void AfterStep()
     {
+        if (waitingForStep == 0)
+            return;
+        waitingForStep = 0;
         foreach (var r in Copy(routines, routinesNow))
-            if (!r.Finished && r.WaitsForStep && OwnerLive(r))
+        {
+            if (r.Finished || !r.WaitsForStep)
+                continue;
+            if (!OwnerLive(r))
             {
-                r.WaitsForStep = false;
-                Advance(r);
+                waitingForStep++; // still waiting, until its owner is back or the frame ends it
+                continue;
             }
+            r.WaitsForStep = false;
+            Advance(r);
+        }
         routines.RemoveAll(r => r.Finished);
     }
 
@@ -233,6 +248,7 @@ public sealed class RoutineRunner
                     return;
                 case Wait.WaitStep:
                     r.WaitsForStep = true;
+                    waitingForStep++;
                     return;
                 case Wait.WaitUntil u:
                     r.Until = u.Condition;

@@ -83,4 +83,42 @@ public sealed class SmoothingTests : GraphicsTestBase
         }
         Assert.True(sawJump);
     }
+
+    [Fact]
+    public void A_crowd_stays_smoothed_while_some_of_it_goes_and_a_long_hidden_one_comes_back()
+    {
+        var boxes = Enumerable.Range(0, 6).Select(i => MakeBox("box" + i, new Vector2(-6, i - 3))).ToList();
+        foreach (var b in boxes)
+            b.GameObject.AddComponent<StepMover>().PerStep = new Vector2(0.01f, 0);
+        for (var i = 0; i < 5; i++)
+            Frame();
+        Engine.Destroy(boxes[0].GameObject);
+        Engine.Destroy(boxes[2].GameObject);
+        // Hidden past the time after which nothing drawn under it is followed any more.
+        boxes[4].GameObject.SetActive(false);
+        Engine.RunSeconds(6);
+        boxes[4].GameObject.SetActive(true);
+        Frame();
+        Frame();
+        var seenBetween = 0;
+        for (var i = 0; i < 12; i++)
+        {
+            Frame();
+            var t = Engine.Time.Interpolation;
+            var quads = List.Quads.ToDictionary(q => q.Texture.Name);
+            Assert.Equal(4, quads.Count);
+            foreach (var k in new[] { 1, 3, 4, 5 })
+            {
+                var box = boxes[k];
+                Assert.Equal(
+                    (box.Transform.Position.X - 0.01f * (1 - t)) * 72 + 640,
+                    Middle(quads["box" + k]).X,
+                    2
+                );
+            }
+            if (t is > 0.01f and < 0.99f)
+                seenBetween++;
+        }
+        Assert.True(seenBetween > 3);
+    }
 }

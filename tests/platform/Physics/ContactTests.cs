@@ -288,4 +288,52 @@ public sealed class ContactTests : PhysicsTestBase
             Assert.Equal(1, log.Count(l => l == $"shot{i} enter wall"));
         Assert.DoesNotContain(log, l => l.Contains("far wall"));
     }
+
+    [Fact]
+    public void Contacts_ending_together_end_in_the_order_they_began_after_others_have_ended()
+    {
+        var log = new List<string>();
+        var zone = Wall(Vector2.Zero, new Vector2(20, 2), name: "zone");
+        zone.GetComponent<Collider2D>()!.IsTrigger = true;
+        Listen(zone, log);
+        var balls = new List<GameObject>();
+        foreach (var i in new[] { 3, 0, 4, 1, 2 })
+        {
+            balls.Add(
+                Ball(new Vector2(i * 3 - 6, 0), type: RigidbodyType2D.Kinematic, name: "ball" + i).GameObject
+            );
+            Steps(1);
+        }
+        Engine.Destroy(balls[1]);
+        Steps(1);
+        Engine.Destroy(balls[3]);
+        Steps(1);
+        zone.Transform.Position = new Vector2(0, 50);
+        Steps(2);
+        Assert.Equal(
+            ["zone exit ball0", "zone exit ball1", "zone exit ball3", "zone exit ball4", "zone exit ball2"],
+            log.Where(l => l.Contains(" exit ")).ToList()
+        );
+    }
+
+    [Fact]
+    public void A_turning_trigger_meets_what_its_turn_reaches_and_leaves_what_it_turns_past()
+    {
+        var post = Wall(new Vector2(1.4f, 1.4f), new Vector2(0.3f, 0.3f), name: "post");
+        var log = Listen(post).Lines;
+        var bar = new GameObject(Engine, "bar");
+        var rb = bar.AddComponent<Rigidbody2D>();
+        rb.BodyType = RigidbodyType2D.Kinematic;
+        var shape = bar.AddComponent<BoxCollider2D>();
+        shape.Size = new Vector2(4, 0.2f);
+        shape.IsTrigger = true;
+        Steps(1);
+        Assert.Empty(log);
+        // An eighth of a turn a step: lying along the diagonal after one, upright after two.
+        rb.AngularVelocity = 45 / Clock.FixedDeltaTime;
+        Steps(1);
+        Assert.Equal(["post enter bar"], log);
+        Steps(1);
+        Assert.Equal(["post enter bar", "post exit bar"], log);
+    }
 }

@@ -305,4 +305,96 @@ public sealed class LifecycleTests : EngineTestBase
         Assert.True(player.Alive());
         Assert.False(arrow.Alive());
     }
+
+    /// <summary>Counts its steps; a crowd of them loses some at a time.</summary>
+    private sealed class Stepper : Creature
+    {
+        public int Steps;
+
+        protected internal override void FixedUpdate() => Steps++;
+    }
+
+    [Theory]
+    [InlineData(new[] { 0 }, -1)]
+    [InlineData(new[] { 11 }, 11)]
+    [InlineData(new[] { 0, 1, 2, 5, 11 }, 5)]
+    [InlineData(new[] { 3, 4, 5, 6, 7, 8, 9, 10 }, 4)]
+    public void Destroyed_objects_leave_every_list_and_the_others_keep_their_order(
+        int[] destroyed,
+        int renamed
+    )
+    {
+        var crowd = new List<GameObject>();
+        LoadScene(
+            "s",
+            e =>
+            {
+                for (var i = 0; i < 12; i++)
+                {
+                    var o = new GameObject(e, i % 2 == 0 ? "even" : "odd") { Tag = "crowd" };
+                    o.AddComponent<Stepper>();
+                    if (i % 3 == 0)
+                        o.AddComponent<Beast>();
+                    crowd.Add(o);
+                }
+            }
+        );
+        Engine.RunSeconds(0.1f);
+        foreach (var i in destroyed)
+            Engine.Destroy(crowd[i]);
+        // One that is going is renamed before it goes, so it is no longer where its old name keeps it.
+        if (renamed >= 0)
+            crowd[renamed].Name = "renamed";
+        // A component taken off a staying object leaves its lists too.
+        var kept = crowd.Where((_, i) => !destroyed.Contains(i)).ToList();
+        var taken = kept[0].GetComponent<Stepper>()!;
+        Engine.Destroy(taken);
+        var counted = kept.Skip(1).Select(o => o.GetComponent<Stepper>()!.Steps).ToList();
+        var takenSteps = taken.Steps;
+        Engine.RunSeconds(0.1f);
+
+        Assert.Equal(kept, Engine.Objects.All.Where(crowd.Contains));
+        Assert.Equal(kept, Engine.FindAllWithTag("crowd"));
+        Assert.Equal(kept.Where(o => o.Name == "even"), Engine.Objects.FindAllNamed("even"));
+        Assert.Equal(kept.Where(o => o.Name == "odd"), Engine.Objects.FindAllNamed("odd"));
+        Assert.Equal(kept.Skip(1), Engine.FindAllOfType<Stepper>().Select(c => c.GameObject));
+        Assert.Equal(
+            kept.Where(o => o.GetComponent<Creature>() != null),
+            Engine.FindAllOfType<Creature>().Select(c => c.GameObject).Distinct()
+        );
+        Assert.Equal(
+            kept.Where(o => o.GetComponent<Beast>() != null),
+            Engine.FindAllOfType<Beast>().Select(c => c.GameObject)
+        );
+        // Every staying stepper has gone on stepping, and only those.
+        var now = kept.Skip(1).Select(o => o.GetComponent<Stepper>()!.Steps).ToList();
+        Assert.All(now.Zip(counted, (a, b) => a - b), d => Assert.Equal(5, d));
+        Assert.Equal(takenSteps, taken.Steps);
+        Assert.All(destroyed, i => Assert.False(crowd[i].Alive()));
+    }
+
+    [Fact]
+    public void A_search_below_an_object_goes_down_each_branch_before_the_next()
+    {
+        GameObject Make(string name, GameObject? parent, bool creature)
+        {
+            var o = new GameObject(Engine, name);
+            if (parent != null)
+                o.Transform.SetParent(parent.Transform);
+            if (creature)
+                o.AddComponent<Creature>();
+            return o;
+        }
+        var root = Make("root", null, false);
+        var a = Make("a", root, false);
+        var deep = Make("a1", a, true);
+        var b = Make("b", root, true);
+        Assert.Same(deep, root.GetComponentInChildren<Creature>()!.GameObject);
+        a.SetActive(false);
+        Assert.Same(b, root.GetComponentInChildren<Creature>()!.GameObject);
+        Assert.Same(deep, root.GetComponentInChildren<Creature>(includeInactive: true)!.GameObject);
+        b.SetActive(false);
+        Assert.Null(root.GetComponentInChildren<Creature>());
+        Assert.Null(root.GetComponentInChildren<Stepper>(includeInactive: true));
+    }
 }

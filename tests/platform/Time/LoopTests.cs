@@ -27,6 +27,15 @@ public sealed class LoopTests : EngineTestBase
                 KeyFrames++;
         }
 
+        public IEnumerator EachStep(List<long> seen)
+        {
+            while (true)
+            {
+                yield return Wait.NextStep;
+                seen.Add(Engine.Time.StepCount);
+            }
+        }
+
         public IEnumerator Timed()
         {
             yield return Wait.Seconds(0.5f);
@@ -93,6 +102,30 @@ public sealed class LoopTests : EngineTestBase
         Engine.Destroy(c.GameObject);
         Engine.RunSeconds(1);
         Assert.Single(c.Marks);
+    }
+
+    [Fact]
+    public void Routines_waiting_on_a_step_resume_after_each_step_until_stopped()
+    {
+        var c = Make();
+        List<long> first = [],
+            second = [];
+        var one = c.StartRoutine(c.EachStep(first));
+        Engine.RunSeconds(1);
+        Assert.Equal(50, first.Count);
+        Assert.Equal(first, first.Distinct());
+        // A pause runs no step, so nothing resumes.
+        Engine.Time.TimeScale = 0;
+        Engine.RunSeconds(0.5f);
+        Assert.Equal(50, first.Count);
+        Engine.Time.TimeScale = 1;
+        c.StartRoutine(c.EachStep(second));
+        Engine.RunSeconds(0.2f);
+        c.StopRoutine(one);
+        Engine.RunSeconds(0.2f);
+        Assert.Equal(60, first.Count);
+        Assert.Equal(20, second.Count);
+        Assert.Equal(first.TakeLast(10), second.Take(10));
     }
 
     [Fact]
