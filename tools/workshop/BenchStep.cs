@@ -50,6 +50,7 @@ public static class BenchStep
     public static Figures Measure(int shots, int seed = 1)
     {
         using var data = new BenchData();
+        CompileOnce(data.Folder, seed);
         var room = new CrowdedRoom(data.Folder, shots, seed);
         var bare = new BareWorld(room.Area, shots, seed);
         var game = new List<double>();
@@ -60,6 +61,25 @@ public static class BenchStep
             world.Add(bare.Measure(BareStepsATurn));
         }
         return new Figures(BenchData.Median(game), BenchData.Median(world), room.KbAStep);
+    }
+
+    /// <summary>
+    /// Steps a throw-away room and world run before anything is timed. The runtime compiles hot code again, better,
+    /// only after it has run a while: timed any sooner, a room's first turns cost several times its later ones,
+    /// and whichever crowd is timed first pays for the compiling.
+    /// </summary>
+    private const int CompileFrames = 1500;
+
+    private static bool compiled;
+
+    private static void CompileOnce(string folder, int seed)
+    {
+        if (compiled)
+            return;
+        var room = new CrowdedRoom(folder, FewShots, seed);
+        room.Measure(CompileFrames);
+        new BareWorld(room.Area, FewShots, seed).Measure(CompileFrames);
+        compiled = true;
     }
 
     // ---- The game ----
