@@ -59,14 +59,23 @@ public sealed class GameAudio : EngineSystem
 
     public static string TrackPath(string track) => $"{MusicFolder}/{track}.yaml";
 
-    /// <summary>A track as a stereo loop, made when first played.</summary>
+    /// <summary>
+    /// A track as a stereo loop, made when first played. Its samples are kept in a file in the system's temporary
+    /// folder, not in the game's memory: the tracks together are several times the size of everything else heard.
+    /// </summary>
     public AudioClip Track(string track)
     {
         var (file, text) = Read(TrackPath(track));
         var score = Score(track);
         return Made.GetOrAdd(
             file + "\n" + text,
-            _ => new AudioClip(track, 2, ScoreRenderer.Rate, () => ScoreRenderer.Render(file, score))
+            _ => new AudioClip(
+                track,
+                2,
+                ScoreRenderer.Rate,
+                () => ScoreRenderer.Render(file, score),
+                Path.GetTempPath()
+            )
         );
     }
 
