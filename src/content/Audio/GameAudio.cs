@@ -60,8 +60,8 @@ public sealed class GameAudio : EngineSystem
     public static string TrackPath(string track) => $"{MusicFolder}/{track}.yaml";
 
     /// <summary>
-    /// A track as a stereo loop, made when first played. Its samples are kept in a file in the system's temporary
-    /// folder, not in the game's memory: the tracks together are several times the size of everything else heard.
+    /// A track as a stereo loop, made when first played. It is made, and its samples kept, in files in the system's
+    /// temporary folder, not in the game's memory: a track is many times the size of an effect.
     /// </summary>
     public AudioClip Track(string track)
     {
@@ -73,7 +73,7 @@ public sealed class GameAudio : EngineSystem
                 track,
                 2,
                 ScoreRenderer.Rate,
-                () => ScoreRenderer.Render(file, score),
+                (scratch, take) => ScoreRenderer.Render(file, score, scratch, take),
                 Path.GetTempPath()
             )
         );
@@ -155,8 +155,8 @@ public sealed class GameAudio : EngineSystem
                 {
                     // Said by the audio system when the clip is played.
                 }
-                // A track is mixed in a whole-length buffer; it is given back before the next track takes its own,
-                // in the background, so the game does not pause for it. An effect's buffers are small.
+                // What a track is made with (its opening, its notes' buffers) is given back before the next track
+                // takes its own, in the background, so the game does not pause for it. An effect's buffers are small.
                 if (tracks.Contains(clip))
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             }

@@ -16,7 +16,7 @@ public sealed class AudioClip
     private SafeFileHandle? file;
     private int length;
     private volatile bool ready;
-    private readonly Func<float[]>? make;
+    private readonly Action<Stream, Action<ReadOnlySpan<float>>>? make;
     private readonly Func<SafeFileHandle>? openFile;
     private readonly object gate = new();
     private Task? making;
@@ -24,25 +24,36 @@ public sealed class AudioClip
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
         : this(name, channels, sampleRate)
     {
-        CheckLength(samples);
+        CheckLength(samples.Length);
         this.samples = ToPcm(samples);
         length = samples.Length;
         ready = true;
     }
 
-    /// <summary>
-    /// A clip whose samples are made on a worker thread when it is first wanted; with a folder, they are kept in a
-    /// file there, which no other program sees and which goes when the game does.
-    /// </summary>
-    public AudioClip(string name, int channels, int sampleRate, Func<float[]> make, string? folder = null)
-        : this(name, channels, sampleRate, make, folder == null ? null : () => HiddenFile(folder, name)) { }
+    /// <summary>A clip whose samples are made on a worker thread when it is first wanted.</summary>
+    public AudioClip(string name, int channels, int sampleRate, Func<float[]> make)
+        : this(name, channels, sampleRate, (_, take) => take(make()), openFile: null) { }
 
-    /// <summary>The same, its file opened as given: for tests of a file that cannot be written.</summary>
+    /// <summary>
+    /// A clip made on a worker thread a piece at a time, from its start, with a scratch stream to keep what it
+    /// will not hold in memory while it is made. Its samples, and the scratch, are kept in files in the folder,
+    /// which no other program sees and which go when the game does.
+    /// </summary>
+    public AudioClip(
+        string name,
+        int channels,
+        int sampleRate,
+        Action<Stream, Action<ReadOnlySpan<float>>> make,
+        string folder
+    )
+        : this(name, channels, sampleRate, make, () => HiddenFile(folder, name)) { }
+
+    /// <summary>The same, its files opened as given: for tests of files that cannot be written.</summary>
     internal AudioClip(
         string name,
         int channels,
         int sampleRate,
-        Func<float[]> make,
+        Action<Stream, Action<ReadOnlySpan<float>>> make,
         Func<SafeFileHandle>? openFile
     )
         : this(name, channels, sampleRate)
@@ -145,12 +156,9 @@ public sealed class AudioClip
     {
         try
         {
-            var made = make!();
-            CheckLength(made);
-            file = openFile == null ? null : Write(made);
-            if (file == null)
-                samples = ToPcm(made);
-            length = made.Length;
+            if (openFile == null || !MadeInFile())
+                MakeInMemory();
+            CheckLength(length);
             ready = true;
         }
         catch (Exception e)
@@ -159,29 +167,60 @@ public sealed class AudioClip
         }
     }
 
+    private void MakeInMemory()
+    {
+        using var scratch = new MemoryStream();
+        var pcm = Array.Empty<short>();
+        var made = 0;
+        make!(
+            scratch,
+            piece =>
+            {
+                if (made + piece.Length > pcm.Length)
+                    Array.Resize(ref pcm, Math.Max(made + piece.Length, pcm.Length * 2));
+                ToPcm(piece, pcm.AsSpan(made));
+                made += piece.Length;
+            }
+        );
+        Array.Resize(ref pcm, made);
+        samples = pcm;
+        length = made;
+    }
+
     /// <summary>Samples turned to 16 bits this many at a time on their way to a file.</summary>
     private const int WriteBlock = 1 << 15;
 
-    /// <summary>The samples written to a file of their own; none if it cannot be written (no room, no leave).</summary>
-    private SafeFileHandle? Write(float[] made)
+    /// <summary>Makes the samples into a file of their own; false if no file can be written (no room, no leave).</summary>
+    private bool MadeInFile()
     {
-        SafeFileHandle? handle = null;
+        SafeFileHandle? pcm = null;
         try
         {
-            handle = openFile!();
+            pcm = openFile!();
+            using var scratch = new FileStream(openFile!(), FileAccess.ReadWrite);
             var block = new short[WriteBlock];
-            for (var from = 0; from < made.Length; from += WriteBlock)
-            {
-                var n = Math.Min(WriteBlock, made.Length - from);
-                ToPcm(made.AsSpan(from, n), block);
-                RandomAccess.Write(handle, MemoryMarshal.AsBytes(block.AsSpan(0, n)), from * 2L);
-            }
-            return handle;
+            long written = 0;
+            make!(
+                scratch,
+                piece =>
+                {
+                    for (var from = 0; from < piece.Length; from += WriteBlock)
+                    {
+                        var n = Math.Min(WriteBlock, piece.Length - from);
+                        ToPcm(piece.Slice(from, n), block);
+                        RandomAccess.Write(pcm, MemoryMarshal.AsBytes(block.AsSpan(0, n)), written * 2);
+                        written += n;
+                    }
+                }
+            );
+            file = pcm;
+            length = checked((int)written);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            handle?.Dispose();
-            return null;
+            pcm?.Dispose();
+            return false;
         }
     }
 
@@ -218,10 +257,10 @@ public sealed class AudioClip
             pcm[i] = (short)MathF.Round(Math.Clamp(samples[i], -1, 1) * short.MaxValue);
     }
 
-    private void CheckLength(float[] s)
+    private void CheckLength(int samples)
     {
-        if (s.Length % Channels != 0)
-            throw new ArgumentException($"clip {Name}: {s.Length} samples for {Channels} channels");
+        if (samples % Channels != 0)
+            throw new ArgumentException($"clip {Name}: {samples} samples for {Channels} channels");
     }
 
     public override string ToString() => Name;

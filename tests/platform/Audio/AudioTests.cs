@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stringless.Platform;
 using Stringless.Testing;
 
@@ -49,13 +50,25 @@ public sealed class AudioTests : EngineTestBase
     private static float[] Wave() =>
         [.. Enumerable.Range(0, 2 * Rate).Select(i => 0.9f * MathF.Sin(i * 0.37f))];
 
+    /// <summary>Makes the wave as music is made: through the scratch first, then handed on in uneven pieces.</summary>
+    private static Action<Stream, Action<ReadOnlySpan<float>>> Through(float[] wave) =>
+        (scratch, take) =>
+        {
+            scratch.Write(MemoryMarshal.AsBytes(wave.AsSpan()));
+            scratch.Position = 0;
+            var back = new float[wave.Length];
+            scratch.ReadExactly(MemoryMarshal.AsBytes(back.AsSpan()));
+            for (var from = 0; from < back.Length; from += 1234)
+                take(back.AsSpan(from, Math.Min(1234, back.Length - from)));
+        };
+
     [Fact]
     public void A_clip_kept_in_a_file_reads_back_as_the_one_in_memory_from_any_frame_and_leaves_no_file_behind()
     {
         var folder = Path.Combine(DataDir, "clips");
         Directory.CreateDirectory(folder);
         var wave = Wave();
-        var kept = new AudioClip("kept", 2, Rate, () => wave, folder);
+        var kept = new AudioClip("kept", 2, Rate, Through(wave), folder);
         var held = new AudioClip("held", wave, 2, Rate);
         Assert.Equal(held.Wait(), kept.Wait());
         Assert.True(kept.InFile);
@@ -92,10 +105,10 @@ public sealed class AudioTests : EngineTestBase
                     "full",
                     2,
                     Rate,
-                    () => wave,
+                    Through(wave),
                     () => File.OpenHandle("/dev/full", FileMode.Open, FileAccess.ReadWrite)
                 )
-                : new AudioClip("read-only", 2, Rate, () => wave, folder);
+                : new AudioClip("read-only", 2, Rate, Through(wave), folder);
         Assert.Equal(new AudioClip("held", wave, 2, Rate).Wait(), clip.Wait());
         Assert.False(clip.InFile);
         Assert.Null(clip.Error);
