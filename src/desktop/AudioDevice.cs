@@ -133,14 +133,8 @@ internal sealed class AudioDevice(Log log) : IDisposable
                 cursor = 0;
             }
             var n = (int)Math.Min(frames - filled, clip.Frames - cursor);
-            // The device takes 16-bit samples low byte first, as every machine the game is built for keeps them.
-            Buffer.BlockCopy(
-                clip.Pcm,
-                (int)cursor * clip.Channels * 2,
-                chunk,
-                filled * clip.Channels * 2,
-                n * clip.Channels * 2
-            );
+            var size = clip.Channels * 2;
+            clip.Read(cursor, chunk.AsSpan(filled * size, n * size));
             filled += n;
             cursor += n;
         }

@@ -59,14 +59,23 @@ public sealed class GameAudio : EngineSystem
 
     public static string TrackPath(string track) => $"{MusicFolder}/{track}.yaml";
 
-    /// <summary>A track as a stereo loop, made when first played.</summary>
+    /// <summary>
+    /// A track as a stereo loop, made when first played. It is made, and its samples kept, in files in the system's
+    /// temporary folder, not in the game's memory: a track is many times the size of an effect.
+    /// </summary>
     public AudioClip Track(string track)
     {
         var (file, text) = Read(TrackPath(track));
         var score = Score(track);
         return Made.GetOrAdd(
             file + "\n" + text,
-            _ => new AudioClip(track, 2, ScoreRenderer.Rate, () => ScoreRenderer.Render(file, score))
+            _ => new AudioClip(
+                track,
+                2,
+                ScoreRenderer.Rate,
+                (scratch, take) => ScoreRenderer.Render(file, score, scratch, take),
+                Path.GetTempPath()
+            )
         );
     }
 
@@ -146,8 +155,8 @@ public sealed class GameAudio : EngineSystem
                 {
                     // Said by the audio system when the clip is played.
                 }
-                // A track is mixed in a whole-length buffer; it is given back before the next track takes its own,
-                // in the background, so the game does not pause for it. An effect's buffers are small.
+                // What a track is made with (its opening, its notes' buffers) is given back before the next track
+                // takes its own, in the background, so the game does not pause for it. An effect's buffers are small.
                 if (tracks.Contains(clip))
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
             }

@@ -2,6 +2,7 @@ using gameobjects;
 using Stringless.Game.Core;
 using Stringless.Game.Tests.Hub;
 using Stringless.SaveWriter;
+using Stringless.Testing;
 
 namespace Stringless.Game.Tests.Core;
 

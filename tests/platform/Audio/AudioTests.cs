@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Stringless.Platform;
+using Stringless.Testing;
 
 namespace Stringless.Platform.Tests;
 
@@ -42,6 +44,74 @@ public sealed class AudioTests : EngineTestBase
             );
         Assert.Equal(1, kept.Max());
         Assert.Equal(-1, kept.Min());
+    }
+
+    /// <summary>A stereo wave every sample of which differs from its neighbours'.</summary>
+    private static float[] Wave() =>
+        [.. Enumerable.Range(0, 2 * Rate).Select(i => 0.9f * MathF.Sin(i * 0.37f))];
+
+    /// <summary>Makes the wave as music is made: through the scratch first, then handed on in uneven pieces.</summary>
+    private static Action<Stream, Action<ReadOnlySpan<float>>> Through(float[] wave) =>
+        (scratch, take) =>
+        {
+            scratch.Write(MemoryMarshal.AsBytes(wave.AsSpan()));
+            scratch.Position = 0;
+            var back = new float[wave.Length];
+            scratch.ReadExactly(MemoryMarshal.AsBytes(back.AsSpan()));
+            for (var from = 0; from < back.Length; from += 1234)
+                take(back.AsSpan(from, Math.Min(1234, back.Length - from)));
+        };
+
+    [Fact]
+    public void A_clip_kept_in_a_file_reads_back_as_the_one_in_memory_from_any_frame_and_leaves_no_file_behind()
+    {
+        var folder = Path.Combine(DataDir, "clips");
+        Directory.CreateDirectory(folder);
+        var wave = Wave();
+        var kept = new AudioClip("kept", 2, Rate, Through(wave), folder);
+        var held = new AudioClip("held", wave, 2, Rate);
+        Assert.Equal(held.Wait(), kept.Wait());
+        Assert.True(kept.InFile);
+        Assert.False(held.InFile);
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+        Assert.Equal(held.Frames, kept.Frames);
+        byte[] Piece(AudioClip c, long frame)
+        {
+            var bytes = new byte[37 * 4];
+            c.Read(frame, bytes);
+            return bytes;
+        }
+        foreach (var frame in new long[] { 0, 1, 500, held.Frames - 37 })
+            Assert.Equal(Piece(held, frame), Piece(kept, frame));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Piece(kept, held.Frames - 36));
+    }
+
+    public static TheoryData<string> Unwritable => ["read-only folder", "full disk"];
+
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_clip_whose_file_cannot_be_written_keeps_its_samples_in_memory_and_sounds_the_same(
+        string how
+    )
+    {
+        var folder = Path.Combine(DataDir, "clips");
+        Directory.CreateDirectory(folder);
+        var wave = Wave();
+        using var blocked = how == "full disk" ? null : SaveBlockers.ReadOnly(folder);
+        var clip =
+            how == "full disk"
+                ? new AudioClip(
+                    "full",
+                    2,
+                    Rate,
+                    Through(wave),
+                    () => File.OpenHandle("/dev/full", FileMode.Open, FileAccess.ReadWrite)
+                )
+                : new AudioClip("read-only", 2, Rate, Through(wave), folder);
+        Assert.Equal(new AudioClip("held", wave, 2, Rate).Wait(), clip.Wait());
+        Assert.False(clip.InFile);
+        Assert.Null(clip.Error);
     }
 
     [Theory]

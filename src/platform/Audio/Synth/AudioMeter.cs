@@ -32,23 +32,62 @@ public static class AudioMeter
     /// </summary>
     public static float Loudness(float[] samples, int channels, int rate)
     {
-        double sum = 0;
-        var frames = samples.Length / channels;
-        if (frames == 0)
-            return float.NegativeInfinity;
-        for (var c = 0; c < channels; c++)
+        var meter = new LoudnessMeter(channels, rate);
+        meter.Add(samples);
+        return meter.Loudness;
+    }
+
+    /// <summary>The same loudness, of a sound given a piece at a time from its start.</summary>
+    public sealed class LoudnessMeter
+    {
+        private readonly (HighShelfFilter Shelf, HighPassFilter Low)[] filters;
+        private readonly double[] sums;
+        private long frames;
+
+        public LoudnessMeter(int channels, int rate)
         {
-            var shelf = new HighShelfFilter(1500.0 / rate, 0.71, 4);
-            var low = new HighPassFilter(38.0 / rate, 0.5);
-            double channel = 0;
-            for (var i = 0; i < frames; i++)
-            {
-                var x = low.Process(shelf.Process(samples[i * channels + c]));
-                channel += x * x;
-            }
-            sum += channel / frames;
+            filters =
+            [
+                .. Enumerable
+                    .Range(0, channels)
+                    .Select(_ =>
+                        (new HighShelfFilter(1500.0 / rate, 0.71, 4), new HighPassFilter(38.0 / rate, 0.5))
+                    ),
+            ];
+            sums = new double[channels];
         }
-        return (float)(-0.691 + 10 * Math.Log10(sum + 1e-12));
+
+        /// <summary>Interleaved samples, whole frames.</summary>
+        public void Add(ReadOnlySpan<float> samples)
+        {
+            var channels = sums.Length;
+            var count = samples.Length / channels;
+            for (var c = 0; c < channels; c++)
+            {
+                var (shelf, low) = filters[c];
+                var channel = sums[c];
+                for (var i = 0; i < count; i++)
+                {
+                    var x = low.Process(shelf.Process(samples[i * channels + c]));
+                    channel += x * x;
+                }
+                sums[c] = channel;
+            }
+            frames += count;
+        }
+
+        public float Loudness
+        {
+            get
+            {
+                if (frames == 0)
+                    return float.NegativeInfinity;
+                double sum = 0;
+                foreach (var channel in sums)
+                    sum += channel / frames;
+                return (float)(-0.691 + 10 * Math.Log10(sum + 1e-12));
+            }
+        }
     }
 
     /// <summary>

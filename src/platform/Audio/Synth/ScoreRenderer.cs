@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Stringless.Platform.Synth;
 
 /// <summary>
@@ -47,10 +49,33 @@ public static class ScoreRenderer
     /// <summary>The piece made the given number of samples at a time: the sound is the same for any number.</summary>
     internal static float[] Render(string file, Score score, int stretch)
     {
+        using var scratch = new MemoryStream();
+        var stereo = new List<float>();
+        Render(file, score, stretch, scratch, block => stereo.AddRange(block));
+        return [.. stereo];
+    }
+
+    /// <summary>
+    /// Plays the piece as <see cref="Render(string, Score)"/> does, handing the finished loop on a block at a time
+    /// from its start. Until the whole is made and can be brought to the common loudness, all but its opening (where
+    /// the ringing end is laid) waits in the scratch stream: a file there keeps a piece out of memory.
+    /// </summary>
+    public static void Render(string file, Score score, Stream scratch, Action<ReadOnlySpan<float>> take) =>
+        Render(file, score, StretchLength, scratch, take);
+
+    internal static void Render(
+        string file,
+        Score score,
+        int stretch,
+        Stream scratch,
+        Action<ReadOnlySpan<float>> take
+    )
+    {
         var loop = (int)Math.Round(Length(file, score) * Rate);
-        if (loop < TailSeconds * Rate)
+        var tail = (int)(TailSeconds * Rate);
+        if (loop < tail)
             throw new AssetFormatException(file, "is shorter than its own ringing tail");
-        var total = loop + (int)(TailSeconds * Rate);
+        var total = loop + tail;
         var beat = 60.0 / score.Tempo;
         stretch = Math.Clamp(stretch, 1, total);
         var voices = score
@@ -58,7 +83,7 @@ public static class ScoreRenderer
             .ToArray();
         var mix = new Stretch(stretch);
         var room = new Reverb(score.Room, score.Damp);
-        var stereo = new float[loop * 2];
+        var pass = new Pass(loop, tail, scratch);
         for (var from = 0; from < total; from += stretch)
         {
             var count = Math.Min(stretch, total - from);
@@ -67,10 +92,9 @@ public static class ScoreRenderer
             foreach (var voice in voices)
                 Place(voice.Made, voice.Settings, mix, count);
             room.Process(mix.Send, mix.WetLeft, mix.WetRight, count);
-            WrapRound(loop, from, count, mix, stereo);
+            pass.Add(from, count, mix);
         }
-        Master(stereo, 2);
-        return stereo;
+        pass.Master(take);
     }
 
     /// <summary>
@@ -185,28 +209,83 @@ public static class ScoreRenderer
         }
     }
 
-    /// <summary>Adds a stretch of the dry and wet sound into the pass, what rings past the end laid over the start.</summary>
-    private static void WrapRound(int loop, int from, int count, Stretch mix, float[] stereo)
+    /// <summary>
+    /// One pass of the piece as it is made: the opening, where what rings past the end is laid over the start, is
+    /// held whole; the rest is final once made and waits in the scratch stream, stereo floats from its first frame.
+    /// </summary>
+    private sealed class Pass(int loop, int tail, Stream scratch)
     {
-        for (var i = 0; i < count; i++)
+        private const int Block = 1 << 14;
+
+        private readonly float[] opening = new float[tail * 2];
+        private readonly float[] block = new float[Block];
+        private int held;
+
+        /// <summary>Adds a stretch of the dry and wet sound, made from the given frame on.</summary>
+        public void Add(int from, int count, Stretch mix)
         {
-            var at = (from + i) % loop;
-            stereo[at * 2] += mix.Left[i] + mix.WetLeft[i];
-            stereo[at * 2 + 1] += mix.Right[i] + mix.WetRight[i];
+            for (var i = 0; i < count; i++)
+            {
+                var at = (from + i) % loop;
+                var (left, right) = (mix.Left[i] + mix.WetLeft[i], mix.Right[i] + mix.WetRight[i]);
+                if (at < tail)
+                {
+                    opening[at * 2] += left;
+                    opening[at * 2 + 1] += right;
+                    continue;
+                }
+                block[held++] = left;
+                block[held++] = right;
+                if (held == Block)
+                    Flush();
+            }
+        }
+
+        private void Flush()
+        {
+            scratch.Write(MemoryMarshal.AsBytes(block.AsSpan(0, held)));
+            held = 0;
+        }
+
+        /// <summary>Brings the whole pass to the common loudness and hands it on from its start.</summary>
+        public void Master(Action<ReadOnlySpan<float>> take)
+        {
+            Flush();
+            var meter = new AudioMeter.LoudnessMeter(2, Rate);
+            var peak = 0f;
+            foreach (var piece in Pieces())
+            {
+                meter.Add(piece);
+                peak = MathF.Max(peak, AudioMeter.Peak(piece));
+            }
+            var gain = Gain(meter.Loudness, peak);
+            foreach (var piece in Pieces())
+            {
+                for (var i = 0; i < piece.Length; i++)
+                    piece[i] *= gain;
+                take(piece);
+            }
+        }
+
+        /// <summary>The pass from its start: the opening, then the rest read back a block at a time.</summary>
+        private IEnumerable<float[]> Pieces()
+        {
+            yield return (float[])opening.Clone();
+            scratch.Position = 0;
+            var rest = (long)(loop - tail) * 2;
+            for (long read = 0; read < rest; read += Block)
+            {
+                var n = (int)Math.Min(Block, rest - read);
+                var piece = n == Block ? block : new float[n];
+                scratch.ReadExactly(MemoryMarshal.AsBytes(piece.AsSpan()));
+                yield return piece;
+            }
         }
     }
 
-    /// <summary>Brings a piece to the common loudness, or lower if its peaks would pass the ceiling.</summary>
-    public static void Master(float[] samples, int channels)
-    {
-        var loudness = AudioMeter.Loudness(samples, channels, Rate);
-        var peak = AudioMeter.Peak(samples);
-        if (peak <= 0)
-            return;
-        var gain = MathF.Min(MathF.Pow(10, (TargetLoudness - loudness) / 20), PeakCeiling / peak);
-        for (var i = 0; i < samples.Length; i++)
-            samples[i] *= gain;
-    }
+    /// <summary>What brings a piece of the given loudness and peak to the common loudness, under the ceiling.</summary>
+    private static float Gain(float loudness, float peak) =>
+        peak <= 0 ? 1 : MathF.Min(MathF.Pow(10, (TargetLoudness - loudness) / 20), PeakCeiling / peak);
 
     private static void Place(float[] voice, Score.Voice settings, Stretch mix, int count)
     {

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 
-namespace Stringless.Game.Tests.Core;
+namespace Stringless.Testing;
 
-/// <summary>Ways to make writing save files really fail, each undone by disposing it.</summary>
+/// <summary>Ways to make writing files really fail, each undone by disposing it.</summary>
 [UnsupportedOSPlatform("windows")]
 public static class SaveBlockers
 {
