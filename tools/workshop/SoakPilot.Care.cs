@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Workshop;
@@ -217,11 +218,12 @@ public sealed partial class SoakPilot
         {
             // A safe way kept too long runs from a slow shot for ever, always a moment ahead of it; an unsafe one
             // is given up only for one clearly better, or the feet waver between two and get nowhere.
+            // Nor is a way kept that has come to cost more than the one the fight wants.
             var keptCost = Cost(kept);
             var keep =
-                keptCost <= 0
-                    ? ++guardedFrames <= GuardKept
-                    : best is not { } b || Cost(b) > keptCost - Switch;
+                keptCost <= 0 ? ++guardedFrames <= GuardKept
+                : keptCost > now ? false
+                : best is not { } b || Cost(b) > keptCost - Switch;
             if (keep)
                 best = kept;
             else
@@ -270,7 +272,16 @@ public sealed partial class SoakPilot
         var hazards = new List<Hazard>();
         foreach (var shot in EnemyShots())
             if (shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c)
-                hazards.Add(new Hazard(c.Bounds, Motion(shot), 1));
+            {
+                var (velocity, bending, age) = Motion(shot);
+                hazards.Add(
+                    Seeks(shot.this_launcher)
+                        ? new Hazard(c.Bounds, velocity, 1, Seeking: velocity.Length(), Mark: -FeetOffset())
+                        : new Hazard(c.Bounds, velocity, 1, Acceleration: bending)
+                );
+                if (shot.this_launcher.id == LavaBall)
+                    hazards.Add(Burst(c.Bounds.Center, velocity, bending, age));
+            }
         foreach (var (foe, _, _) in foes)
             if (foe.this_enemy is { can_near_attack: true } && !ReferenceEquals(foe, closingOn))
             {
@@ -389,37 +400,89 @@ public sealed partial class SoakPilot
 
     private static float KeepAway(enemy foe) => foe.this_enemy is melee_kind ? MeleeKeepAway : BodyKeepAway;
 
-    /// <summary>Where each enemy shot was last seen, at which step, and how it was moving then.</summary>
-    private readonly Dictionary<launcher, (Vector2 At, long Step, Vector2 Velocity)> seenShots = [];
+    /// <summary>
+    /// Where each enemy shot was last seen, at which step, how it was moving and bending then, and the step it was
+    /// first seen at.
+    /// </summary>
+    private readonly Dictionary<
+        launcher,
+        (Vector2 At, long Step, Vector2 Velocity, Vector2 Bending, long Since)
+    > seenShots = [];
 
     /// <summary>
     /// How a shot moves, as it is seen to: its body's velocity, or, for one that creeps along by itself with a
-    /// body at rest, how far it went since the step it was last seen at.
+    /// body at rest, how far it went since the step it was last seen at; how that velocity turns (a lobbed ball
+    /// falls, a seeking shot bends toward its mark); and how many seconds it has been seen in flight.
     /// </summary>
-    private Vector2 Motion(launcher shot)
+    private (Vector2 Velocity, Vector2 Bending, float Age) Motion(launcher shot)
     {
         var velocity = shot.this_rig2d!.Velocity;
         var (at, now) = (shot.Transform.Position, engine.Time.StepCount);
         if (seenShots.TryGetValue(shot, out var seen))
         {
             if (now > seen.Step)
+            {
+                var seconds = (now - seen.Step) * Clock.FixedDeltaTime;
+                var moved = (at - seen.At) / seconds;
+                var bending =
+                    velocity.LengthSquared() < StillShot
+                        ? Vector2.Zero
+                        : (velocity - seen.Velocity) / seconds;
+                if (bending.Length() > MostBending)
+                    bending = Vector2.Normalize(bending) * MostBending;
                 seenShots[shot] = seen = (
                     at,
                     now,
-                    (at - seen.At) / ((now - seen.Step) * Clock.FixedDeltaTime)
+                    velocity.LengthSquared() < StillShot ? moved : velocity,
+                    bending,
+                    seen.Since
                 );
-            if (velocity.LengthSquared() < StillShot)
-                velocity = seen.Velocity;
+            }
+            return (seen.Velocity, seen.Bending, (now - seen.Since) * Clock.FixedDeltaTime);
         }
-        else
-        {
-            if (seenShots.Count > ShotsKept)
-                foreach (var gone in seenShots.Keys.Where(k => !k.GameObject.Alive()).ToList())
-                    seenShots.Remove(gone);
-            seenShots[shot] = (at, now, Vector2.Zero);
-        }
-        return velocity;
+        if (seenShots.Count > ShotsKept)
+            foreach (var gone in seenShots.Keys.Where(k => !k.GameObject.Alive()).ToList())
+                seenShots.Remove(gone);
+        seenShots[shot] = (at, now, velocity, Vector2.Zero, now);
+        return (velocity, Vector2.Zero, 0);
     }
+
+    /// <summary>A shot that turns to the player every step, wherever he goes (the fire bat's).</summary>
+    private static bool Seeks(launcherclass shot) =>
+        shot.id == launcher.homing_id || shot.id == launcher.split_36.id && !shot.is_derivative;
+
+    /// <summary>Where the player's feet stand from his root, which a seeking shot steers at.</summary>
+    private Vector2 FeetOffset() =>
+        SoakLook.Player(engine) is { } p ? Feet(p) - p.Transform.Position : Vector2.Zero;
+
+    /// <summary>Turning faster than this is read as a bounce or a new throw, not a steady bend.</summary>
+    private const float MostBending = 40;
+
+    /// <summary>The lava imp's ball, which bursts into fire where it is a while after it is thrown.</summary>
+    private const int LavaBall = 26;
+
+    /// <summary>
+    /// A lava ball's burst: where the ball will be when it bursts, as its flight so far shows, from then on for as
+    /// long as the fire lasts. It hurts the hit box like harmful ground.
+    /// </summary>
+    private Hazard Burst(Vector2 at, Vector2 velocity, Vector2 bending, float age)
+    {
+        var inSeconds = MathF.Max(0, yanjiangxiaoyao.ball_burst_seconds - age);
+        var there = at + velocity * inSeconds + bending * (inSeconds * inSeconds / 2);
+        var r = EnemyTemplates.BlastRadius + BurstSpare;
+        var feet = SoakLook.Player(engine) is { } p ? Feet(p) : Vector2.Zero;
+        return new Hazard(
+            SoakPlan.FeetIn(new Rect(there.X - r, there.Y - r, 2 * r, 2 * r), HitBox(feet)),
+            Vector2.Zero,
+            1,
+            Ground: true,
+            From: inSeconds,
+            Lasts: yanjiangxiaoyao.blast_seconds
+        );
+    }
+
+    /// <summary>Room to spare round a burst, for a ball whose flight is read a little off.</summary>
+    private const float BurstSpare = 0.3f;
 
     private const float StillShot = 1e-6f;
     private const int ShotsKept = 400;

@@ -152,8 +152,11 @@ public sealed partial class SoakPilot
 
     private double lastDodge = double.NegativeInfinity;
 
-    /// <summary>Seconds between two dodges.</summary>
-    private const double DodgeRest = 0.6;
+    /// <summary>
+    /// Seconds between two dodges: a little more than one dash lasts, so that a hit still to come as it ends is
+    /// dashed from again.
+    /// </summary>
+    private const double DodgeRest = 0.25;
 
     /// <summary>Every tree with an open tier, and that tier.</summary>
     private static List<(talent_trees Tree, int Tier)> OpenTalents(skill skills) =>
