@@ -507,7 +507,49 @@ public sealed partial class SoakPilot
             .Where(w => w.GameObject.ActiveInHierarchy && HarmfulGround.Contains(w.this_special_map_tag))
             .SelectMany(w => w.GameObject.GetComponents<Collider2D>())
             .Where(c => c.Enabled)
-            .Select(c => SoakPlan.FeetIn(c.Bounds, hit))
+            .Select(c => c.Bounds)
+            .Concat(Beams())
+            .Select(b => SoakPlan.FeetIn(b, hit))
             .ToList();
     }
+
+    /// <summary>
+    /// The enemies' standing beams (the ice totems' lasers, drawn from the totem to the wall), which burn whoever
+    /// stands in them for as long as he does: one box for a beam along an axis, a row of small ones along a slanting one.
+    /// </summary>
+    private IEnumerable<Rect> Beams()
+    {
+        foreach (var beam in engine.FindAllOfType<object_perfab>())
+        {
+            if (
+                beam.this_object_type != object_type.laser
+                || beam.this_launcher_form != launcher_form.enemy
+                || !beam.GameObject.ActiveInHierarchy
+                || beam.this_boxcollider2d is not { Enabled: true } box
+            )
+                continue;
+            var t = beam.Transform;
+            var scale = t.LossyScale;
+            var (length, width) = (box.Size.X * MathF.Abs(scale.X), box.Size.Y * MathF.Abs(scale.Y));
+            var along = Geometry.FromAngle(t.Rotation);
+            if (MathF.Abs(along.X) < Straight || MathF.Abs(along.Y) < Straight)
+            {
+                yield return box.Bounds;
+                continue;
+            }
+            var middle = t.Position + box.Offset;
+            var side = width + BeamStep;
+            for (var d = -length / 2; d <= length / 2; d += BeamStep)
+            {
+                var at = middle + along * d;
+                yield return new Rect(at.X - side / 2, at.Y - side / 2, side, side);
+            }
+        }
+    }
+
+    /// <summary>A beam this near an axis lies along it.</summary>
+    private const float Straight = 0.01f;
+
+    /// <summary>A slanting beam is felt as boxes this far apart along it.</summary>
+    private const float BeamStep = 0.5f;
 }
