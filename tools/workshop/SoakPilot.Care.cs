@@ -508,7 +508,8 @@ public sealed partial class SoakPilot
             .SelectMany(w => w.GameObject.GetComponents<Collider2D>())
             .Where(c => c.Enabled)
             .Select(c => c.Bounds)
-            .Concat(Beams())
+            // A beam costs only health, which a pilot whose health is topped up has to spare.
+            .Concat(options.Mortal ? Beams() : [])
             .Select(b => SoakPlan.FeetIn(b, hit))
             .ToList();
     }
