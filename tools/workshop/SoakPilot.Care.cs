@@ -49,6 +49,15 @@ public sealed partial class SoakPilot
 
     private Vector2 evade;
     private int evadeFrames;
+    private Vector2 evadeFrom;
+    private Vector2 evadeBefore = new(float.NaN);
+
+    /// <summary>Frames left of not stepping away, after steps away that got nowhere; a second of them.</summary>
+    private int cornered;
+    private const int CorneredFrames = 60;
+
+    /// <summary>Feet this near where the step away before the last began have got nowhere by the two.</summary>
+    private const float Nowhere = 1;
     private int blows;
 
     /// <summary>
@@ -68,6 +77,11 @@ public sealed partial class SoakPilot
             hands.Walk(evade);
             return true;
         }
+        if (cornered > 0)
+        {
+            cornered--;
+            return false;
+        }
         var harm = HarmfulPlaces();
         var frames = EvadeFrames;
         var away = melee ? OutOfPhantom(feet, foes, harm) : OutOfReach(feet, foes, harm);
@@ -75,7 +89,15 @@ public sealed partial class SoakPilot
             (away, frames) = (back, StepOutFrames);
         if (away is not { } way)
             return false;
-        (evade, evadeFrames) = (way, frames);
+        // Stepping back the way the last step came, from about where the one before began, gets nowhere (a
+        // corner, an enemy that stands still beside it): the steps are given up for a while, for to and fro
+        // there only keeps the hands from the fight, and the walk's own detours get the feet out.
+        if (Vector2.Dot(way, evade) < -0.5f && Vector2.Distance(feet, evadeBefore) < Nowhere)
+        {
+            (cornered, evade) = (CorneredFrames, Vector2.Zero);
+            return false;
+        }
+        (evade, evadeFrames, evadeBefore, evadeFrom) = (way, frames, evadeFrom, feet);
         SoakTrace.Say($"evade {way} for {frames}");
         hands.Walk(way);
         return true;
