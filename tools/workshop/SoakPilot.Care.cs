@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Workshop;
@@ -48,6 +49,15 @@ public sealed partial class SoakPilot
 
     private Vector2 evade;
     private int evadeFrames;
+    private Vector2 evadeFrom;
+    private Vector2 evadeBefore = new(float.NaN);
+
+    /// <summary>Frames left of not stepping away, after steps away that got nowhere; a second of them.</summary>
+    private int cornered;
+    private const int CorneredFrames = 60;
+
+    /// <summary>Feet this near where the step away before the last began have got nowhere by the two.</summary>
+    private const float Nowhere = 1;
     private int blows;
 
     /// <summary>
@@ -67,6 +77,11 @@ public sealed partial class SoakPilot
             hands.Walk(evade);
             return true;
         }
+        if (cornered > 0)
+        {
+            cornered--;
+            return false;
+        }
         var harm = HarmfulPlaces();
         var frames = EvadeFrames;
         var away = melee ? OutOfPhantom(feet, foes, harm) : OutOfReach(feet, foes, harm);
@@ -74,7 +89,15 @@ public sealed partial class SoakPilot
             (away, frames) = (back, StepOutFrames);
         if (away is not { } way)
             return false;
-        (evade, evadeFrames) = (way, frames);
+        // Stepping back the way the last step came, from about where the one before began, gets nowhere (a
+        // corner, an enemy that stands still beside it): the steps are given up for a while, for to and fro
+        // there only keeps the hands from the fight, and the walk's own detours get the feet out.
+        if (Vector2.Dot(way, evade) < -0.5f && Vector2.Distance(feet, evadeBefore) < Nowhere)
+        {
+            (cornered, evade) = (CorneredFrames, Vector2.Zero);
+            return false;
+        }
+        (evade, evadeFrames, evadeBefore, evadeFrom) = (way, frames, evadeFrom, feet);
         SoakTrace.Say($"evade {way} for {frames}");
         hands.Walk(way);
         return true;
@@ -217,11 +240,12 @@ public sealed partial class SoakPilot
         {
             // A safe way kept too long runs from a slow shot for ever, always a moment ahead of it; an unsafe one
             // is given up only for one clearly better, or the feet waver between two and get nowhere.
+            // Nor is a way kept that has come to cost more than the one the fight wants.
             var keptCost = Cost(kept);
             var keep =
-                keptCost <= 0
-                    ? ++guardedFrames <= GuardKept
-                    : best is not { } b || Cost(b) > keptCost - Switch;
+                keptCost <= 0 ? ++guardedFrames <= GuardKept
+                : keptCost > now ? false
+                : best is not { } b || Cost(b) > keptCost - Switch;
             if (keep)
                 best = kept;
             else
@@ -270,7 +294,16 @@ public sealed partial class SoakPilot
         var hazards = new List<Hazard>();
         foreach (var shot in EnemyShots())
             if (shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c)
-                hazards.Add(new Hazard(c.Bounds, Motion(shot), 1));
+            {
+                var (velocity, bending, age) = Motion(shot);
+                hazards.Add(
+                    Seeks(shot.this_launcher)
+                        ? new Hazard(c.Bounds, velocity, 1, Seeking: velocity.Length(), Mark: -FeetOffset())
+                        : new Hazard(c.Bounds, velocity, 1, Acceleration: bending)
+                );
+                if (shot.this_launcher.id == LavaBall)
+                    hazards.Add(Burst(c.Bounds.Center, velocity, bending, age));
+            }
         foreach (var (foe, _, _) in foes)
             if (foe.this_enemy is { can_near_attack: true } && !ReferenceEquals(foe, closingOn))
             {
@@ -389,37 +422,89 @@ public sealed partial class SoakPilot
 
     private static float KeepAway(enemy foe) => foe.this_enemy is melee_kind ? MeleeKeepAway : BodyKeepAway;
 
-    /// <summary>Where each enemy shot was last seen, at which step, and how it was moving then.</summary>
-    private readonly Dictionary<launcher, (Vector2 At, long Step, Vector2 Velocity)> seenShots = [];
+    /// <summary>
+    /// Where each enemy shot was last seen, at which step, how it was moving and bending then, and the step it was
+    /// first seen at.
+    /// </summary>
+    private readonly Dictionary<
+        launcher,
+        (Vector2 At, long Step, Vector2 Velocity, Vector2 Bending, long Since)
+    > seenShots = [];
 
     /// <summary>
     /// How a shot moves, as it is seen to: its body's velocity, or, for one that creeps along by itself with a
-    /// body at rest, how far it went since the step it was last seen at.
+    /// body at rest, how far it went since the step it was last seen at; how that velocity turns (a lobbed ball
+    /// falls, a seeking shot bends toward its mark); and how many seconds it has been seen in flight.
     /// </summary>
-    private Vector2 Motion(launcher shot)
+    private (Vector2 Velocity, Vector2 Bending, float Age) Motion(launcher shot)
     {
         var velocity = shot.this_rig2d!.Velocity;
         var (at, now) = (shot.Transform.Position, engine.Time.StepCount);
         if (seenShots.TryGetValue(shot, out var seen))
         {
             if (now > seen.Step)
+            {
+                var seconds = (now - seen.Step) * Clock.FixedDeltaTime;
+                var moved = (at - seen.At) / seconds;
+                var bending =
+                    velocity.LengthSquared() < StillShot
+                        ? Vector2.Zero
+                        : (velocity - seen.Velocity) / seconds;
+                if (bending.Length() > MostBending)
+                    bending = Vector2.Normalize(bending) * MostBending;
                 seenShots[shot] = seen = (
                     at,
                     now,
-                    (at - seen.At) / ((now - seen.Step) * Clock.FixedDeltaTime)
+                    velocity.LengthSquared() < StillShot ? moved : velocity,
+                    bending,
+                    seen.Since
                 );
-            if (velocity.LengthSquared() < StillShot)
-                velocity = seen.Velocity;
+            }
+            return (seen.Velocity, seen.Bending, (now - seen.Since) * Clock.FixedDeltaTime);
         }
-        else
-        {
-            if (seenShots.Count > ShotsKept)
-                foreach (var gone in seenShots.Keys.Where(k => !k.GameObject.Alive()).ToList())
-                    seenShots.Remove(gone);
-            seenShots[shot] = (at, now, Vector2.Zero);
-        }
-        return velocity;
+        if (seenShots.Count > ShotsKept)
+            foreach (var gone in seenShots.Keys.Where(k => !k.GameObject.Alive()).ToList())
+                seenShots.Remove(gone);
+        seenShots[shot] = (at, now, velocity, Vector2.Zero, now);
+        return (velocity, Vector2.Zero, 0);
     }
+
+    /// <summary>A shot that turns to the player every step, wherever he goes (the fire bat's).</summary>
+    private static bool Seeks(launcherclass shot) =>
+        shot.id == launcher.homing_id || shot.id == launcher.split_36.id && !shot.is_derivative;
+
+    /// <summary>Where the player's feet stand from his root, which a seeking shot steers at.</summary>
+    private Vector2 FeetOffset() =>
+        SoakLook.Player(engine) is { } p ? Feet(p) - p.Transform.Position : Vector2.Zero;
+
+    /// <summary>Turning faster than this is read as a bounce or a new throw, not a steady bend.</summary>
+    private const float MostBending = 40;
+
+    /// <summary>The lava imp's ball, which bursts into fire where it is a while after it is thrown.</summary>
+    private const int LavaBall = 26;
+
+    /// <summary>
+    /// A lava ball's burst: where the ball will be when it bursts, as its flight so far shows, from then on for as
+    /// long as the fire lasts. It hurts the hit box like harmful ground.
+    /// </summary>
+    private Hazard Burst(Vector2 at, Vector2 velocity, Vector2 bending, float age)
+    {
+        var inSeconds = MathF.Max(0, yanjiangxiaoyao.ball_burst_seconds - age);
+        var there = at + velocity * inSeconds + bending * (inSeconds * inSeconds / 2);
+        var r = EnemyTemplates.BlastRadius + BurstSpare;
+        var feet = SoakLook.Player(engine) is { } p ? Feet(p) : Vector2.Zero;
+        return new Hazard(
+            SoakPlan.FeetIn(new Rect(there.X - r, there.Y - r, 2 * r, 2 * r), HitBox(feet)),
+            Vector2.Zero,
+            1,
+            Ground: true,
+            From: inSeconds,
+            Lasts: yanjiangxiaoyao.blast_seconds
+        );
+    }
+
+    /// <summary>Room to spare round a burst, for a ball whose flight is read a little off.</summary>
+    private const float BurstSpare = 0.3f;
 
     private const float StillShot = 1e-6f;
     private const int ShotsKept = 400;
@@ -444,7 +529,50 @@ public sealed partial class SoakPilot
             .Where(w => w.GameObject.ActiveInHierarchy && HarmfulGround.Contains(w.this_special_map_tag))
             .SelectMany(w => w.GameObject.GetComponents<Collider2D>())
             .Where(c => c.Enabled)
-            .Select(c => SoakPlan.FeetIn(c.Bounds, hit))
+            .Select(c => c.Bounds)
+            // A beam costs only health, which a pilot whose health is topped up has to spare.
+            .Concat(options.Mortal ? Beams() : [])
+            .Select(b => SoakPlan.FeetIn(b, hit))
             .ToList();
     }
+
+    /// <summary>
+    /// The enemies' standing beams (the ice totems' lasers, drawn from the totem to the wall), which burn whoever
+    /// stands in them for as long as he does: one box for a beam along an axis, a row of small ones along a slanting one.
+    /// </summary>
+    private IEnumerable<Rect> Beams()
+    {
+        foreach (var beam in engine.FindAllOfType<object_perfab>())
+        {
+            if (
+                beam.this_object_type != object_type.laser
+                || beam.this_launcher_form != launcher_form.enemy
+                || !beam.GameObject.ActiveInHierarchy
+                || beam.this_boxcollider2d is not { Enabled: true } box
+            )
+                continue;
+            var t = beam.Transform;
+            var scale = t.LossyScale;
+            var (length, width) = (box.Size.X * MathF.Abs(scale.X), box.Size.Y * MathF.Abs(scale.Y));
+            var along = Geometry.FromAngle(t.Rotation);
+            if (MathF.Abs(along.X) < Straight || MathF.Abs(along.Y) < Straight)
+            {
+                yield return box.Bounds;
+                continue;
+            }
+            var middle = t.Position + box.Offset;
+            var side = width + BeamStep;
+            for (var d = -length / 2; d <= length / 2; d += BeamStep)
+            {
+                var at = middle + along * d;
+                yield return new Rect(at.X - side / 2, at.Y - side / 2, side, side);
+            }
+        }
+    }
+
+    /// <summary>A beam this near an axis lies along it.</summary>
+    private const float Straight = 0.01f;
+
+    /// <summary>A slanting beam is felt as boxes this far apart along it.</summary>
+    private const float BeamStep = 0.5f;
 }

@@ -152,8 +152,11 @@ public sealed partial class SoakPilot
 
     private double lastDodge = double.NegativeInfinity;
 
-    /// <summary>Seconds between two dodges.</summary>
-    private const double DodgeRest = 0.6;
+    /// <summary>
+    /// Seconds between two dodges: a little more than one dash lasts, so that a hit still to come as it ends is
+    /// dashed from again.
+    /// </summary>
+    private const double DodgeRest = 0.25;
 
     /// <summary>Every tree with an open tier, and that tier.</summary>
     private static List<(talent_trees Tree, int Tier)> OpenTalents(skill skills) =>
@@ -183,6 +186,9 @@ public sealed partial class SoakPilot
         foreach (var (tree, tier) in OpenTalents(skills))
         {
             var id = tier + (talentChoices.Next(2) == 0 ? 0 : skill.talent_tiers);
+            // When health is all the run has, the node that gives more of it is taken where a tier offers one.
+            if (options.Mortal && Hardier(options.Variant, tree, tier) is { } hardier)
+                id = hardier;
             if (Nodes(skills, tree).ElementAtOrDefault(id) is { } node && Shown(node))
                 foreach (var f in hands.Click(node.GameObject.GetComponent<UiElement>()!))
                     yield return f;
@@ -194,6 +200,29 @@ public sealed partial class SoakPilot
         // simply opened again in the next room.
         if (OpenTalents(skills).Count > 0 && engine.Scenes.ActiveSceneName == scene)
             Trouble ??= "the talent panel did not take the choice";
+    }
+
+    /// <summary>
+    /// The node of a tier that gives the player more health, as its text says, or keeps it from being traded away
+    /// (shenji's fourth right node turns half of it into gang air); null where neither node does.
+    /// </summary>
+    public static int? Hardier(int variant, talent_trees tree, int tier)
+    {
+        if (tree != talent_trees.player)
+            return null;
+        var fengu = variant is 1 or 4 or 6;
+        var shenji = variant is 3 or 5;
+        return (tier, variant) switch
+        {
+            (0, KuiVariant) => talent_node.right1,
+            (0, _) => talent_node.left1,
+            (2, _) when fengu => talent_node.right3,
+            (3, _) when shenji => talent_node.left4,
+            (4, 2) => talent_node.left5,
+            (4, KuiVariant) => talent_node.right5,
+            (4, _) when fengu => talent_node.right5,
+            _ => null,
+        };
     }
 
     /// <summary>Shown and laid out, so a click lands on it.</summary>

@@ -26,6 +26,13 @@ public sealed partial class SoakPilot
             open.Count > 0 ? open
             : sleepers.Count > 0 ? sleepers
             : foes;
+        // A flower demon heals every enemy in the room again and again, as the numbers over them show: while one
+        // stands near, a careful player cuts it down first, or the rest are never worn down. One far off is not
+        // chased through the others.
+        var healers = pool.Where(f => f.Foe.this_enemy is huayao && Vector2.Distance(f.At, feet) < HealerNear)
+            .ToList();
+        if (options.Mortal && healers.Count > 0)
+            pool = healers;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
         // itself may never kill one.
         var kept = pool.FindIndex(f => ReferenceEquals(f.Foe, watched));
@@ -126,6 +133,9 @@ public sealed partial class SoakPilot
                 GoTo(feet, to, null);
         }
     }
+
+    /// <summary>A flower demon this near is fought before any other enemy.</summary>
+    private const float HealerNear = 10;
 
     /// <summary>A creeping light this near the hand is shot at before any enemy; a melee fighter waits for it in reach.</summary>
     private const float WispNear = 5;

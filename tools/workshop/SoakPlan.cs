@@ -11,9 +11,22 @@ public readonly record struct MapRoom(int X, int Y, bool Armed, bool Boss);
 
 /// <summary>
 /// Something that hurts on touch: a box moving at a velocity, and how much a touch costs. The box of ground is
-/// where the feet stand in it (see <see cref="SoakPlan.FeetIn"/>); everything else meets the hit box.
+/// where the feet stand in it (see <see cref="SoakPlan.FeetIn"/>); everything else meets the hit box. A shot that
+/// falls or bends its way has an acceleration; a harm still to come (a burst) is there only from its time on, in
+/// seconds from now, and for so long. A seeking shot flies at <see cref="Seeking"/> straight at a mark that
+/// goes with the player, <see cref="Mark"/> from his feet, whichever way he walks.
 /// </summary>
-public readonly record struct Hazard(Rect Box, Vector2 Velocity, float Weight, bool Ground = false);
+public readonly record struct Hazard(
+    Rect Box,
+    Vector2 Velocity,
+    float Weight,
+    bool Ground = false,
+    Vector2 Acceleration = default,
+    float From = 0,
+    float Lasts = float.PositiveInfinity,
+    float Seeking = 0,
+    Vector2 Mark = default
+);
 
 /// <summary>
 /// The autoplayer's decisions that need no game: which door to take, which enemy to shoot, how to walk a grid,
@@ -116,13 +129,15 @@ public static class SoakPlan
         float speed,
         Rect hitBox,
         IReadOnlyList<Hazard> hazards,
-        Func<Vector2, bool> open
+        Func<Vector2, bool> open,
+        float lookAhead = LookAhead
     )
     {
-        Span<Vector2> path = stackalloc Vector2[LookTicks + 1];
+        var ticks = (int)MathF.Round(lookAhead / LookTick);
+        Span<Vector2> path = stackalloc Vector2[ticks + 1];
         path[0] = feet;
         var step = heading * speed * LookTick;
-        for (var i = 1; i <= LookTicks; i++)
+        for (var i = 1; i <= ticks; i++)
             path[i] = open(path[i - 1] + step) ? path[i - 1] + step : path[i - 1];
         var cost = 0f;
         foreach (var h in hazards)
@@ -132,20 +147,33 @@ public static class SoakPlan
             float? first = null;
             var touching = 0;
             var near = false;
-            for (var i = 0; i <= LookTicks; i++)
+            var sought = Vector2.Zero;
+            for (var i = 0; i <= ticks; i++)
             {
-                var box = Moved(h.Box, h.Velocity * (i * LookTick));
+                var time = i * LookTick;
+                if (i > 0 && h.Seeking > 0)
+                {
+                    var to = path[i - 1] + h.Mark - (h.Box.Center + sought);
+                    if (to.LengthSquared() > 1e-8f)
+                        sought += Vector2.Normalize(to) * MathF.Min(h.Seeking * LookTick, to.Length());
+                }
+                if (time < h.From || time > h.From + h.Lasts)
+                    continue;
+                var box = Moved(
+                    h.Box,
+                    h.Seeking > 0 ? sought : h.Velocity * time + h.Acceleration * (time * time / 2)
+                );
                 var body = h.Ground ? new Rect(path[i].X, path[i].Y, 0, 0) : Moved(hitBox, path[i]);
                 if (Overlap(box, body, HitMargin))
                 {
-                    first ??= i * LookTick;
+                    first ??= time;
                     touching++;
                 }
                 else if (!h.Ground && Overlap(box, body, NearMargin))
                     near = true;
             }
             cost +=
-                first is { } t ? h.Weight * (1 - t / LookAhead + (float)touching / (LookTicks + 1))
+                first is { } t ? h.Weight * (1 - t / lookAhead + (float)touching / (ticks + 1))
                 : near ? h.Weight * NearShare
                 : 0;
         }
@@ -169,13 +197,18 @@ public static class SoakPlan
         var now = WalkCost(feet, intended, speed, hitBox, hazards, open);
         if (now <= 0)
             return null;
-        // Another way must beat the intended one by more than the tie-break; then the best of them is taken.
+        // Another way must beat the intended one by more than the tie-break; then the best of them is taken. Of
+        // ways that cost alike in the next moments, the one that stays clear longer is better: fleeing along a
+        // shot's line is safe only until a wall stops the feet.
         var best = (Vector2?)null;
-        var bestCost = now - TieBreak * 2;
+        var bestCost =
+            now + FarShare * WalkCost(feet, intended, speed, hitBox, hazards, open, FarAhead) - TieBreak * 2;
         foreach (var way in Headings)
         {
             var cost =
-                WalkCost(feet, way, speed, hitBox, hazards, open) - Vector2.Dot(way, intended) * TieBreak;
+                WalkCost(feet, way, speed, hitBox, hazards, open)
+                + FarShare * WalkCost(feet, way, speed, hitBox, hazards, open, FarAhead)
+                - Vector2.Dot(way, intended) * TieBreak;
             if (cost < bestCost)
                 (best, bestCost) = (way, cost);
         }
@@ -246,7 +279,10 @@ public static class SoakPlan
     /// <summary>Seconds looked ahead, in ticks of this length.</summary>
     public const float LookAhead = 0.6f;
     private const float LookTick = 1f / 30;
-    private const int LookTicks = (int)(LookAhead / LookTick);
+
+    /// <summary>How far ahead a safe way is also weighed, and how much that counts against the nearer look.</summary>
+    private const float FarAhead = 1.2f;
+    private const float FarShare = 0.3f;
 
     /// <summary>A hazard this near the hit box counts as meeting it, for the hit box is read a step late.</summary>
     private const float HitMargin = 0.15f;

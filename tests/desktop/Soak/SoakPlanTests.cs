@@ -119,6 +119,48 @@ public sealed class SoakPlanTests
     }
 
     [Fact]
+    public void A_shot_that_falls_bursts_later_or_seeks_is_met_where_it_will_be()
+    {
+        var open = (Vector2 _) => true;
+        float Standing(Hazard h) => SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [h], open);
+        // A ball hanging above the head at the top of its lob: it falls on the body, though it does not move yet.
+        var lobbed = Shot(0, 3.5f, 0, 0);
+        Assert.Equal(0, Standing(lobbed));
+        Assert.True(Standing(lobbed with { Acceleration = new Vector2(0, -20) }) >= 0.5f);
+        // A burst under the feet is harm only while it lasts, and none if it comes after the look ahead.
+        var burst = new Hazard(
+            new Rect(-1, -1, 2, 2),
+            Vector2.Zero,
+            1,
+            Ground: true,
+            From: 0.3f,
+            Lasts: 0.2f
+        );
+        Assert.InRange(Standing(burst), 0.01f, Standing(burst with { From = 0 }) - 0.01f);
+        Assert.Equal(0, Standing(burst with { From = SoakPlan.LookAhead + 0.1f }));
+        // A seeking shot flying away still turns back to the body; walking off faster than it flies outruns it.
+        var seeking = Shot(-2, 1, -5, 0) with
+        {
+            Seeking = 5,
+            Mark = new Vector2(0, 1),
+        };
+        Assert.Equal(0, Standing(seeking with { Seeking = 0 }));
+        Assert.True(Standing(seeking) >= 0.5f);
+        Assert.Equal(0, SoakPlan.WalkCost(Vector2.Zero, Vector2.UnitX, 13, Body, [seeking], open));
+    }
+
+    [Fact]
+    public void Of_ways_alike_for_the_moment_the_one_clear_for_longer_is_taken()
+    {
+        // A shot flying along the line of the body with a wall behind: fleeing along its line is safe for now and
+        // ends at the wall in its way; stepping off the line is safe for good.
+        var shot = Shot(5, 1, -10, 0);
+        var way = SoakPlan.Safest(Vector2.Zero, Vector2.Zero, 13, Body, [shot], at => at.X > -3);
+        Assert.NotNull(way);
+        Assert.True(MathF.Abs(way.Value.Y) > 0.5f, $"walked {way}");
+    }
+
+    [Fact]
     public void Feet_on_harmful_ground_are_better_off_walking_out_of_it_than_standing()
     {
         var pool = new Hazard(new Rect(-1, -1, 3, 2), Vector2.Zero, 1, Ground: true);
