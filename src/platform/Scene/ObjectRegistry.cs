@@ -356,15 +356,22 @@ public sealed class ObjectRegistry
         c.GameObject.RemoveComponentEntry(c);
     }
 
+    /// <summary>
+    /// Carries out the delayed destructions that are due, and lets go of those whose object went sooner: a shot
+    /// that hit something would otherwise keep, until its time ran out, whatever it points at, such as the whole
+    /// run it was fired in.
+    /// </summary>
     internal void DueTimedDestroys()
     {
         var now = engine.Time.Time;
         for (var i = timedDestroy.Count - 1; i >= 0; i--)
-            if (now + 1e-9 >= timedDestroy[i].Due)
-            {
-                Destroy(timedDestroy[i].Obj, 0);
-                timedDestroy.RemoveAt(i);
-            }
+        {
+            var (obj, due) = timedDestroy[i];
+            if (!obj.IsDestroyed && now + 1e-9 < due)
+                continue;
+            Destroy(obj, 0);
+            timedDestroy.RemoveAt(i);
+        }
     }
 
     /// <summary>Carries out the destructions asked for during the step or frame that just ended.</summary>

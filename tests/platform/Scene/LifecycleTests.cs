@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Stringless.Platform;
 
 namespace Stringless.Platform.Tests;
@@ -279,6 +280,26 @@ public sealed class LifecycleTests : EngineTestBase
         Engine.Time.TimeScale = 1;
         Engine.RunSeconds(0.1f);
         Assert.False(arrow.Alive());
+    }
+
+    [Fact]
+    public void An_object_gone_before_its_delayed_destroy_is_let_go_at_once()
+    {
+        var arrow = DestroyedBeforeItsTime();
+        Engine.RunFrame();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(arrow.IsAlive, "the delayed destroy still holds the arrow");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference DestroyedBeforeItsTime()
+    {
+        var arrow = new GameObject(Engine, "arrow");
+        Engine.Destroy(arrow, 1000);
+        Engine.Destroy(arrow);
+        Engine.RunFrame();
+        return new WeakReference(arrow);
     }
 
     [Fact]
