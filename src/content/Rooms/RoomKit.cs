@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Xml.Linq;
@@ -21,7 +20,14 @@ public sealed class RoomKit
 
     public const string GroundFile = "ground";
 
-    private static readonly ConcurrentDictionary<string, Lazy<RoomKit>> Loaded = new();
+    /// <summary>
+    /// The kits drawn lately, the latest last. A level's rooms share its region's kit, and its shop, rest and event
+    /// rooms a few more; a run moves on from region to region, so the kits of regions left behind are let go rather
+    /// than kept for the whole application.
+    /// </summary>
+    private static readonly List<(string Folder, Lazy<RoomKit> Kit)> Recent = new();
+
+    private const int KitsKept = 3;
     private readonly Dictionary<string, Sprite> sprites;
 
     private RoomKit(string folder, Dictionary<string, Sprite> sprites, XDocument ground)
@@ -43,9 +49,23 @@ public sealed class RoomKit
             ? s
             : throw new KeyNotFoundException($"kit {Path.GetFileName(Folder)} has no piece '{piece}'");
 
-    /// <summary>The kit in a folder, drawn on first use.</summary>
-    public static RoomKit Load(string folder) =>
-        Loaded.GetOrAdd(Path.GetFullPath(folder), f => new Lazy<RoomKit>(() => Read(f))).Value;
+    /// <summary>The kit in a folder, drawn on first use and again once it has been let go.</summary>
+    public static RoomKit Load(string folder)
+    {
+        var key = Path.GetFullPath(folder);
+        Lazy<RoomKit> kit;
+        lock (Recent)
+        {
+            var i = Recent.FindIndex(k => k.Folder == key);
+            kit = i >= 0 ? Recent[i].Kit : new Lazy<RoomKit>(() => Read(key));
+            if (i >= 0)
+                Recent.RemoveAt(i);
+            Recent.Add((key, kit));
+            if (Recent.Count > KitsKept)
+                Recent.RemoveAt(0);
+        }
+        return kit.Value;
+    }
 
     private static RoomKit Read(string folder)
     {
