@@ -16,24 +16,21 @@ public sealed partial class SoakPilot
     private void Fight(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
         // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be, and so is a
-        // lantern clinging to the player: it circles him, so walking at it only drags it along.
-        var open = foes.Where(f =>
-                f.Foe.this_enemy is not ({ invincible: true } or naoguidenglong { is_follow_player: true })
-            )
+        // lantern clinging to the player: it circles him, so walking at it only drags it along. One not hurt for
+        // long, whatever was tried, waits until the others are down or woken.
+        var seen = foes.Select(f => new FoeSeen(
+                f.Foe.this_enemy
+                    is not (
+                        { invincible: true }
+                        or naoguidenglong { is_follow_player: true }
+                        or putongjiangshi { is_active: false }
+                    ),
+                f.Foe.this_enemy is putongjiangshi { is_active: false },
+                givenUp.Contains(f.Foe)
+            ))
             .ToList();
-        var sleepers = foes.Where(f => f.Foe.this_enemy is putongjiangshi { is_active: false }).ToList();
-        // One not hurt for long, whatever was tried, waits until the others are down or woken; with none of them
-        // left it is taken up again.
-        var fresh = open.Where(f => !givenUp.Contains(f.Foe)).ToList();
-        if (fresh.Count == 0 && sleepers.Count == 0)
-        {
-            givenUp.Clear();
-            fresh = open;
-        }
-        var pool =
-            fresh.Count > 0 ? fresh
-            : sleepers.Count > 0 ? sleepers
-            : foes;
+        var pool = SoakPlan.FightPool(seen).Select(i => foes[i]).ToList();
+        var sleepers = foes.Where((_, i) => seen[i].Asleep).ToList();
         // A flower demon heals every enemy in the room again and again, as the numbers over them show: while one
         // stands near, a careful player cuts it down first, or the rest are never worn down. One far off is not
         // chased through the others.
