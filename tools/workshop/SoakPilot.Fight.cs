@@ -16,16 +16,21 @@ public sealed partial class SoakPilot
     private void Fight(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
         // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be, and so is a
-        // lantern clinging to the player: it circles him, so walking at it only drags it along.
-        var open = foes.Where(f =>
-                f.Foe.this_enemy is not ({ invincible: true } or naoguidenglong { is_follow_player: true })
-            )
+        // lantern clinging to the player: it circles him, so walking at it only drags it along. One not hurt for
+        // long, whatever was tried, waits until the others are down or woken.
+        var seen = foes.Select(f => new FoeSeen(
+                f.Foe.this_enemy
+                    is not (
+                        { invincible: true }
+                        or naoguidenglong { is_follow_player: true }
+                        or putongjiangshi { is_active: false }
+                    ),
+                f.Foe.this_enemy is putongjiangshi { is_active: false },
+                givenUp.Contains(f.Foe)
+            ))
             .ToList();
-        var sleepers = foes.Where(f => f.Foe.this_enemy is putongjiangshi { is_active: false }).ToList();
-        var pool =
-            open.Count > 0 ? open
-            : sleepers.Count > 0 ? sleepers
-            : foes;
+        var pool = SoakPlan.FightPool(seen).Select(i => foes[i]).ToList();
+        var sleepers = foes.Where((_, i) => seen[i].Asleep).ToList();
         // A flower demon heals every enemy in the room again and again, as the numbers over them show: while one
         // stands near, a careful player cuts it down first, or the rest are never worn down. One far off is not
         // chased through the others.
@@ -36,13 +41,17 @@ public sealed partial class SoakPilot
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
         // itself may never kill one.
         var kept = pool.FindIndex(f => ReferenceEquals(f.Foe, watched));
+        // A homing blade that has taken a sleeper for its target flies at it and back, throw after throw, and
+        // meets the others only when they cross its way: the sleeper is woken first.
         var chosen =
-            HomedOn(p, pool) is { } homed ? homed
+            HomedOn(p, sleepers) is { } asleep ? asleep
+            : HomedOn(p, pool) is { } homed ? homed
             : kept >= 0 ? pool[kept]
             : pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
-        // With none left to hurt, a touch is what wakes a sleeper (a corpse rises when the player bumps it).
-        if (open.Count == 0 && chosen.Foe is { this_enemy: putongjiangshi { is_active: false } })
+        // A touch is what wakes a sleeper (a corpse rises when the player bumps it).
+        if (chosen.Foe is { this_enemy: putongjiangshi { is_active: false } })
         {
+            Now(() => $"  wake feet={feet} sleeper={chosen.At}");
             // Let go of the trigger: kui's strikes hold her still, and a sleeper is woken by feet alone.
             hands.Fire(false);
             GoTo(feet, chosen.At, null);
@@ -277,13 +286,16 @@ public sealed partial class SoakPilot
         }
     }
 
+    /// <summary>The enemies of this room not hurt for long while fought, fought again only when no other is left.</summary>
+    private readonly HashSet<enemy> givenUp = [];
+
     /// <summary>The stone has run dry and waits to fill up before it fires again.</summary>
     private bool stoneResting;
 
     /// <summary>
     /// Shooting at the same enemy for long from one place without hurting it means something stops the shots
     /// there that the room's plan does not show: that place is not shot from again in this room. An enemy not
-    /// hurt for that long, shot at or walked to, is no longer kept as the one to fight.
+    /// hurt for that long, shot at or walked to, is given up for the others.
     /// </summary>
     private void Futility(enemy foe, bool shooting, Vector2 feet)
     {
@@ -294,6 +306,7 @@ public sealed partial class SoakPilot
             return;
         if (shooting)
             banned.Add(room!.CellOf(feet));
+        givenUp.Add(foe);
         (watched, futile) = (null, 0);
     }
 

@@ -151,6 +151,7 @@ public sealed partial class SoakPilot
             roomFile = info.File;
             room = new SoakRoom(info.File, Trunks());
             banned.Clear();
+            givenUp.Clear();
             SoakTrace.Say(
                 "  trunks " + string.Join(" ", room.Trunks.Select(t => $"{t.Center}r{t.Radius:0.00}"))
             );

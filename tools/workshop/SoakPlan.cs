@@ -321,6 +321,23 @@ public static class SoakPlan
         return best;
     }
 
+    /// <summary>
+    /// Which enemies a fight picks its target from, by index: those that can be hurt and have not been given up;
+    /// with none, the sleepers, to be woken; with none, those given up, tried again; with none of any, all.
+    /// </summary>
+    public static List<int> FightPool(IReadOnlyList<FoeSeen> foes)
+    {
+        List<int> Where(Func<FoeSeen, bool> test) =>
+            [.. Enumerable.Range(0, foes.Count).Where(i => test(foes[i]))];
+        var fresh = Where(f => f.Hurtable && !f.GivenUp);
+        var asleep = Where(f => f.Asleep);
+        var open = Where(f => f.Hurtable);
+        return fresh.Count > 0 ? fresh
+            : asleep.Count > 0 ? asleep
+            : open.Count > 0 ? open
+            : Where(_ => true);
+    }
+
     /// <summary>The nearest target, ties to the lower index; -1 for none.</summary>
     public static int NearestTarget(Vector2 from, IReadOnlyList<Vector2> targets)
     {
@@ -485,3 +502,9 @@ public sealed class SoakHeldUp(int frames, float distance)
     /// <summary>Starts a new window, as when the walk has arrived.</summary>
     public void Reset(Vector2 feet) => (start, count) = (feet, 0);
 }
+
+/// <summary>
+/// What the fight needs to know of an enemy to choose among them: whether a blow can hurt it now, whether it sleeps
+/// until touched, and whether it was given up for going unhurt too long.
+/// </summary>
+public readonly record struct FoeSeen(bool Hurtable, bool Asleep, bool GivenUp);

@@ -65,6 +65,23 @@ public sealed class SoakPlanTests
     }
 
     [Theory]
+    // Each enemy: h can be hurt, g can be hurt but was given up, s sleeps until touched, x cannot be hurt now.
+    [InlineData("h g s x", new[] { 0 })]
+    [InlineData("g s x s", new[] { 1, 3 })]
+    [InlineData("g x g", new[] { 0, 2 })]
+    [InlineData("x x", new[] { 0, 1 })]
+    public void A_fight_leaves_the_given_up_until_the_sleepers_are_woken_and_the_sleepers_until_none_else_is_left(
+        string foes,
+        int[] pool
+    )
+    {
+        var seen = foes.Split(' ')
+            .Select(f => new FoeSeen(Hurtable: f is "h" or "g", Asleep: f == "s", GivenUp: f == "g"))
+            .ToList();
+        Assert.Equal(pool, SoakPlan.FightPool(seen));
+    }
+
+    [Theory]
     // A shot is counted on to fly most of its way (half its speed for its life), never past the longest shot.
     [InlineData(arm_types.shenji_crossbow, 20, 1, 8.5f)]
     [InlineData(arm_types.bow, 30, 1.2f, SoakPlan.LongestShot)]
