@@ -6,9 +6,10 @@ public static class Program
     private const string Help = """
         ./dev COMMAND ...   the workshop: pictures, checks and tools for making the game
 
-          sheet FOLDER OUT.png [--rest]
+          sheet FOLDER OUT.png [--rest [--boxes]]
               a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip;
-              with --rest, a larger grid of the figures at rest
+              with --rest, a larger grid of the figures at rest; with --boxes as well, the enemies' figures only,
+              each with its contact box in red and its whole picture in white, and a table of their sizes
           shot SCENE OUT.png [--variant N] [--after SECONDS]
               a scene drawn by the game's own renderer at 1280x720, after the given seconds of play
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]

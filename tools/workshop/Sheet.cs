@@ -23,16 +23,20 @@ public static class Sheet
 
     /// <summary>With this flag the sheet is a grid of figures at rest, larger, for comparing many at once.</summary>
     public const string RestFlag = "--rest";
+
+    /// <summary>With this flag as well, the grid holds the enemies' figures only, each with its contact box drawn.</summary>
+    public const string BoxesFlag = "--boxes";
     private const string RigAttribute = "data-rig=";
 
     public static int Run(string[] args)
     {
         var rest = args.Contains(RestFlag);
-        args = args.Where(a => a != RestFlag).ToArray();
-        if (args.Length != 2)
+        var boxes = args.Contains(BoxesFlag);
+        args = args.Where(a => a != RestFlag && a != BoxesFlag).ToArray();
+        if (args.Length != 2 || boxes && !rest)
         {
             Console.Error.WriteLine(
-                $"usage: ./dev sheet FOLDER OUT.png [{RestFlag}]   (FOLDER under assets/art, such as figures)"
+                $"usage: ./dev sheet FOLDER OUT.png [{RestFlag} [{BoxesFlag}]]   (FOLDER under assets/art, such as figures)"
             );
             return 2;
         }
@@ -53,7 +57,8 @@ public static class Sheet
                 plain++;
                 continue;
             }
-            rows.Add(Row.Read(file, assets));
+            if (!boxes || EnemyFigures.Contains(Path.GetFileNameWithoutExtension(file)))
+                rows.Add(Row.Read(file, assets));
         }
         if (plain > 0)
             Console.WriteLine($"art/{args[0]}: {plain} pictures without a rig left out");
@@ -62,11 +67,32 @@ public static class Sheet
             Console.Error.WriteLine($"no figures under art/{args[0]}");
             return 1;
         }
-        using var image = rest ? RestGrid.Draw(rows.Select(r => r.Figure).ToList()) : Draw(rows);
+        var figures = rows.Select(r => r.Figure).ToList();
+        if (boxes)
+            PrintBoxes(figures);
+        using var image = rest ? RestGrid.Draw(figures, boxes) : Draw(rows);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         File.WriteAllBytes(args[1], data.ToArray());
         Console.WriteLine($"{args[1]}: {rows.Count} figures");
         return 0;
+    }
+
+    private static readonly HashSet<string> EnemyFigures = [.. Content.Run.EnemyTemplates.KindNames.Values];
+
+    /// <summary>Each enemy figure's contact box beside its whole picture, shadow and haze included, in world units.</summary>
+    private static void PrintBoxes(List<Figure> figures)
+    {
+        Console.WriteLine("figure                   box w x h    picture w x h");
+        foreach (var f in figures)
+        {
+            var box = Content.Run.EnemyTemplates.BodyBox(f);
+            var whole = f.Bounds;
+            Console.WriteLine(
+                FormattableString.Invariant(
+                    $"{f.Name, -22} {box.Width, 6:0.00} x {box.Height, 5:0.00}  {whole.Width, 6:0.00} x {whole.Height, 5:0.00}"
+                )
+            );
+        }
     }
 
     /// <summary>One figure and the clips of its rig.</summary>
@@ -197,7 +223,7 @@ public static class Sheet
         private const int Columns = 8;
         private const int LabelHeight = 44;
 
-        public static SKImage Draw(List<Figure> figures)
+        public static SKImage Draw(List<Figure> figures, bool boxes)
         {
             var perUnit = FigureLoader.SvgPixelsPerUnit * GridZoom;
             var cellWidth = figures.Max(f => f.Bounds.Width) * perUnit + 40;
@@ -226,9 +252,70 @@ public static class Sheet
                     cellHeight,
                     GridZoom
                 );
+                if (boxes)
+                    Outline(canvas, figures[i], left, top + LabelHeight, cellWidth, cellHeight);
             }
             return surface.Snapshot();
         }
+
+        /// <summary>The contact box in red over the figure, its whole picture in thin white.</summary>
+        private static void Outline(
+            SKCanvas canvas,
+            Figure f,
+            float left,
+            float top,
+            float width,
+            float height
+        )
+        {
+            var toSheet = ToSheet(f, left, top, width, height, GridZoom);
+            using var whole = new SKPaint
+            {
+                Color = new SKColor(255, 255, 255, 200),
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 1.5f,
+                IsAntialias = true,
+            };
+            using var box = new SKPaint
+            {
+                Color = new SKColor(230, 30, 30),
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 3,
+                IsAntialias = true,
+            };
+            canvas.DrawRect(OnSheet(f.Bounds, toSheet), whole);
+            canvas.DrawRect(OnSheet(Content.Run.EnemyTemplates.BodyBox(f), toSheet), box);
+        }
+
+        private static SKRect OnSheet(Rect r, Matrix3x2 toSheet)
+        {
+            var a = Vector2.Transform(r.Min, toSheet);
+            var b = Vector2.Transform(r.Max, toSheet);
+            return new SKRect(
+                MathF.Min(a.X, b.X),
+                MathF.Min(a.Y, b.Y),
+                MathF.Max(a.X, b.X),
+                MathF.Max(a.Y, b.Y)
+            );
+        }
+    }
+
+    /// <summary>Figure units to sheet pixels for a figure in a cell, feet near its bottom.</summary>
+    private static Matrix3x2 ToSheet(
+        Figure f,
+        float left,
+        float top,
+        float cellWidth,
+        float cellHeight,
+        float zoom
+    )
+    {
+        var perUnit = FigureLoader.SvgPixelsPerUnit * zoom;
+        var origin = new Vector2(
+            left + cellWidth / 2f - f.Bounds.Center.X * perUnit,
+            top + cellHeight - 24 + f.FeetY * perUnit
+        );
+        return Matrix3x2.CreateScale(perUnit, -perUnit) * Matrix3x2.CreateTranslation(origin);
     }
 
     /// <summary>Draws a figure in a pose, feet near the bottom of its cell.</summary>
@@ -245,12 +332,7 @@ public static class Sheet
         using var frame = new SKPaint { Color = new SKColor(0, 0, 0, 28) };
         canvas.DrawRoundRect(new SKRect(left + 3, top, left + cellWidth - 3, top + cellHeight), 8, 8, frame);
         var f = pose.Figure;
-        var perUnit = FigureLoader.SvgPixelsPerUnit * zoom;
-        var origin = new Vector2(
-            left + cellWidth / 2f - f.Bounds.Center.X * perUnit,
-            top + cellHeight - 24 + f.FeetY * perUnit
-        );
-        var toSheet = Matrix3x2.CreateScale(perUnit, -perUnit) * Matrix3x2.CreateTranslation(origin);
+        var toSheet = ToSheet(f, left, top, cellWidth, cellHeight, zoom);
         var images = f.Atlases.ToDictionary(a => a, ToImage);
         try
         {

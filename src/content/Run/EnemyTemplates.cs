@@ -45,8 +45,11 @@ public static class EnemyTemplates
             ? Math.Clamp(figure.Limbs[i].Sprite.LocalRect.Width * FeetShare, SmallestFeet, LargestFeet)
             : SmallestFeet;
 
-    /// <summary>An enemy's body is a little larger than its picture, so hits that look like hits count.</summary>
-    public const float BodyMargin = 1.1f;
+    /// <summary>
+    /// The enemy's body trigger in figure units, what the player's shots hit and what hurts on touch: the solid
+    /// body of its figure at rest, without the shadow, haze, floating bits or limbs that only its clips show.
+    /// </summary>
+    public static Rect BodyBox(Figure figure) => figure.Body;
 
     public const string RedOrb = "enemy_orb_red";
     public const string PinkOrb = "enemy_orb_pink";
@@ -232,8 +235,9 @@ public static class EnemyTemplates
                 picture.FeetOffset = figure.FeetY;
                 model.AddComponent<Animator>().Controller = figures.Controller(figureName);
                 var body = model.AddComponent<BoxCollider2D>();
-                body.Size = new Vector2(figure.Bounds.Width, figure.Bounds.Height) * BodyMargin;
-                body.Offset = figure.Bounds.Center;
+                var box = BodyBox(figure);
+                body.Size = new Vector2(box.Width, box.Height);
+                body.Offset = box.Center;
                 body.IsTrigger = true;
                 model.AddComponent<enemy_childobject>();
                 if (aura != halo.halo_type.none)

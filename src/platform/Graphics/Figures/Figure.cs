@@ -31,7 +31,11 @@ public sealed class Figure
             indexByName[limbs[i].Name] = i;
         Bounds = UnionOf(limbs.Select(l => l.Sprite.LocalRect));
         FeetY = IndexOf(ShadowLimb) is var s and >= 0 ? limbs[s].Sprite.LocalRect.Center.Y : Bounds.Y;
+        Body = SolidRect(limbs.Where(l => l.ShownAtRest && l.IsBody && l.Name != ShadowLimb)) ?? Bounds;
     }
+
+    /// <summary>A pixel at least this opaque (of 255) is part of the body one sees; fainter ones are haze and glow.</summary>
+    public const byte SolidAlpha = 128;
 
     /// <summary>Name of the limb that holds the ground shadow, if a figure has one.</summary>
     public const string ShadowLimb = "shadow";
@@ -55,6 +59,13 @@ public sealed class Figure
     /// <summary>The rest pose's rectangle in figure units.</summary>
     public Rect Bounds { get; }
 
+    /// <summary>
+    /// The rest pose's solid body in figure units: the rectangle round the limbs' pixels at least
+    /// <see cref="SolidAlpha"/> opaque, leaving out the shadow, the limbs only clips show, the limbs marked as no
+    /// part of the body, and faint haze.
+    /// </summary>
+    public Rect Body { get; }
+
     /// <summary>Where the figure stands, in figure units: the middle of its shadow, or its lowest point.</summary>
     public float FeetY { get; }
 
@@ -66,6 +77,40 @@ public sealed class Figure
             : throw new KeyNotFoundException($"{File}: no limb '{limb}'");
 
     public override string ToString() => Name;
+
+    /// <summary>The rectangle round the solid pixels of these limbs, or null when none has any.</summary>
+    private static Rect? SolidRect(IEnumerable<Limb> limbs)
+    {
+        var rects = limbs.Select(l => SolidRect(l.Sprite)).OfType<Rect>().ToList();
+        return rects.Count == 0 ? null : UnionOf(rects);
+    }
+
+    private static Rect? SolidRect(Sprite s)
+    {
+        var p = s.PixelRect;
+        if (
+            FigureLoader.OpaqueBox(
+                s.Texture.Pixels,
+                s.Texture.Width,
+                (int)p.X,
+                (int)p.Y,
+                (int)p.Width,
+                (int)p.Height,
+                SolidAlpha
+            )
+            is not var (x0, y0, x1, y1)
+        )
+            return null;
+        // Pixel rows run down from the top; figure units run up from the limb's lower-left corner.
+        var r = s.LocalRect;
+        var perPixel = 1 / s.PixelsPerUnit;
+        return new Rect(
+            r.X + x0 * perPixel,
+            r.Y + ((int)p.Height - 1 - y1) * perPixel,
+            (x1 - x0 + 1) * perPixel,
+            (y1 - y0 + 1) * perPixel
+        );
+    }
 
     internal static Rect UnionOf(IEnumerable<Rect> rects)
     {
@@ -87,7 +132,8 @@ public sealed class Limb(
     int parent,
     Vector2 pivot,
     Sprite sprite,
-    bool shownAtRest = true
+    bool shownAtRest = true,
+    bool isBody = true
 )
 {
     public string Name { get; } = name;
@@ -106,6 +152,9 @@ public sealed class Limb(
 
     /// <summary>False for a limb that only clips show.</summary>
     public bool ShownAtRest { get; } = shownAtRest;
+
+    /// <summary>False for a limb that is no part of the body that is hit and hurts on touch (a ribbon, a wisp).</summary>
+    public bool IsBody { get; } = isBody;
 
     public override string ToString() => Name;
 }

@@ -25,6 +25,10 @@ public static class FigureLoader
     /// <summary>A limb hidden at rest, which clips show (closed eyelids, a flash).</summary>
     public const string HiddenAttribute = "data-hidden";
 
+    /// <summary>False on a limb that is no part of the body that is hit and that hurts on touch: a loose ribbon, a
+    /// floating flame, the puppet string.</summary>
+    public const string BodyAttribute = "data-body";
+
     private const int MinAtlasWidth = 1024;
     private const int MaxAtlasHeight = 2048;
     private const int Padding = 2;
@@ -66,7 +70,7 @@ public static class FigureLoader
 
     // ---- Reading and checking ----
 
-    private sealed record LimbDef(string Id, string? Parent, Vector2 Pivot, bool Hidden);
+    private sealed record LimbDef(string Id, string? Parent, Vector2 Pivot, bool Hidden, bool Body);
 
     private static XDocument ReadXml(string file, string text)
     {
@@ -118,22 +122,27 @@ public static class FigureLoader
             if (parts.Length != 2 || !TryFloats(parts, out var p))
                 throw new AssetFormatException(file, $"limb '{id}' has a bad pivot '{pivotText}'");
             var parent = (string?)e.Attribute(ParentAttribute);
-            var hidden = (string?)e.Attribute(HiddenAttribute) switch
-            {
-                null or "false" => false,
-                "true" => true,
-                var h => throw new AssetFormatException(
-                    file,
-                    $"limb '{id}': {HiddenAttribute} is '{h}', not true or false"
-                ),
-            };
+            var hidden = Flag(file, e, id, HiddenAttribute, false);
+            var body = Flag(file, e, id, BodyAttribute, true);
             var parentId = string.IsNullOrWhiteSpace(parent) ? null : parent;
-            defs.Add(new LimbDef(id, parentId, ToFigure(p[0], p[1]), hidden));
+            defs.Add(new LimbDef(id, parentId, ToFigure(p[0], p[1]), hidden, body));
         }
         if (defs.Count == 0)
             throw new AssetFormatException(file, "has no limbs (groups with id and data-pivot)");
         return defs;
     }
+
+    private static bool Flag(string file, XElement e, string id, string attribute, bool unset) =>
+        (string?)e.Attribute(attribute) switch
+        {
+            null => unset,
+            "false" => false,
+            "true" => true,
+            var h => throw new AssetFormatException(
+                file,
+                $"limb '{id}': {attribute} is '{h}', not true or false"
+            ),
+        };
 
     private static int[] ResolveParents(string file, List<LimbDef> defs)
     {
@@ -235,7 +244,19 @@ public static class FigureLoader
         canvas.DrawPicture(picture);
     }
 
-    private static Cut CutTight(ReadOnlySpan<byte> px, int w, int h, Rect box, float scale)
+    /// <summary>
+    /// The first and last columns and rows, inside a w × h window at (left, top) of RGBA rows <paramref name="stride"/>
+    /// pixels wide, of the pixels at least <paramref name="alpha"/> opaque; null when there are none.
+    /// </summary>
+    internal static (int X0, int Y0, int X1, int Y1)? OpaqueBox(
+        ReadOnlySpan<byte> px,
+        int stride,
+        int left,
+        int top,
+        int w,
+        int h,
+        byte alpha
+    )
     {
         int x0 = w,
             y0 = h,
@@ -243,15 +264,20 @@ public static class FigureLoader
             y1 = -1;
         for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
-            if (px[(y * w + x) * 4 + 3] != 0)
+            if (px[((top + y) * stride + left + x) * 4 + 3] >= alpha)
             {
                 x0 = Math.Min(x0, x);
                 x1 = Math.Max(x1, x);
                 y0 = Math.Min(y0, y);
                 y1 = Math.Max(y1, y);
             }
-        if (x1 < 0)
-            (x0, y0, x1, y1) = (0, 0, 0, 0); // an empty limb (a bare joint) keeps one clear pixel
+        return x1 < 0 ? null : (x0, y0, x1, y1);
+    }
+
+    private static Cut CutTight(ReadOnlySpan<byte> px, int w, int h, Rect box, float scale)
+    {
+        // An empty limb (a bare joint) keeps one clear pixel.
+        var (x0, y0, x1, y1) = OpaqueBox(px, w, 0, 0, w, h, 1) ?? (0, 0, 0, 0);
         var cw = x1 - x0 + 1;
         var ch = y1 - y0 + 1;
         var cut = new byte[cw * ch * 4];
@@ -333,7 +359,7 @@ public static class FigureLoader
             pivotInRect,
             SvgPixelsPerUnit * cut.Scale
         );
-        return new Limb(def.Id, index, parent, def.Pivot, sprite, !def.Hidden);
+        return new Limb(def.Id, index, parent, def.Pivot, sprite, !def.Hidden, def.Body);
     }
 
     // ---- Small helpers ----

@@ -39,6 +39,7 @@ public sealed class FigureLoaderTests
     [InlineData("""<g id="a" data-pivot="0 0"/><g id="a" data-pivot="0 0"/>""", "'a' appears twice")]
     [InlineData("""<rect width="4" height="4"/>""", "no limbs")]
     [InlineData("""<g id="a" data-pivot="0 0" data-hidden="maybe"/>""", "data-hidden is 'maybe'")]
+    [InlineData("""<g id="a" data-pivot="0 0" data-body="no"/>""", "data-body is 'no'")]
     public void Broken_limb_trees_name_the_file_and_the_fault(string body, string fault)
     {
         var e = Assert.Throws<AssetFormatException>(() => FigureLoader.Parse(File, Svg(body)));
@@ -173,6 +174,25 @@ public sealed class FigureLoaderTests
         Assert.True(pose.IsShown(f.IndexOf("lid")));
         blink.Sample(pose, 0.7f);
         Assert.False(pose.IsShown(f.IndexOf("lid")));
+    }
+
+    [Fact]
+    public void The_body_is_the_solid_picture_without_shadow_haze_hidden_limbs_or_limbs_marked_off_it()
+    {
+        var f = FigureLoader.Parse(
+            File,
+            Svg(
+                """<g id="shadow" data-pivot="0 36"><ellipse cx="0" cy="36" rx="38" ry="4"/></g>"""
+                    + """<g id="haze" data-pivot="0 0"><circle r="38" fill="#fff" opacity=".4"/></g>"""
+                    + """<g id="torso" data-pivot="0 0"><rect x="-8" y="-20" width="16" height="40"/></g>"""
+                    + """<g id="glow" data-parent="torso" data-pivot="0 0" data-hidden="true"><rect x="-30" y="-30" width="60" height="60"/></g>"""
+                    + """<g id="wisp" data-body="false" data-pivot="30 0"><circle cx="30" cy="0" r="4"/></g>"""
+            )
+        );
+        // 16 by 40 SVG pixels at 40 to the unit, its top 20 pixels above the origin.
+        AssertNear(new Vector2(-0.2f, -0.5f), f.Body.Min);
+        AssertNear(new Vector2(0.2f, 0.5f), f.Body.Max);
+        Assert.Equal(1.9f, f.Bounds.XMax - f.Bounds.X, 0.1f);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
