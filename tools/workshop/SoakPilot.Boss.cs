@@ -177,7 +177,15 @@ public sealed partial class SoakPilot
                 continue;
             if (!risingSince.TryGetValue(spawner, out var since))
                 risingSince[spawner] = since = now;
-            var left = RiseSteps - (now - since);
+            // How high the seed stands over the envoy it was sown beside shows how long it has risen, even when
+            // its rise was first seen late (the hands busy on the HUD for a few frames).
+            var risen = spawner.Transform.Parent is { } sower
+                ? (long)
+                    MathF.Round(
+                        (spawner.Transform.Position.Y - sower.Position.Y) / skill_object.spawner_rise_per_step
+                    )
+                : 0;
+            var left = RiseSteps - Math.Max(now - since, risen);
             if (left >= 0 && (next == null || left < next))
                 next = left;
         }
@@ -203,6 +211,58 @@ public sealed partial class SoakPilot
         return now <= thornUpUntil && WalkFirstOpen(feet, UpWays);
     }
 
+    /// <summary>
+    /// Every thorn is stepped up from, and a sowing of eighteen would climb the feet against the top wall, where
+    /// the next one cannot be: while the envoy's seeds are out and the wall is near above, the feet walk back down
+    /// between the thorns, the way down that meets the least harm, and the guard takes them round the thorn just
+    /// stepped off.
+    /// </summary>
+    private bool OffCeiling(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        if (!Sowing() || HeadRoom(feet) || ThornDropIn() is <= ThornStepLead + DownLead)
+            return false;
+        var p = SoakLook.Player(engine);
+        if (p == null)
+            return false;
+        var speed = p.this_player.movespeed * p.this_zengyi.move_factor() * player_s.speed_scale;
+        var hit = HitBox(feet);
+        var hazards = Hazards(foes, null);
+        var down = DownWays
+            .Where(w => room!.Open(feet + w * StepLook))
+            .OrderBy(w => SoakPlan.WalkCost(feet, w, speed, hit, hazards, room!.Open))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
+        if (down is not { } way)
+            return false;
+        hands.Walk(way);
+        return true;
+    }
+
+    /// <summary>Whether the floor is open for the steps up off the next thorns.</summary>
+    private bool HeadRoom(Vector2 feet)
+    {
+        for (var up = StepLook; up <= CeilingRoom; up += StepLook)
+            if (!room!.Open(feet + Vector2.UnitY * up))
+                return false;
+        return true;
+    }
+
+    /// <summary>Whether a seed of the envoy's is in the room, waiting or rising.</summary>
+    private bool Sowing() => engine.FindAllOfType<skill_object>().Any(s => s.id == skill_object.spawner_id);
+
+    /// <summary>Open floor kept above the feet while the envoy sows: room for a few steps up.</summary>
+    private const float CeilingRoom = 4;
+
+    /// <summary>The walk down stops this many steps before the step up off a thorn begins.</summary>
+    private const int DownLead = 4;
+
+    private static readonly Vector2[] DownWays =
+    [
+        -Vector2.UnitY,
+        Vector2.Normalize(new Vector2(1, -1)),
+        Vector2.Normalize(new Vector2(-1, -1)),
+    ];
+
     private bool WalkFirstOpen(Vector2 feet, Vector2[] ways)
     {
         foreach (var way in ways)
@@ -213,6 +273,15 @@ public sealed partial class SoakPilot
             }
         return false;
     }
+
+    /// <summary>
+    /// A thorn that has fallen costs its hit and holds the feet for the next one to fall: it is never walked into,
+    /// however long the fight has been kept waiting. Any other shot costs its hit.
+    /// </summary>
+    private static float ShotWeight(launcher shot) =>
+        shot.Transform.Parent?.GameObject.GetComponent<skill_object>() is { id: skill_object.thorn_id }
+            ? ArtWeight
+            : 1;
 
     /// <summary>The step up begins this many steps before a thorn lands and lasts this many after.</summary>
     private const int ThornStepLead = 1;

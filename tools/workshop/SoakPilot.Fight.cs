@@ -120,6 +120,8 @@ public sealed partial class SoakPilot
             hands.Stand();
         Aim(hand, target);
         Trigger(kind, controller, inReach, quick: wisp != null);
+        if (options.Mortal && options.Variant != KuiVariant)
+            OffCeiling(feet, foes);
         if (options.Mortal)
             Guard(p, feet, foes, melee ? chosen.Foe : null);
         if (options.Mortal && options.Variant != KuiVariant)
