@@ -205,11 +205,18 @@ public sealed partial class SoakPilot
         {
             thornUpUntil = now + ThornStepLead + ThornUpSteps;
             SoakTrace.Say(
-                $"thorn step up at {now}, open above {room!.Open(feet + Vector2.UnitY * StepLook)}, shackled {SoakLook.Player(engine)?.this_player.buff_list.Any(b => b.bufftype == buff_type.shackles)}"
+                $"thorn step up at {now} from {feet}, open above {room!.Open(feet + Vector2.UnitY * StepLook)}, shackled {SoakLook.Player(engine)?.this_player.buff_list.Any(b => b.bufftype == buff_type.shackles)}"
             );
         }
         return now <= thornUpUntil && WalkFirstOpen(feet, UpWays);
     }
+
+    /// <summary>Whether a thorn falls within a few steps, or the feet are still stepping up off the last.</summary>
+    private bool ThornStepDue() =>
+        ThornDropIn() <= ThornStepLead + LooseLead || engine.Time.StepCount <= thornUpUntil;
+
+    /// <summary>Steps before the step up off a thorn that the bow is loosed, for the feet to be at full speed.</summary>
+    private const int LooseLead = 4;
 
     /// <summary>
     /// Every thorn is stepped up from, and a sowing of eighteen would climb the feet against the top wall, where
@@ -219,7 +226,14 @@ public sealed partial class SoakPilot
     /// </summary>
     private bool OffCeiling(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
-        if (!Sowing() || HeadRoom(feet) || ThornDropIn() is <= ThornStepLead + DownLead)
+        if (!Sowing())
+            aside = 0;
+        if (
+            aside == 0 && !Sowing()
+            || HeadRoom(feet)
+            || engine.Time.StepCount <= thornUpUntil
+            || ThornDropIn() is <= ThornStepLead + DownLead
+        )
             return false;
         var p = SoakLook.Player(engine);
         if (p == null)
@@ -227,9 +241,14 @@ public sealed partial class SoakPilot
         var speed = p.this_player.movespeed * p.this_zengyi.move_factor() * player_s.speed_scale;
         var hit = HitBox(feet);
         var hazards = Hazards(foes, null);
+        // Aside toward the middle of the room first (along a wall the feet have only up left to go), and on that
+        // side for the whole sowing, or they waver about the middle.
+        if (aside == 0 || !room!.Open(feet + new Vector2(aside, 0) * StepLook))
+            aside = feet.X > room!.Bounds.Center.X ? -1 : 1;
         var down = DownWays
-            .Where(w => room!.Open(feet + w * StepLook))
-            .OrderBy(w => SoakPlan.WalkCost(feet, w, speed, hit, hazards, room!.Open))
+            .Select(w => w with { X = w.X * aside })
+            .Where(w => room.Open(feet + w * StepLook))
+            .OrderBy(w => SoakPlan.WalkCost(feet, w, speed, hit, hazards, room.Open))
             .Cast<Vector2?>()
             .FirstOrDefault();
         if (down is not { } way)
@@ -237,6 +256,9 @@ public sealed partial class SoakPilot
         hands.Walk(way);
         return true;
     }
+
+    /// <summary>The side the feet go aside to while the envoy sows, +1 right, -1 left; 0 between sowings.</summary>
+    private int aside;
 
     /// <summary>Whether the floor is open for the steps up off the next thorns.</summary>
     private bool HeadRoom(Vector2 feet)
@@ -251,16 +273,22 @@ public sealed partial class SoakPilot
     private bool Sowing() => engine.FindAllOfType<skill_object>().Any(s => s.id == skill_object.spawner_id);
 
     /// <summary>Open floor kept above the feet while the envoy sows: room for a few steps up.</summary>
-    private const float CeilingRoom = 4;
+    private const float CeilingRoom = 8;
 
     /// <summary>The walk down stops this many steps before the step up off a thorn begins.</summary>
     private const int DownLead = 4;
 
+    /// <summary>
+    /// The ways down, and aside round the thorn just stepped off, which stands under the feet: inward first (the
+    /// sign of x is turned toward the middle of the room).
+    /// </summary>
     private static readonly Vector2[] DownWays =
     [
         -Vector2.UnitY,
         Vector2.Normalize(new Vector2(1, -1)),
+        Vector2.UnitX,
         Vector2.Normalize(new Vector2(-1, -1)),
+        -Vector2.UnitX,
     ];
 
     private bool WalkFirstOpen(Vector2 feet, Vector2[] ways)
@@ -284,7 +312,7 @@ public sealed partial class SoakPilot
             : 1;
 
     /// <summary>The step up begins this many steps before a thorn lands and lasts this many after.</summary>
-    private const int ThornStepLead = 1;
+    private const int ThornStepLead = 3;
     private const int ThornUpSteps = 3;
     private long thornUpUntil = long.MinValue;
 
