@@ -303,6 +303,20 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
+    /// A fallen thorn holds whoever touches it, wider than its spikes strike: the hold is kept off as the spikes
+    /// are, for the next thorn falls on feet held in it.
+    /// </summary>
+    private void ThornHolds(List<Hazard> hazards)
+    {
+        foreach (var thorn in engine.FindAllOfType<skill_object>())
+            if (
+                thorn.id == skill_object.thorn_id
+                && thorn.GetComponent<BoxCollider2D>() is { Enabled: true } hold
+            )
+                hazards.Add(new Hazard(hold.Bounds, Vector2.Zero, ArtWeight));
+    }
+
+    /// <summary>
     /// A thorn that has fallen costs its hit and holds the feet for the next one to fall: it is never walked into,
     /// however long the fight has been kept waiting. Any other shot costs its hit.
     /// </summary>
