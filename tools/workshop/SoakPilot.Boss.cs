@@ -303,6 +303,28 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
+    /// A volcano totem's eruptions close the ways out round the player's feet, never the spot he stands on, and
+    /// are gone in two seconds: even a melee fighter closing on her enemy waits them out rather than walk through
+    /// one, which burns for far longer than it takes to wait.
+    /// </summary>
+    private void Eruptions(List<Hazard> hazards)
+    {
+        if (SoakLook.Player(engine) is not { } p)
+            return;
+        var hit = HitBox(Feet(p));
+        foreach (var w in engine.FindAllOfType<water>())
+            if (
+                w.GameObject.ActiveInHierarchy
+                && w.this_special_map_tag == special_map_tag.huoshantuteng_baofa
+            )
+                foreach (var c in w.GameObject.GetComponents<Collider2D>())
+                    if (c.Enabled)
+                        hazards.Add(
+                            new Hazard(SoakPlan.FeetIn(c.Bounds, hit), Vector2.Zero, 1, Ground: true)
+                        );
+    }
+
+    /// <summary>
     /// A fallen thorn holds whoever touches it, wider than its spikes strike: the hold is kept off as the spikes
     /// are, for the next thorn falls on feet held in it.
     /// </summary>

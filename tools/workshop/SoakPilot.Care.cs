@@ -319,6 +319,8 @@ public sealed partial class SoakPilot
         if (!closing)
             foreach (var ground in HarmfulPlaces())
                 hazards.Add(new Hazard(ground, Vector2.Zero, 1, Ground: true));
+        else
+            Eruptions(hazards);
         return hazards;
     }
 
