@@ -177,7 +177,15 @@ public sealed partial class SoakPilot
                 continue;
             if (!risingSince.TryGetValue(spawner, out var since))
                 risingSince[spawner] = since = now;
-            var left = RiseSteps - (now - since);
+            // How high the seed stands over the envoy it was sown beside shows how long it has risen, even when
+            // its rise was first seen late (the hands busy on the HUD for a few frames).
+            var risen = spawner.Transform.Parent is { } sower
+                ? (long)
+                    MathF.Round(
+                        (spawner.Transform.Position.Y - sower.Position.Y) / skill_object.spawner_rise_per_step
+                    )
+                : 0;
+            var left = RiseSteps - Math.Max(now - since, risen);
             if (left >= 0 && (next == null || left < next))
                 next = left;
         }
@@ -197,11 +205,91 @@ public sealed partial class SoakPilot
         {
             thornUpUntil = now + ThornStepLead + ThornUpSteps;
             SoakTrace.Say(
-                $"thorn step up at {now}, open above {room!.Open(feet + Vector2.UnitY * StepLook)}, shackled {SoakLook.Player(engine)?.this_player.buff_list.Any(b => b.bufftype == buff_type.shackles)}"
+                $"thorn step up at {now} from {feet}, open above {room!.Open(feet + Vector2.UnitY * StepLook)}, shackled {SoakLook.Player(engine)?.this_player.buff_list.Any(b => b.bufftype == buff_type.shackles)}"
             );
         }
         return now <= thornUpUntil && WalkFirstOpen(feet, UpWays);
     }
+
+    /// <summary>Whether a thorn falls within a few steps, or the feet are still stepping up off the last.</summary>
+    private bool ThornStepDue() =>
+        ThornDropIn() <= ThornStepLead + LooseLead || engine.Time.StepCount <= thornUpUntil;
+
+    /// <summary>Steps before the step up off a thorn that the bow is loosed, for the feet to be at full speed.</summary>
+    private const int LooseLead = 4;
+
+    /// <summary>
+    /// Every thorn is stepped up from, and a sowing of eighteen would climb the feet against the top wall, where
+    /// the next one cannot be: while the envoy's seeds are out and the wall is near above, the feet walk back down
+    /// between the thorns, the way down that meets the least harm, and the guard takes them round the thorn just
+    /// stepped off.
+    /// </summary>
+    private bool OffCeiling(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        if (!Sowing())
+            aside = 0;
+        if (
+            aside == 0 && !Sowing()
+            || HeadRoom(feet)
+            || engine.Time.StepCount <= thornUpUntil
+            || ThornDropIn() is <= ThornStepLead + DownLead
+        )
+            return false;
+        var p = SoakLook.Player(engine);
+        if (p == null)
+            return false;
+        var speed = p.this_player.movespeed * p.this_zengyi.move_factor() * player_s.speed_scale;
+        var hit = HitBox(feet);
+        var hazards = Hazards(foes, null);
+        // Aside toward the middle of the room first (along a wall the feet have only up left to go), and on that
+        // side for the whole sowing, or they waver about the middle.
+        if (aside == 0 || !room!.Open(feet + new Vector2(aside, 0) * StepLook))
+            aside = feet.X > room!.Bounds.Center.X ? -1 : 1;
+        var down = DownWays
+            .Select(w => w with { X = w.X * aside })
+            .Where(w => room.Open(feet + w * StepLook))
+            .OrderBy(w => SoakPlan.WalkCost(feet, w, speed, hit, hazards, room.Open))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
+        if (down is not { } way)
+            return false;
+        hands.Walk(way);
+        return true;
+    }
+
+    /// <summary>The side the feet go aside to while the envoy sows, +1 right, -1 left; 0 between sowings.</summary>
+    private int aside;
+
+    /// <summary>Whether the floor is open for the steps up off the next thorns.</summary>
+    private bool HeadRoom(Vector2 feet)
+    {
+        for (var up = StepLook; up <= CeilingRoom; up += StepLook)
+            if (!room!.Open(feet + Vector2.UnitY * up))
+                return false;
+        return true;
+    }
+
+    /// <summary>Whether a seed of the envoy's is in the room, waiting or rising.</summary>
+    private bool Sowing() => engine.FindAllOfType<skill_object>().Any(s => s.id == skill_object.spawner_id);
+
+    /// <summary>Open floor kept above the feet while the envoy sows: room for a few steps up.</summary>
+    private const float CeilingRoom = 8;
+
+    /// <summary>The walk down stops this many steps before the step up off a thorn begins.</summary>
+    private const int DownLead = 4;
+
+    /// <summary>
+    /// The ways down, and aside round the thorn just stepped off, which stands under the feet: inward first (the
+    /// sign of x is turned toward the middle of the room).
+    /// </summary>
+    private static readonly Vector2[] DownWays =
+    [
+        -Vector2.UnitY,
+        Vector2.Normalize(new Vector2(1, -1)),
+        Vector2.UnitX,
+        Vector2.Normalize(new Vector2(-1, -1)),
+        -Vector2.UnitX,
+    ];
 
     private bool WalkFirstOpen(Vector2 feet, Vector2[] ways)
     {
@@ -214,8 +302,53 @@ public sealed partial class SoakPilot
         return false;
     }
 
+    /// <summary>
+    /// A volcano totem's eruptions close the ways out round the player's feet, never the spot he stands on, and
+    /// are gone in two seconds: even a melee fighter closing on her enemy waits them out rather than walk through
+    /// one, which burns for far longer than it takes to wait.
+    /// </summary>
+    private void Eruptions(List<Hazard> hazards)
+    {
+        if (SoakLook.Player(engine) is not { } p)
+            return;
+        var hit = HitBox(Feet(p));
+        foreach (var w in engine.FindAllOfType<water>())
+            if (
+                w.GameObject.ActiveInHierarchy
+                && w.this_special_map_tag == special_map_tag.huoshantuteng_baofa
+            )
+                foreach (var c in w.GameObject.GetComponents<Collider2D>())
+                    if (c.Enabled)
+                        hazards.Add(
+                            new Hazard(SoakPlan.FeetIn(c.Bounds, hit), Vector2.Zero, 1, Ground: true)
+                        );
+    }
+
+    /// <summary>
+    /// A fallen thorn holds whoever touches it, wider than its spikes strike: the hold is kept off as the spikes
+    /// are, for the next thorn falls on feet held in it.
+    /// </summary>
+    private void ThornHolds(List<Hazard> hazards)
+    {
+        foreach (var thorn in engine.FindAllOfType<skill_object>())
+            if (
+                thorn.id == skill_object.thorn_id
+                && thorn.GetComponent<BoxCollider2D>() is { Enabled: true } hold
+            )
+                hazards.Add(new Hazard(hold.Bounds, Vector2.Zero, ArtWeight));
+    }
+
+    /// <summary>
+    /// A thorn that has fallen costs its hit and holds the feet for the next one to fall: it is never walked into,
+    /// however long the fight has been kept waiting. Any other shot costs its hit.
+    /// </summary>
+    private static float ShotWeight(launcher shot) =>
+        shot.Transform.Parent?.GameObject.GetComponent<skill_object>() is { id: skill_object.thorn_id }
+            ? ArtWeight
+            : 1;
+
     /// <summary>The step up begins this many steps before a thorn lands and lasts this many after.</summary>
-    private const int ThornStepLead = 1;
+    private const int ThornStepLead = 3;
     private const int ThornUpSteps = 3;
     private long thornUpUntil = long.MinValue;
 

@@ -113,7 +113,7 @@ public sealed partial class SoakPilot
         var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
         if (hp < lastHp)
             SoakTrace.Say(
-                $"hurt {lastHp:0}->{hp:0} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
+                $"hurt {lastHp:0}->{hp:0} at {engine.Time.StepCount} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
             );
         lastHp = hp;
         nearBefore =
@@ -299,7 +299,7 @@ public sealed partial class SoakPilot
                 hazards.Add(
                     Seeks(shot.this_launcher)
                         ? new Hazard(c.Bounds, velocity, 1, Seeking: velocity.Length(), Mark: -FeetOffset())
-                        : new Hazard(c.Bounds, velocity, 1, Acceleration: bending)
+                        : new Hazard(c.Bounds, velocity, ShotWeight(shot), Acceleration: bending)
                 );
                 if (shot.this_launcher.id == LavaBall)
                     hazards.Add(Burst(c.Bounds.Center, velocity, bending, age));
@@ -313,11 +313,14 @@ public sealed partial class SoakPilot
             }
         BossHazards(foes, hazards);
         FuseHazards(foes, closingOn, hazards);
+        ThornHolds(hazards);
         // Ground is worth a moment in it to a melee fighter whose enemy stands in it or beyond it, close by.
         var closing = closingOn != null && foes.Any(f => ReferenceEquals(f.Foe, closingOn) && Near(f.At));
         if (!closing)
             foreach (var ground in HarmfulPlaces())
                 hazards.Add(new Hazard(ground, Vector2.Zero, 1, Ground: true));
+        else
+            Eruptions(hazards);
         return hazards;
     }
 

@@ -28,7 +28,9 @@ public sealed partial class SoakPilot
         // The wave arena waits for its start button.
         if (!fighting && InRun() && hands.Element(HudCanvas.WaveButtonName) != null)
             return hands.Click(HudCanvas.WaveButtonName);
-        if (InRun() && GourdWanted(skills.GetComponent<player_s>()!))
+        // A press on the HUD holds the feet for its frames: none is begun as a thorn is about to fall.
+        var thornDue = options.Mortal && fighting && ThornDropIn() <= ThornClear;
+        if (InRun() && !thornDue && GourdWanted(skills.GetComponent<player_s>()!))
             return hands.Tap(Key.Q);
         // Dashing keeps a run alive that harm can end; with its health topped up the pilot has no need of it.
         if (
@@ -38,10 +40,13 @@ public sealed partial class SoakPilot
             && Threat(engine.Time.Time) is { } away
         )
             return Dodge(away);
-        if (fighting && SkillReady(skills))
+        if (fighting && !thornDue && SkillReady(skills))
             return hands.Click(skills.skill_button!.GameObject.GetComponent<UiElement>()!);
         return [];
     }
+
+    /// <summary>Steps before a thorn falls in which the hands stay on the keys.</summary>
+    private const int ThornClear = 8;
 
     /// <summary>The gourd is held with a charge, and the player is short of at least what it gives back.</summary>
     private static bool GourdWanted(player_s p) =>

@@ -128,7 +128,13 @@ public sealed partial class SoakPilot
         if (inReach && !evading)
             hands.Stand();
         Aim(hand, target);
-        Trigger(kind, controller, inReach, quick: wisp != null);
+        // A drawn bow slows the feet too much to step off a thorn: it is loosed before one falls.
+        if (kind == arm_types.bow && options.Mortal && options.Variant != KuiVariant && ThornStepDue())
+            ReleaseBow();
+        else
+            Trigger(kind, controller, inReach, quick: wisp != null);
+        if (options.Mortal && options.Variant != KuiVariant)
+            OffCeiling(feet, foes);
         if (options.Mortal)
             Guard(p, feet, foes, melee ? chosen.Foe : null);
         if (options.Mortal && options.Variant != KuiVariant)
