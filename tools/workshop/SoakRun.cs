@@ -53,6 +53,9 @@ public sealed class SoakRun
     private string progressKey = "";
     private double lastProgress;
     private bool wasInRun;
+
+    /// <summary>The player last seen: a death that ends in the same frame as the room leaves only its record behind.</summary>
+    private player_s? lastPlayer;
     private SoakPlan.FinalState last;
     private int loadsSeen = -1;
     private long loadedAtStep;
@@ -187,8 +190,13 @@ public sealed class SoakRun
         if (p != null && enough?.Invoke(p) == true)
             return End(SoakOutcome.Cleared, "");
         var inRun = engine.FindOfType<RoomInfo>() != null;
-        if (p is { death_paid: true } || (wasInRun && inRun && p == null))
+        if (
+            p is { death_paid: true }
+            || lastPlayer is { death_paid: true }
+            || (wasInRun && inRun && p == null)
+        )
             return End(SoakOutcome.Died, "");
+        lastPlayer = p ?? lastPlayer;
         wasInRun |= p != null && inRun;
         if (Broken() is { } fault)
             return End(SoakOutcome.Error, fault);
