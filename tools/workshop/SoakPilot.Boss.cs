@@ -139,6 +139,29 @@ public sealed partial class SoakPilot
         return true;
     }
 
+    /// <summary>
+    /// The old tree demon looses all its volleys from where it stands: its curtains fall from its height and the
+    /// row above, its seeds fly down and burst there, and only its rings spread upward. A shooter stands above the
+    /// curtain's top row, where a curtain falls away from him: the cells lower than that are not shot from.
+    /// </summary>
+    private IEnumerable<(int, int)> UnderTheCurtain(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        var trees = foes.Where(f => f.Foe.this_enemy is wannianshuyao).ToList();
+        if (trees.Count == 0)
+            yield break;
+        var top =
+            trees.Max(f => f.Foe.Transform.Position.Y)
+            + (wannianshuyao.curtain_rows - 1) * wannianshuyao.row_gap
+            + CurtainClear;
+        for (var x = 0; x < room!.File.Width; x++)
+        for (var y = 0; y < room.File.Height; y++)
+            if (room.CenterOf((x, y)).Y < top)
+                yield return (x, y);
+    }
+
+    /// <summary>How far above the curtain's top row the feet stand: the shot's half height, the body's lift and a cell to spare.</summary>
+    private const float CurtainClear = 1.5f;
+
     /// <summary>A row of this many shots or more falling together is a curtain.</summary>
     private const int CurtainShots = 6;
 

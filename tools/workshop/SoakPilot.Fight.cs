@@ -75,6 +75,8 @@ public sealed partial class SoakPilot
         if (cut is { } sword)
             inReach = sword.Cuts;
         var unsafeCells = UnsafeCells();
+        if (options.Mortal && !melee)
+            unsafeCells.UnionWith(UnderTheCurtain(foes));
         if (unsafeCells.Contains(room!.CellOf(feet)))
             inReach = false;
         // Out of harm's way first, when harm costs the run; the aim and the trigger go on while the feet step aside.
