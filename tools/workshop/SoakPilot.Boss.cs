@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Workshop;
@@ -54,7 +55,49 @@ public sealed partial class SoakPilot
         foreach (var storm in engine.FindAllOfType<yangyun_sword_storm>())
             if (storm.GetComponent<Collider2D>() is { } reach)
                 hazards.Add(new Hazard(reach.Bounds, Vector2.Zero, ArtWeight));
+        StampHazards(foes, hazards);
     }
+
+    /// <summary>
+    /// The boar king's stamp: it rears, and as its hooves land three ground waves break one after another, each a
+    /// few steps on toward the player from the last, and hurt whoever is in them or walks into them while they
+    /// last. The waves standing are ground to keep out of; while the king rears with none standing yet, the
+    /// places they will break in, on the line from him to the player, are felt as if they stood already.
+    /// </summary>
+    private void StampHazards(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        if (SoakLook.Player(engine) is not { } p)
+            return;
+        var hit = HitBox(Feet(p));
+        var waves = engine.FindAllOfType<yezhu_wang_wave>().ToList();
+        foreach (var wave in waves)
+            if (wave.GetComponent<Collider2D>() is { Enabled: true } c)
+                hazards.Add(
+                    new Hazard(SoakPlan.FeetIn(c.Bounds, hit), Vector2.Zero, ArtWeight, Ground: true)
+                );
+        if (waves.Count > 0)
+            return;
+        foreach (var (foe, _, _) in foes)
+        {
+            if (foe.this_enemy is not yezhu_wang { behivaviour_code: yezhu_wang.stamp_phase })
+                continue;
+            var from = foe.Transform.Position;
+            var toward = p.Transform.Position - from;
+            if (toward.LengthSquared() < 1e-6f)
+                continue;
+            var d = Vector2.Normalize(toward);
+            var r = EnemyTemplates.WaveRadius + StampSpare;
+            for (var k = 1; k <= yezhu_wang.waves; k++)
+            {
+                var at = from + k * yezhu_wang.wave_step * d;
+                var box = new Rect(at.X - r, at.Y - r, 2 * r, 2 * r);
+                hazards.Add(new Hazard(SoakPlan.FeetIn(box, hit), Vector2.Zero, ArtWeight, Ground: true));
+            }
+        }
+    }
+
+    /// <summary>Room to spare round a wave still to break, for a player who moves as it does.</summary>
+    private const float StampSpare = 0.5f;
 
     /// <summary>
     /// A fire rat that has stopped with its fuse lit bursts where it stands a second later: the burst is felt
