@@ -96,6 +96,55 @@ public sealed partial class SoakPilot
         }
     }
 
+    /// <summary>
+    /// The boar king's charge: head down, he gallops at the player as fast as she walks and rams her, and backed
+    /// into a corner she is rammed again and again until it ends. While he charges near, a shooter runs across the
+    /// open floor, the way that takes her farthest from him with the most floor round her; null when no king charges
+    /// near, or no way is open.
+    /// </summary>
+    private Vector2? ChargeFlight(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        foreach (var (foe, at, _) in foes)
+        {
+            if (foe.this_enemy is not yezhu_wang { behivaviour_code: yezhu_wang.charge_phase })
+                continue;
+            var king = ContactBoxes(foe)
+                .OrderByDescending(b => b.Width * b.Height)
+                .Select(b => b.Center)
+                .DefaultIfEmpty(at)
+                .First();
+            if (Vector2.Distance(king, feet) > ChargeNear)
+                continue;
+            Vector2? best = null;
+            var bestScore = float.NegativeInfinity;
+            for (var i = 0; i < FlightWays; i++)
+            {
+                var to = feet + Geometry.FromAngle(i * 360f / FlightWays) * FlightStep;
+                if (!room!.Open(to) || !room.InSight(feet, to))
+                    continue;
+                var floor = Enumerable
+                    .Range(0, FlightWays / 2)
+                    .Count(j => room.Open(to + Geometry.FromAngle(j * 720f / FlightWays) * FloorAround));
+                var score = Vector2.Distance(to, king) + FloorWeight * floor;
+                if (score > bestScore)
+                    (best, bestScore) = (to, score);
+            }
+            return best;
+        }
+        return null;
+    }
+
+    /// <summary>A charging king this near is run from.</summary>
+    private const float ChargeNear = 14;
+
+    /// <summary>The ways looked at, how far along each, and how far round its end the floor is looked at.</summary>
+    private const int FlightWays = 16;
+    private const float FlightStep = 4;
+    private const float FloorAround = 3;
+
+    /// <summary>What each open way round the end is worth against a unit farther from the king.</summary>
+    private const float FloorWeight = 1;
+
     /// <summary>Room to spare round a wave still to break, for a player who moves as it does.</summary>
     private const float StampSpare = 0.5f;
 
@@ -201,6 +250,26 @@ public sealed partial class SoakPilot
             if (room.CenterOf((x, y)).Y < top)
                 yield return (x, y);
     }
+
+    /// <summary>
+    /// Huodou's rings of fire spread from him, through walls, their shots wider apart the farther they fly: near him
+    /// there is no room between two to stand in. A shooter keeps this far off, and does not shoot from nearer.
+    /// </summary>
+    private IEnumerable<(int, int)> InsideTheRings(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        var rings = foes.Where(f => f.Foe.this_enemy is huodou).Select(f => f.Body).ToList();
+        if (rings.Count == 0)
+            yield break;
+        for (var x = 0; x < room!.File.Width; x++)
+        for (var y = 0; y < room.File.Height; y++)
+            if (rings.Any(r => Vector2.Distance(room.CenterOf((x, y)), r) < RingKeepOff))
+                yield return (x, y);
+    }
+
+    /// <summary>
+    /// Sixteen shots to a ring leave a gap the body passes through, with a little to spare, from about this far.
+    /// </summary>
+    private const float RingKeepOff = 8;
 
     /// <summary>How far above the curtain's top row the feet stand: the shot's half height, the body's lift and a cell to spare.</summary>
     private const float CurtainClear = 1.5f;
