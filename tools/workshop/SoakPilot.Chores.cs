@@ -21,6 +21,14 @@ public sealed partial class SoakPilot
             return hands.Click(investigate);
         if (SoakLook.Player(engine)?.GetComponent<skill>() is not { } skills)
             return [];
+        // The blade's panel, shown in a room outside the rest room's errand, hides the HUD it covers and holds
+        // every click: it is closed again first.
+        if (
+            errand == null
+            && InRun()
+            && skills.GetComponent<player_s>()?.update_boomerang_blade_plan is { ActiveSelf: true }
+        )
+            return hands.Click(HudCanvas.BladeButtonName);
         // Shots outlive the enemy that loosed them (huodou's spirals circle the room long after he falls): while
         // they fly near, a careful player keeps walking out of their way before he turns to the panels.
         var calm = !fighting && !(options.Mortal && ShotsNear());

@@ -84,7 +84,9 @@ public sealed partial class SoakPilot
         if (options.Mortal && !melee)
         {
             unsafeCells.UnionWith(UnderTheCurtain(foes));
-            unsafeCells.UnionWith(InsideTheRings(foes));
+            // Only a weapon that reaches well beyond that keeps off: a shorter one has to close in.
+            if (range - SpotMargin > RingKeepOff + SpotMargin)
+                unsafeCells.UnionWith(InsideTheRings(foes));
         }
         if (unsafeCells.Contains(room!.CellOf(feet)))
             inReach = false;
