@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Content.Run;
 using Stringless.Platform;
 
 namespace Stringless.Workshop;
@@ -54,7 +55,98 @@ public sealed partial class SoakPilot
         foreach (var storm in engine.FindAllOfType<yangyun_sword_storm>())
             if (storm.GetComponent<Collider2D>() is { } reach)
                 hazards.Add(new Hazard(reach.Bounds, Vector2.Zero, ArtWeight));
+        StampHazards(foes, hazards);
     }
+
+    /// <summary>
+    /// The boar king's stamp: it rears, and as its hooves land three ground waves break one after another, each a
+    /// few steps on toward the player from the last, and hurt whoever is in them or walks into them while they
+    /// last. The waves standing are ground to keep out of; while the king rears with none standing yet, the
+    /// places they will break in, on the line from him to the player, are felt as if they stood already.
+    /// </summary>
+    private void StampHazards(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        if (SoakLook.Player(engine) is not { } p)
+            return;
+        var hit = HitBox(Feet(p));
+        var waves = engine.FindAllOfType<yezhu_wang_wave>().ToList();
+        foreach (var wave in waves)
+            if (wave.GetComponent<Collider2D>() is { Enabled: true } c)
+                hazards.Add(
+                    new Hazard(SoakPlan.FeetIn(c.Bounds, hit), Vector2.Zero, ArtWeight, Ground: true)
+                );
+        if (waves.Count > 0)
+            return;
+        foreach (var (foe, _, _) in foes)
+        {
+            if (foe.this_enemy is not yezhu_wang { behivaviour_code: yezhu_wang.stamp_phase })
+                continue;
+            var from = foe.Transform.Position;
+            var toward = p.Transform.Position - from;
+            if (toward.LengthSquared() < 1e-6f)
+                continue;
+            var d = Vector2.Normalize(toward);
+            var r = EnemyTemplates.WaveRadius + StampSpare;
+            for (var k = 1; k <= yezhu_wang.waves; k++)
+            {
+                var at = from + k * yezhu_wang.wave_step * d;
+                var box = new Rect(at.X - r, at.Y - r, 2 * r, 2 * r);
+                hazards.Add(new Hazard(SoakPlan.FeetIn(box, hit), Vector2.Zero, ArtWeight, Ground: true));
+            }
+        }
+    }
+
+    /// <summary>
+    /// The boar king's charge: head down, he gallops at the player as fast as she walks and rams her, and backed
+    /// into a corner she is rammed again and again until it ends. While he charges near, a shooter runs across the
+    /// open floor, the way that takes her farthest from him with the most floor round her; null when no king charges
+    /// near, or no way is open.
+    /// </summary>
+    private Vector2? ChargeFlight(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        foreach (var (foe, at, _) in foes)
+        {
+            if (foe.this_enemy is not yezhu_wang { behivaviour_code: yezhu_wang.charge_phase })
+                continue;
+            var king = ContactBoxes(foe)
+                .OrderByDescending(b => b.Width * b.Height)
+                .Select(b => b.Center)
+                .DefaultIfEmpty(at)
+                .First();
+            if (Vector2.Distance(king, feet) > ChargeNear)
+                continue;
+            Vector2? best = null;
+            var bestScore = float.NegativeInfinity;
+            for (var i = 0; i < FlightWays; i++)
+            {
+                var to = feet + Geometry.FromAngle(i * 360f / FlightWays) * FlightStep;
+                if (!room!.Open(to) || !room.InSight(feet, to))
+                    continue;
+                var floor = Enumerable
+                    .Range(0, FlightWays / 2)
+                    .Count(j => room.Open(to + Geometry.FromAngle(j * 720f / FlightWays) * FloorAround));
+                var score = Vector2.Distance(to, king) + FloorWeight * floor;
+                if (score > bestScore)
+                    (best, bestScore) = (to, score);
+            }
+            return best;
+        }
+        return null;
+    }
+
+    /// <summary>A charging king this near is run from.</summary>
+    private const float ChargeNear = 14;
+
+    /// <summary>The ways looked at, how far along each, and how far round its end the floor is looked at.</summary>
+    private const int FlightWays = 16;
+    private const float FlightStep = 4;
+    private const float FloorAround = 3;
+
+    /// <summary>What each open way round the end is worth against a unit farther from the king.</summary>
+    private const float FloorWeight = 1;
+
+    /// <summary>Room to spare round a wave still to break, for a player who moves as it does.</summary>
+    private const float StampSpare = 0.5f;
 
     /// <summary>
     /// A fire rat that has stopped with its fuse lit bursts where it stands a second later: the burst is felt
@@ -138,6 +230,29 @@ public sealed partial class SoakPilot
         hands.Walk(way);
         return true;
     }
+
+    /// <summary>
+    /// The old tree demon looses all its volleys from where it stands: its curtains fall from its height and the
+    /// row above, its seeds fly down and burst there, and only its rings spread upward. A shooter stands above the
+    /// curtain's top row, where a curtain falls away from him: the cells lower than that are not shot from.
+    /// </summary>
+    private IEnumerable<(int, int)> UnderTheCurtain(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        var trees = foes.Where(f => f.Foe.this_enemy is wannianshuyao).ToList();
+        if (trees.Count == 0)
+            yield break;
+        var top =
+            trees.Max(f => f.Foe.Transform.Position.Y)
+            + (wannianshuyao.curtain_rows - 1) * wannianshuyao.row_gap
+            + CurtainClear;
+        for (var x = 0; x < room!.File.Width; x++)
+        for (var y = 0; y < room.File.Height; y++)
+            if (room.CenterOf((x, y)).Y < top)
+                yield return (x, y);
+    }
+
+    /// <summary>How far above the curtain's top row the feet stand: the shot's half height, the body's lift and a cell to spare.</summary>
+    private const float CurtainClear = 1.5f;
 
     /// <summary>A row of this many shots or more falling together is a curtain.</summary>
     private const int CurtainShots = 6;

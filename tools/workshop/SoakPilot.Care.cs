@@ -113,7 +113,7 @@ public sealed partial class SoakPilot
         var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
         if (hp < lastHp)
             SoakTrace.Say(
-                $"hurt {lastHp:0}->{hp:0} at {engine.Time.StepCount} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
+                $"hurt {lastHp:0}->{hp:0} at {engine.Time.Time:0.00} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
             );
         lastHp = hp;
         nearBefore =

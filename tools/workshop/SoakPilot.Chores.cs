@@ -21,9 +21,20 @@ public sealed partial class SoakPilot
             return hands.Click(investigate);
         if (SoakLook.Player(engine)?.GetComponent<skill>() is not { } skills)
             return [];
-        if (!fighting && OpenTalents(skills).Count > 0)
+        // The blade's panel, shown in a room outside the rest room's errand, hides the HUD it covers and holds
+        // every click: it is closed again first.
+        if (
+            errand == null
+            && InRun()
+            && skills.GetComponent<player_s>()?.update_boomerang_blade_plan is { ActiveSelf: true }
+        )
+            return hands.Click(HudCanvas.BladeButtonName);
+        // Shots outlive the enemy that loosed them (huodou's spirals circle the room long after he falls): while
+        // they fly near, a careful player keeps walking out of their way before he turns to the panels.
+        var calm = !fighting && !(options.Mortal && ShotsNear());
+        if (calm && OpenTalents(skills).Count > 0)
             return TakeTalents(skills);
-        if (!fighting && InRun() && LootClicks(skills.GetComponent<player_s>()!) is { } clicks)
+        if (calm && InRun() && LootClicks(skills.GetComponent<player_s>()!) is { } clicks)
             return clicks;
         // The wave arena waits for its start button.
         if (!fighting && InRun() && hands.Element(HudCanvas.WaveButtonName) != null)
@@ -47,6 +58,13 @@ public sealed partial class SoakPilot
 
     /// <summary>Steps before a thorn falls in which the hands stay on the keys.</summary>
     private const int ThornClear = 8;
+
+    /// <summary>Whether an enemy shot flies this near the feet.</summary>
+    private bool ShotsNear() =>
+        SoakLook.Player(engine) is { } p
+        && EnemyShots().Any(s => Vector2.Distance(s.Transform.Position, Feet(p)) < CalmDistance);
+
+    private const float CalmDistance = 8;
 
     /// <summary>The gourd is held with a charge, and the player is short of at least what it gives back.</summary>
     private static bool GourdWanted(player_s p) =>

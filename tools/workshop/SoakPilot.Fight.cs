@@ -38,6 +38,12 @@ public sealed partial class SoakPilot
             .ToList();
         if (options.Mortal && healers.Count > 0)
             pool = healers;
+        // The boar king calls a boar in each time he charges, and they gore the player while he is worn down: one
+        // come near is cut down first, or the herd only grows round her.
+        var herd = pool.Where(f => f.Foe.this_enemy is yezhu && Vector2.Distance(f.At, feet) < HerdNear)
+            .ToList();
+        if (options.Mortal && herd.Count > 0 && foes.Any(f => f.Foe.this_enemy is yezhu_wang))
+            pool = herd;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
         // itself may never kill one.
         var kept = pool.FindIndex(f => ReferenceEquals(f.Foe, watched));
@@ -84,13 +90,23 @@ public sealed partial class SoakPilot
         if (cut is { } sword)
             inReach = sword.Cuts;
         var unsafeCells = UnsafeCells();
+        if (options.Mortal && !melee)
+            unsafeCells.UnionWith(UnderTheCurtain(foes));
         if (unsafeCells.Contains(room!.CellOf(feet)))
             inReach = false;
         // Out of harm's way first, when harm costs the run; the aim and the trigger go on while the feet step aside.
         // With its health topped up the pilot stands its ground: stepping aside only slows a run that cannot be lost.
         var evading = options.Mortal && Evade(feet, foes, melee, hands.Firing);
+        var flight = options.Mortal && !melee ? ChargeFlight(feet, foes) : null;
         // A cut that wants her feet where no feet can stand (beside an enemy in a door's gap) is swung from close by.
-        if (cut is (false, var stand) && room.Open(stand))
+        if (flight is { } away)
+        {
+            Go(away);
+            // A drawn bow slows the feet to half: the run comes first.
+            if (kind == arm_types.bow)
+                inReach = false;
+        }
+        else if (cut is (false, var stand) && room.Open(stand))
             Go(stand);
         else if (
             !inReach
@@ -125,7 +141,7 @@ public sealed partial class SoakPilot
             + string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))
         );
         Futility(chosen.Foe, inReach, feet);
-        if (inReach && !evading)
+        if (inReach && !evading && flight == null)
             hands.Stand();
         Aim(hand, target);
         // A drawn bow slows the feet too much to step off a thorn: it is loosed before one falls.
@@ -148,6 +164,9 @@ public sealed partial class SoakPilot
                 GoTo(feet, to, null);
         }
     }
+
+    /// <summary>Beside the boar king, a boar this near is fought before him.</summary>
+    private const float HerdNear = 6;
 
     /// <summary>A flower demon this near is fought before any other enemy.</summary>
     private const float HealerNear = 10;

@@ -103,6 +103,8 @@ public sealed partial class SoakPilot
         && drop.thisitem switch
         {
             null or making or de_prop or accessory => true,
+            // When health is all the run has, the gourd is worth any other treasure, which is left lying for it.
+            prop { id: prop.gourd_id } when options.Mortal => p.now_prop is not { id: prop.gourd_id },
             prop => p.now_prop == null,
             no_point_prop throwable => p.now_no_point_prop is not { id: not no_point_prop.empty_id } held
                 || held.id == throwable.id,

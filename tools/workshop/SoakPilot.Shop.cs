@@ -76,8 +76,37 @@ public sealed partial class SoakPilot
             .Where(s =>
                 !s.is_refresh && s.this_item is { } goods && goods.price <= p.money && goods != p.now_prop
             )
-            .OrderBy(s => s.this_item!.price)
+            // When health is all the run has, what keeps it comes first, and what does nothing or harm is left.
+            .Where(s => !options.Mortal || ShopChoice(s.this_item!) != null)
+            .OrderBy(s => options.Mortal ? ShopChoice(s.this_item!) : 0)
+            .ThenBy(s => s.this_item!.price)
             .FirstOrDefault();
+
+    /// <summary>
+    /// How much a careful player wants a piece of goods, as its description reads: the gourd that gives health back
+    /// after every room cleared, the bead that gives it back for every kill, the meat that raises it, then anything
+    /// else, the cheapest first; null for what does nothing (the mirror, a throwable, which this player never throws)
+    /// or harm (the snake skin, the blood pact).
+    /// </summary>
+    public static int? ShopChoice(item goods) =>
+        (goods.itemtype, goods.id) switch
+        {
+            (item_type.prop, prop.gourd_id) => 0,
+            (item_type.de_prop, KillHealBead) => 1,
+            (item_type.de_prop, BoarMeat) => 2,
+
+            (item_type.prop, UselessMirror)
+            or
+            (item_type.no_point_prop, _)
+            or (item_type.de_prop, SnakeSkin or BloodPact) => null,
+            _ => 3,
+        };
+
+    private const int UselessMirror = 3;
+    private const int SnakeSkin = 3;
+    private const int KillHealBead = 5;
+    private const int BoarMeat = 10;
+    private const int BloodPact = 16;
 
     private IEnumerable<object?> Buy(player_s p, shop_item stand)
     {

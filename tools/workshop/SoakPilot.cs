@@ -187,7 +187,10 @@ public sealed partial class SoakPilot
         Errands(p, feet);
         // Harm outlasts a fight (shots still flying, ground still burning): the feet keep out of it on the way on.
         if (options.Mortal)
+        {
+            SayHurt(feet, foes);
             Guard(p, feet, foes, null);
+        }
     }
 
     /// <summary>What the feet do in a room without enemies: errands, loot, clues, the portal, the next door.</summary>
