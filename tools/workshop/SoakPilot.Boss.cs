@@ -251,6 +251,26 @@ public sealed partial class SoakPilot
                 yield return (x, y);
     }
 
+    /// <summary>
+    /// Huodou's rings of fire spread from him, through walls, their shots wider apart the farther they fly: near him
+    /// there is no room between two to stand in. A shooter keeps this far off, and does not shoot from nearer.
+    /// </summary>
+    private IEnumerable<(int, int)> InsideTheRings(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        var rings = foes.Where(f => f.Foe.this_enemy is huodou).Select(f => f.Body).ToList();
+        if (rings.Count == 0)
+            yield break;
+        for (var x = 0; x < room!.File.Width; x++)
+        for (var y = 0; y < room.File.Height; y++)
+            if (rings.Any(r => Vector2.Distance(room.CenterOf((x, y)), r) < RingKeepOff))
+                yield return (x, y);
+    }
+
+    /// <summary>
+    /// Sixteen shots to a ring leave a gap the body passes through, with a little to spare, from about this far.
+    /// </summary>
+    private const float RingKeepOff = 8;
+
     /// <summary>How far above the curtain's top row the feet stand: the shot's half height, the body's lift and a cell to spare.</summary>
     private const float CurtainClear = 1.5f;
 

@@ -91,7 +91,12 @@ public sealed partial class SoakPilot
             inReach = sword.Cuts;
         var unsafeCells = UnsafeCells();
         if (options.Mortal && !melee)
+        {
             unsafeCells.UnionWith(UnderTheCurtain(foes));
+            // Only a weapon that reaches well beyond that keeps off: a shorter one has to close in.
+            if (range - SpotMargin > RingKeepOff + SpotMargin)
+                unsafeCells.UnionWith(InsideTheRings(foes));
+        }
         if (unsafeCells.Contains(room!.CellOf(feet)))
             inReach = false;
         // Out of harm's way first, when harm costs the run; the aim and the trigger go on while the feet step aside.
