@@ -69,7 +69,7 @@ public sealed partial class SoakPilot
         var hand = engine.Find(world_names.arm)?.Transform.Position ?? feet;
         var melee = kind is arm_types.fast_sword or arm_types.axe;
         // Shots fly at the body, so some part of it must be in sight; the feet are what can be walked to.
-        var aims = AimPoints(chosen.Foe, chosen.Body, melee ? hand : null);
+        var aims = room!.OutOfWalls(AimPoints(chosen.Foe, chosen.Body, melee ? hand : null));
         var range =
             weapon == null || controller == null
                 ? SoakPlan.LongestShot

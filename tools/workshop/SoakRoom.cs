@@ -128,6 +128,18 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
     }
 
     /// <summary>
+    /// The points not over a wall or chest, or all of them when every one is. A shot that reaches the part of a
+    /// body over a wall meets the body's part in the open first; from the far side the wall stops it.
+    /// </summary>
+    public List<Vector2> OutOfWalls(IReadOnlyList<Vector2> points)
+    {
+        var open = points.Where(at => !Walled(CellOf(at))).ToList();
+        return open.Count > 0 ? open : [.. points];
+    }
+
+    private bool Walled((int X, int Y) c) => File[c.X, c.Y].Kind is TileKind.Wall or TileKind.Chest;
+
+    /// <summary>
     /// Whether a shot flies from one point to the other with no wall, chest or obstacle's trunk in the way. The
     /// cells of the two ends are not looked at for walls: a figure may stand out over the edge of a wall, and
     /// is met first.
@@ -142,7 +154,7 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
             var c = CellOf(from + d * (i / (float)samples));
             if (c == start || c == end)
                 continue;
-            if (File[c.X, c.Y].Kind is TileKind.Wall or TileKind.Chest)
+            if (Walled(c))
                 return false;
         }
         foreach (var (center, radius) in Trunks)

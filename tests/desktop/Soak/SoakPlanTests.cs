@@ -478,6 +478,16 @@ public sealed class SoakPlanTests
     }
 
     [Fact]
+    public void A_body_standing_out_over_a_wall_is_aimed_at_where_it_stands_in_the_open()
+    {
+        var room = Clearing();
+        var (head, waist, wall) = (room.CenterOf((4, 1)), room.CenterOf((4, 2)), room.CenterOf((3, 0)));
+        Assert.Equal([waist], room.OutOfWalls([head, waist]));
+        // A body wholly over walls is aimed at as it is.
+        Assert.Equal([head, wall], room.OutOfWalls([head, wall]));
+    }
+
+    [Fact]
     public void A_trunk_or_a_wall_between_breaks_the_sight_and_a_shot_is_not_loosed_hard_by_one()
     {
         var rock = Clearing().CenterOf((4, 3));
