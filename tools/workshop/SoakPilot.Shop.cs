@@ -94,11 +94,9 @@ public sealed partial class SoakPilot
             (item_type.prop, prop.gourd_id) => 0,
             (item_type.de_prop, KillHealBead) => 1,
             (item_type.de_prop, BoarMeat) => 2,
-
-            (item_type.prop, UselessMirror)
-            or
-            (item_type.no_point_prop, _)
-            or (item_type.de_prop, SnakeSkin or BloodPact) => null,
+            (item_type.prop, UselessMirror) => null,
+            (item_type.no_point_prop, _) => null,
+            (item_type.de_prop, SnakeSkin or BloodPact) => null,
             _ => 3,
         };
 
