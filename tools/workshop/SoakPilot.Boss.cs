@@ -72,9 +72,7 @@ public sealed partial class SoakPilot
         var waves = engine.FindAllOfType<yezhu_wang_wave>().ToList();
         foreach (var wave in waves)
             if (wave.GetComponent<Collider2D>() is { Enabled: true } c)
-                hazards.Add(
-                    new Hazard(SoakPlan.FeetIn(c.Bounds, hit), Vector2.Zero, ArtWeight, Ground: true)
-                );
+                hazards.Add(Hazard.GroundUnder(c.Bounds, hit, ArtWeight));
         if (waves.Count > 0)
             return;
         foreach (var (foe, _, _) in foes)
@@ -90,8 +88,7 @@ public sealed partial class SoakPilot
             for (var k = 1; k <= yezhu_wang.waves; k++)
             {
                 var at = from + k * yezhu_wang.wave_step * d;
-                var box = new Rect(at.X - r, at.Y - r, 2 * r, 2 * r);
-                hazards.Add(new Hazard(SoakPlan.FeetIn(box, hit), Vector2.Zero, ArtWeight, Ground: true));
+                hazards.Add(Hazard.GroundUnder(Hazard.Round(at, r), hit, ArtWeight));
             }
         }
     }
@@ -164,9 +161,7 @@ public sealed partial class SoakPilot
             {
                 var at = foe.Transform.Position;
                 var r = BlastReach;
-                hazards.Add(
-                    new Hazard(new Rect(at.X - r, at.Y - r, 2 * r, 2 * r), Vector2.Zero, ArmedWeight)
-                );
+                hazards.Add(new Hazard(Hazard.Round(at, r), Vector2.Zero, ArmedWeight));
             }
     }
 
@@ -240,15 +235,12 @@ public sealed partial class SoakPilot
     {
         var trees = foes.Where(f => f.Foe.this_enemy is wannianshuyao).ToList();
         if (trees.Count == 0)
-            yield break;
+            return [];
         var top =
             trees.Max(f => f.Foe.Transform.Position.Y)
             + (wannianshuyao.curtain_rows - 1) * wannianshuyao.row_gap
             + CurtainClear;
-        for (var x = 0; x < room!.File.Width; x++)
-        for (var y = 0; y < room.File.Height; y++)
-            if (room.CenterOf((x, y)).Y < top)
-                yield return (x, y);
+        return room!.CellsWhere(at => at.Y < top);
     }
 
     /// <summary>
@@ -258,12 +250,9 @@ public sealed partial class SoakPilot
     private IEnumerable<(int, int)> InsideTheRings(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
         var rings = foes.Where(f => f.Foe.this_enemy is huodou).Select(f => f.Body).ToList();
-        if (rings.Count == 0)
-            yield break;
-        for (var x = 0; x < room!.File.Width; x++)
-        for (var y = 0; y < room.File.Height; y++)
-            if (rings.Any(r => Vector2.Distance(room.CenterOf((x, y)), r) < RingKeepOff))
-                yield return (x, y);
+        return rings.Count == 0
+            ? []
+            : room!.CellsWhere(at => rings.Any(r => Vector2.Distance(at, r) < RingKeepOff));
     }
 
     /// <summary>
@@ -454,9 +443,7 @@ public sealed partial class SoakPilot
             )
                 foreach (var c in w.GameObject.GetComponents<Collider2D>())
                     if (c.Enabled)
-                        hazards.Add(
-                            new Hazard(SoakPlan.FeetIn(c.Bounds, hit), Vector2.Zero, 1, Ground: true)
-                        );
+                        hazards.Add(Hazard.GroundUnder(c.Bounds, hit, 1));
     }
 
     /// <summary>

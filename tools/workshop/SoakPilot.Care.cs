@@ -496,14 +496,11 @@ public sealed partial class SoakPilot
         var there = at + velocity * inSeconds + bending * (inSeconds * inSeconds / 2);
         var r = EnemyTemplates.BlastRadius + BurstSpare;
         var feet = SoakLook.Player(engine) is { } p ? Feet(p) : Vector2.Zero;
-        return new Hazard(
-            SoakPlan.FeetIn(new Rect(there.X - r, there.Y - r, 2 * r, 2 * r), HitBox(feet)),
-            Vector2.Zero,
-            1,
-            Ground: true,
-            From: inSeconds,
-            Lasts: yanjiangxiaoyao.blast_seconds
-        );
+        return Hazard.GroundUnder(Hazard.Round(there, r), HitBox(feet), 1) with
+        {
+            From = inSeconds,
+            Lasts = yanjiangxiaoyao.blast_seconds,
+        };
     }
 
     /// <summary>Room to spare round a burst, for a ball whose flight is read a little off.</summary>

@@ -26,7 +26,16 @@ public readonly record struct Hazard(
     float Lasts = float.PositiveInfinity,
     float Seeking = 0,
     Vector2 Mark = default
-);
+)
+{
+    /// <summary>Harmful ground that stays put: where the feet stand while the hit box meets the box.</summary>
+    public static Hazard GroundUnder(Rect box, Rect hitBox, float weight) =>
+        new(SoakPlan.FeetIn(box, hitBox), Vector2.Zero, weight, Ground: true);
+
+    /// <summary>The square that holds a circle.</summary>
+    public static Rect Round(Vector2 center, float radius) =>
+        new(center.X - radius, center.Y - radius, 2 * radius, 2 * radius);
+}
 
 /// <summary>
 /// The autoplayer's decisions that need no game: which door to take, which enemy to shoot, how to walk a grid,

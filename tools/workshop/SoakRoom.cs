@@ -58,6 +58,15 @@ public sealed class SoakRoom(RoomFile file, IReadOnlyList<(Vector2 Center, float
         return false;
     }
 
+    /// <summary>The cells whose middles meet the test.</summary>
+    public IEnumerable<(int, int)> CellsWhere(Func<Vector2, bool> test)
+    {
+        for (var x = 0; x < File.Width; x++)
+        for (var y = 0; y < File.Height; y++)
+            if (test(CenterOf((x, y))))
+                yield return (x, y);
+    }
+
     /// <summary>The cells of plain floor without so many cells of plain floor straight above them.</summary>
     public IEnumerable<(int X, int Y)> Headless(int rows)
     {
