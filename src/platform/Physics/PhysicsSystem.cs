@@ -19,8 +19,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     private const float MaxTurnSquared =
         nkast.Aether.Physics2D.Settings.MaxRotation * nkast.Aether.Physics2D.Settings.MaxRotation;
 
-    private const float LookAheadSteps = 4;
-    private const float MaxLookAhead = 1;
+    private const float LookAheadSteps = 16;
+    private const float MaxLookAhead = 2;
 
     /// <summary>Transforms that differ by less than this are the same placement.</summary>
     private const float FrameTolerance = 1e-4f;
@@ -693,9 +693,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     /// <summary>
-    /// How far along its motion a trigger's box in the tree reaches: a few steps, so that a slow shot keeps its
-    /// box for a while rather than being filed anew every few steps, and no more than a unit, so that a fast one
-    /// does not turn up in every search along its way.
+    /// How far along its motion a trigger's box in the tree reaches: many steps, so that a slow shot keeps its
+    /// box for most of its life rather than being filed anew every few steps, and no more than two units, so that
+    /// a fast one does not turn up in every search along its way.
     /// </summary>
     private static AVec LookAhead(Vector2 motion)
     {
