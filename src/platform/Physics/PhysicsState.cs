@@ -141,6 +141,9 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>Gone from the physics; it leaves the list of colliders at the next sync.</summary>
     public bool Dropped;
 
+    /// <summary>Waiting to look for its owner again.</summary>
+    public bool OwnerUnsure;
+
     public bool IsTrigger => BuiltAsTrigger;
 
     /// <summary>The pose the shapes are placed by: the owner's for solids, the collider's own for triggers.</summary>

@@ -37,11 +37,16 @@ public sealed partial class PhysicsSystem : EngineSystem
     ];
     private readonly int[] triggerCounts = new int[LayerTable.Count];
     private readonly List<ColliderState> colliders = new();
-    private readonly Dictionary<Collider2D, ColliderState> byCollider = new();
     private readonly List<BodyState> bodies = new();
-    private readonly Dictionary<GameObject, BodyState> byObject = new();
     private readonly List<Rigidbody2D> rigidbodies = new();
     private readonly List<ColliderState> leaving = new();
+
+    /// <summary>
+    /// Colliders whose owner may have changed: new ones, and those at or under an object that gained, lost or
+    /// switched a body or moved to another parent. The others keep the owner they have.
+    /// </summary>
+    private readonly List<ColliderState> unowned = new();
+    private readonly List<GameObject> subtree = new();
 
     /// <summary>
     /// Dropped colliders and switched-off bodies leave their lists in one sweep, not one search each, since a
@@ -100,7 +105,7 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal void Add(Collider2D c)
     {
-        if (byCollider.TryGetValue(c, out var known))
+        if (c.State is { } known)
         {
             // Shown again before its leaving took effect: nothing happened.
             if (known.Leaving && leaving.Remove(known))
@@ -109,8 +114,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         var s = new ColliderState(c);
         c.State = s;
-        byCollider[c] = s;
         colliders.Add(s);
+        MarkUnowned(s);
         structureDirty = true;
     }
 
@@ -120,7 +125,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// </summary>
     internal void Remove(Collider2D c)
     {
-        if (!byCollider.TryGetValue(c, out var s) || s.Leaving)
+        if (c.State is not { } s || s.Leaving)
             return;
         if (c.IsRemoved || c.GameObject.IsDestroying || c.GameObject.IsDestroyed)
         {
@@ -146,7 +151,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private void Drop(ColliderState s)
     {
         var c = s.Collider;
-        if (!byCollider.Remove(c))
+        if (c.State != s)
             return;
         leaving.Remove(s);
         EndContactsOf(s);
@@ -174,7 +179,31 @@ public sealed partial class PhysicsSystem : EngineSystem
             rb.Listed = false;
             rigidbodiesRemoved = true;
         }
+        OwnersChanged(rb.GameObject);
         structureDirty = true;
+    }
+
+    /// <summary>The colliders at or under the object look for their owner again at the next sync.</summary>
+    internal void OwnersChanged(GameObject obj)
+    {
+        var start = subtree.Count;
+        obj.Transform.AddSelfAndDescendants(subtree);
+        for (var i = start; i < subtree.Count; i++)
+        {
+            var components = subtree[i].Components;
+            for (var k = 0; k < components.Count; k++)
+                if (components[k] is Collider2D { State: { } s })
+                    MarkUnowned(s);
+        }
+        subtree.RemoveRange(start, subtree.Count - start);
+    }
+
+    private void MarkUnowned(ColliderState s)
+    {
+        if (s.OwnerUnsure)
+            return;
+        s.OwnerUnsure = true;
+        unowned.Add(s);
     }
 
     private void SweepRigidbodies()
@@ -184,6 +213,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         rigidbodiesRemoved = false;
         rigidbodies.RemoveAll(static rb => !rb.Listed);
     }
+
+    protected internal override void ParentChanged(GameObject obj) => OwnersChanged(obj);
 
     /// <summary>Contacts end while the object and its components are all still there.</summary>
     protected internal override void ObjectDestroyed(GameObject obj) => EndContactsOf(obj);
@@ -240,8 +271,15 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var b in bodies)
             if (b.Rigidbody is { } rb && (!rb.Listed || !rb.Simulated))
                 b.Rigidbody = null;
-        foreach (var c in colliders)
+        // An index, since contacts that end here may tell handlers that add colliders.
+        for (var i = 0; i < unowned.Count; i++)
         {
+            var c = unowned[i];
+            if (!c.OwnerUnsure)
+                continue;
+            c.OwnerUnsure = false;
+            if (c.Dropped)
+                continue;
             var owner = FindOwner(c.Collider, out var excluded);
             if (excluded)
             {
@@ -259,6 +297,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             c.Owner = b;
             b.Colliders.Add(c);
         }
+        unowned.Clear();
     }
 
     /// <summary>The object of the nearest body at or above the collider, or the collider's own object.</summary>
@@ -284,10 +323,10 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     private BodyState BodyOf(GameObject obj)
     {
-        if (!byObject.TryGetValue(obj, out var b))
+        if (obj.PhysicsBody is not { } b)
         {
             b = new BodyState(obj);
-            byObject[obj] = b;
+            obj.PhysicsBody = b;
             bodies.Add(b);
         }
         return b;
@@ -323,7 +362,8 @@ public sealed partial class PhysicsSystem : EngineSystem
             TakeOut(b.Body);
         b.Body = null;
         b.Removed = true;
-        byObject.Remove(b.Object);
+        if (b.Object.PhysicsBody == b)
+            b.Object.PhysicsBody = null;
     }
 
     /// <summary>

@@ -76,7 +76,20 @@ public sealed class Rigidbody2D : Component
     public float AngularDrag { get; set; } = 0.05f;
 
     /// <summary>A body that is not simulated leaves the world with its colliders, as if hidden.</summary>
-    public bool Simulated { get; set; } = true;
+    public bool Simulated
+    {
+        get => simulated;
+        set
+        {
+            if (simulated == value)
+                return;
+            simulated = value;
+            if (Listed)
+                Engine.System<PhysicsSystem>().OwnersChanged(GameObject);
+        }
+    }
+
+    private bool simulated = true;
 
     public bool IsDynamic => BodyType == RigidbodyType2D.Dynamic;
 

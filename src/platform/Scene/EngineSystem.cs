@@ -33,4 +33,7 @@ public abstract class EngineSystem
 
     /// <summary>An object became shown or hidden in the hierarchy.</summary>
     protected internal virtual void ActiveChanged(GameObject obj, bool active) { }
+
+    /// <summary>An object moved to another parent, taking everything under it along.</summary>
+    protected internal virtual void ParentChanged(GameObject obj) { }
 }

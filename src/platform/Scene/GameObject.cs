@@ -27,6 +27,9 @@ public sealed class GameObject
     public Engine Engine { get; }
     public Transform Transform { get; }
 
+    /// <summary>The physics' side of this object while it carries shapes or a body.</summary>
+    internal BodyState? PhysicsBody;
+
     /// <summary>Creation order across the whole application.</summary>
     public long Serial { get; }
 

@@ -251,6 +251,8 @@ public sealed class ObjectRegistry
     /// </summary>
     internal void OnHierarchyChanged(GameObject o, bool wasActive)
     {
+        foreach (var s in engine.Systems)
+            s.ParentChanged(o);
         if (o.Transform.Parent is { } p)
             foreach (var t in o.Transform.SelfAndDescendants())
                 t.GameObject.Persistent = p.GameObject.Persistent;

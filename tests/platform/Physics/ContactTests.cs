@@ -166,6 +166,38 @@ public sealed class ContactTests : PhysicsTestBase
     }
 
     [Fact]
+    public void A_collider_takes_the_body_it_is_moved_under_and_leaves_while_that_body_is_not_simulated()
+    {
+        var log = new List<string>();
+        var first = Ball(new Vector2(-3, 0), type: RigidbodyType2D.Kinematic, name: "first");
+        var second = Ball(new Vector2(3, 0), type: RigidbodyType2D.Kinematic, name: "second");
+        var hurt = new GameObject(Engine, "hurt");
+        hurt.Transform.SetParent(first.Transform, keepWorld: false);
+        var c = hurt.AddComponent<CircleCollider2D>();
+        c.IsTrigger = true;
+        var zone = Wall(new Vector2(3, 0), Vector2.One, name: "zone");
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        Listen(zone, log);
+        Steps(1);
+        Assert.Same(first, c.AttachedRigidbody);
+
+        hurt.Transform.SetParent(second.Transform, keepWorld: false);
+        Steps(1);
+        Assert.Same(second, c.AttachedRigidbody);
+        Assert.Equal(1, log.Count(l => l == "zone enter hurt"));
+
+        second.Simulated = false;
+        Steps(1);
+        Assert.Null(c.AttachedRigidbody);
+        Assert.Equal(1, log.Count(l => l == "zone exit hurt"));
+
+        second.Simulated = true;
+        Steps(1);
+        Assert.Same(second, c.AttachedRigidbody);
+        Assert.Equal(2, log.Count(l => l == "zone enter hurt"));
+    }
+
+    [Fact]
     public void A_dynamic_body_meeting_a_wall_collides_on_both_sides()
     {
         var log = new List<string>();
