@@ -203,6 +203,14 @@ public sealed class AnimationSystem : EngineSystem
 {
     private readonly List<Animator> animators = new();
 
+    /// <summary>The animators this frame advances, copied since an animation's events may add or remove some.</summary>
+    private readonly List<Animator> advancing = new();
+    private readonly Action<Animator> advance;
+    private float scaled;
+    private float unscaled;
+
+    public AnimationSystem() => advance = a => a.Advance(a.UnscaledTime ? unscaled : scaled);
+
     internal void Add(Animator a)
     {
         if (!animators.Contains(a))
@@ -213,10 +221,12 @@ public sealed class AnimationSystem : EngineSystem
 
     protected internal override void Frame()
     {
-        var scaled = Engine.Time.DeltaTime;
-        var unscaled = Engine.Time.UnscaledDeltaTime;
-        foreach (var a in animators.ToArray())
+        scaled = Engine.Time.DeltaTime;
+        unscaled = Engine.Time.UnscaledDeltaTime;
+        advancing.AddRange(animators);
+        foreach (var a in advancing)
             if (a.IsActiveAndEnabled)
-                Engine.Guard(a, () => a.Advance(a.UnscaledTime ? unscaled : scaled));
+                Engine.Guard(a, advance);
+        advancing.Clear();
     }
 }

@@ -93,14 +93,14 @@ public sealed class SpriteRenderer : Renderer
         {
             var local = sprite?.LocalRect ?? Grow(figure?.Bounds ?? default);
             var m = LocalToWorld;
-            var corners = new[]
-            {
-                Vector2.Transform(local.Min, m),
-                Vector2.Transform(local.Max, m),
-                Vector2.Transform(new Vector2(local.X, local.YMax), m),
-                Vector2.Transform(new Vector2(local.XMax, local.Y), m),
-            };
-            return Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+            var a = Vector2.Transform(local.Min, m);
+            var b = Vector2.Transform(local.Max, m);
+            var c = Vector2.Transform(new Vector2(local.X, local.YMax), m);
+            var d = Vector2.Transform(new Vector2(local.XMax, local.Y), m);
+            return Rect.FromMinMax(
+                Vector2.Min(Vector2.Min(Vector2.Min(a, b), c), d),
+                Vector2.Max(Vector2.Max(Vector2.Max(a, b), c), d)
+            );
         }
     }
 
