@@ -116,11 +116,18 @@ public sealed class Animator : Component
         var from = StateTime;
         StateTime += seconds;
         poseStale = true;
-        var playing = state;
-        state!.Clip?.EventsBetween(
+        // Most clips have no events: no handler is made for them.
+        if (state!.Clip is { Events.Count: > 0 } clip)
+            FireEvents(clip, from);
+    }
+
+    private void FireEvents(AnimationClip clip, float from)
+    {
+        var playing = state!;
+        clip.EventsBetween(
             from,
             StateTime,
-            state.Loop,
+            playing.Loop,
             name =>
             {
                 if (state == playing) // a handler may have played another state
@@ -137,7 +144,7 @@ public sealed class Animator : Component
                 continue;
             if (t.ExitTime is { } exit && NormalizedTime < exit)
                 continue;
-            if (!t.Conditions.All(c => c.Holds(Get(c.Parameter))))
+            if (!ConditionsHold(t))
                 continue;
             foreach (var c in t.Conditions)
                 if (parameters.TryGetValue(c.Parameter, out var p) && p.Kind == ParameterKind.Trigger)
@@ -147,10 +154,26 @@ public sealed class Animator : Component
         }
     }
 
+    private bool ConditionsHold(AnimatorTransition t)
+    {
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!conditions[i].Holds(Get(conditions[i].Parameter)))
+                return false;
+        return true;
+    }
+
     /// <summary>From any state a transition does not restart the state it leads to, unless a trigger asks for it.</summary>
-    private bool AnyStateMayTake(AnimatorTransition t) =>
-        t.To != state!.Name
-        || t.Conditions.Any(c => Get(c.Parameter) != 0 && KindOf(c.Parameter) == ParameterKind.Trigger);
+    private bool AnyStateMayTake(AnimatorTransition t)
+    {
+        if (t.To != state!.Name)
+            return true;
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (Get(conditions[i].Parameter) != 0 && KindOf(conditions[i].Parameter) == ParameterKind.Trigger)
+                return true;
+        return false;
+    }
 
     private ParameterKind KindOf(string name) =>
         parameters.TryGetValue(name, out var p) ? p.Kind : ParameterKind.Float;
