@@ -119,12 +119,18 @@ internal sealed class ColliderState(Collider2D collider)
     public int SeenLayer;
     public float MinExtent = 1;
 
-    /// <summary>Triggers only: the collider object's pose, and its box in the trigger tree.</summary>
+    /// <summary>Triggers only: the collider object's pose, and where it is filed among its layer's triggers.</summary>
     public Pose Pose;
-    public int Proxy = -1;
+    public bool Filed;
 
-    /// <summary>The layer whose trigger tree holds the proxy.</summary>
-    public int ProxyLayer;
+    /// <summary>The layer whose triggers it is filed with.</summary>
+    public int FiledLayer;
+    public AABB FiledBox;
+    public CellRange FiledCells;
+    public bool FiledLarge;
+
+    /// <summary>The last search that came upon it, so that a search finds it once.</summary>
+    public int SearchStamp;
     public AABB Swept;
     public long SweptStep = -1;
 

@@ -19,15 +19,14 @@ public sealed partial class PhysicsSystem
     private readonly List<Component> listeners = new();
     private long stepIndex;
     private ColliderState? querying;
-    private DynamicTree<ColliderState>? queryingTree;
-    private int queryingLayer;
     private readonly List<ColliderState> solids = new();
-    private readonly BroadPhaseQueryCallback crowdQuery;
 
-    /// <summary>For each layer, the trigger layers whose trees its triggers search this step.</summary>
+    /// <summary>The triggers a search of a grid came upon.</summary>
+    private readonly List<ColliderState> nearby = new();
+
+    /// <summary>For each layer, the trigger layers whose grids its triggers search this step.</summary>
     private readonly uint[] searches = new uint[LayerTable.Count];
     private readonly QueryReportFixtureDelegate solidQuery;
-    private readonly BroadPhaseQueryCallback triggerQuery;
 
     /// <param name="First">
     /// Meetings at the same moment are told in the creation order of the trigger that meets: the older of two
@@ -82,40 +81,42 @@ public sealed partial class PhysicsSystem
         ChooseSearchers();
         foreach (var t in colliders)
         {
-            if (!t.BuiltAsTrigger || t.Proxy < 0)
+            if (!t.BuiltAsTrigger || !t.Filed)
                 continue;
             querying = t;
-            if (triggerCounts[t.BuiltLayer] <= solids.Count)
+            if (TriggerCount(t.BuiltLayer) <= solids.Count)
                 world.QueryAABB(solidQuery, ref SweptBox(t));
             var searched = searches[t.BuiltLayer];
             for (var layer = 0; searched != 0; layer++, searched >>= 1)
                 if ((searched & 1) != 0)
                 {
-                    queryingLayer = layer;
-                    queryingTree = triggerTrees[layer];
-                    queryingTree.Query(triggerQuery, ref SweptBox(t));
+                    triggerGrids[layer].Query(SweptBox(t), nearby);
+                    // Triggers of one layer meet the younger ones, so each pair is found once.
+                    foreach (var u in nearby)
+                        if (layer != t.BuiltLayer || u.Serial > t.Serial)
+                            Consider(t, u);
+                    nearby.Clear();
                 }
         }
-        SolidsSearchCrowds();
         querying = null;
-        queryingTree = null;
+        SolidsSearchCrowds();
     }
 
     /// <summary>
-    /// Of two layers of triggers that meet, only the one with fewer triggers searches the other's tree, so each
+    /// Of two layers of triggers that meet, only the one with fewer triggers searches the other's grid, so each
     /// pair is found once, and a crowd of shots is searched by the few bodies rather than each shot searching
-    /// for them. Triggers of one layer search their own tree for the younger ones.
+    /// for them. Triggers of one layer search their own grid for the younger ones.
     /// </summary>
     private void ChooseSearchers()
     {
         for (var layer = 0; layer < LayerTable.Count; layer++)
         {
             searches[layer] = 0;
-            if (triggerCounts[layer] == 0)
+            if (TriggerCount(layer) == 0)
                 continue;
             var meets = Layers.Row(layer).Value;
             for (var other = 0; meets != 0; other++, meets >>= 1)
-                if ((meets & 1) != 0 && triggerCounts[other] > 0 && Searches(layer, other))
+                if ((meets & 1) != 0 && TriggerCount(other) > 0 && Searches(layer, other))
                     searches[layer] |= 1u << other;
         }
     }
@@ -131,7 +132,7 @@ public sealed partial class PhysicsSystem
 
     /// <summary>
     /// Triggers that outnumber the solids, a crowd of shots, do not each search the world for walls: each solid
-    /// searches their tree instead.
+    /// searches their grid instead.
     /// </summary>
     private void SolidsSearchCrowds()
     {
@@ -139,25 +140,20 @@ public sealed partial class PhysicsSystem
         {
             var meets = Layers.Row(s.BuiltLayer).Value;
             for (var layer = 0; meets != 0; layer++, meets >>= 1)
-                if ((meets & 1) != 0 && triggerCounts[layer] > solids.Count)
+                if ((meets & 1) != 0 && TriggerCount(layer) > solids.Count)
                 {
-                    querying = s;
-                    queryingTree = triggerTrees[layer];
-                    queryingTree.Query(crowdQuery, ref SweptBox(s));
+                    triggerGrids[layer].Query(SweptBox(s), nearby);
+                    foreach (var t in nearby)
+                        Consider(t, s);
+                    nearby.Clear();
                 }
         }
     }
 
-    private bool CrowdFound(int proxy)
-    {
-        Consider(queryingTree!.GetUserData(proxy), querying!);
-        return true;
-    }
-
     private bool Searches(int layer, int other) =>
         layer == other
-        || triggerCounts[layer] < triggerCounts[other]
-        || (triggerCounts[layer] == triggerCounts[other] && layer < other);
+        || TriggerCount(layer) < TriggerCount(other)
+        || (TriggerCount(layer) == TriggerCount(other) && layer < other);
 
     /// <summary>The sooner meeting first; meetings at the same moment by the sides' creation order.</summary>
     private readonly struct SoonerFirst : IComparer<Found>
@@ -172,14 +168,6 @@ public sealed partial class PhysicsSystem
     {
         if (f.Tag is ColliderState s)
             Consider(querying!, s);
-        return true;
-    }
-
-    private bool TriggerFound(int proxy)
-    {
-        var u = queryingTree!.GetUserData(proxy);
-        if (queryingLayer != querying!.BuiltLayer || u.Serial > querying.Serial)
-            Consider(querying, u);
         return true;
     }
 

@@ -115,25 +115,23 @@ public sealed partial class PhysicsSystem
             ref box
         );
         if (triggers)
-            foreach (var tree in TriggerTrees(mask))
-                tree.Query(
-                    proxy =>
+        {
+            var near = new List<ColliderState>();
+            foreach (var grid in TriggerGrids(mask))
+                grid.Query(box, near);
+            foreach (var s in near)
+            {
+                if (s.Leaving || !mask.Contains(s.BuiltLayer) || hits.Contains(s))
+                    continue;
+                var sx = s.Pose.At(1);
+                foreach (var piece in s.Shapes)
+                    if (ShapeOverlap.Test(shape, ref xf, piece, ref sx))
                     {
-                        var s = tree.GetUserData(proxy);
-                        if (!s.Leaving && mask.Contains(s.BuiltLayer) && !hits.Contains(s))
-                        {
-                            var sx = s.Pose.At(1);
-                            foreach (var piece in s.Shapes)
-                                if (ShapeOverlap.Test(shape, ref xf, piece, ref sx))
-                                {
-                                    hits.Add(s);
-                                    break;
-                                }
-                        }
-                        return true;
-                    },
-                    ref box
-                );
+                        hits.Add(s);
+                        break;
+                    }
+            }
+        }
         return hits.Select(s => s.Collider).OrderBy(c => c.Serial).ToArray();
     }
 
@@ -172,27 +170,29 @@ public sealed partial class PhysicsSystem
             Point2 = end.ToA(),
             MaxFraction = 1,
         };
-        foreach (var tree in TriggerTrees(mask))
-            tree.RayCast(
-                (ref RayCastInput ray, int proxy) =>
-                {
-                    var s = tree.GetUserData(proxy);
-                    if (s.Leaving || !mask.Contains(s.BuiltLayer))
-                        return ray.MaxFraction;
-                    var xf = s.Pose.At(1);
-                    foreach (var piece in s.Shapes)
-                        if (piece.RayCast(out var hit, ref ray, ref xf, 0))
-                            report(
-                                new RaycastHit2D(
-                                    s.Collider,
-                                    origin + dir * (hit.Fraction * length),
-                                    hit.Normal.ToN(),
-                                    hit.Fraction * length
-                                )
-                            );
-                    return ray.MaxFraction;
-                },
-                ref input
-            );
+        var box = new AABB(Vector2.Min(origin, end).ToA(), Vector2.Max(origin, end).ToA());
+        var near = new List<ColliderState>();
+        foreach (var grid in TriggerGrids(mask))
+            grid.Query(box, near);
+        foreach (var s in near)
+        {
+            if (
+                s.Leaving
+                || !mask.Contains(s.BuiltLayer)
+                || !s.FiledBox.RayCast(out _, ref input, doInteriorCheck: false)
+            )
+                continue;
+            var xf = s.Pose.At(1);
+            foreach (var piece in s.Shapes)
+                if (piece.RayCast(out var hit, ref input, ref xf, 0))
+                    report(
+                        new RaycastHit2D(
+                            s.Collider,
+                            origin + dir * (hit.Fraction * length),
+                            hit.Normal.ToN(),
+                            hit.Fraction * length
+                        )
+                    );
+        }
     }
 }

@@ -7,8 +7,8 @@ namespace Stringless.Platform;
 
 /// <summary>
 /// The 2D physics of one application. Solid shapes live in the physics library's world; triggers are a
-/// pass of our own over its tree, swept when fast. Each step it reads the transforms (code that placed an
-/// object teleports its body), simulates, writes the moving bodies back and reports the contacts.
+/// pass of our own over a grid of their own, swept when fast. Each step it reads the transforms (code that
+/// placed an object teleports its body), simulates, writes the moving bodies back and reports the contacts.
 /// </summary>
 public sealed partial class PhysicsSystem : EngineSystem
 {
@@ -19,23 +19,19 @@ public sealed partial class PhysicsSystem : EngineSystem
     private const float MaxTurnSquared =
         nkast.Aether.Physics2D.Settings.MaxRotation * nkast.Aether.Physics2D.Settings.MaxRotation;
 
-    private const float LookAheadSteps = 16;
-    private const float MaxLookAhead = 2;
-
     /// <summary>Transforms that differ by less than this are the same placement.</summary>
     private const float FrameTolerance = 1e-4f;
 
     private readonly World world = new(AVec.Zero);
 
     /// <summary>
-    /// The triggers, a tree for each layer: a trigger looks only in the trees of layers it meets, so a crowd of
+    /// The triggers, a grid for each layer: a trigger looks only in the grids of layers it meets, so a crowd of
     /// shots that ignore each other never turns up in each other's searches.
     /// </summary>
-    private readonly DynamicTree<ColliderState>[] triggerTrees =
+    private readonly TriggerGrid[] triggerGrids =
     [
-        .. Enumerable.Range(0, LayerTable.Count).Select(_ => new DynamicTree<ColliderState>()),
+        .. Enumerable.Range(0, LayerTable.Count).Select(_ => new TriggerGrid()),
     ];
-    private readonly int[] triggerCounts = new int[LayerTable.Count];
     private readonly List<ColliderState> colliders = new();
     private readonly List<BodyState> bodies = new();
     private readonly List<Rigidbody2D> rigidbodies = new();
@@ -77,8 +73,6 @@ public sealed partial class PhysicsSystem : EngineSystem
     public PhysicsSystem()
     {
         solidQuery = SolidFound;
-        triggerQuery = TriggerFound;
-        crowdQuery = CrowdFound;
         bodyUnused = RemoveIfUnused;
     }
 
@@ -341,7 +335,7 @@ public sealed partial class PhysicsSystem : EngineSystem
                 f.Tag = null;
             }
         c.Fixtures.Clear();
-        RemoveProxy(c);
+        Unfile(c);
         c.Owner?.Colliders.Remove(c);
         c.Owner = null;
         c.ShapeDirty = true;
@@ -461,7 +455,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             body?.Remove(f);
         c.Fixtures.Clear();
         if (!trigger)
-            RemoveProxy(c);
+            Unfile(c);
         c.Shapes.Clear();
         try
         {
@@ -692,7 +686,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     /// <summary>
-    /// Places every trigger's shapes and its swept box in the trigger tree. Before the simulation each
+    /// Places every trigger's shapes and its swept box in its layer's trigger grid. Before the simulation each
     /// trigger stands where its transform is; after it, one whose body moved is swept from there.
     /// </summary>
     private void UpdateTriggerPoses(bool afterSimulation)
@@ -713,53 +707,28 @@ public sealed partial class PhysicsSystem : EngineSystem
                 c.Pose.Still(pos, angle);
             if (!afterSimulation)
                 continue;
-            if (c.Shapes.Count == 0 || c.ProxyLayer != c.BuiltLayer)
-                RemoveProxy(c);
+            if (c.Shapes.Count == 0 || c.FiledLayer != c.BuiltLayer)
+                Unfile(c);
             if (c.Shapes.Count == 0)
                 continue;
             var box = c.SweptBox();
             c.Swept = box;
             c.SweptStep = stepIndex;
-            if (c.Proxy < 0)
-            {
-                c.ProxyLayer = c.BuiltLayer;
-                triggerCounts[c.ProxyLayer]++;
-                c.Proxy = triggerTrees[c.ProxyLayer].AddProxy(ref box);
-                triggerTrees[c.ProxyLayer].SetUserData(c.Proxy, c);
-            }
-            else
-                triggerTrees[c.ProxyLayer].MoveProxy(c.Proxy, ref box, LookAhead(c.Pose.Cur - c.Pose.Prev));
+            if (!c.Filed)
+                c.FiledLayer = c.BuiltLayer;
+            triggerGrids[c.FiledLayer].Place(c, box);
         }
     }
 
-    /// <summary>
-    /// How far along its motion a trigger's box in the tree reaches: many steps, so that a slow shot keeps its
-    /// box for most of its life rather than being filed anew every few steps, and no more than two units, so that
-    /// a fast one does not turn up in every search along its way.
-    /// </summary>
-    private static AVec LookAhead(Vector2 motion)
-    {
-        var ahead = motion * LookAheadSteps;
-        var length = ahead.Length();
-        return (length > MaxLookAhead ? ahead * (MaxLookAhead / length) : ahead).ToA();
-    }
+    private void Unfile(ColliderState c) => triggerGrids[c.FiledLayer].Remove(c);
 
-    private void RemoveProxy(ColliderState c)
-    {
-        if (c.Proxy < 0)
-            return;
-        // The tree keeps a freed node's data, and through it the collider's whole scene.
-        triggerTrees[c.ProxyLayer].SetUserData(c.Proxy, null!);
-        triggerTrees[c.ProxyLayer].RemoveProxy(c.Proxy);
-        triggerCounts[c.ProxyLayer]--;
-        c.Proxy = -1;
-    }
-
-    /// <summary>The trigger trees of the layers in the mask.</summary>
-    private IEnumerable<DynamicTree<ColliderState>> TriggerTrees(LayerMask mask)
+    /// <summary>The trigger grids of the layers in the mask.</summary>
+    private IEnumerable<TriggerGrid> TriggerGrids(LayerMask mask)
     {
         for (var layer = 0; layer < LayerTable.Count; layer++)
             if (mask.Contains(layer))
-                yield return triggerTrees[layer];
+                yield return triggerGrids[layer];
     }
+
+    private int TriggerCount(int layer) => triggerGrids[layer].Count;
 }

@@ -197,6 +197,26 @@ public sealed class ContactTests : PhysicsTestBase
         Assert.Equal(2, log.Count(l => l == "zone enter hurt"));
     }
 
+    [Theory]
+    [InlineData(0.5f)] // within one cell of the triggers' grid
+    [InlineData(5f)] // across a few
+    [InlineData(60f)] // across so many that it is kept apart from the small ones
+    public void A_shot_crossing_the_grid_meets_a_zone_of_any_size_once(float size)
+    {
+        var log = new List<string>();
+        // The older zone searches for the shot, so the shot must be filed anew as it goes.
+        var zone = Wall(Vector2.Zero, new Vector2(size, size), name: "zone");
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var shot = Ball(new Vector2(-40, 0.3f), 0.1f, trigger: true, RigidbodyType2D.Kinematic, name: "shot");
+        Listen(shot.GameObject, log);
+        shot.Velocity = new Vector2(7, -0.1f);
+
+        Steps((int)(80 / (7 * Clock.FixedDeltaTime)));
+
+        Assert.Equal(["shot enter zone", "shot exit zone"], log.Where(l => !l.Contains("stay")));
+        Assert.True(Physics.Raycast(new Vector2(0, -40), Vector2.UnitY));
+    }
+
     [Fact]
     public void A_dynamic_body_meeting_a_wall_collides_on_both_sides()
     {
