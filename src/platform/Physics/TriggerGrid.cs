@@ -11,7 +11,7 @@ namespace Stringless.Platform;
 internal sealed class TriggerGrid
 {
     /// <summary>A few times a shot or a hurt box, so that most sit in one or two cells.</summary>
-    private const float CellSize = 2;
+    private const float CellSize = 3;
 
     /// <summary>A trigger whose box covers more cells than this is one of the large ones.</summary>
     private const int MaxCells = 16;
