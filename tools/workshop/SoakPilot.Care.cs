@@ -233,7 +233,9 @@ public sealed partial class SoakPilot
             guarded = null;
             return;
         }
-        if (intended != Vector2.Zero && ++heldBack > GuardPatience)
+        // Standing to shoot is held back as much as walking: a guard that steps the feet off their stand again and
+        // again, with the enemy never hurt from where they end up, holds the fight up as surely.
+        if (++heldBack > GuardPatience)
             (bold, heldBack) = (BoldFrames, 0);
         var best = SoakPlan.Safest(feet, intended, speed, hit, hazards, open);
         if (guarded is { } kept)

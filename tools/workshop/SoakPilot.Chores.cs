@@ -97,7 +97,29 @@ public sealed partial class SoakPilot
                 || (options.Mortal && !Foes().Any(f => f.Foe.this_enemy is { enemy_type: enemy_types.boss }))
             )
                 return false;
+        if (options.Mortal && options.Variant == FenguAxeVariant && !ChopWorthIt(skills))
+            return false;
         return options.Variant != KuiVariant || skillSide > 0;
+    }
+
+    private const int FenguAxeVariant = 4;
+
+    /// <summary>
+    /// Fengu's chop cuts his own health each time it is thrown, about as much as a blow it would save: when health
+    /// is all the run has, he throws it only where it pays, against a boss, or at the enemy nearest him (which it
+    /// flies at) when that one is worn down far enough to fall to it, as its health bar shows.
+    /// </summary>
+    private bool ChopWorthIt(skill skills)
+    {
+        if (SoakLook.Player(engine) is not { } p)
+            return false;
+        var foes = Foes();
+        if (foes.Any(f => f.Foe.this_enemy is { is_boss: true }))
+            return true;
+        var here = p.Transform.Position;
+        return foes.Count > 0
+            && foes.MinBy(f => Vector2.Distance(f.Foe.Transform.Position, here)).Foe.this_enemy is { } nearest
+            && nearest.hp <= skills.fengu_axe_skill_attack;
     }
 
     private const int FenguBowVariant = 1;
