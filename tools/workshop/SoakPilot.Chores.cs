@@ -105,17 +105,15 @@ public sealed partial class SoakPilot
     private const int FenguAxeVariant = 4;
 
     /// <summary>
-    /// Fengu's chop cuts his own health each time it is thrown, about as much as a blow it would save: when health
-    /// is all the run has, he throws it only where it pays, against a boss, or at the enemy nearest him (which it
-    /// flies at) when that one is worn down far enough to fall to it, as its health bar shows.
+    /// Fengu's chop cuts his own health each time it is thrown, more than the blows it saves are worth even
+    /// against a boss: when health is all the run has, he throws it only where it pays, at the enemy nearest him
+    /// (which it flies at) when that one is worn down far enough to fall to it, as its health bar shows.
     /// </summary>
     private bool ChopWorthIt(skill skills)
     {
         if (SoakLook.Player(engine) is not { } p)
             return false;
         var foes = Foes();
-        if (foes.Any(f => f.Foe.this_enemy is { is_boss: true }))
-            return true;
         var here = p.Transform.Position;
         return foes.Count > 0
             && foes.MinBy(f => Vector2.Distance(f.Foe.Transform.Position, here)).Foe.this_enemy is { } nearest

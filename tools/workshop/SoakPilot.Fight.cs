@@ -157,7 +157,7 @@ public sealed partial class SoakPilot
         if (options.Mortal && options.Variant != KuiVariant)
             OffCeiling(feet, foes);
         if (options.Mortal)
-            Guard(p, feet, foes, melee ? chosen.Foe : null);
+            Guard(p, feet, foes, melee && !AxeCooling(kind, controller) ? chosen.Foe : null);
         if (options.Mortal && options.Variant != KuiVariant)
             StepOffThorn(feet);
         if (options.Mortal)
@@ -169,6 +169,23 @@ public sealed partial class SoakPilot
                 GoTo(feet, to, null);
         }
     }
+
+    /// <summary>
+    /// The axe swings once a second and knocks back what it strikes: between its swings a careful fighter steps
+    /// back out of the touch of the enemy he fights, and closes in again as the next swing comes due, rather than
+    /// stand in its reach while the axe is still coming round. True while the axe is between its blow and the next.
+    /// </summary>
+    private bool AxeCooling(arm_types kind, arm? controller)
+    {
+        if (!options.Mortal || kind != arm_types.axe || controller?.this_armobject is not { } axe)
+            return false;
+        var interval = axe.attackspeed - controller.this_zengyi.attackspeed * axe.attackspeed;
+        var since = controller.attackspeed_time;
+        return since > arm.melee_flag_seconds && since < interval - SwingLead;
+    }
+
+    /// <summary>Seconds before the axe's next swing is due that its fighter steps in again.</summary>
+    private const float SwingLead = 0.25f;
 
     /// <summary>Beside the boar king, a boar this near is fought before him.</summary>
     private const float HerdNear = 6;
