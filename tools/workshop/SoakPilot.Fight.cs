@@ -173,7 +173,8 @@ public sealed partial class SoakPilot
     /// <summary>
     /// The axe swings once a second and knocks back what it strikes: between its swings a careful fighter steps
     /// back out of the touch of the enemy he fights, and closes in again as the next swing comes due, rather than
-    /// stand in its reach while the axe is still coming round. True while the axe is between its blow and the next.
+    /// stand in its reach while the axe is still coming round: an enemy that comes back at him meets the next swing,
+    /// not an axe still on its way round. True while the axe is between its blow and the next.
     /// </summary>
     private bool AxeCooling(arm_types kind, arm? controller)
     {
@@ -181,11 +182,8 @@ public sealed partial class SoakPilot
             return false;
         var interval = axe.attackspeed - controller.this_zengyi.attackspeed * axe.attackspeed;
         var since = controller.attackspeed_time;
-        return since > arm.melee_flag_seconds && since < interval - SwingLead;
+        return since > arm.melee_flag_seconds && since < interval;
     }
-
-    /// <summary>Seconds before the axe's next swing is due that its fighter steps in again.</summary>
-    private const float SwingLead = 0.25f;
 
     /// <summary>Beside the boar king, a boar this near is fought before him.</summary>
     private const float HerdNear = 6;
