@@ -233,7 +233,9 @@ public sealed partial class SoakPilot
             guarded = null;
             return;
         }
-        if (intended != Vector2.Zero && ++heldBack > GuardPatience)
+        // Standing to shoot is held back as much as walking: a guard that steps the feet off their stand again and
+        // again, with the enemy never hurt from where they end up, holds the fight up as surely.
+        if (++heldBack > GuardPatience)
             (bold, heldBack) = (BoldFrames, 0);
         var best = SoakPlan.Safest(feet, intended, speed, hit, hazards, open);
         if (guarded is { } kept)
@@ -320,8 +322,29 @@ public sealed partial class SoakPilot
             foreach (var ground in HarmfulPlaces())
                 hazards.Add(new Hazard(ground, Vector2.Zero, 1, Ground: true));
         else
+        {
             Eruptions(hazards);
+            AxeOffBeams(hazards);
+        }
         return hazards;
+    }
+
+    /// <summary>
+    /// An ice totem's beams run out from its middle to the walls and burn for as long as they are stood in: the
+    /// axe's fighter closing on an enemy keeps off them all the same, and comes at the totem between two of them,
+    /// where his swing still reaches it.
+    /// </summary>
+    private void AxeOffBeams(List<Hazard> hazards)
+    {
+        if (
+            !options.Mortal
+            || SoakLook.Player(engine) is not { } p
+            || p.arm_script?.this_armobject?.arm_type != arm_types.axe
+        )
+            return;
+        var hit = HitBox(Feet(p));
+        foreach (var beam in Beams())
+            hazards.Add(new Hazard(SoakPlan.FeetIn(beam, hit), Vector2.Zero, 1, Ground: true));
     }
 
     /// <summary>Where an enemy's touch lands: the triggers of its body, the figure's box and its jaws when open.</summary>

@@ -97,8 +97,35 @@ public sealed partial class SoakPilot
                 || (options.Mortal && !Foes().Any(f => f.Foe.this_enemy is { enemy_type: enemy_types.boss }))
             )
                 return false;
+        if (options.Mortal && options.Variant == FenguAxeVariant && !ChopWorthIt(skills))
+            return false;
         return options.Variant != KuiVariant || skillSide > 0;
     }
+
+    private const int FenguAxeVariant = 4;
+
+    /// <summary>
+    /// Fengu's chop cuts his own health each time it is thrown, more than the blows it saves are worth even
+    /// against a boss: when health is all the run has, he throws it only where it pays, at the enemy nearest him
+    /// (which it flies at) when that one is worn down far enough to fall to it, as its health bar shows, and
+    /// stands too far off for the axe's next swing to end it as surely.
+    /// </summary>
+    private bool ChopWorthIt(skill skills)
+    {
+        if (SoakLook.Player(engine) is not { } p)
+            return false;
+        var foes = Foes();
+        var here = p.Transform.Position;
+        if (foes.Count == 0)
+            return false;
+        var (nearest, at, _) = foes.MinBy(f => Vector2.Distance(f.Foe.Transform.Position, here));
+        return nearest.this_enemy is { } kind
+            && kind.hp <= skills.fengu_axe_skill_attack
+            && Vector2.Distance(at, Feet(p)) > ChopFar;
+    }
+
+    /// <summary>An enemy this far from the feet is out of the axe's reach for a while: walking to it takes time.</summary>
+    private const float ChopFar = 4;
 
     private const int FenguBowVariant = 1;
 

@@ -54,6 +54,8 @@ public sealed partial class SoakPilot
             : HomedOn(p, pool) is { } homed ? homed
             : kept >= 0 ? pool[kept]
             : pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
+        if (AxeMeets(p, feet, pool) is { } coming)
+            chosen = coming;
         // A touch is what wakes a sleeper (a corpse rises when the player bumps it).
         if (chosen.Foe is { this_enemy: putongjiangshi { is_active: false } })
         {
@@ -157,7 +159,7 @@ public sealed partial class SoakPilot
         if (options.Mortal && options.Variant != KuiVariant)
             OffCeiling(feet, foes);
         if (options.Mortal)
-            Guard(p, feet, foes, melee ? chosen.Foe : null);
+            Guard(p, feet, foes, melee && !AxeCooling(kind, controller) ? chosen.Foe : null);
         if (options.Mortal && options.Variant != KuiVariant)
             StepOffThorn(feet);
         if (options.Mortal)
@@ -169,6 +171,45 @@ public sealed partial class SoakPilot
                 GoTo(feet, to, null);
         }
     }
+
+    /// <summary>
+    /// The axe swings once a second and knocks back what it strikes: between its swings a careful fighter steps
+    /// back out of the touch of the enemy he fights, and closes in again as the next swing comes due, rather than
+    /// stand in its reach while the axe is still coming round: an enemy that comes back at him meets the next swing,
+    /// not an axe still on its way round. True while the axe is between its blow and the next.
+    /// </summary>
+    private bool AxeCooling(arm_types kind, arm? controller)
+    {
+        if (!options.Mortal || kind != arm_types.axe || controller?.this_armobject is not { } axe)
+            return false;
+        var interval = axe.attackspeed - controller.this_zengyi.attackspeed * axe.attackspeed;
+        var since = controller.attackspeed_time;
+        return since > arm.melee_flag_seconds && since < interval;
+    }
+
+    /// <summary>
+    /// An enemy that has armed its touch and come near is met with the axe, whichever the fight was after: its
+    /// charge brings it into the swing, and a blow knocks it back before its touch lands. Null when none is, or
+    /// the weapon is not the axe.
+    /// </summary>
+    private (enemy Foe, Vector2 At, Vector2 Body)? AxeMeets(
+        player_s p,
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> pool
+    )
+    {
+        if (!options.Mortal || p.arm_script?.this_armobject?.arm_type != arm_types.axe)
+            return null;
+        var coming = pool.Where(f =>
+                f.Foe.this_enemy is { can_near_attack: true, is_boss: false }
+                && Vector2.Distance(f.At, feet) < ComingNear
+            )
+            .ToList();
+        return coming.Count == 0 ? null : coming.MinBy(f => Vector2.Distance(f.At, feet));
+    }
+
+    /// <summary>An armed enemy this near the feet of the axe's fighter is the one he swings at.</summary>
+    private const float ComingNear = 5;
 
     /// <summary>Beside the boar king, a boar this near is fought before him.</summary>
     private const float HerdNear = 6;

@@ -327,7 +327,12 @@ public sealed class SoakRun
 
     private SoakResult End(SoakOutcome outcome, string reason)
     {
-        var state = last with { Scene = engine.Scenes.ActiveSceneName };
+        // A death whose game over has already taken the game back to the menu was met in the room last seen.
+        var scene =
+            outcome == SoakOutcome.Died && engine.FindOfType<RoomInfo>() == null
+                ? last.Scene
+                : engine.Scenes.ActiveSceneName;
+        var state = last with { Scene = scene };
         return new SoakResult(
             seed,
             outcome,
