@@ -164,7 +164,7 @@ public sealed partial class SoakPilot
     private IEnumerable<object?> Dodge(Vector2 away)
     {
         lastDodge = engine.Time.Time;
-        SoakTrace.Say($"dodge {away}");
+        SoakTrace.Say($"dodge {away} at {engine.Time.Time:0.00}");
         hands.Fire(false);
         hands.Walk(away);
         yield return null;
