@@ -194,6 +194,8 @@ public sealed partial class SoakPilot
 
     /// <summary>The way kui should dash now, when walking cannot keep her from a hit to come.</summary>
     private Vector2? dashAway;
+
+    /// <summary>What the dash is wanted for, told in the trace: the touch she closes on, or the guard's hit to come.</summary>
     private string dashWhy = "";
 
     /// <summary>

@@ -161,7 +161,7 @@ public sealed partial class SoakPilot
     /// <summary>About how far a dash carries.</summary>
     private const float DashLength = 3;
 
-    /// <summary>Walks the way of the dash for a step, so the body moves that way, then taps Space.</summary>
+    /// <summary>Holds the keys of the dash's way, a frame first when the body does not move that way yet, and taps Space.</summary>
     private IEnumerable<object?> Dodge(Vector2 away)
     {
         if (engine.Time.Time - lastDodge > DodgeRest)

@@ -7,14 +7,15 @@ namespace Stringless.Workshop;
 
 /// <summary>
 /// Kui's close fight, when her health is all the run has: a creeping light that has come into her cut is cut down
-/// rather than run from (it follows her wherever she dashes), and the touch of the enemy she closes on, which
-/// the guard lets her take as the price of her blows, is dashed from in the moment before it lands.
+/// rather than run from (it follows her wherever she dashes); the touch of the enemy she closes on, which the
+/// guard lets her take as the price of her blows, is dashed from in the moment before it lands; and a dash goes
+/// over open floor, not into a wall that holds her where the hit lands.
 /// </summary>
 public sealed partial class SoakPilot
 {
     /// <summary>
     /// The nearest creeping light inside the box her cut would strike, turned to either side; null for none. Her
-    /// cut reaches across her own body, so a light clinging to her is in it too.
+    /// cut reaches across her own body, but not down to her feet, where a light that has caught up with her sits.
     /// </summary>
     private Vector2? LightInCut(player_s p)
     {
