@@ -195,6 +195,9 @@ public sealed partial class SoakPilot
     /// <summary>The way kui should dash now, when walking cannot keep her from a hit to come.</summary>
     private Vector2? dashAway;
 
+    /// <summary>What the dash is wanted for, told in the trace: the touch she closes on, or the guard's hit to come.</summary>
+    private string dashWhy = "";
+
     /// <summary>
     /// The last word on the feet in a fight: when the way they are about to walk (or standing) would meet a shot,
     /// an armed enemy or harmful ground within the moments looked ahead, they walk the safest way instead.
@@ -207,6 +210,10 @@ public sealed partial class SoakPilot
     )
     {
         dashAway = null;
+        // The touch the guard lets kui take as the price of her blows is dashed from as it lands.
+        if (options.Variant == KuiVariant)
+            dashAway = TouchComing(feet, HitBox(feet), foes, closingOn);
+        dashWhy = dashAway == null ? "" : "touch";
         var hazards = Hazards(foes, closingOn);
         // A guard that has held the feet back for long lets them go for a while: the fight must go on somehow. A
         // boss's art under way is never walked into for that.
@@ -259,7 +266,12 @@ public sealed partial class SoakPilot
         var way = guarded ?? intended;
         if (striking || Cost(way) >= HitCost)
             if (SoakPlan.WalkCost(feet, way, striking ? 0 : speed, hit, hazards, open) >= HitCost)
-                dashAway = way != Vector2.Zero ? way : SoakPlan.Safest(feet, way, speed, hit, hazards, open);
+                (dashAway, dashWhy) = (
+                    options.Mortal && guarded == null ? AwayFrom(feet, hit, hazards)
+                    : way != Vector2.Zero ? way
+                    : SoakPlan.Safest(feet, way, speed, hit, hazards, open),
+                    "guard"
+                );
         if (guarded is not { } safer)
             return;
         // Some weapons hold the feet while they fire (wanhua's planting, kui's strikes): a hit to come is run from

@@ -48,9 +48,10 @@ public sealed partial class SoakPilot
             options.Mortal
             && fighting
             && options.Variant == KuiVariant
+            && LightInCut(skills.GetComponent<player_s>()!) == null
             && Threat(engine.Time.Time) is { } away
         )
-            return Dodge(away);
+            return Dodge(OpenDash(away));
         if (fighting && !thornDue && SkillReady(skills))
             return hands.Click(skills.skill_button!.GameObject.GetComponent<UiElement>()!);
         return [];
@@ -143,7 +144,7 @@ public sealed partial class SoakPilot
     /// </summary>
     private Vector2? Threat(double now) =>
         ThornFalling() && now - lastDodge > ThornRest ? dashAway ?? OpenWay()
-        : now - lastDodge < DodgeRest ? null
+        : now - lastDodge < (Chaining() ? ChainRest : DodgeRest) ? null
         : dashAway ?? WindingUp();
 
     /// <summary>
@@ -187,20 +188,54 @@ public sealed partial class SoakPilot
     /// <summary>About how far a dash carries.</summary>
     private const float DashLength = 3;
 
-    /// <summary>Walks the way of the dash for a step, so the body moves that way, then taps Space.</summary>
+    /// <summary>Holds the keys of the dash's way, a frame first when the body does not move that way yet, and taps Space.</summary>
     private IEnumerable<object?> Dodge(Vector2 away)
     {
+        if (engine.Time.Time - lastDodge > DodgeRest)
+            chainFrom = engine.Time.Time;
         lastDodge = engine.Time.Time;
-        SoakTrace.Say($"dodge {away}");
+        dodgedAt = SoakLook.Player(engine) is { } me ? Feet(me) : Vector2.Zero;
+        SoakTrace.Say($"dodge {away} at {engine.Time.Time:0.00} {(dashAway != null ? dashWhy : "windup")}");
         hands.Fire(false);
         hands.Walk(away);
-        yield return null;
-        yield return null;
+        // The dash goes the way the body moves as Space goes down: when it does not move that way yet, the keys
+        // turn it first, a frame, unless a dash under way holds it (a new one carries on along it).
+        if (
+            SoakLook.Player(engine) is { this_player.can_move: true, this_rigidbody: { } body }
+            && Vector2.Dot(Geometry.Normalized(body.Velocity), away) < TurnedEnough
+        )
+            yield return null;
         foreach (var f in hands.Tap(Key.Space))
             yield return f;
     }
 
     private double lastDodge = double.NegativeInfinity;
+
+    /// <summary>Where the feet stood as the last dodge began, and when the dodges chained since began.</summary>
+    private Vector2 dodgedAt;
+    private double chainFrom;
+
+    /// <summary>
+    /// A hit still to come as a dash ends is met by the next dash begun a little before, which carries her on
+    /// untouchable to its own end; only while the dashes carry her somewhere, and for a second at most: dashes
+    /// that a wall or an enemy holds, or that go on and on, keep her from the fight, and the next one waits for
+    /// this one to end, when the keys can turn her.
+    /// </summary>
+    private bool Chaining() =>
+        options.Mortal
+        && engine.Time.Time - chainFrom < ChainLongest
+        && SoakLook.Player(engine) is { } p
+        && Vector2.Distance(Feet(p), dodgedAt) > ChainMoved;
+
+    /// <summary>Seconds between two chained dodges, a little less than a dash lasts.</summary>
+    private const double ChainRest = 0.17;
+    private const double ChainLongest = 1;
+
+    /// <summary>How far the last dash must have carried her by the next for them to chain.</summary>
+    private const float ChainMoved = 1.5f;
+
+    /// <summary>A body moving this nearly along the dash's way needs no turning first.</summary>
+    private const float TurnedEnough = 0.7f;
 
     /// <summary>
     /// Seconds between two dodges: a little more than one dash lasts, so that a hit still to come as it ends is

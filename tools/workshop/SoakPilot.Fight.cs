@@ -139,7 +139,10 @@ public sealed partial class SoakPilot
         else if (!inReach)
             Go(chosen.At);
         // A creeping light hurts again and again until a blow or a shot ends it: one come near is struck first.
-        var wisp = options.Mortal ? Wisp(hand, melee ? range : WispNear) : null;
+        var wisp =
+            !options.Mortal ? null
+            : options.Variant == KuiVariant ? LightInCut(p) ?? Wisp(hand, range)
+            : Wisp(hand, melee ? range : WispNear);
         if (wisp is { } light)
             (target, inReach) = (light, true);
         skillSide = MathF.Sign(target.X - feet.X);

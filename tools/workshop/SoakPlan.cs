@@ -130,7 +130,8 @@ public static class SoakPlan
     /// <summary>
     /// What a walk along <paramref name="heading"/> at <paramref name="speed"/> would cost over the next moments:
     /// each hazard that would meet the player (his hit box, or his feet for ground) adds its weight, more the
-    /// sooner; one that would pass close by adds a share of it. Feet stop where the floor is no longer open.
+    /// sooner; one that would pass close by adds a share of it, unless only touches are counted. Feet stop where
+    /// the floor is no longer open.
     /// </summary>
     public static float WalkCost(
         Vector2 feet,
@@ -139,7 +140,8 @@ public static class SoakPlan
         Rect hitBox,
         IReadOnlyList<Hazard> hazards,
         Func<Vector2, bool> open,
-        float lookAhead = LookAhead
+        float lookAhead = LookAhead,
+        bool touchesOnly = false
     )
     {
         var ticks = (int)MathF.Round(lookAhead / LookTick);
@@ -178,7 +180,7 @@ public static class SoakPlan
                     first ??= time;
                     touching++;
                 }
-                else if (!h.Ground && Overlap(box, body, NearMargin))
+                else if (!h.Ground && !touchesOnly && Overlap(box, body, NearMargin))
                     near = true;
             }
             cost +=

@@ -128,6 +128,16 @@ public sealed class SoakPlanTests
             SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [shot], open) - 0.01f
         );
         Assert.Equal(0, SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [Shot(-4, 1, -10, 0)], open));
+        // A shot passing just over the head is a near miss, which costs a share unless only touches count; a hit
+        // is seen within a short look ahead only when it lands within it.
+        var over = Shot(-4, 2.6f, 10, 0);
+        float Short(Hazard h, float ahead) =>
+            SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [h], open, ahead, touchesOnly: true);
+        Assert.True(SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [over], open) > 0);
+        Assert.Equal(0, Short(over, SoakPlan.LookAhead));
+        Assert.True(Short(shot, SoakPlan.LookAhead) > 0);
+        Assert.Equal(0, Short(shot, 0.1f));
+        Assert.True(Short(Shot(-1, 1, 10, 0), 0.1f) > 0);
         // A wall below holds the feet where they are: walking into it is standing.
         Assert.Equal(
             SoakPlan.WalkCost(Vector2.Zero, Vector2.Zero, 13, Body, [shot], open),

@@ -1,0 +1,142 @@
+using System.Numerics;
+using gameobjects;
+using Stringless.Content.Player;
+using Stringless.Platform;
+
+namespace Stringless.Workshop;
+
+/// <summary>
+/// Kui's close fight, when her health is all the run has: a creeping light that has come into her cut is cut down
+/// rather than run from (it follows her wherever she dashes); the touch of the enemy she closes on, which the
+/// guard lets her take as the price of her blows, is dashed from in the moment before it lands; and a dash goes
+/// over open floor, not into a wall that holds her where the hit lands.
+/// </summary>
+public sealed partial class SoakPilot
+{
+    /// <summary>
+    /// The nearest creeping light inside the box her cut would strike, turned to either side; null for none. Her
+    /// cut reaches across her own body, but not down to her feet, where a light that has caught up with her sits.
+    /// </summary>
+    private Vector2? LightInCut(player_s p)
+    {
+        if (CutBox(p) is not var (body, ahead, size))
+            return null;
+        bool Inside(Vector2 at)
+        {
+            foreach (var side in new[] { 1f, -1f })
+            {
+                var centre = body + ahead with { X = side * MathF.Abs(ahead.X) };
+                if (
+                    MathF.Abs(at.X - centre.X) < size.X / 2 - LightDepth
+                    && MathF.Abs(at.Y - centre.Y) < size.Y / 2 - LightDepth
+                )
+                    return true;
+            }
+            return false;
+        }
+        return EnemyShots()
+            .Where(s => s.this_launcher.id == launcher.creeping_id)
+            .Select(s => s.Transform.Position)
+            .Where(Inside)
+            .OrderBy(at => Vector2.Distance(at, body))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
+    }
+
+    /// <summary>How deep inside the cut's box a light must be to count on being struck.</summary>
+    private const float LightDepth = 0.2f;
+
+    /// <summary>Kui's cut as it stands: the body it starts from, its middle from there facing right, and its size.</summary>
+    private static (Vector2 Body, Vector2 Ahead, Vector2 Size)? CutBox(player_s p)
+    {
+        if (
+            p.GetComponentInChildren<StrikeArea>() is not { Area: { } area } strike
+            || area.GetComponent<BoxCollider2D>() is not { } cutBox
+        )
+            return null;
+        var scale = area.Transform.LossyScale;
+        var size = cutBox.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        return (strike.Transform.Position, area.Transform.Position - strike.Transform.Position, size);
+    }
+
+    /// <summary>
+    /// The way to dash from the armed touch of the enemy she closes on, when it would land within the moment looked
+    /// ahead where she stands (her strikes hold her feet); null when it would not. The dash leaves her untouchable
+    /// and out of its reach, and she turns on it again once it is over.
+    /// </summary>
+    private Vector2? TouchComing(
+        Vector2 feet,
+        Rect hit,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        enemy? closingOn
+    )
+    {
+        if (closingOn is not { this_enemy.can_near_attack: true } foe)
+            return null;
+        var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+        var touch = ContactBoxes(foe).Select(b => new Hazard(b, velocity, 1)).ToList();
+        if (touch.Count == 0)
+            return null;
+        if (
+            SoakPlan.WalkCost(feet, Vector2.Zero, 0, hit, touch, room!.Open, DashLead, touchesOnly: true) <= 0
+        )
+            return null;
+        var at = foes.FirstOrDefault(f => ReferenceEquals(f.Foe, foe)).At;
+        // Figures pass through each other: the dash goes through the enemy to its far side where the floor is open
+        // there, which leaves the open room before her rather than a wall at her back, and its back to her cut.
+        var through = Geometry.Normalized(at - feet);
+        return through != Vector2.Zero && Clear(feet, through)
+            ? through
+            : SoakPlan.Retreat(feet, [at], room.Open, DashLength);
+    }
+
+    /// <summary>
+    /// Seconds ahead a hit is dashed from: a little more than a dash takes to begin, well within the time it keeps
+    /// her untouchable.
+    /// </summary>
+    private const float DashLead = 0.15f;
+
+    /// <summary>
+    /// The way to dash: the one wanted when its whole length lies on open floor; else, a dash into a wall carrying
+    /// her nowhere, the open way that leaves the enemies near her farthest behind.
+    /// </summary>
+    private Vector2 OpenDash(Vector2 away)
+    {
+        if (SoakLook.Player(engine) is not { } p || room == null)
+            return away;
+        var feet = Feet(p);
+        if (away != Vector2.Zero && Clear(feet, away))
+            return away;
+        var near = Foes().Where(f => Vector2.Distance(f.At, feet) < WindUpNear).Select(f => f.At).ToList();
+        if (near.Count == 0)
+            near.Add(feet + feet);
+        return SoakPlan.Retreat(feet, near, at => Clear(feet, at - feet), DashLength) ?? away;
+    }
+
+    /// <summary>Whether a dash from the feet along the way passes over open floor for its whole length.</summary>
+    private bool Clear(Vector2 feet, Vector2 way)
+    {
+        var unit = Geometry.Normalized(way);
+        for (var d = DashCheck; d <= DashLength; d += DashCheck)
+            if (!room!.Open(feet + unit * d))
+                return false;
+        return unit != Vector2.Zero;
+    }
+
+    /// <summary>How often along a dash the floor is looked at.</summary>
+    private const float DashCheck = 0.5f;
+
+    /// <summary>
+    /// With no safer way to walk, the dash leaves the hazards about to touch her behind, rather than going the way
+    /// the fight wants, which is often into them.
+    /// </summary>
+    private Vector2? AwayFrom(Vector2 feet, Rect hit, List<Hazard> hazards)
+    {
+        var body = feet + hit.Center;
+        var near = hazards
+            .Where(h => !h.Ground && Vector2.Distance(h.Box.Center, body) < ShotNear)
+            .Select(h => h.Box.Center - hit.Center)
+            .ToList();
+        return near.Count == 0 ? OpenWay() : SoakPlan.Retreat(feet, near, room!.Open, DashLength);
+    }
+}
