@@ -217,8 +217,11 @@ public sealed partial class SoakPilot
     /// <summary>Beside the boar king, a boar this near is fought before him.</summary>
     private const float HerdNear = 6;
 
-    /// <summary>A flower demon this near is fought before any other enemy.</summary>
-    private const float HealerNear = 10;
+    /// <summary>
+    /// A flower demon this near is fought before any other enemy: as far as the longest shot, since a shooter that
+    /// could reach one but stood just beyond this would wear its herd down for ever.
+    /// </summary>
+    private const float HealerNear = SoakPlan.LongestShot;
 
     /// <summary>A creeping light this near the hand is shot at before any enemy; a melee fighter waits for it in reach.</summary>
     private const float WispNear = 5;
