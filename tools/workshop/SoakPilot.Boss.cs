@@ -73,7 +73,7 @@ public sealed partial class SoakPilot
         foreach (var wave in waves)
             if (wave.GetComponent<Collider2D>() is { Enabled: true } c)
                 hazards.Add(Hazard.GroundUnder(c.Bounds, hit, ArtWeight));
-        if (waves.Count > 0)
+        if (waves.Count > 0 || stampFlight)
             return;
         foreach (var (foe, _, _) in foes)
         {
@@ -95,22 +95,33 @@ public sealed partial class SoakPilot
 
     /// <summary>
     /// The boar king's charge: head down, he gallops at the player as fast as she walks and rams her, and backed
-    /// into a corner she is rammed again and again until it ends. While he charges near, a shooter runs across the
-    /// open floor, the way that takes her farthest from him with the most floor round her; null when no king charges
-    /// near, or no way is open.
+    /// into a corner she is rammed again and again until it ends. His stamp: he rears, and as his hooves land three
+    /// waves break, each a few steps on from the last toward wherever she stands then, so that standing, or
+    /// stepping aside, she is caught by one: only the far side of the room is out of their reach, and the rearing
+    /// leaves time to run there. While he charges near, a shooter runs across the open floor, and while he rears
+    /// anyone near does, the way that takes her farthest from him with the most floor round her; null when no king
+    /// charges or stamps near, or no way is open.
     /// </summary>
-    private Vector2? ChargeFlight(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    private Vector2? KingFlight(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes, bool melee)
     {
+        stampFlight = false;
         foreach (var (foe, at, _) in foes)
         {
-            if (foe.this_enemy is not yezhu_wang { behivaviour_code: yezhu_wang.charge_phase })
+            if (foe.this_enemy is not yezhu_wang boar)
                 continue;
-            var king = ContactBoxes(foe)
-                .OrderByDescending(b => b.Width * b.Height)
-                .Select(b => b.Center)
-                .DefaultIfEmpty(at)
-                .First();
-            if (Vector2.Distance(king, feet) > ChargeNear)
+            // The fight opens with two stamps, the first before the phase count has begun.
+            var stamping = boar.phases_begun && boar.behivaviour_code <= yezhu_wang.stamp_phase;
+            if (!stamping && (melee || boar.behivaviour_code != yezhu_wang.charge_phase))
+                continue;
+            // The waves are placed from where he stands; the ram is dealt by his body.
+            var king = stamping
+                ? foe.Transform.Position
+                : ContactBoxes(foe)
+                    .OrderByDescending(b => b.Width * b.Height)
+                    .Select(b => b.Center)
+                    .DefaultIfEmpty(at)
+                    .First();
+            if (Vector2.Distance(king, feet) > (stamping ? StampReach : ChargeNear))
                 continue;
             Vector2? best = null;
             var bestScore = float.NegativeInfinity;
@@ -122,14 +133,28 @@ public sealed partial class SoakPilot
                 var floor = Enumerable
                     .Range(0, FlightWays / 2)
                     .Count(j => room.Open(to + Geometry.FromAngle(j * 720f / FlightWays) * FloorAround));
-                var score = Vector2.Distance(to, king) + FloorWeight * floor;
+                var run = Enumerable
+                    .Range(1, RunLook)
+                    .TakeWhile(k => room.Open(feet + Geometry.FromAngle(i * 360f / FlightWays) * k))
+                    .Count();
+                var score = Vector2.Distance(to, king) + FloorWeight * floor + RunWeight * run;
                 if (score > bestScore)
                     (best, bestScore) = (to, score);
             }
+            stampFlight = stamping && best != null;
             return best;
         }
         return null;
     }
+
+    /// <summary>Whether the feet run from a stamp this frame, out of reach of the waves wherever they break.</summary>
+    private bool stampFlight;
+
+    /// <summary>
+    /// The stamp's last wave breaks three steps from the king at most: past that, with its radius, the body's
+    /// height and a little to spare, the feet are out of its reach.
+    /// </summary>
+    private const float StampReach = yezhu_wang.waves * yezhu_wang.wave_step + EnemyTemplates.WaveRadius + 3;
 
     /// <summary>A charging king this near is run from.</summary>
     private const float ChargeNear = 14;
@@ -138,6 +163,13 @@ public sealed partial class SoakPilot
     private const int FlightWays = 16;
     private const float FlightStep = 4;
     private const float FloorAround = 3;
+
+    /// <summary>
+    /// How far on, a unit at a time, a way is looked along for open floor, and what each unit is worth: a way that
+    /// soon meets a wall runs into a corner, where the king has her.
+    /// </summary>
+    private const int RunLook = 8;
+    private const float RunWeight = 0.5f;
 
     /// <summary>What each open way round the end is worth against a unit farther from the king.</summary>
     private const float FloorWeight = 1;
@@ -254,6 +286,14 @@ public sealed partial class SoakPilot
             ? []
             : room!.CellsWhere(at => rings.Any(r => Vector2.Distance(at, r) < RingKeepOff));
     }
+
+    /// <summary>
+    /// Huodou's rings come from all sides at once, his spirals bending as they come: a drawn bow's slow feet
+    /// cannot get between them. Against him the bow is let go when the guard's way still meets a shot, and drawn
+    /// again once the way is clear.
+    /// </summary>
+    private static bool LetGoForRings(List<(enemy Foe, Vector2 At, Vector2 Body)> foes) =>
+        foes.Any(f => f.Foe.this_enemy is huodou);
 
     /// <summary>
     /// Sixteen shots to a ring leave a gap the body passes through, with a little to spare, from about this far.
