@@ -56,6 +56,7 @@ public sealed partial class SoakPilot
             if (storm.GetComponent<Collider2D>() is { } reach)
                 hazards.Add(new Hazard(reach.Bounds, Vector2.Zero, ArtWeight));
         StampHazards(foes, hazards);
+        RamHazards(foes, hazards);
     }
 
     /// <summary>
@@ -113,15 +114,20 @@ public sealed partial class SoakPilot
             var stamping = boar.phases_begun && boar.behivaviour_code <= yezhu_wang.stamp_phase;
             if (!stamping && (melee || boar.behivaviour_code != yezhu_wang.charge_phase))
                 continue;
-            // The waves are placed from where he stands; the ram is dealt by his body.
-            var king = stamping
-                ? foe.Transform.Position
-                : ContactBoxes(foe)
-                    .OrderByDescending(b => b.Width * b.Height)
-                    .Select(b => b.Center)
-                    .DefaultIfEmpty(at)
-                    .First();
-            if (Vector2.Distance(king, feet) > (stamping ? StampReach : ChargeNear))
+            // The waves are placed from where he stands; the ram is dealt by his body, which is long, and which
+            // is kept off by its near end.
+            var king = foe.Transform.Position;
+            var bulk = ContactBoxes(foe)
+                .OrderByDescending(b => b.Width * b.Height)
+                .DefaultIfEmpty(Hazard.Round(at, 0))
+                .First();
+            var hit = HitBox(feet);
+            float From(Vector2 to) =>
+                stamping
+                    ? Vector2.Distance(to, king)
+                    : SoakPlan.Gap(bulk, new Rect(to.X + hit.X, to.Y + hit.Y, hit.Width, hit.Height));
+            var reach = stamping ? StampReach : ChargeGap;
+            if (From(feet) > reach)
                 continue;
             Vector2? best = null;
             var bestScore = float.NegativeInfinity;
@@ -137,7 +143,8 @@ public sealed partial class SoakPilot
                     .Range(1, RunLook)
                     .TakeWhile(k => room.Open(feet + Geometry.FromAngle(i * 360f / FlightWays) * k))
                     .Count();
-                var score = Vector2.Distance(to, king) + FloorWeight * floor + RunWeight * run;
+                // Out of reach is far enough: beyond that the open floor counts, for the next charge.
+                var score = MathF.Min(From(to), reach) + FloorWeight * floor + RunWeight * run;
                 if (score > bestScore)
                     (best, bestScore) = (to, score);
             }
@@ -156,8 +163,8 @@ public sealed partial class SoakPilot
     /// </summary>
     private const float StampReach = yezhu_wang.waves * yezhu_wang.wave_step + EnemyTemplates.WaveRadius + 3;
 
-    /// <summary>A charging king this near is run from.</summary>
-    private const float ChargeNear = 14;
+    /// <summary>A charging king whose body comes this near the player's is run from.</summary>
+    private const float ChargeGap = 8;
 
     /// <summary>The ways looked at, how far along each, and how far round its end the floor is looked at.</summary>
     private const int FlightWays = 16;
@@ -173,6 +180,25 @@ public sealed partial class SoakPilot
 
     /// <summary>What each open way round the end is worth against a unit farther from the king.</summary>
     private const float FloorWeight = 1;
+
+    /// <summary>
+    /// The charging king's touch is armed again with every volley of tusks, twice a second, and the moment after a
+    /// ram he is as dangerous as before it: for the whole charge his body is kept off as if armed.
+    /// </summary>
+    private static void RamHazards(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        foreach (var (foe, _, _) in foes)
+        {
+            if (
+                foe.this_enemy
+                is not yezhu_wang { behivaviour_code: yezhu_wang.charge_phase, can_near_attack: false }
+            )
+                continue;
+            var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+            foreach (var box in ContactBoxes(foe))
+                hazards.Add(new Hazard(box, velocity, ArmedWeight));
+        }
+    }
 
     /// <summary>Room to spare round a wave still to break, for a player who moves as it does.</summary>
     private const float StampSpare = 0.5f;
