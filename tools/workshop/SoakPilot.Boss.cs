@@ -57,6 +57,7 @@ public sealed partial class SoakPilot
                 hazards.Add(new Hazard(reach.Bounds, Vector2.Zero, ArtWeight));
         StampHazards(foes, hazards);
         RamHazards(foes, hazards);
+        SpiderBites(foes, hazards);
     }
 
     /// <summary>
@@ -199,6 +200,36 @@ public sealed partial class SoakPilot
                 hazards.Add(new Hazard(box, velocity, ArmedWeight));
         }
     }
+
+    /// <summary>
+    /// The spider leader bites whoever stands level with it and close beside it, and its bite can take half a
+    /// life at once: a shooter never stands there, though it chases. Where her feet would be in its bite is felt
+    /// as harmful ground moving with it. A melee fighter has to come in, and does.
+    /// </summary>
+    private void SpiderBites(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        if (
+            SoakLook.Player(engine)?.arm_script?.this_armobject?.arm_type
+            is arm_types.axe
+                or arm_types.fast_sword
+        )
+            return;
+        var offset = FeetOffset();
+        foreach (var (foe, _, _) in foes)
+        {
+            if (foe.this_enemy is not zhizhushouling)
+                continue;
+            var at = foe.Transform.Position + offset;
+            var (w, h) = (zhizhushouling.bite_width + BiteSpare, zhizhushouling.bite_height + BiteSpare);
+            var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+            hazards.Add(
+                new Hazard(new Rect(at.X - w, at.Y - h, 2 * w, 2 * h), velocity, ArtWeight, Ground: true)
+            );
+        }
+    }
+
+    /// <summary>Room to spare round the bite's reach, for feet read a step late.</summary>
+    private const float BiteSpare = 0.5f;
 
     /// <summary>Room to spare round a wave still to break, for a player who moves as it does.</summary>
     private const float StampSpare = 0.5f;
