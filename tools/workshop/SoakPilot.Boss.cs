@@ -202,9 +202,9 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
-    /// The spider leader bites whoever stands level with it and close beside it, and its bite can take half a
-    /// life at once: a shooter never stands there, though it chases. Where her feet would be in its bite is felt
-    /// as harmful ground moving with it. A melee fighter has to come in, and does.
+    /// The spider leader rears to bite whoever stands level with it and close beside it, and half a second later
+    /// its fangs strike whatever its body touches; a bite can take half a life at once. From the moment it rears, a
+    /// shooter keeps her body off its, as if the fangs were out already. A melee fighter has to come in, and does.
     /// </summary>
     private void SpiderBites(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
     {
@@ -214,21 +214,22 @@ public sealed partial class SoakPilot
                 or arm_types.fast_sword
         )
             return;
-        var offset = FeetOffset();
         foreach (var (foe, _, _) in foes)
         {
-            if (foe.this_enemy is not zhizhushouling)
+            if (
+                foe.this_enemy is not zhizhushouling { can_near_attack: false } spider
+                || !spider.creature_gameobject.Alive()
+                || spider.creature_gameobject!.GetComponentInChildren<Animator>() is not { } pose
+                || !pose.GetBool(enemyclass.attack_pose)
+            )
                 continue;
-            var at = foe.Transform.Position + offset;
-            var (w, h) = (zhizhushouling.bite_width + BiteSpare, zhizhushouling.bite_height + BiteSpare);
             var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
-            hazards.Add(
-                new Hazard(new Rect(at.X - w, at.Y - h, 2 * w, 2 * h), velocity, ArtWeight, Ground: true)
-            );
+            foreach (var box in ContactBoxes(foe))
+                hazards.Add(new Hazard(Grown(box, BiteSpare), velocity, ArtWeight));
         }
     }
 
-    /// <summary>Room to spare round the bite's reach, for feet read a step late.</summary>
+    /// <summary>Room to spare round the spider's body while it rears, for a body read a step late.</summary>
     private const float BiteSpare = 0.5f;
 
     /// <summary>Room to spare round a wave still to break, for a player who moves as it does.</summary>
