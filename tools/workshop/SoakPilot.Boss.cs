@@ -101,8 +101,8 @@ public sealed partial class SoakPilot
     /// waves break, each a few steps on from the last toward wherever she stands then, so that standing, or
     /// stepping aside, she is caught by one: only the far side of the room is out of their reach, and the rearing
     /// leaves time to run there. While he charges near, a shooter runs across the open floor, and while he rears
-    /// anyone near does, the way that takes her farthest from him with the most floor round her; null when no king
-    /// charges or stamps near, or no way is open.
+    /// anyone near does: the way that takes her out of his reach, or as far toward it as the floor allows, with the
+    /// most open floor round and ahead of her; null when no king charges or stamps near, or no way is open.
     /// </summary>
     private Vector2? KingFlight(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes, bool melee)
     {
