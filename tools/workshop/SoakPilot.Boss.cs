@@ -56,6 +56,8 @@ public sealed partial class SoakPilot
             if (storm.GetComponent<Collider2D>() is { } reach)
                 hazards.Add(new Hazard(reach.Bounds, Vector2.Zero, ArtWeight));
         StampHazards(foes, hazards);
+        RamHazards(foes, hazards);
+        SpiderBites(foes, hazards);
     }
 
     /// <summary>
@@ -73,7 +75,7 @@ public sealed partial class SoakPilot
         foreach (var wave in waves)
             if (wave.GetComponent<Collider2D>() is { Enabled: true } c)
                 hazards.Add(Hazard.GroundUnder(c.Bounds, hit, ArtWeight));
-        if (waves.Count > 0)
+        if (waves.Count > 0 || stampFlight)
             return;
         foreach (var (foe, _, _) in foes)
         {
@@ -95,22 +97,38 @@ public sealed partial class SoakPilot
 
     /// <summary>
     /// The boar king's charge: head down, he gallops at the player as fast as she walks and rams her, and backed
-    /// into a corner she is rammed again and again until it ends. While he charges near, a shooter runs across the
-    /// open floor, the way that takes her farthest from him with the most floor round her; null when no king charges
-    /// near, or no way is open.
+    /// into a corner she is rammed again and again until it ends. His stamp: he rears, and as his hooves land three
+    /// waves break, each a few steps on from the last toward wherever she stands then, so that standing, or
+    /// stepping aside, she is caught by one: only the far side of the room is out of their reach, and the rearing
+    /// leaves time to run there. While he charges near, a shooter runs across the open floor, and while he rears
+    /// anyone near does: the way that takes her out of his reach, or as far toward it as the floor allows, with the
+    /// most open floor round and ahead of her; null when no king charges or stamps near, or no way is open.
     /// </summary>
-    private Vector2? ChargeFlight(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    private Vector2? KingFlight(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes, bool melee)
     {
+        stampFlight = false;
         foreach (var (foe, at, _) in foes)
         {
-            if (foe.this_enemy is not yezhu_wang { behivaviour_code: yezhu_wang.charge_phase })
+            if (foe.this_enemy is not yezhu_wang boar)
                 continue;
-            var king = ContactBoxes(foe)
+            // The fight opens with two stamps, the first before the phase count has begun.
+            var stamping = boar.phases_begun && boar.behivaviour_code <= yezhu_wang.stamp_phase;
+            if (!stamping && (melee || boar.behivaviour_code != yezhu_wang.charge_phase))
+                continue;
+            // The waves are placed from where he stands; the ram is dealt by his body, which is long, and which
+            // is kept off by its near end.
+            var king = foe.Transform.Position;
+            var bulk = ContactBoxes(foe)
                 .OrderByDescending(b => b.Width * b.Height)
-                .Select(b => b.Center)
-                .DefaultIfEmpty(at)
+                .DefaultIfEmpty(Hazard.Round(at, 0))
                 .First();
-            if (Vector2.Distance(king, feet) > ChargeNear)
+            var hit = HitBox(feet);
+            float From(Vector2 to) =>
+                stamping
+                    ? Vector2.Distance(to, king)
+                    : SoakPlan.Gap(bulk, new Rect(to.X + hit.X, to.Y + hit.Y, hit.Width, hit.Height));
+            var reach = stamping ? StampReach : ChargeGap;
+            if (From(feet) > reach)
                 continue;
             Vector2? best = null;
             var bestScore = float.NegativeInfinity;
@@ -122,25 +140,97 @@ public sealed partial class SoakPilot
                 var floor = Enumerable
                     .Range(0, FlightWays / 2)
                     .Count(j => room.Open(to + Geometry.FromAngle(j * 720f / FlightWays) * FloorAround));
-                var score = Vector2.Distance(to, king) + FloorWeight * floor;
+                var run = Enumerable
+                    .Range(1, RunLook)
+                    .TakeWhile(k => room.Open(feet + Geometry.FromAngle(i * 360f / FlightWays) * k))
+                    .Count();
+                // Out of reach is far enough: beyond that the open floor counts, for the next charge.
+                var score = MathF.Min(From(to), reach) + FloorWeight * floor + RunWeight * run;
                 if (score > bestScore)
                     (best, bestScore) = (to, score);
             }
+            stampFlight = stamping && best != null;
             return best;
         }
         return null;
     }
 
-    /// <summary>A charging king this near is run from.</summary>
-    private const float ChargeNear = 14;
+    /// <summary>Whether the feet run from a stamp this frame, out of reach of the waves wherever they break.</summary>
+    private bool stampFlight;
+
+    /// <summary>
+    /// The stamp's last wave breaks three steps from the king at most: past that, with its radius, the body's
+    /// height and a little to spare, the feet are out of its reach.
+    /// </summary>
+    private const float StampReach = yezhu_wang.waves * yezhu_wang.wave_step + EnemyTemplates.WaveRadius + 3;
+
+    /// <summary>A charging king whose body comes this near the player's is run from.</summary>
+    private const float ChargeGap = 8;
 
     /// <summary>The ways looked at, how far along each, and how far round its end the floor is looked at.</summary>
     private const int FlightWays = 16;
     private const float FlightStep = 4;
     private const float FloorAround = 3;
 
+    /// <summary>
+    /// How far on, a unit at a time, a way is looked along for open floor, and what each unit is worth: a way that
+    /// soon meets a wall runs into a corner, where the king has her.
+    /// </summary>
+    private const int RunLook = 8;
+    private const float RunWeight = 0.5f;
+
     /// <summary>What each open way round the end is worth against a unit farther from the king.</summary>
     private const float FloorWeight = 1;
+
+    /// <summary>
+    /// The charging king's touch is armed again with every volley of tusks, twice a second, and the moment after a
+    /// ram he is as dangerous as before it: for the whole charge his body is kept off as if armed.
+    /// </summary>
+    private static void RamHazards(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        foreach (var (foe, _, _) in foes)
+        {
+            if (
+                foe.this_enemy
+                is not yezhu_wang { behivaviour_code: yezhu_wang.charge_phase, can_near_attack: false }
+            )
+                continue;
+            var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+            foreach (var box in ContactBoxes(foe))
+                hazards.Add(new Hazard(box, velocity, ArmedWeight));
+        }
+    }
+
+    /// <summary>
+    /// The spider leader rears to bite whoever stands level with it and close beside it, and half a second later
+    /// its fangs strike whatever its body touches; a bite can take half a life at once. From the moment it rears, a
+    /// shooter keeps her body off its, as if the fangs were out already. A melee fighter has to come in, and does.
+    /// </summary>
+    private void SpiderBites(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        if (
+            SoakLook.Player(engine)?.arm_script?.this_armobject?.arm_type
+            is arm_types.axe
+                or arm_types.fast_sword
+        )
+            return;
+        foreach (var (foe, _, _) in foes)
+        {
+            if (
+                foe.this_enemy is not zhizhushouling { can_near_attack: false } spider
+                || !spider.creature_gameobject.Alive()
+                || spider.creature_gameobject!.GetComponentInChildren<Animator>() is not { } pose
+                || !pose.GetBool(enemyclass.attack_pose)
+            )
+                continue;
+            var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+            foreach (var box in ContactBoxes(foe))
+                hazards.Add(new Hazard(Grown(box, BiteSpare), velocity, ArtWeight));
+        }
+    }
+
+    /// <summary>Room to spare round the spider's body while it rears, for a body read a step late.</summary>
+    private const float BiteSpare = 0.5f;
 
     /// <summary>Room to spare round a wave still to break, for a player who moves as it does.</summary>
     private const float StampSpare = 0.5f;
@@ -254,6 +344,14 @@ public sealed partial class SoakPilot
             ? []
             : room!.CellsWhere(at => rings.Any(r => Vector2.Distance(at, r) < RingKeepOff));
     }
+
+    /// <summary>
+    /// Huodou's rings come from all sides at once, his spirals bending as they come: a drawn bow's slow feet
+    /// cannot get between them. Against him the bow is let go when the guard's way still meets a shot, and drawn
+    /// again once the way is clear.
+    /// </summary>
+    private static bool LetGoForRings(List<(enemy Foe, Vector2 At, Vector2 Body)> foes) =>
+        foes.Any(f => f.Foe.this_enemy is huodou);
 
     /// <summary>
     /// Sixteen shots to a ring leave a gap the body passes through, with a little to spare, from about this far.

@@ -276,7 +276,13 @@ public sealed partial class SoakPilot
             return;
         // Some weapons hold the feet while they fire (wanhua's planting, kui's strikes): a hit to come is run from
         // with the hands let go. A bow is walked with drawn, and its draw is worth keeping.
-        if (now >= HitCost && p.arm_script?.this_armobject?.arm_type is not arm_types.bow)
+        if (
+            now >= HitCost
+            && (
+                p.arm_script?.this_armobject?.arm_type is not arm_types.bow
+                || LetGoForRings(foes) && Cost(safer) >= HitCost
+            )
+        )
             ReleaseBow();
         SoakTrace.Say(
             $"guard {intended}->{safer} cost {now:0.00}->{Cost(safer):0.00} from "

@@ -103,14 +103,17 @@ public sealed partial class SoakPilot
             inReach = false;
         // Out of harm's way first, when harm costs the run; the aim and the trigger go on while the feet step aside.
         // With its health topped up the pilot stands its ground: stepping aside only slows a run that cannot be lost.
-        var evading = options.Mortal && Evade(feet, foes, melee, hands.Firing);
-        var flight = options.Mortal && !melee ? ChargeFlight(feet, foes) : null;
+        // Running from the boar king comes before stepping away from him, which only backs the feet into a wall.
+        var flight = options.Mortal ? KingFlight(feet, foes, melee) : null;
+        var evading = options.Mortal && flight == null && Evade(feet, foes, melee, hands.Firing);
+        if (options.Mortal && flight != null)
+            SayHurt(feet, foes);
         // A cut that wants her feet where no feet can stand (beside an enemy in a door's gap) is swung from close by.
         if (flight is { } away)
         {
             Go(away);
-            // A drawn bow slows the feet to half: the run comes first.
-            if (kind == arm_types.bow)
+            // A drawn bow slows the feet to half, and a planting or a blow holds them: the run comes first.
+            if (kind is arm_types.bow or arm_types.magic_plant || melee)
                 inReach = false;
         }
         else if (cut is (false, var stand) && room.Open(stand))
