@@ -274,6 +274,12 @@ public sealed partial class SoakPilot
             // When health is all the run has, the node that gives more of it is taken where a tier offers one.
             if (options.Mortal && Hardier(options.Variant, tree, tier) is { } hardier)
                 id = hardier;
+            else if (
+                options.Mortal
+                && options.Variant == FenguBladeVariant
+                && BladeTalent(tree, tier) is { } keen
+            )
+                id = keen;
             if (Nodes(skills, tree).ElementAtOrDefault(id) is { } node && Shown(node))
                 foreach (var f in hands.Click(node.GameObject.GetComponent<UiElement>()!))
                     yield return f;
@@ -309,6 +315,24 @@ public sealed partial class SoakPilot
             _ => null,
         };
     }
+
+    /// <summary>
+    /// The blade's node where the other one of its tier does little for a careful player: a shorter wait for the
+    /// skill over a skill cut short by its kills, anything over the second left skill node (it does nothing with the
+    /// blade), the weapon's attack over throws from close by (which she keeps out of), and the kill power's
+    /// strength over a throw that costs health each time.
+    /// </summary>
+    public static int? BladeTalent(talent_trees tree, int tier) =>
+        (tree, tier) switch
+        {
+            (talent_trees.skill, 0) => talent_node.left1,
+            (talent_trees.skill, 1) => talent_node.right2,
+            (talent_trees.arm, 0) => talent_node.left1,
+            (talent_trees.arm, 4) => talent_node.right5,
+            _ => null,
+        };
+
+    private const int FenguBladeVariant = 6;
 
     /// <summary>Shown and laid out, so a click lands on it.</summary>
     private static bool Shown(Selectable? control) =>
