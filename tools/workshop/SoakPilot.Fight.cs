@@ -44,6 +44,13 @@ public sealed partial class SoakPilot
             .ToList();
         if (options.Mortal && herd.Count > 0 && foes.Any(f => f.Foe.this_enemy is yezhu_wang))
             pool = herd;
+        // A bell flower keeps three creeping lights after the player, each one ended only frees it to send
+        // another, and they all go out with it: the blade, which ends them one throw at a time if at all, cuts
+        // the flowers down first and lets their lights be.
+        var bells = pool.Where(f => f.Foe.this_enemy is zhaohunlinghua).ToList();
+        var atBells = options.Mortal && bells.Count > 0 && BladeHeld(p);
+        if (atBells)
+            pool = bells;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
         // itself may never kill one.
         var kept = pool.FindIndex(f => ReferenceEquals(f.Foe, watched));
@@ -143,7 +150,7 @@ public sealed partial class SoakPilot
             Go(chosen.At);
         // A creeping light hurts again and again until a blow or a shot ends it: one come near is struck first.
         var wisp =
-            !options.Mortal ? null
+            !options.Mortal || atBells ? null
             : options.Variant == KuiVariant ? LightInCut(p) ?? Wisp(hand, range)
             : Wisp(hand, melee ? range : WispNear);
         if (wisp is { } light)
@@ -292,6 +299,9 @@ public sealed partial class SoakPilot
 
     /// <summary>How deep it reaches from where she is sent to stand, well past that as she stops a little short.</summary>
     private const float StandDepth = 0.9f;
+
+    private static bool BladeHeld(player_s p) =>
+        p.arm_script?.this_armobject?.arm_type == arm_types.boomerang_blade;
 
     /// <summary>
     /// The enemy a homing blade flies at whatever the aim: the one it holds, or else the first the game finds.
