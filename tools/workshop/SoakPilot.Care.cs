@@ -313,7 +313,10 @@ public sealed partial class SoakPilot
         bool Near(Vector2 at) => Vector2.Distance(at, feet) < ClosingNear;
         var hazards = new List<Hazard>();
         foreach (var shot in EnemyShots())
-            if (shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c)
+            if (
+                shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c
+                && !(bellFought && shot.this_launcher.id == launcher.creeping_id)
+            )
             {
                 var (velocity, bending, age) = Motion(shot);
                 hazards.Add(

@@ -44,6 +44,13 @@ public sealed partial class SoakPilot
             .ToList();
         if (options.Mortal && herd.Count > 0 && foes.Any(f => f.Foe.this_enemy is yezhu_wang))
             pool = herd;
+        // A bell flower's creeping lights follow the player round the room and hurt again and again until a blow
+        // ends each one, and the flower sends new ones out as they end: only its fall ends them all. The axe, which
+        // must walk up to it, goes for the flower first, whatever else is in the room.
+        var axe = options.Mortal && p.arm_script?.this_armobject?.arm_type == arm_types.axe;
+        var bells = pool.Where(f => f.Foe.this_enemy is zhaohunlinghua).ToList();
+        if (axe && bells.Count > 0)
+            pool = bells;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
         // itself may never kill one.
         var kept = pool.FindIndex(f => ReferenceEquals(f.Foe, watched));
@@ -56,6 +63,9 @@ public sealed partial class SoakPilot
             : pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
         if (AxeMeets(p, feet, pool) is { } coming)
             chosen = coming;
+        // Its lights cannot be walked from for long (they creep after him wherever he goes): while the axe is on the
+        // flower, they are the price of its fall, struck as they come into the swing.
+        bellFought = axe && chosen.Foe.this_enemy is zhaohunlinghua;
         // A touch is what wakes a sleeper (a corpse rises when the player bumps it).
         if (chosen.Foe is { this_enemy: putongjiangshi { is_active: false } })
         {
@@ -213,6 +223,9 @@ public sealed partial class SoakPilot
             .ToList();
         return coming.Count == 0 ? null : coming.MinBy(f => Vector2.Distance(f.At, feet));
     }
+
+    /// <summary>The axe is on a bell flower, whose lights the guard lets come.</summary>
+    private bool bellFought;
 
     /// <summary>An armed enemy this near the feet of the axe's fighter is the one he swings at.</summary>
     private const float ComingNear = 5;
