@@ -133,8 +133,8 @@ public sealed partial class SoakPilot
     /// <summary>An enemy this far from the feet is out of the axe's reach for a while: walking to it takes time.</summary>
     private const float ChopFar = 4;
 
-    /// <summary>The share of his health fengu keeps, after its price, before he throws the chop.</summary>
-    private const float ChopKeeps = 0.25f;
+    /// <summary>The share of his health fengu keeps, after its price, before he throws the chop: half.</summary>
+    private const float ChopKeeps = 0.5f;
 
     private const int FenguBowVariant = 1;
 
