@@ -85,7 +85,9 @@ public sealed partial class SoakPilot
         var harm = HarmfulPlaces();
         var frames = EvadeFrames;
         var away = melee ? OutOfPhantom(feet, foes, harm) : OutOfReach(feet, foes, harm);
-        if (away == null && melee && StepOut(feet, foes, harm, striking) is { } back)
+        // The axe's own rhythm steps its fighter out of the touch of the enemy he fights (see AxeCooling): a step
+        // back timed by the frames the button is held would fall anywhere in a swing.
+        if (away == null && melee && !AxeHeld() && StepOut(feet, foes, harm, striking) is { } back)
             (away, frames) = (back, StepOutFrames);
         if (away is not { } way)
             return false;
@@ -313,7 +315,10 @@ public sealed partial class SoakPilot
         bool Near(Vector2 at) => Vector2.Distance(at, feet) < ClosingNear;
         var hazards = new List<Hazard>();
         foreach (var shot in EnemyShots())
-            if (shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c)
+            if (
+                shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c
+                && !(bellFought && shot.this_launcher.id == launcher.creeping_id)
+            )
             {
                 var (velocity, bending, age) = Motion(shot);
                 hazards.Add(
@@ -438,6 +443,10 @@ public sealed partial class SoakPilot
         var near = foes.Where(f => Vector2.Distance(f.At, feet) < MeleeKeepAway).Select(f => f.At).ToList();
         return near.Count == 0 ? null : SoakPlan.Retreat(feet, near, at => Safe(at, harm), StepLook);
     }
+
+    /// <summary>The careful fighter holds the axe.</summary>
+    private bool AxeHeld() =>
+        options.Mortal && SoakLook.Player(engine)?.arm_script?.this_armobject?.arm_type == arm_types.axe;
 
     /// <summary>Cells not to shoot from: those given up on in this room, and those on harmful ground now.</summary>
     private HashSet<(int, int)> UnsafeCells()

@@ -119,6 +119,11 @@ public sealed partial class SoakPilot
         var here = p.Transform.Position;
         if (foes.Count == 0)
             return false;
+        // Nor is it thrown from health that is running short: a chop that leaves him with next to nothing, or
+        // none at all, costs him more than the blows it saves.
+        var body = p.this_player;
+        if (body.hp - skills.fengu_axe_skill_remove_hp < body.maxhp * ChopKeeps)
+            return false;
         var (nearest, at, _) = foes.MinBy(f => Vector2.Distance(f.Foe.Transform.Position, here));
         return nearest.this_enemy is { } kind
             && kind.hp <= skills.fengu_axe_skill_attack
@@ -127,6 +132,9 @@ public sealed partial class SoakPilot
 
     /// <summary>An enemy this far from the feet is out of the axe's reach for a while: walking to it takes time.</summary>
     private const float ChopFar = 4;
+
+    /// <summary>The share of his health fengu keeps, after its price, before he throws the chop: half.</summary>
+    private const float ChopKeeps = 0.5f;
 
     private const int FenguBowVariant = 1;
 

@@ -45,11 +45,13 @@ public sealed partial class SoakPilot
         if (options.Mortal && herd.Count > 0 && foes.Any(f => f.Foe.this_enemy is yezhu_wang))
             pool = herd;
         // A bell flower keeps three creeping lights after the player, each one ended only frees it to send
-        // another, and they all go out with it: the blade, which ends them one throw at a time if at all, cuts
-        // the flowers down first and lets their lights be.
+        // another, and they all go out with it: the blade, which ends them one throw at a time if at all, and the
+        // axe, which must walk up to it, cut the flowers down first, whatever else is in the room, and let their
+        // lights be.
+        var axe = options.Mortal && p.arm_script?.this_armobject?.arm_type == arm_types.axe;
         var bells = pool.Where(f => f.Foe.this_enemy is zhaohunlinghua).ToList();
         var atBells = options.Mortal && bells.Count > 0 && BladeHeld(p);
-        if (atBells)
+        if (atBells || (axe && bells.Count > 0))
             pool = bells;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
         // itself may never kill one.
@@ -63,6 +65,9 @@ public sealed partial class SoakPilot
             : pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
         if (AxeMeets(p, feet, pool) is { } coming)
             chosen = coming;
+        // Its lights cannot be walked from for long (they creep after him wherever he goes): while the axe is on the
+        // flower, they are the price of its fall, struck as they come into the swing.
+        bellFought = axe && chosen.Foe.this_enemy is zhaohunlinghua;
         // A touch is what wakes a sleeper (a corpse rises when the player bumps it).
         if (chosen.Foe is { this_enemy: putongjiangshi { is_active: false } })
         {
@@ -220,6 +225,9 @@ public sealed partial class SoakPilot
             .ToList();
         return coming.Count == 0 ? null : coming.MinBy(f => Vector2.Distance(f.At, feet));
     }
+
+    /// <summary>The axe is on a bell flower, whose lights the guard lets come.</summary>
+    private bool bellFought;
 
     /// <summary>An armed enemy this near the feet of the axe's fighter is the one he swings at.</summary>
     private const float ComingNear = 5;
