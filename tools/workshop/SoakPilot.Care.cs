@@ -359,11 +359,7 @@ public sealed partial class SoakPilot
     /// </summary>
     private void AxeOffBeams(List<Hazard> hazards)
     {
-        if (
-            !options.Mortal
-            || SoakLook.Player(engine) is not { } p
-            || p.arm_script?.this_armobject?.arm_type != arm_types.axe
-        )
+        if (!options.Mortal || SoakLook.Player(engine) is not { } p || !Holds(p, arm_types.axe))
             return;
         var hit = HitBox(Feet(p));
         foreach (var beam in Beams())
@@ -445,8 +441,7 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>The careful fighter holds the axe.</summary>
-    private bool AxeHeld() =>
-        options.Mortal && SoakLook.Player(engine)?.arm_script?.this_armobject?.arm_type == arm_types.axe;
+    private bool AxeHeld() => options.Mortal && Holds(SoakLook.Player(engine), arm_types.axe);
 
     /// <summary>Cells not to shoot from: those given up on in this room, and those on harmful ground now.</summary>
     private HashSet<(int, int)> UnsafeCells()

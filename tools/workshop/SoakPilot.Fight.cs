@@ -48,9 +48,9 @@ public sealed partial class SoakPilot
         // another, and they all go out with it: the blade, which ends them one throw at a time if at all, and the
         // axe, which must walk up to it, cut the flowers down first, whatever else is in the room, and let their
         // lights be.
-        var axe = options.Mortal && p.arm_script?.this_armobject?.arm_type == arm_types.axe;
+        var axe = options.Mortal && Holds(p, arm_types.axe);
         var bells = pool.Where(f => f.Foe.this_enemy is zhaohunlinghua).ToList();
-        var atBells = options.Mortal && bells.Count > 0 && BladeHeld(p);
+        var atBells = options.Mortal && bells.Count > 0 && Holds(p, arm_types.boomerang_blade);
         if (atBells || (axe && bells.Count > 0))
             pool = bells;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
@@ -216,7 +216,7 @@ public sealed partial class SoakPilot
         List<(enemy Foe, Vector2 At, Vector2 Body)> pool
     )
     {
-        if (!options.Mortal || p.arm_script?.this_armobject?.arm_type != arm_types.axe)
+        if (!options.Mortal || !Holds(p, arm_types.axe))
             return null;
         var coming = pool.Where(f =>
                 f.Foe.this_enemy is { can_near_attack: true, is_boss: false }
@@ -308,8 +308,8 @@ public sealed partial class SoakPilot
     /// <summary>How deep it reaches from where she is sent to stand, well past that as she stops a little short.</summary>
     private const float StandDepth = 0.9f;
 
-    private static bool BladeHeld(player_s p) =>
-        p.arm_script?.this_armobject?.arm_type == arm_types.boomerang_blade;
+    /// <summary>Whether the player holds a weapon of this kind.</summary>
+    private static bool Holds(player_s? p, arm_types kind) => p?.arm_script?.this_armobject?.arm_type == kind;
 
     /// <summary>
     /// The enemy a homing blade flies at whatever the aim: the one it holds, or else the first the game finds.
