@@ -32,6 +32,7 @@ internal sealed class AudioDevice(Log log) : IDisposable
     /// </summary>
     internal const int MaxAtOnce = 128;
     private byte[] chunk = [];
+    private readonly HashSet<AudioClip> unreadable = new();
 
     public bool Silent { get; private set; }
 
@@ -135,6 +136,8 @@ internal sealed class AudioDevice(Log log) : IDisposable
             var n = (int)Math.Min(frames - filled, clip.Frames - cursor);
             var size = clip.Channels * 2;
             clip.Read(cursor, chunk.AsSpan(filled * size, n * size));
+            if (clip.Error is { } lost && unreadable.Add(clip))
+                log.Warning($"clip {clip.Name} can no longer be read and goes silent: {lost.Message}");
             filled += n;
             cursor += n;
         }

@@ -84,7 +84,10 @@ public sealed class AudioClip
     /// <summary>The samples are kept in a file rather than in memory.</summary>
     public bool InFile => ready && file != null;
 
-    /// <summary>Why making the samples failed, if it did; the clip then stays silent.</summary>
+    /// <summary>
+    /// Why making the samples failed, or reading them back from their file while the clip plays, if either did; the
+    /// clip then stays silent from there on, and the game plays on without it.
+    /// </summary>
     public Exception? Error { get; private set; }
 
     /// <summary>Sample frames: one sample for each channel. None while the clip is being made.</summary>
@@ -95,7 +98,8 @@ public sealed class AudioClip
 
     /// <summary>
     /// Copies sample frames from the given one into the bytes, as many as they hold, interleaved 16-bit samples
-    /// low byte first, as the sound device takes them and as every machine the game is built for keeps them.
+    /// low byte first, as the sound device takes them and as every machine the game is built for keeps them. Once
+    /// the clip's file can no longer be read, silence.
     /// </summary>
     public void Read(long frame, Span<byte> into)
     {
@@ -112,9 +116,26 @@ public sealed class AudioClip
             MemoryMarshal.AsBytes(samples.AsSpan()).Slice((int)at, into.Length).CopyTo(into);
             return;
         }
+        if (Error == null)
+        {
+            try
+            {
+                ReadFile(at, into);
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Error = e;
+            }
+        }
+        into.Clear();
+    }
+
+    private void ReadFile(long at, Span<byte> into)
+    {
         while (into.Length > 0)
         {
-            var n = RandomAccess.Read(file, into, at);
+            var n = RandomAccess.Read(file!, into, at);
             if (n <= 0)
                 throw new IOException($"clip {Name}: its file ends early");
             into = into[n..];

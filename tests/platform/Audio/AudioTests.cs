@@ -86,6 +86,31 @@ public sealed class AudioTests : EngineTestBase
         Assert.Throws<ArgumentOutOfRangeException>(() => Piece(kept, held.Frames - 36));
     }
 
+    [Fact]
+    public void A_clip_whose_file_can_no_longer_be_read_goes_silent_and_says_why()
+    {
+        var folder = Path.Combine(DataDir, "clips");
+        Directory.CreateDirectory(folder);
+        // Its samples' file takes their writes and then refuses to give them back, as a failing disk would.
+        var opened = 0;
+        Microsoft.Win32.SafeHandles.SafeFileHandle Open() =>
+            File.OpenHandle(
+                Path.Combine(folder, $"{opened}.pcm"),
+                FileMode.CreateNew,
+                opened++ == 0 ? FileAccess.Write : FileAccess.ReadWrite
+            );
+        var clip = new AudioClip("lost", 2, Rate, Through(Wave()), Open);
+        clip.WaitUntilMade();
+        Assert.True(clip.InFile);
+        var bytes = Enumerable.Repeat((byte)7, 37 * 4).ToArray();
+        clip.Read(100, bytes);
+        Assert.All(bytes, b => Assert.Equal(0, b));
+        Assert.IsType<UnauthorizedAccessException>(clip.Error);
+        bytes[0] = 7;
+        clip.Read(0, bytes);
+        Assert.Equal(0, bytes[0]);
+    }
+
     public static TheoryData<string> Unwritable => ["read-only folder", "full disk"];
 
     [Theory]
