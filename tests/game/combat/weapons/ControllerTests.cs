@@ -218,6 +218,27 @@ public sealed class ControllerTests : WeaponTestBase
     }
 
     [Fact]
+    public void Fengus_axe_talent_starts_the_skill_on_every_seventh_swing_even_while_it_cools()
+    {
+        SetVariant(4);
+        Equip(arm_types.axe);
+        Talents.arm_left5 = true;
+        Talents.skill_cdbool = true; // the skill was used a moment ago
+        Talents.skill_cd_time = 1;
+        HoldMouse(Vector2.UnitX);
+        var swings = 0;
+        while (!Talents.skill_bool && swings < 20)
+        {
+            var before = Weapon.attackspeed_time;
+            Steps();
+            if (Weapon.attackspeed_time < before)
+                swings++;
+        }
+        Assert.Equal(7, swings);
+        Assert.Equal(0, Weapon.fengu_axe_attacktimes_about_skill);
+    }
+
+    [Fact]
     public void Kuis_drawn_sword_talent_counts_the_steps()
     {
         SetVariant(7);
