@@ -198,6 +198,38 @@ public sealed class ControllerTests : WeaponTestBase
         Assert.Same(shots[10], big[0]);
     }
 
+    // ---- Throwable mode ----
+
+    [Fact]
+    public void In_throwable_mode_held_fire_throws_on_the_throwables_cooldown_and_its_shade_fills_back()
+    {
+        Equip(arm_types.magic_plant);
+        var dart = new no_point_prop
+        {
+            id = no_point_prop.dart_id,
+            now_count = 5,
+            attack_speed = 0.5f,
+        };
+        Player.now_no_point_prop = dart;
+        Player.no_point_prop_cd_image = new GameObject(Engine, "shade").AddComponent<Image>();
+        Player.is_use_no_point_prop = true;
+        HoldMouse(Vector2.UnitX);
+        var throws = new List<int>();
+        for (var i = 1; i <= 60; i++)
+        {
+            var before = dart.now_count;
+            Steps();
+            if (dart.now_count < before)
+                throws.Add(i);
+        }
+        // The clock had long run out; then a throw each time it passes half a second (25 steps of 0.02 in
+        // single precision just pass it).
+        Assert.Equal([1, 26, 51], throws);
+        Assert.Equal(1 - 9 * 0.02f / 0.5f, Player.no_point_prop_cd_image.FillAmount, 4);
+        Assert.Empty(Shots()); // the weapon holds its fire meanwhile
+        Assert.Equal(100, Weapon.attackspeed_time);
+    }
+
     // ---- Counters ----
 
     [Fact]
