@@ -198,6 +198,38 @@ public sealed class ControllerTests : WeaponTestBase
         Assert.Same(shots[10], big[0]);
     }
 
+    // ---- Throwable mode ----
+
+    [Fact]
+    public void In_throwable_mode_held_fire_throws_on_the_throwables_cooldown_and_its_shade_fills_back()
+    {
+        Equip(arm_types.magic_plant);
+        var dart = new no_point_prop
+        {
+            id = no_point_prop.dart_id,
+            now_count = 5,
+            attack_speed = 0.5f,
+        };
+        Player.now_no_point_prop = dart;
+        Player.no_point_prop_cd_image = new GameObject(Engine, "shade").AddComponent<Image>();
+        Player.is_use_no_point_prop = true;
+        HoldMouse(Vector2.UnitX);
+        var throws = new List<int>();
+        for (var i = 1; i <= 60; i++)
+        {
+            var before = dart.now_count;
+            Steps();
+            if (dart.now_count < before)
+                throws.Add(i);
+        }
+        // The clock had long run out; then a throw each time it passes half a second (25 steps of 0.02 in
+        // single precision just pass it).
+        Assert.Equal([1, 26, 51], throws);
+        Assert.Equal(1 - 9 * 0.02f / 0.5f, Player.no_point_prop_cd_image.FillAmount, 4);
+        Assert.Empty(Shots()); // the weapon holds its fire meanwhile
+        Assert.Equal(100, Weapon.attackspeed_time);
+    }
+
     // ---- Counters ----
 
     [Fact]
@@ -215,6 +247,27 @@ public sealed class ControllerTests : WeaponTestBase
         Assert.Equal(0, Weapon.this_zengyi.ballspeed);
         Assert.Equal(1, Weapon.this_zengyi.launcher_recovery_speed);
         Assert.Equal(1, Weapon.kill_add_launcher_count_recovery_enemy_num);
+    }
+
+    [Fact]
+    public void Fengus_axe_talent_starts_the_skill_on_every_seventh_swing_even_while_it_cools()
+    {
+        SetVariant(4);
+        Equip(arm_types.axe);
+        Talents.arm_left5 = true;
+        Talents.skill_cdbool = true; // the skill was used a moment ago
+        Talents.skill_cd_time = 1;
+        HoldMouse(Vector2.UnitX);
+        var swings = 0;
+        while (!Talents.skill_bool && swings < 20)
+        {
+            var before = Weapon.attackspeed_time;
+            Steps();
+            if (Weapon.attackspeed_time < before)
+                swings++;
+        }
+        Assert.Equal(7, swings);
+        Assert.Equal(0, Weapon.fengu_axe_attacktimes_about_skill);
     }
 
     [Fact]
