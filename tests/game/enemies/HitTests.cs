@@ -95,6 +95,68 @@ public sealed class HitTests : EnemyTestBase
             Assert.InRange(Weapon.badaozhan_timer, 150, 152);
     }
 
+    /// <summary>
+    /// An axe of 10 on a plant that takes half from physical blows: what the player's talents make of the swing.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "", 5)]
+    [InlineData(4, "arm_right5", 6)]
+    [InlineData(4, "arm_right4", 10)]
+    [InlineData(1, "arm_left4", 5.75f)]
+    [InlineData(7, "arm_left3", 5.75f)]
+    public void A_swing_is_shaped_by_the_players_talents(int variant, string talent, float damage)
+    {
+        SetVariant(variant);
+        var foe = Standing(Kind.Lvhuayao);
+        var kind = foe.this_enemy!;
+        kind.hp = kind.maxhp = 100;
+        shield.change_shield(kind.shield_list, -0.5f, elements.physical);
+        Player.kill_ordinary_num = 25;
+        typeof(skill).GetField(talent)?.SetValue(Talents, true);
+
+        Swing(foe);
+
+        Assert.Equal(100 - damage, kind.hp, 3);
+    }
+
+    [Fact]
+    public void Kuis_swing_weakens_a_kind_to_her_weapon_and_a_killing_one_her_to_its_element()
+    {
+        SetVariant(7);
+        Talents.arm_left4 = true;
+        var foe = Standing(Kind.Lvhuayao);
+        var kind = foe.this_enemy!;
+        kind.hp = kind.maxhp = 100;
+
+        Swing(foe);
+        Assert.Equal(1.1f, shield.shield_find_element_num(kind.shield_list, elements.physical), 4);
+        Assert.Equal(1, shield.shield_find_element_num(Me.shield_list, elements.wood));
+
+        kind.hp = 5;
+        Steps(50);
+        Swing(foe);
+        Assert.Equal(0.995f, shield.shield_find_element_num(Me.shield_list, elements.wood), 4);
+    }
+
+    [Theory]
+    [InlineData(1, true, 40.6f)]
+    [InlineData(2, true, 40)]
+    [InlineData(1, false, 40)]
+    public void Fengu_mends_a_hundredth_of_what_she_lacks_after_a_touch(int variant, bool talent, float hp)
+    {
+        SetVariant(variant);
+        Talents.player_left4 = talent;
+        Me.hp = 50;
+        PlayerCollider.IsTrigger = true;
+        var foe = Rooted(Place(Kind.Heishiya, PlayerBody.Transform.Position));
+        Steps(1);
+        foe.this_enemy!.attack = 10;
+        foe.this_enemy.can_near_attack = true;
+        Steps(2);
+
+        Assert.Equal(hp, Me.hp, 3);
+    }
+
     [Theory]
     [InlineData(1, 8, 92, 10)]
     [InlineData(3, 8, 100, 2)]

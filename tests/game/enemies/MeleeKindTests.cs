@@ -139,6 +139,64 @@ public sealed class MeleeKindTests : EnemyTestBase
         Assert.Single(piles);
     }
 
+    /// <summary>
+    /// Each kind's row: name, element and race; hit points, attack, attack period, speed, range, shot speed, shot
+    /// life, skill period, the skill and attack timers' start values and poison; whether its touch starts armed.
+    /// </summary>
+    public static TheoryData<int, string, float[], bool> Rows =>
+        new()
+        {
+            { Kind.Wutouwushi, "无头武士 physical ghost", [40, 5, 2, 35, 5, 20, 2, 15, 0, 0, 0], false },
+            { Kind.Yezhu, "野猪 physical beast", [50, 5, 8, 30, 100, 50, 1, 100, 0, 5, 0], false },
+            { Kind.Zhizhujing, "蜘蛛精 physical insect", [30, 10, 2.8f, 28, 20, 20, 2, 100, 0, 0, 1], false },
+            { Kind.Dijilangyao, "低级狼妖 physical beast", [20, 5, 2, 20, 40, 20, 2, 100, 0, 0, 0], false },
+            { Kind.Shuyao, "树妖 wood plant", [150, 15, 4, 20, 40, 20, 2, 28, 22, 0, 0], false },
+            { Kind.Heishiya, "黑蚀鸦 physical beast", [20, 8, 4, 20, 40, 20, 5, 10, 7, 0, 0], true },
+            { Kind.Huoyanshu, "火焰鼠 fire beast", [10, 15, 4, 40, 20, 20, 2, 100, 0, 0, 0], false },
+            {
+                Kind.Putongjiangshi,
+                "普通僵尸 physical man_create",
+                [50, 7, 4, 30, 40, 50, 1, 8, 0, 0, 0],
+                true
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void Each_row_is_the_kinds_own(int kind, string named, float[] stats, bool armed)
+    {
+        var row = Kind.create(kind, null)!;
+        Assert.Equal(named, $"{row.name} {row.element} {row.this_race}");
+        Assert.Equal(
+            (enemy_types.ordinary, armed, true, 2f, 0f, row.maxhp),
+            (
+                row.enemy_type,
+                row.can_near_attack,
+                row.can_move_in_game,
+                row.crit,
+                row.crit_probability,
+                row.hp
+            )
+        );
+        Assert.Equal<float>(
+            stats,
+            new[]
+            {
+                row.maxhp,
+                row.attack,
+                row.attackspeed,
+                row.movespeed,
+                row.detection_range,
+                row.ballspeed,
+                row.duringtime,
+                row.skillcd,
+                row.skillcd_time,
+                row.attackspeed_time,
+                row.poison,
+            }
+        );
+    }
+
     [Fact]
     public void The_swordsman_stands_three_quarters_of_a_second_each_time_it_strikes()
     {
