@@ -30,6 +30,110 @@ public sealed class PatternTests : EnemyTestBase
         Assert.Equal(Kind.Shapipa, Record(shot).id);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_shot_from_an_offset_takes_the_whole_offset_turned_when_the_model_is(float facing)
+    {
+        var flower = Place(Kind.Lvhuayao, new Vector2(10, 0));
+        Steps(1);
+        flower.child_gameobject!.Transform.LocalScale = new Vector2(facing, 1);
+        var shot = flower.this_enemy!.ordinary_attack(
+            flower.GameObject,
+            flower.shot_template(),
+            Player.GameObject,
+            flower.this_enemyzengyi,
+            new Vector3(1, 2, 3)
+        )!;
+
+        Assert.Equal(new Vector2(10 + facing, 2 * facing), shot.Transform.Position);
+        Assert.Equal(flower.Transform.Z + 3 * facing, shot.Transform.Z, 3);
+    }
+
+    /// <summary>Kind, whether its plain shot is aimed, and whether it comes twice as strong at its model's size.</summary>
+    public static TheoryData<int, bool, bool> PlainShots() =>
+        new()
+        {
+            { Kind.Lvhuayao, true, false },
+            { Kind.Zhaohunlinghua, false, false },
+            { Kind.Bianyidelangduhuayao, true, true },
+            { Kind.Langduhuayao, true, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(PlainShots))]
+    public void A_plain_shot_is_aimed_unless_it_creeps_and_the_flower_demons_throw_theirs_swollen(
+        int kind,
+        bool aimed,
+        bool swollen
+    )
+    {
+        var foe = Place(kind, new Vector2(10, 0));
+        Steps(1);
+        foe.child_gameobject!.Transform.LocalScale = new Vector2(1.5f, 1.5f);
+        var upward = new Template(
+            "upward shot",
+            engine =>
+            {
+                var o = new GameObject(engine, "shot") { Tag = launcher.launcher_tag };
+                o.AddComponent<launcher>().this_launcher.direction = new Vector2(0, 1);
+                return o;
+            }
+        );
+        var me = foe.this_enemy!;
+        var shot = me.ordinary_attack(foe.GameObject, upward, Player.GameObject, foe.this_enemyzengyi)!;
+
+        Assert.Equal(aimed ? new Vector2(-1, 0) : new Vector2(0, 1), Round(Record(shot).direction));
+        Assert.Equal(
+            me.attack * (1 + foe.this_enemyzengyi.attack) * (swollen ? 2 : 1),
+            Record(shot).attack,
+            3
+        );
+        Assert.Equal(swollen ? new Vector2(1.5f, 1.5f) : Vector2.One, shot.Transform.LocalScale);
+    }
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
+
+    [Theory]
+    [InlineData(0, 0, new float[0])]
+    [InlineData(3, 0, new float[] { 0, 120, 240 })]
+    [InlineData(7, 5, new float[] { 5, 56, 107, 159, 210, 262, 313 })]
+    public void A_ring_steps_in_whole_degrees_before_its_deviation(int shots, float deviation, float[] angles)
+    {
+        var flower = Place(Kind.Lvhuayao, new Vector2(50, 0));
+        Steps(1);
+        var ring = flower.this_enemy!.annular_attack(
+            flower.GameObject,
+            flower.shot_template(),
+            Player.GameObject,
+            flower.this_enemyzengyi,
+            shots,
+            deviation
+        );
+
+        Assert.Equal(angles, ring.Select(s => s.Transform.Rotation));
+        Assert.Equal(Shots.Select(s => s.shot), ring);
+    }
+
+    [Fact]
+    public void A_heal_of_every_enemy_goes_past_full_until_their_next_step_and_always_shows_five()
+    {
+        var foes = new[]
+        {
+            Place(Kind.Lvhuayao, new Vector2(50, 0)),
+            Place(Kind.Lvhuayao, new Vector2(60, 0)),
+        };
+        Steps(1);
+        foes[0].this_enemy!.sprite_power_recover(7);
+
+        Assert.All(foes, f => Assert.Equal(f.this_enemy!.maxhp + 7, f.this_enemy.hp));
+        var shown = Numbers.Where(n => n.element == elements.wood).ToArray();
+        Assert.Equal(2, shown.Length);
+        Assert.All(shown, n => Assert.Equal(enemyclass.recover_shown, n.amount));
+        Steps(1);
+        Assert.All(foes, f => Assert.Equal(f.this_enemy!.maxhp, f.this_enemy.hp));
+    }
+
     [Fact]
     public void A_herd_takes_its_own_summon_point_and_is_marked_summoned_before_it_starts()
     {

@@ -89,6 +89,52 @@ public sealed class TotemRoomTests : RunTestBase
         Assert.Equal(0, totem.this_enemyzengyi.attackspeed, 3);
     }
 
+    /// <summary>Each ice totem's four beams by slot: where each starts from the totem and the way it is cast.</summary>
+    public static TheoryData<int, Vector2[], Vector2[]> Beams() =>
+        new()
+        {
+            {
+                Kind.Xueshantuteng,
+                [new(0, 2), new(0, -0.01f), new(0.75f, 0), new(-0.75f, 0)],
+                [new(0, 1), new(0, -1), new(1, 0), new(-1, 0)]
+            },
+            {
+                Kind.Fulingxueshantuteng,
+                [new(1.5f, 2.25f), new(-1.5f, 2.25f), new(1.5f, 0.75f), new(-1.5f, 0.75f)],
+                [new(1, 1), new(-1, 1), new(1, -1), new(-1, -1)]
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Beams))]
+    public void An_ice_totem_casts_its_four_icy_beams_once_from_their_own_starts_to_the_walls(
+        int kind,
+        Vector2[] starts,
+        Vector2[] ways
+    )
+    {
+        var foe = Spawn(kind, new Vector2(4, 0));
+        Run(0.1f);
+        var totem = (ice_totem)foe.this_enemy!;
+        var at = foe.Transform.Position;
+        var cast = totem.laser_s.Select(l => l!.GetComponent<object_perfab>()!).ToArray();
+        var ends = cast.Select(b => b.end_point).ToArray();
+
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(Vector2.Distance(at + starts[i], cast[i].start_point) < 1e-4f, $"start of beam {i}");
+            Assert.True(Vector2.Dot(Vector2.Normalize(ends[i] - at), Vector2.Normalize(ways[i])) > 0.999f);
+            Assert.Equal((ice_totem.laser_attack, elements.ice), (cast[i].attack, cast[i].this_element));
+            Assert.Equal(launcher_form.enemy, cast[i].this_launcher_form);
+        }
+        // It never casts again: the beams stay where they were when the totem is moved.
+        foe.Transform.Position += new Vector2(0, 3);
+        Run(0.2f);
+        Assert.Equal(cast, totem.laser_s.Select(l => l!.GetComponent<object_perfab>()!));
+        Assert.Equal(ends, cast.Select(b => b.end_point));
+        Assert.Equal(4, Lasers().Length);
+    }
+
     /// <summary>Kind, how far to the right of the player it stands, and how long it is watched before it dies.</summary>
     public static TheoryData<int, float, float> Kinds() =>
         new()

@@ -16,9 +16,11 @@ public abstract class ice_totem : enemyclass
     /// <summary>The icy blue of the beams.</summary>
     public static readonly Color laser_colour = new(0, 0.92578125f, 1, 1);
 
+    /// <summary>The four lasers have been cast.</summary>
+    public bool is_laser;
+
     /// <summary>Its four lasers, by direction, empty until it casts them.</summary>
     public GameObject?[] laser_s = new GameObject?[4];
-    public bool is_laser;
 
     protected ice_totem(int id, Template? template)
         : base(id, template) { }

@@ -10,17 +10,17 @@ namespace gameobjects;
 /// </summary>
 public partial class lvyaowa : enemyclass
 {
-    /// <summary>Direction of its current hop.</summary>
-    public Vector2 move_rotate;
-
-    /// <summary>An attack is under way; it does not hop meanwhile.</summary>
-    public bool is_attack;
-
     /// <summary>Its hop has taken off and not yet landed.</summary>
     public bool canmove;
 
     /// <summary>A hop has started and not yet ended.</summary>
     public bool is_move;
+
+    /// <summary>An attack is under way; it does not hop meanwhile.</summary>
+    public bool is_attack;
+
+    /// <summary>Direction of its current hop.</summary>
+    public Vector2 move_rotate;
 
     public lvyaowa(int id, Template? template)
         : base(id, template)

@@ -5,11 +5,11 @@ namespace gameobjects;
 /// <summary>Enemy kind 30, 闹鬼灯笼: a haunted lantern that chases the player, then clings to him, circling, and slows his step and his shots.</summary>
 public partial class naoguidenglong : enemyclass
 {
-    /// <summary>How near it clings to the player.</summary>
-    public float _radius_length;
-
     /// <summary>It clings to the player and slows him; its death takes that back.</summary>
     public bool is_follow_player;
+
+    /// <summary>How near it clings to the player.</summary>
+    public float _radius_length;
 
     /// <summary>Its angle on the circle round the player, in radians.</summary>
     public float temp_angle;
