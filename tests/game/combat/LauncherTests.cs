@@ -242,6 +242,29 @@ public sealed class LauncherTests : ShotTestBase
         Assert.Equal(launcher_form.player, at_foe.this_launcher.launcherform);
     }
 
+    [Theory]
+    [InlineData(launcher_form.enemy, launcher.poison_bomb_id, true)]
+    [InlineData(launcher_form.enemy, launcher.poison_bomb_small_id, true)]
+    [InlineData(launcher_form.player, launcher.poison_bomb_id, false)]
+    [InlineData(launcher_form.enemy, launcher.fading_id, false)]
+    public void The_flower_demons_shots_show_their_end_two_thirds_of_a_second_before_their_life_runs_out(
+        launcher_form side,
+        int id,
+        bool shows
+    )
+    {
+        var record = side == launcher_form.enemy ? EnemyShot(5) : PlayerShot(5);
+        record.id = id;
+        record.duringtime = 1;
+        var shot = Fire(record, Vector2.Zero, Right);
+        var animator = shot.GameObject.AddComponent<Animator>();
+
+        Engine.RunSeconds(0.3f);
+        Assert.False(animator.GetBool(launcher.destory_flag));
+        Engine.RunSeconds(0.1f);
+        Assert.Equal(shows, animator.GetBool(launcher.destory_flag));
+    }
+
     [Fact]
     public void The_poison_bomb_stops_on_the_player_poisons_once_and_stays_out_its_life()
     {
