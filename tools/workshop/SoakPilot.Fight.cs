@@ -311,8 +311,9 @@ public sealed partial class SoakPilot
 
     /// <summary>
     /// An enemy that has armed its touch and come near is met with the axe, whichever the fight was after: its
-    /// charge brings it into the swing, and a blow knocks it back before its touch lands. Null when none is, or
-    /// the weapon is not the axe.
+    /// charge brings it into the swing, and a blow knocks it back before its touch lands. One that no blow moves
+    /// (the thorn envoy's tree demons) is no reason to leave the fight. Null when none is, or the weapon is not the
+    /// axe.
     /// </summary>
     private (enemy Foe, Vector2 At, Vector2 Body)? AxeMeets(
         player_s p,
@@ -324,6 +325,7 @@ public sealed partial class SoakPilot
             return null;
         var coming = pool.Where(f =>
                 f.Foe.this_enemy is { can_near_attack: true, is_boss: false }
+                && f.Foe.can_be_repelled
                 && Vector2.Distance(f.At, feet) < ComingNear
             )
             .ToList();
