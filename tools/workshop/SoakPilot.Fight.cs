@@ -103,7 +103,7 @@ public sealed partial class SoakPilot
         var cut = kind == arm_types.fast_sword ? SwordCut(p, chosen.Foe, room!.Open) : null;
         if (cut is { } sword)
             inReach = sword.Cuts;
-        // Among a totem's beams the axe is swung only from where they do not run (a blow holds the feet): that
+        // Among a totem's beams the axe is swung only from where they do not run, for he stands still to swing: that
         // stand, worked out to the beams' own width, takes the place of keeping off them anywhere near.
         beamStand = BeamStand(chosen.Foe, feet, hand, range, kind);
         var unsafeCells = UnsafeCells();
