@@ -359,7 +359,12 @@ public sealed partial class SoakPilot
     /// </summary>
     private void AxeOffBeams(List<Hazard> hazards)
     {
-        if (!options.Mortal || SoakLook.Player(engine) is not { } p || !Holds(p, arm_types.axe))
+        if (
+            !options.Mortal
+            || beamStand != null
+            || SoakLook.Player(engine) is not { } p
+            || !Holds(p, arm_types.axe)
+        )
             return;
         var hit = HitBox(Feet(p));
         foreach (var beam in Beams())
@@ -576,7 +581,7 @@ public sealed partial class SoakPilot
             .Where(c => c.Enabled)
             .Select(c => c.Bounds)
             // A beam costs only health, which a pilot whose health is topped up has to spare.
-            .Concat(options.Mortal ? Beams() : [])
+            .Concat(options.Mortal && beamStand == null ? Beams() : [])
             .Select(b => SoakPlan.FeetIn(b, hit))
             .ToList();
     }
@@ -587,16 +592,8 @@ public sealed partial class SoakPilot
     /// </summary>
     private IEnumerable<Rect> Beams()
     {
-        foreach (var beam in engine.FindAllOfType<object_perfab>())
+        foreach (var (t, box) in EnemyLasers())
         {
-            if (
-                beam.this_object_type != object_type.laser
-                || beam.this_launcher_form != launcher_form.enemy
-                || !beam.GameObject.ActiveInHierarchy
-                || beam.this_boxcollider2d is not { Enabled: true } box
-            )
-                continue;
-            var t = beam.Transform;
             var scale = t.LossyScale;
             var (length, width) = (box.Size.X * MathF.Abs(scale.X), box.Size.Y * MathF.Abs(scale.Y));
             var along = Geometry.FromAngle(t.Rotation);
@@ -614,6 +611,18 @@ public sealed partial class SoakPilot
             }
         }
     }
+
+    /// <summary>The enemies' lasers that are up now, each with its hit box.</summary>
+    private IEnumerable<(Transform Laser, BoxCollider2D Box)> EnemyLasers() =>
+        engine
+            .FindAllOfType<object_perfab>()
+            .Where(beam =>
+                beam.this_object_type == object_type.laser
+                && beam.this_launcher_form == launcher_form.enemy
+                && beam.GameObject.ActiveInHierarchy
+                && beam.this_boxcollider2d is { Enabled: true }
+            )
+            .Select(beam => (beam.Transform, beam.this_boxcollider2d!));
 
     /// <summary>A beam this near an axis lies along it.</summary>
     private const float Straight = 0.01f;

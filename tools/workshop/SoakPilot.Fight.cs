@@ -103,6 +103,9 @@ public sealed partial class SoakPilot
         var cut = kind == arm_types.fast_sword ? SwordCut(p, chosen.Foe, room!.Open) : null;
         if (cut is { } sword)
             inReach = sword.Cuts;
+        // Among a totem's beams the axe is swung only from where they do not run, for he stands still to swing: that
+        // stand, worked out to the beams' own width, takes the place of keeping off them anywhere near.
+        beamStand = BeamStand(chosen.Foe, feet, hand, range, kind);
         var unsafeCells = UnsafeCells();
         if (options.Mortal && !melee)
         {
@@ -148,6 +151,15 @@ public sealed partial class SoakPilot
             inReach = Vector2.Distance(feet, spot) < Reached * 2;
             if (!inReach)
                 Go(spot);
+        }
+        else if (beamStand is { Moves: true } clearOfBeams)
+        {
+            // The last steps onto a stand are walked straight: the way ends as it comes within reach of it.
+            inReach = false;
+            if (Vector2.Distance(feet, clearOfBeams.At) > 2 * Reached)
+                Go(clearOfBeams.At);
+            else if (!evading)
+                hands.Walk(clearOfBeams.At - feet);
         }
         else if (!inReach && Vector2.Distance(feet, chosen.At) < PointBlank)
             inReach = true;
@@ -206,9 +218,102 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
+    /// Where the axe's fighter stands to strike an enemy among the ice totems' beams: the nearest floor from which
+    /// his hit box is clear of every beam and the swing still meets the enemy's hit box, and whether he must walk
+    /// there (he stands in a beam, or out of reach). Null when the enemy is still far off, there are no beams near
+    /// it, there is no such floor, or the weapon is not the axe.
+    /// </summary>
+    private (Vector2 At, bool Moves)? BeamStand(
+        enemy foe,
+        Vector2 feet,
+        Vector2 hand,
+        float range,
+        arm_types kind
+    )
+    {
+        if (
+            !options.Mortal
+            || kind != arm_types.axe
+            || (foe.child_gameobject ?? foe.GameObject).GetComponent<BoxCollider2D>()
+                is not { Enabled: true } box
+        )
+            return null;
+        var b = box.Bounds;
+        var hit = HitBox(feet);
+        if (SoakPlan.Gap(b, hit with { X = feet.X + hit.X, Y = feet.Y + hit.Y }) > BeamStandNear)
+            return null;
+        var half = new Vector2(hit.Width, hit.Height) / 2;
+        var near = range + BeamLook + MathF.Max(b.Width, b.Height);
+        var beams = BeamLines().Where(l => Geometry2.SegmentDistance(l.From, l.To, b.Center) < near).ToList();
+        if (beams.Count == 0)
+            return null;
+        var fromHand = hand - feet;
+        bool Clear(Vector2 at, float margin) =>
+            !beams.Any(l =>
+                SoakPlan.BoxMeetsLine(at + hit.Center, half + new Vector2(margin), l.From, l.To, l.HalfWidth)
+            );
+        bool Strikes(Vector2 at, float margin) =>
+            Vector2.Distance(at + fromHand, Vector2.Clamp(at + fromHand, b.Min, b.Max)) <= range - margin;
+        if (Clear(feet, BeamMargin) && Strikes(feet, BeamStandMargin))
+            return (feet, false);
+        Vector2? best = null;
+        var bestCost = float.MaxValue;
+        var steps = (int)(near / StandStep);
+        for (var i = -steps; i <= steps; i++)
+        for (var j = -steps; j <= steps; j++)
+        {
+            var at = new Vector2(b.Center.X + i * StandStep, b.Center.Y + j * StandStep) - fromHand;
+            var cost = Vector2.Distance(at, feet);
+            if (
+                cost >= bestCost
+                || !Strikes(at, BeamStandMargin + 2 * Reached)
+                || !Clear(at, BeamMargin + Reached)
+                || !room!.Open(at)
+            )
+                continue;
+            (best, bestCost) = (at, cost);
+        }
+        return best is { } spot ? (spot, true) : null;
+    }
+
+    /// <summary>The axe's stand among beams this frame, if it has one.</summary>
+    private (Vector2 At, bool Moves)? beamStand;
+
+    /// <summary>The enemies' standing beams as lines: their two ends and half their width.</summary>
+    private IEnumerable<(Vector2 From, Vector2 To, float HalfWidth)> BeamLines()
+    {
+        foreach (var (t, box) in EnemyLasers())
+        {
+            var scale = t.LossyScale;
+            var along = Geometry.FromAngle(t.Rotation) * (box.Size.X * MathF.Abs(scale.X) / 2);
+            var middle = t.Position + box.Offset;
+            yield return (middle - along, middle + along, box.Size.Y * MathF.Abs(scale.Y) / 2);
+        }
+    }
+
+    /// <summary>Beams this much farther from the enemy than the swing's reach are not looked at for a stand.</summary>
+    private const float BeamLook = 3;
+
+    /// <summary>
+    /// A stand keeps the hit box this far off a beam, and the enemy this far inside the swing; the stand walked to
+    /// is deeper in by what the walk stops short of it.
+    /// </summary>
+    private const float BeamMargin = 0.1f;
+
+    /// <summary>How far inside the swing's reach the enemy's hit box must be from a stand.</summary>
+    private const float BeamStandMargin = 0.3f;
+
+    /// <summary>An enemy this far from the hit box is walked up to as any other, keeping off the beams on the way.</summary>
+    private const float BeamStandNear = 5;
+
+    /// <summary>The stands tried lie on a grid this fine.</summary>
+    private const float StandStep = 0.25f;
+
+    /// <summary>
     /// An enemy that has armed its touch and come near is met with the axe, whichever the fight was after: its
-    /// charge brings it into the swing, and a blow knocks it back before its touch lands. Null when none is, or
-    /// the weapon is not the axe.
+    /// charge brings it into the swing, and a blow knocks it back before its touch lands. One that no blow moves
+    /// (the thorn envoy's tree demons) is no reason to leave the fight. Null when none is, or the weapon is not the
+    /// axe.
     /// </summary>
     private (enemy Foe, Vector2 At, Vector2 Body)? AxeMeets(
         player_s p,
@@ -220,6 +325,7 @@ public sealed partial class SoakPilot
             return null;
         var coming = pool.Where(f =>
                 f.Foe.this_enemy is { can_near_attack: true, is_boss: false }
+                && f.Foe.can_be_repelled
                 && Vector2.Distance(f.At, feet) < ComingNear
             )
             .ToList();

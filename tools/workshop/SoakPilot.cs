@@ -178,6 +178,7 @@ public sealed partial class SoakPilot
         }
         var feet = Feet(p);
         var foes = Foes();
+        beamStand = null;
         if (foes.Count > 0)
         {
             Fight(p, feet, foes);

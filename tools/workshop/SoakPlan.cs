@@ -227,6 +227,25 @@ public static class SoakPlan
     }
 
     /// <summary>
+    /// Whether an upright box (its middle and half its size) meets a straight band: the line between two points,
+    /// so many wide either side. No axis among the box's two and the band's two keeps them apart.
+    /// </summary>
+    public static bool BoxMeetsLine(Vector2 centre, Vector2 half, Vector2 from, Vector2 to, float halfWidth)
+    {
+        var d = to - from;
+        var length = d.Length();
+        var u = length > 0 ? d / length : Vector2.UnitX;
+        var n = new Vector2(-u.Y, u.X);
+        var gap = centre - (from + to) / 2;
+        var a = length / 2;
+        return MathF.Abs(gap.X) <= half.X + a * MathF.Abs(u.X) + halfWidth * MathF.Abs(n.X)
+            && MathF.Abs(gap.Y) <= half.Y + a * MathF.Abs(u.Y) + halfWidth * MathF.Abs(n.Y)
+            && MathF.Abs(Vector2.Dot(gap, u)) <= a + half.X * MathF.Abs(u.X) + half.Y * MathF.Abs(u.Y)
+            && MathF.Abs(Vector2.Dot(gap, n))
+                <= halfWidth + half.X * MathF.Abs(n.X) + half.Y * MathF.Abs(n.Y);
+    }
+
+    /// <summary>
     /// Where feet stand while a hit box (placed from the feet) meets a box: the box widened by the hit box on
     /// every side, so that feet below a patch of ground whose body reaches into it are in harm.
     /// </summary>

@@ -246,6 +246,24 @@ public sealed class SoakPlanTests
     }
 
     [Theory]
+    // A slanting beam from (0,0) to (4,4), 0.3 wide, and a box 1 by 2 about a point: it meets the beam across
+    // it or at its end, and stays clear beside it, past its end, and in the corner its bounds take in.
+    [InlineData(2, 2, true)]
+    [InlineData(4.4f, 4.4f, true)]
+    [InlineData(3.3f, 1, false)]
+    [InlineData(2.1f, 0.5f, true)]
+    [InlineData(5.2f, 5.2f, false)]
+    [InlineData(-0.7f, -1.2f, false)]
+    public void A_box_meets_a_slanting_beam_only_where_the_band_runs(float x, float y, bool meets)
+    {
+        var half = new Vector2(0.5f, 1);
+        Assert.Equal(
+            meets,
+            SoakPlan.BoxMeetsLine(new Vector2(x, y), half, Vector2.Zero, new Vector2(4, 4), 0.15f)
+        );
+    }
+
+    [Theory]
     // A row with the shot at 6 left out: shots a body's width apart are no way through, the gap and the open
     // side past the row's end are, whichever is nearer; a body already in the gap stays.
     [InlineData(0, -1.25f)]
