@@ -2,6 +2,7 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
 using Stringless.Content.Menu;
+using Stringless.Content.Talk;
 using Stringless.Content.Ui;
 using Stringless.Game.Tests.Combat.Weapons;
 using Stringless.Platform;
@@ -201,6 +202,36 @@ public sealed class HudCanvasTests : IDisposable
                 $"{rects[i].n} covers {rects[j].n}"
             );
         }
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void A_talk_leaves_the_sockets_and_a_two_line_hint_uncovered(int width, int height)
+    {
+        engine.Input.ScreenSize = new Vector2(width, height);
+        var talk = TalkBox.Build(engine, engine.Find(player_s.canvas_object_name)!, map);
+        talk.GameObject.SetActive(true);
+        player.tip_text!.Content =
+            "天赋树可以在每次打完Boss后进入铁匠房间选择，每次每个天赋树都只能在一层中选择一个。";
+        engine.RunFrame();
+        engine.RunFrame();
+        var box = talk.GameObject.GetComponent<UiElement>()!.ScreenRect;
+        string[] below =
+        [
+            HudCanvas.BagButtonName,
+            HudCanvas.PropButtonName,
+            HudCanvas.ThrowableButtonName,
+            HudCanvas.SkillButtonName,
+            "tip_bar",
+        ];
+        foreach (var name in below)
+            Assert.False(
+                Overlap(box, engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect),
+                $"the talk box covers {name}"
+            );
     }
 
     [Fact]
