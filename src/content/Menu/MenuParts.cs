@@ -146,6 +146,25 @@ public sealed class ChosenLook : Component
     public Color Off = Color.White;
 
     protected override void LateUpdate() => Target.Color = Chosen() ? On : Off;
+
+    /// <summary>
+    /// Marks a wide tab while its page shows: its plate gilded and, as on the encyclopedia's tabs, its letters gold,
+    /// since the gilding alone barely shows on dark lacquer.
+    /// </summary>
+    public static void OnTab(Button tab, Func<bool> chosen)
+    {
+        tab.GameObject.AddComponent(new ChosenLook { Target = tab.TargetGraphic!, Chosen = chosen });
+        tab.GameObject.AddComponent(
+            new ChosenLook
+            {
+                // The tab may be built on a hidden panel.
+                Target = tab.GameObject.GetComponentInChildren<Text>(includeInactive: true)!,
+                Chosen = chosen,
+                On = Palette.Gold,
+                Off = Palette.Cream,
+            }
+        );
+    }
 }
 
 /// <summary>Lifts a card or tile a little while the mouse is over it and presses it down while held.</summary>

@@ -292,6 +292,25 @@ public sealed class HudCanvasTests : IDisposable
     }
 
     [Fact]
+    public void The_tab_of_the_pause_page_shown_alone_has_gold_letters()
+    {
+        engine.RunFrame();
+        Click(HudCanvas.SettingsButtonName);
+        for (var i = 0; i < HudCanvas.PauseTabs.Length; i++)
+        {
+            Click("tab_" + HudCanvas.PauseTabs[i]);
+            engine.RunFrame();
+            var letters = HudCanvas.PauseTabs.Select(t =>
+                engine.Find("tab_" + t)!.GetComponentInChildren<Text>()!.Color
+            );
+            Assert.Equal(
+                HudCanvas.PauseTabs.Select((_, j) => j == i ? Palette.Gold : Palette.Cream),
+                letters
+            );
+        }
+    }
+
+    [Fact]
     public void The_gear_stops_the_run_on_its_first_page_showing_the_stored_volume_until_resumed()
     {
         user_settings_data.save_user_settings_data(new user_settings_data { music_volume = -18f });
