@@ -234,6 +234,39 @@ public sealed class HudCanvasTests : IDisposable
             );
     }
 
+    [Theory]
+    [InlineData("caoyuan_first", true)]
+    [InlineData("wait_room", false)]
+    public void The_round_buttons_stand_just_under_the_map_or_under_the_gear_where_none_shows(
+        string scene,
+        bool shown
+    )
+    {
+        engine.Scenes.Register(new SceneDefinition(scene, -1, _ => { }));
+        engine.Scenes.LoadImmediately(scene);
+        player.UI_map();
+        engine.RunFrame();
+        engine.System<UiSystem>().Layout();
+        Assert.Equal(shown, player.ui__map!.ActiveSelf);
+        Rect rect(string name) => engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect;
+        var above = rect(shown ? "ui__map" : HudCanvas.SettingsButtonName);
+        foreach (
+            var name in new[]
+            {
+                HudCanvas.EncyclopediaButtonName,
+                HudCanvas.WeaponPanelButtonName,
+                HudCanvas.TalentButtonName,
+                test_UI.hud_button_name,
+            }
+        )
+        {
+            var button = rect(name);
+            // The screen's y runs up: the button's top is a little below the bottom of what is above it.
+            var gap = above.Y - button.YMax;
+            Assert.True(gap is > 0 and < 40, $"{name} {button} stands {gap} under {above}");
+        }
+    }
+
     [Fact]
     public void A_hint_too_long_for_one_line_shares_two_even_lines()
     {
