@@ -329,8 +329,8 @@ public static partial class HubCanvas
         r.get_huanshuyaojing_reward_currency_small_plan = puppetPage;
         r.get_huanshuyaojing_reward_character_small_plan = characterPage;
         // The tab of the page shown is gilded.
-        Gild(puppetTab, () => puppetPage.ActiveSelf);
-        Gild(characterTab, () => characterPage.ActiveSelf);
+        ChosenLook.OnTab(puppetTab, () => puppetPage.ActiveSelf);
+        ChosenLook.OnTab(characterTab, () => characterPage.ActiveSelf);
         r.display_huanshuyaojing_currency_reward_texts = puppets;
         r.display_huanshuyaojing_character_reward_texts = characters;
         r.now_huanshuyaojing_fargment_num = Line(
@@ -420,9 +420,6 @@ public static partial class HubCanvas
         h.Kit.WideButton(frame, QuitLabel, QuitLabel, new Vector2(0, -96), 240)
             .OnClick.AddListener(r.close_game);
     }
-
-    private static void Gild(Button tab, Func<bool> shown) =>
-        tab.GameObject.AddComponent(new ChosenLook { Target = tab.TargetGraphic!, Chosen = shown });
 
     /// <summary>A paper tile with a picture and a name that chooses something, gilded while it is the one chosen.</summary>
     private static void Tile(

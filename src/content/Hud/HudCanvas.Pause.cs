@@ -75,13 +75,7 @@ public static partial class HudCanvas
             tab.GameObject.GetComponent<UiElement>()!
                 .Anchor(new Vector2(0, 1), new Vector2(36, -60 - 64 * i), new Vector2(TabWidth, 64));
             tab.OnClick.AddListener(() => p.small_setting_plan_display(index));
-            tab.GameObject.AddComponent(
-                new ChosenLook
-                {
-                    Target = tab.TargetGraphic!,
-                    Chosen = () => p.setting_small_plan[index] is { ActiveSelf: true },
-                }
-            );
+            ChosenLook.OnTab(tab, () => p.setting_small_plan[index] is { ActiveSelf: true });
         }
         (string Label, Action Act)[] foot =
         [

@@ -43,7 +43,7 @@ public static partial class HudCanvas
             test_UI.hud_button_name,
             "test_tools",
             new Vector2(1, 1),
-            new Vector2(-164, -226),
+            new Vector2(-164, RowUnderMapY),
             46
         );
         open.OnClick.AddListener(p.test_button);

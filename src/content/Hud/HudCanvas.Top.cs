@@ -205,7 +205,7 @@ public static partial class HudCanvas
             WeaponPanelButtonName,
             "scroll_closed",
             new Vector2(1, 1),
-            new Vector2(-64, -226),
+            new Vector2(-64, RowUnderMapY),
             46
         );
         p.tips_arm_image = weapon.GameObject.IconOf();
@@ -215,10 +215,46 @@ public static partial class HudCanvas
             EncyclopediaButtonName,
             "book",
             new Vector2(1, 1),
-            new Vector2(-14, -226),
+            new Vector2(-14, RowUnderMapY),
             46
         );
         p.baike_collier_button = book.GameObject;
+    }
+
+    /// <summary>The round buttons in the row under the mini-map, from its right end.</summary>
+    private static readonly string[] RowUnderMapNames =
+    [
+        EncyclopediaButtonName,
+        WeaponPanelButtonName,
+        TalentButtonName,
+        test_UI.hud_button_name,
+        BladeButtonName,
+    ];
+
+    /// <summary>The row's height under the mini-map, and under the pause gear where a room shows no map.</summary>
+    public const float RowUnderMapY = -226;
+    public const float RowUnderGearY = -70;
+
+    /// <summary>
+    /// Keeps the row of round buttons under the mini-map, and lifts it under the pause gear in a room that shows no
+    /// map (the tutorial, the start and rest rooms, the wave arena), where it would hang over the room's right side.
+    /// </summary>
+    private static void KeepRowUnderMap(GameObject canvas, player_s p)
+    {
+        UiElement[] row =
+        [
+            .. RowUnderMapNames
+                .Select(n => canvas.Transform.Find(n)?.GameObject.GetComponent<UiElement>())
+                .OfType<UiElement>(),
+        ];
+        p.place_map_row = shown =>
+        {
+            foreach (var button in row)
+                button.AnchoredPosition = button.AnchoredPosition with
+                {
+                    Y = shown ? RowUnderMapY : RowUnderGearY,
+                };
+        };
     }
 
     private static Button RoundButton(

@@ -66,6 +66,7 @@ public static partial class HudCanvas
         TestPanel(parts, player);
         Templates(parts, player);
         Beneath(root, test_UI.hud_button_name, GoodsPanelName, InvestigateButtonName, SmithButtonName);
+        KeepRowUnderMap(root, player);
         return canvas;
     }
 

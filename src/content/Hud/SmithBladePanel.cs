@@ -39,7 +39,7 @@ public static partial class HudCanvas
             BladeButtonName,
             new Vector2(1, 1),
             // In the row of round buttons under the mini-map, left of the pause button.
-            new Vector2(-214, -226),
+            new Vector2(-214, RowUnderMapY),
             new Vector2(46)
         );
         var picture = el.GameObject.AddComponent<Image>();

@@ -327,7 +327,14 @@ public static partial class HudCanvas
     /// <summary>The HUD button that opens and closes the panel; it glows while a tier waits for its choice.</summary>
     private static void TalentToggle(Parts h, skill talents, my_text[] headers)
     {
-        var button = RoundButton(h, TalentButtonName, "book", new Vector2(1, 1), new Vector2(-114, -226), 46);
+        var button = RoundButton(
+            h,
+            TalentButtonName,
+            "book",
+            new Vector2(1, 1),
+            new Vector2(-114, RowUnderMapY),
+            46
+        );
         button.GameObject.IconOf().Sprite = h
             .Engine.System<Art>()
             .Sprite(TalentArt.Path("talent_button"), HudArt.Scale);

@@ -145,7 +145,31 @@ public sealed class ChosenLook : Component
     public Color On = Gilded;
     public Color Off = Color.White;
 
-    protected override void LateUpdate() => Target.Color = Chosen() ? On : Off;
+    /// <summary>A label that turns gold as well while chosen, cream otherwise.</summary>
+    public Text? Letters;
+
+    protected override void LateUpdate()
+    {
+        var chosen = Chosen();
+        Target.Color = chosen ? On : Off;
+        if (Letters != null)
+            Letters.Color = chosen ? Palette.Gold : Palette.Cream;
+    }
+
+    /// <summary>
+    /// Marks a wide tab while its page shows: its plate gilded and, as on the encyclopedia's tabs, its letters gold,
+    /// since the gilding alone barely shows on dark lacquer.
+    /// </summary>
+    public static void OnTab(Button tab, Func<bool> chosen) =>
+        tab.GameObject.AddComponent(
+            new ChosenLook
+            {
+                Target = tab.TargetGraphic!,
+                Chosen = chosen,
+                // The tab may be built on a hidden panel.
+                Letters = tab.GameObject.GetComponentInChildren<Text>(includeInactive: true),
+            }
+        );
 }
 
 /// <summary>Lifts a card or tile a little while the mouse is over it and presses it down while held.</summary>

@@ -19,8 +19,11 @@ public static class TalkBox
     /// <summary>Narrow enough to stand clear of the skill button at the screen's lower right.</summary>
     public static readonly Vector2 Size = new(940, 176);
 
-    /// <summary>Above the HUD's hint bar and the holder's timed notices, which keep the screen's foot.</summary>
-    public static readonly Vector2 At = new(0, 76);
+    /// <summary>
+    /// Above the HUD's B, Q and E sockets, a two-line hint bar and the holder's timed notices, which keep the
+    /// screen's foot.
+    /// </summary>
+    public static readonly Vector2 At = new(0, 100);
 
     private const string Socket = "hud_socket";
     private const float SocketSize = 132;

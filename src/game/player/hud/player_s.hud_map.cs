@@ -12,6 +12,9 @@ public partial class player_s
 
     private const int map_grid = 3;
 
+    /// <summary>Lays out the HUD's row of round buttons under the mini-map while it shows, or without it.</summary>
+    public Action<bool> place_map_row = _ => { };
+
     /// <summary>Draws the mini-map anew around the player's cell, or hides it where a run has no level map.</summary>
     public void UI_map()
     {
@@ -29,9 +32,11 @@ public partial class player_s
         )
         {
             ui__map?.SetActive(false);
+            place_map_row(false);
             return;
         }
         ui__map?.SetActive(true);
+        place_map_row(true);
         if (small_map_block == null || small_map == null)
             return;
         var level_map = Engine.Find(combat_scene.selectmap_name)?.GetComponent<select_map>()?.map_rooms ?? [];

@@ -2,6 +2,7 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
 using Stringless.Content.Menu;
+using Stringless.Content.Talk;
 using Stringless.Content.Ui;
 using Stringless.Game.Tests.Combat.Weapons;
 using Stringless.Platform;
@@ -203,6 +204,69 @@ public sealed class HudCanvasTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2400, 1080)]
+    public void A_talk_leaves_the_sockets_and_a_two_line_hint_uncovered(int width, int height)
+    {
+        engine.Input.ScreenSize = new Vector2(width, height);
+        var talk = TalkBox.Build(engine, engine.Find(player_s.canvas_object_name)!, map);
+        talk.GameObject.SetActive(true);
+        player.tip_text!.Content =
+            "天赋树可以在每次打完Boss后进入铁匠房间选择，每次每个天赋树都只能在一层中选择一个。";
+        engine.RunFrame();
+        engine.RunFrame();
+        var box = talk.GameObject.GetComponent<UiElement>()!.ScreenRect;
+        string[] below =
+        [
+            HudCanvas.BagButtonName,
+            HudCanvas.PropButtonName,
+            HudCanvas.ThrowableButtonName,
+            HudCanvas.SkillButtonName,
+            "tip_bar",
+        ];
+        foreach (var name in below)
+            Assert.False(
+                Overlap(box, engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect),
+                $"the talk box covers {name}"
+            );
+    }
+
+    [Theory]
+    [InlineData("caoyuan_first", true)]
+    [InlineData("wait_room", false)]
+    public void The_round_buttons_stand_just_under_the_map_or_under_the_gear_where_none_shows(
+        string scene,
+        bool shown
+    )
+    {
+        engine.Scenes.Register(new SceneDefinition(scene, -1, _ => { }));
+        engine.Scenes.LoadImmediately(scene);
+        player.UI_map();
+        engine.RunFrame();
+        engine.System<UiSystem>().Layout();
+        Assert.Equal(shown, player.ui__map!.ActiveSelf);
+        Rect rect(string name) => engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect;
+        var above = rect(shown ? "ui__map" : HudCanvas.SettingsButtonName);
+        foreach (
+            var name in new[]
+            {
+                HudCanvas.EncyclopediaButtonName,
+                HudCanvas.WeaponPanelButtonName,
+                HudCanvas.TalentButtonName,
+                test_UI.hud_button_name,
+            }
+        )
+        {
+            var button = rect(name);
+            // The screen's y runs up: the button's top is a little below the bottom of what is above it.
+            var gap = above.Y - button.YMax;
+            Assert.True(gap is > 0 and < 40, $"{name} {button} stands {gap} under {above}");
+        }
+    }
+
     [Fact]
     public void A_hint_too_long_for_one_line_shares_two_even_lines()
     {
@@ -257,6 +321,25 @@ public sealed class HudCanvasTests : IDisposable
                     inner.Contains(r.Min) && inner.Contains(r.Max),
                     $"{HudCanvas.PauseTabs[i]}: {name} {r} is not clear of {paper}"
                 );
+        }
+    }
+
+    [Fact]
+    public void The_tab_of_the_pause_page_shown_alone_has_gold_letters()
+    {
+        engine.RunFrame();
+        Click(HudCanvas.SettingsButtonName);
+        for (var i = 0; i < HudCanvas.PauseTabs.Length; i++)
+        {
+            Click("tab_" + HudCanvas.PauseTabs[i]);
+            engine.RunFrame();
+            var letters = HudCanvas.PauseTabs.Select(t =>
+                engine.Find("tab_" + t)!.GetComponentInChildren<Text>()!.Color
+            );
+            Assert.Equal(
+                HudCanvas.PauseTabs.Select((_, j) => j == i ? Palette.Gold : Palette.Cream),
+                letters
+            );
         }
     }
 
