@@ -216,6 +216,8 @@ public sealed partial class SoakPilot
         if (options.Variant == KuiVariant)
             dashAway = TouchComing(feet, HitBox(feet), foes, closingOn);
         dashWhy = dashAway == null ? "" : "touch";
+        if (dashAway == null && PhantomCutDue(feet, foes) is { } aside)
+            (dashAway, dashWhy) = (aside, "phantom");
         var hazards = Hazards(foes, closingOn);
         if (dashAway == null && ShotLanding(p, feet) is { } into)
             (dashAway, dashWhy) = (into, "shot");

@@ -50,12 +50,21 @@ public sealed partial class SoakPilot
             && options.Variant == KuiVariant
             && LightInCut(skills.GetComponent<player_s>()!) == null
             && Threat(engine.Time.Time) is { } away
+            && !HeldInStrike(skills.GetComponent<player_s>()!)
         )
             return Dodge(OpenDash(away));
         if (fighting && !thornDue && SkillReady(skills))
             return hands.Click(skills.skill_button!.GameObject.GetComponent<UiElement>()!);
         return [];
     }
+
+    /// <summary>
+    /// A dash begun while a strike holds her feet carries her nowhere, and holds the strike as long as it lasts:
+    /// one after another would keep her in it for good. Then she dashes only to be untouchable as a shot or a
+    /// falling thorn lands, which that alone spares her, and else lets the strike end first.
+    /// </summary>
+    private bool HeldInStrike(player_s p) =>
+        options.Mortal && p.arm_script is { can_add_combo: false } && dashWhy != "shot" && !ThornFalling();
 
     /// <summary>Steps before a thorn falls in which the hands stay on the keys.</summary>
     private const int ThornClear = 8;
@@ -203,7 +212,9 @@ public sealed partial class SoakPilot
             chainFrom = engine.Time.Time;
         lastDodge = engine.Time.Time;
         dodgedAt = SoakLook.Player(engine) is { } me ? Feet(me) : Vector2.Zero;
-        SoakTrace.Say($"dodge {away} at {engine.Time.Time:0.00} {(dashAway != null ? dashWhy : "windup")}");
+        SoakTrace.Say(
+            $"dodge {away} at {engine.Time.Time:0.00} {(dashAway != null ? dashWhy : "windup")} feet={dodgedAt} striking={SoakLook.Player(engine)?.arm_script?.can_add_combo == false}"
+        );
         hands.Fire(false);
         hands.Walk(away);
         // The dash goes the way the body moves as Space goes down: when it does not move that way yet, the keys

@@ -144,6 +144,59 @@ public sealed partial class SoakPilot
         return way != Vector2.Zero && Clear(feet, way) ? way : AwayFrom(feet, hit, shots) ?? way;
     }
 
+    /// <summary>
+    /// The phantom's cuts land a set time into each art, as a player learns them: the double cut once drawn, and
+    /// again a little after; the lunge a moment after it has crossed to her. Its reach is tall and not so wide: a
+    /// dash to the side, begun just before a cut, leaves it untouchable and ends out of reach. The way to dash,
+    /// when one of its cuts is due within the moment looked ahead and she stands where it would reach; else null.
+    /// </summary>
+    private Vector2? PhantomCutDue(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        if (!options.Mortal || options.Variant != KuiVariant || room == null)
+            return null;
+        var body = HitBox(feet);
+        body = body with { X = body.X + feet.X, Y = body.Y + feet.Y };
+        foreach (var (foe, _, _) in foes)
+        {
+            if (foe.this_enemy is not yangyun_phantom phantom)
+                continue;
+            var since = phantom.attackspeed_time;
+            var cuts = phantom.now_state switch
+            {
+                yangyun_phantom.now_active_type.there_attack =>
+                [
+                    yangyun_phantom.cut_draw,
+                    yangyun_phantom.cut_draw + yangyun_phantom.cut_gap,
+                ],
+                yangyun_phantom.now_active_type.big_near_attack =>
+                [
+                    yangyun_phantom.lunge_crouch + yangyun_phantom.lunge_to_cut,
+                ],
+                _ => Array.Empty<float>(),
+            };
+            if (!cuts.Any(at => at - since is >= 0 and < DashLead))
+                continue;
+            foreach (var reach in ContactBoxes(foe))
+            {
+                // The lunge crosses to wherever she stands before it cuts.
+                if (
+                    SoakPlan.Gap(reach, body) > PhantomNear
+                    && phantom.now_state != yangyun_phantom.now_active_type.big_near_attack
+                )
+                    continue;
+                var side = MathF.Sign(feet.X - reach.Center.X) is var s and not 0 ? s : 1;
+                foreach (var way in new Vector2[] { new(side, 0), new(-side, 0) })
+                    if (Clear(feet, way))
+                        return way;
+                return OpenWay() ?? new Vector2(side, 0);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>She is dashed out of the phantom's reach when it comes this near her hit box.</summary>
+    private const float PhantomNear = 0.5f;
+
     /// <summary>Seconds ahead a shot is dashed into: well within the time a dash keeps her untouchable.</summary>
     private const float ShotLead = 0.12f;
 
