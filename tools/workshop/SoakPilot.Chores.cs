@@ -60,11 +60,16 @@ public sealed partial class SoakPilot
 
     /// <summary>
     /// A dash begun while a strike holds her feet carries her nowhere, and holds the strike as long as it lasts:
-    /// one after another would keep her in it for good. Then she dashes only to be untouchable as a shot or a
-    /// falling thorn lands, which that alone spares her, and else lets the strike end first.
+    /// one after another would keep her in it for good. Then she dashes only to be untouchable in the moment a
+    /// shot, a falling thorn or an attack winding up beside her lands, which that alone spares her, and else lets
+    /// the strike end first.
     /// </summary>
     private bool HeldInStrike(player_s p) =>
-        options.Mortal && p.arm_script is { can_add_combo: false } && dashWhy != "shot" && !ThornFalling();
+        options.Mortal
+        && p.arm_script is { can_add_combo: false }
+        && dashAway != null
+        && dashWhy != "shot"
+        && !ThornFalling();
 
     /// <summary>Steps before a thorn falls in which the hands stay on the keys.</summary>
     private const int ThornClear = 8;
