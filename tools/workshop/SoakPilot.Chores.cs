@@ -165,7 +165,8 @@ public sealed partial class SoakPilot
     /// ago (the Space key has no cooldown, but a dodge ends the one before).
     /// </summary>
     private Vector2? Threat(double now) =>
-        ThornFalling() && now - lastDodge > ThornRest ? dashAway ?? OpenWay()
+        ThornFalling() && !Untouchable(now + ThornDropIn()!.Value * Clock.FixedDeltaTime)
+            ? dashAway ?? OpenWay()
         : now - lastDodge < (Chaining() ? ChainRest : DodgeRest) ? null
         : dashAway ?? WindingUp();
 
@@ -195,8 +196,14 @@ public sealed partial class SoakPilot
     private const float WindUpNear = 4;
     private const float WindUpLead = 0.1f;
 
-    /// <summary>Seconds between two dashes from falling thorns, which fall half a second apart.</summary>
-    private const double ThornRest = 0.3;
+    /// <summary>
+    /// Whether the last dash still keeps her untouchable at that time: a thorn falling then is met by it, and one
+    /// falling after it by a new dash, however soon after the last that comes (one begun while dashing carries on).
+    /// </summary>
+    private bool Untouchable(double at) => at < lastDodge + DashCover;
+
+    /// <summary>Seconds a dash keeps her untouchable from its key, a step short of its whole length.</summary>
+    private const double DashCover = (skill.dodge_afterimages - 1) * Clock.FixedDeltaTime;
 
     /// <summary>A way to dash that lands on open floor, toward the middle of the room where it can.</summary>
     private Vector2? OpenWay()
