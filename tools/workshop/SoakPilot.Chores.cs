@@ -167,6 +167,8 @@ public sealed partial class SoakPilot
     private Vector2? Threat(double now) =>
         ThornFalling() && !Untouchable(now + ThornDropIn()!.Value * Clock.FixedDeltaTime)
             ? dashAway ?? OpenWay()
+        // A shot about to land is met untouchable, however soon after the dash before.
+        : dashWhy == "shot" && dashAway is { } intoShot && !Untouchable(now + ShotLead) ? intoShot
         : now - lastDodge < (Chaining() ? ChainRest : DodgeRest) ? null
         : dashAway ?? WindingUp();
 
