@@ -28,9 +28,13 @@ public static class SoakTrace
 {
     public static readonly bool On = Environment.GetEnvironmentVariable("SOAK_TRACE") == "1";
 
+    /// <summary>The seed played on this thread, which begins each line: runs side by side interleave their lines.</summary>
+    [ThreadStatic]
+    public static int Seed;
+
     public static void Say(string line)
     {
         if (On)
-            Console.Error.WriteLine(line);
+            Console.Error.WriteLine($"s{Seed} {line}");
     }
 }

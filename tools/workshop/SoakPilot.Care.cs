@@ -216,7 +216,11 @@ public sealed partial class SoakPilot
         if (options.Variant == KuiVariant)
             dashAway = TouchComing(feet, HitBox(feet), foes, closingOn);
         dashWhy = dashAway == null ? "" : "touch";
+        if (dashAway == null && PhantomCutDue(feet, foes) is { } aside)
+            (dashAway, dashWhy) = (aside, "phantom");
         var hazards = Hazards(foes, closingOn);
+        if (dashAway == null && ShotLanding(p, feet) is { } into)
+            (dashAway, dashWhy) = (into, "shot");
         // A guard that has held the feet back for long lets them go for a while: the fight must go on somehow. A
         // boss's art under way is never walked into for that.
         if (bold > 0 && !hazards.Any(h => h.Weight >= ArtWeight))
@@ -321,11 +325,7 @@ public sealed partial class SoakPilot
             )
             {
                 var (velocity, bending, age) = Motion(shot);
-                hazards.Add(
-                    Seeks(shot.this_launcher)
-                        ? new Hazard(c.Bounds, velocity, 1, Seeking: velocity.Length(), Mark: -FeetOffset())
-                        : new Hazard(c.Bounds, velocity, ShotWeight(shot), Acceleration: bending)
-                );
+                hazards.Add(ShotHazard(shot, c.Bounds, ShotWeight(shot)));
                 if (shot.this_launcher.id == LavaBall)
                     hazards.Add(Burst(c.Bounds.Center, velocity, bending, age));
             }
@@ -350,6 +350,18 @@ public sealed partial class SoakPilot
             AxeOffBeams(hazards);
         }
         return hazards;
+    }
+
+    /// <summary>
+    /// A shot in flight as the look-ahead sees it: one that seeks the player steers at his feet at its own speed,
+    /// any other flies on as it is seen to move, bending as it does, counting the weight given where it meets him.
+    /// </summary>
+    private Hazard ShotHazard(launcher shot, Rect box, float weight)
+    {
+        var (velocity, bending, _) = Motion(shot);
+        return Seeks(shot.this_launcher)
+            ? new Hazard(box, velocity, 1, Seeking: velocity.Length(), Mark: -FeetOffset())
+            : new Hazard(box, velocity, weight, Acceleration: bending);
     }
 
     /// <summary>

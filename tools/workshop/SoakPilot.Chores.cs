@@ -50,12 +50,26 @@ public sealed partial class SoakPilot
             && options.Variant == KuiVariant
             && LightInCut(skills.GetComponent<player_s>()!) == null
             && Threat(engine.Time.Time) is { } away
+            && !HeldInStrike(skills.GetComponent<player_s>()!)
         )
             return Dodge(OpenDash(away));
         if (fighting && !thornDue && SkillReady(skills))
             return hands.Click(skills.skill_button!.GameObject.GetComponent<UiElement>()!);
         return [];
     }
+
+    /// <summary>
+    /// A dash begun while a strike holds her feet carries her nowhere, and holds the strike as long as it lasts:
+    /// one after another would keep her in it for good. Then she dashes only to be untouchable in the moment a
+    /// shot, a falling thorn or an attack winding up beside her lands, which that alone spares her, and else lets
+    /// the strike end first.
+    /// </summary>
+    private bool HeldInStrike(player_s p) =>
+        options.Mortal
+        && p.arm_script is { can_add_combo: false }
+        && dashAway != null
+        && dashWhy != "shot"
+        && !ThornFalling();
 
     /// <summary>Steps before a thorn falls in which the hands stay on the keys.</summary>
     private const int ThornClear = 8;
@@ -151,7 +165,10 @@ public sealed partial class SoakPilot
     /// ago (the Space key has no cooldown, but a dodge ends the one before).
     /// </summary>
     private Vector2? Threat(double now) =>
-        ThornFalling() && now - lastDodge > ThornRest ? dashAway ?? OpenWay()
+        ThornFalling() && !Untouchable(now + ThornDropIn()!.Value * Clock.FixedDeltaTime)
+            ? dashAway ?? OpenWay()
+        // A shot about to land is met untouchable, however soon after the dash before.
+        : dashWhy == "shot" && dashAway is { } intoShot && !Untouchable(now + ShotLead) ? intoShot
         : now - lastDodge < (Chaining() ? ChainRest : DodgeRest) ? null
         : dashAway ?? WindingUp();
 
@@ -181,8 +198,14 @@ public sealed partial class SoakPilot
     private const float WindUpNear = 4;
     private const float WindUpLead = 0.1f;
 
-    /// <summary>Seconds between two dashes from falling thorns, which fall half a second apart.</summary>
-    private const double ThornRest = 0.3;
+    /// <summary>
+    /// Whether the last dash still keeps her untouchable at that time: a thorn falling then is met by it, and one
+    /// falling after it by a new dash, however soon after the last that comes (one begun while dashing carries on).
+    /// </summary>
+    private bool Untouchable(double at) => at < lastDodge + DashCover;
+
+    /// <summary>Seconds a dash keeps her untouchable from its key, a step short of its whole length.</summary>
+    private const double DashCover = (skill.dodge_afterimages - 1) * Clock.FixedDeltaTime;
 
     /// <summary>A way to dash that lands on open floor, toward the middle of the room where it can.</summary>
     private Vector2? OpenWay()
@@ -203,7 +226,9 @@ public sealed partial class SoakPilot
             chainFrom = engine.Time.Time;
         lastDodge = engine.Time.Time;
         dodgedAt = SoakLook.Player(engine) is { } me ? Feet(me) : Vector2.Zero;
-        SoakTrace.Say($"dodge {away} at {engine.Time.Time:0.00} {(dashAway != null ? dashWhy : "windup")}");
+        SoakTrace.Say(
+            $"dodge {away} at {engine.Time.Time:0.00} {(dashAway != null ? dashWhy : "windup")} feet={dodgedAt} striking={SoakLook.Player(engine)?.arm_script?.can_add_combo == false}"
+        );
         hands.Fire(false);
         hands.Walk(away);
         // The dash goes the way the body moves as Space goes down: when it does not move that way yet, the keys

@@ -185,7 +185,12 @@ public sealed partial class SoakPilot
         if (kind == arm_types.bow && options.Mortal && options.Variant != KuiVariant && ThornStepDue())
             ReleaseBow();
         else
-            Trigger(kind, controller, inReach, quick: wisp != null);
+            Trigger(
+                kind,
+                controller,
+                inReach && (wisp != null || !StrikeMet(p, feet, foes)),
+                quick: wisp != null
+            );
         if (options.Mortal && options.Variant != KuiVariant)
             OffCeiling(feet, foes);
         if (options.Mortal)

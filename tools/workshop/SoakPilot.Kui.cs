@@ -91,6 +91,119 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
+    /// Whether a hit would meet her before a strike begun now lets her feet go, when her health is all the run has:
+    /// a strike holds her where she stands to its end, and a dash begun in it carries her nowhere, so a careful
+    /// player begins none that an armed touch or a shot would meet, and steps or dashes first.
+    /// </summary>
+    private bool StrikeMet(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        if (!options.Mortal || options.Variant != KuiVariant || p.arm_script is not { } sword)
+            return false;
+        var held = StrikeSeconds / (1 + sword.this_zengyi.attackspeed) + DashLead;
+        // Ground is walked off whatever the hands do, and a beam stood beside to cut its totem is the price of it.
+        var hazards = Hazards(foes, null).Where(h => !h.Ground).ToList();
+        return SoakPlan.WalkCost(
+                feet,
+                Vector2.Zero,
+                0,
+                HitBox(feet),
+                hazards,
+                room!.Open,
+                held,
+                touchesOnly: true
+            ) > 0;
+    }
+
+    /// <summary>
+    /// The way to dash when an enemy shot is about to land on her, when her health is all the run has: she is
+    /// untouchable for the dash, and a shot that meets her then is spent on nothing. Null when none would land
+    /// within the moment looked ahead, walking the way the hands go (or held by a strike). A creeping light is not
+    /// spent so, and is left to her blade.
+    /// </summary>
+    private Vector2? ShotLanding(player_s p, Vector2 feet)
+    {
+        if (!options.Mortal || options.Variant != KuiVariant || room == null)
+            return null;
+        var shots = new List<Hazard>();
+        foreach (var shot in EnemyShots())
+            if (
+                shot.this_launcher.id != launcher.creeping_id
+                && shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c
+            )
+                shots.Add(ShotHazard(shot, c.Bounds, 1));
+        if (shots.Count == 0)
+            return null;
+        var speed =
+            p.this_player.can_move && p.arm_script is not { can_add_combo: false }
+                ? p.this_player.movespeed * p.this_zengyi.move_factor() * player_s.speed_scale
+                : 0;
+        var hit = HitBox(feet);
+        var way = hands.Heading;
+        if (SoakPlan.WalkCost(feet, way, speed, hit, shots, room.Open, ShotLead, touchesOnly: true) <= 0)
+            return null;
+        return way != Vector2.Zero && Clear(feet, way) ? way : AwayFrom(feet, hit, shots) ?? way;
+    }
+
+    /// <summary>
+    /// The phantom's cuts land a set time into each art, as a player learns them: the double cut once drawn, and
+    /// again a little after; the lunge a moment after it has crossed to her. Its reach is tall and not so wide: a
+    /// dash to the side, begun just before a cut, leaves it untouchable and ends out of reach. The way to dash,
+    /// when one of its cuts is due within the moment looked ahead and she stands where it would reach; else null.
+    /// </summary>
+    private Vector2? PhantomCutDue(Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    {
+        if (!options.Mortal || options.Variant != KuiVariant || room == null)
+            return null;
+        var body = HitBox(feet);
+        body = body with { X = body.X + feet.X, Y = body.Y + feet.Y };
+        foreach (var (foe, _, _) in foes)
+        {
+            if (foe.this_enemy is not yangyun_phantom phantom)
+                continue;
+            var since = phantom.attackspeed_time;
+            var cuts = phantom.now_state switch
+            {
+                yangyun_phantom.now_active_type.there_attack =>
+                [
+                    yangyun_phantom.cut_draw,
+                    yangyun_phantom.cut_draw + yangyun_phantom.cut_gap,
+                ],
+                yangyun_phantom.now_active_type.big_near_attack =>
+                [
+                    yangyun_phantom.lunge_crouch + yangyun_phantom.lunge_to_cut,
+                ],
+                _ => Array.Empty<float>(),
+            };
+            if (!cuts.Any(at => at - since is >= 0 and < DashLead))
+                continue;
+            foreach (var reach in ContactBoxes(foe))
+            {
+                // The lunge crosses to wherever she stands before it cuts.
+                if (
+                    SoakPlan.Gap(reach, body) > PhantomNear
+                    && phantom.now_state != yangyun_phantom.now_active_type.big_near_attack
+                )
+                    continue;
+                var side = MathF.Sign(feet.X - reach.Center.X) is var s and not 0 ? s : 1;
+                foreach (var way in new Vector2[] { new(side, 0), new(-side, 0) })
+                    if (Clear(feet, way))
+                        return way;
+                return OpenWay() ?? new Vector2(side, 0);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>She is dashed out of the phantom's reach when it comes this near her hit box.</summary>
+    private const float PhantomNear = 0.5f;
+
+    /// <summary>Seconds ahead a shot is dashed into: well within the time a dash keeps her untouchable.</summary>
+    private const float ShotLead = 0.12f;
+
+    /// <summary>Seconds a strike holds her feet: its clip, the last of the three a little longer.</summary>
+    private const float StrikeSeconds = 0.35f;
+
+    /// <summary>
     /// Seconds ahead a hit is dashed from: a little more than a dash takes to begin, well within the time it keeps
     /// her untouchable.
     /// </summary>

@@ -119,6 +119,7 @@ public sealed class SoakRun
 
     private SoakResult Play()
     {
+        SoakTrace.Seed = seed;
         engine.MakeCurrent();
         if (options.Mode != SoakMode.Tutorial)
             global_data.save_global_data(new global_data { player_name = PlayerName, is_new_player = false });

@@ -29,10 +29,15 @@ public static class PlayerBodies
 
     /// <summary>
     /// Where kui's sword cuts land, in the body's frame, which turns to the aim's side: the sweep in front of him,
-    /// reaching over his head and down to his feet, so a foe straight above or below is cut as well.
+    /// from his shoulder to a long stride beyond his reach, as far up as his head and down to his feet; the arc of
+    /// light drawn over it as each cut lands shows how far it goes.
     /// </summary>
-    public static readonly Vector2 SwordCutCentre = new(0.75f, -0.15f);
-    public static readonly Vector2 SwordCutSize = new(2.1f, 2.6f);
+    public static readonly Vector2 SwordCutCentre = new(1.4f, -0.15f);
+    public static readonly Vector2 SwordCutSize = new(3.4f, 2.6f);
+
+    /// <summary>The arc of a cut, drawn to fill its area, centred on it.</summary>
+    public const string SwordSlashArt = "art/effects/sword_slash.svg";
+    public const string SwordSlashName = "slash";
 
     public const string WanhuaFigure = "wanhua";
     public const string ShenjiFigure = "shenji";
@@ -84,7 +89,14 @@ public static class PlayerBodies
                 body.AddComponent<player>();
                 body.AddComponent<WearsItsControllersFigure>();
                 if (variant == player.fast_sword_variant)
-                    StrikeArea.Build(body, SwordCutCentre, SwordCutSize, swings: false);
+                {
+                    var cut = StrikeArea.Build(body, SwordCutCentre, SwordCutSize, swings: false);
+                    var arc = new GameObject(engine, SwordSlashName);
+                    arc.Transform.SetParent(cut.Area!.Transform, keepWorld: false);
+                    var look = arc.AddComponent<SpriteRenderer>();
+                    look.Figure = figures.Figure(SwordSlashArt);
+                    look.SortingLayer = RoomLayers.Effects;
+                }
                 return body;
             }
         );
