@@ -114,6 +114,9 @@ public sealed partial class SoakPilot
                 return false;
         if (options.Mortal && options.Variant == FenguAxeVariant && !ChopWorthIt(skills))
             return false;
+        // The twin blades fly for five seconds of a long wait: a careful thrower starts them with an enemy in reach.
+        if (options.Mortal && options.Variant == FenguBladeVariant && !bladeOnTarget)
+            return false;
         return options.Variant != KuiVariant || skillSide > 0;
     }
 

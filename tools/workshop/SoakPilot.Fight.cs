@@ -83,7 +83,13 @@ public sealed partial class SoakPilot
         var hand = engine.Find(world_names.arm)?.Transform.Position ?? feet;
         var melee = kind is arm_types.fast_sword or arm_types.axe;
         // Shots fly at the body, so some part of it must be in sight; the feet are what can be walked to.
-        var aims = room!.OutOfWalls(AimPoints(chosen.Foe, chosen.Body, melee ? hand : null));
+        // A careful thrower counts the blade's reach along the way it flies, and throws at the near edge of a big
+        // body when its middle is beyond that.
+        var throws =
+            options.Mortal && kind == arm_types.boomerang_blade && weapon != null && controller != null;
+        var aims = room!.OutOfWalls(
+            AimPoints(chosen.Foe, chosen.Body, melee ? hand : null, throws ? hand : null)
+        );
         var range =
             weapon == null || controller == null
                 ? SoakPlan.LongestShot
@@ -92,14 +98,20 @@ public sealed partial class SoakPilot
                     weapon.ballspeed_with(controller.this_zengyi),
                     weapon.duringtime + controller.this_zengyi.duringtime_default
                 );
-        var target = aims.FirstOrDefault(
-            a => Vector2.Distance(hand, a) <= range && room!.InSight(hand, a),
-            aims[0]
-        );
-        var inReach =
-            Vector2.Distance(hand, target) <= range
-            && room!.InSight(hand, target)
-            && (melee || room.ClearToShoot(hand));
+        bool Reaches(Vector2 at) =>
+            Vector2.Distance(hand, at)
+            <= (
+                throws
+                    ? SoakPlan.BladeReach(
+                        at - hand,
+                        weapon!.ballspeed_with(controller!.this_zengyi),
+                        weapon.duringtime + controller.this_zengyi.duringtime_default,
+                        boomerang_blade_object.is_homing(weapon.id)
+                    )
+                    : range
+            );
+        var target = aims.FirstOrDefault(a => Reaches(a) && room!.InSight(hand, a), aims[0]);
+        var inReach = Reaches(target) && room!.InSight(hand, target) && (melee || room.ClearToShoot(hand));
         var cut = kind == arm_types.fast_sword ? SwordCut(p, chosen.Foe, room!.Open) : null;
         if (cut is { } sword)
             inReach = sword.Cuts;
@@ -177,6 +189,7 @@ public sealed partial class SoakPilot
             $"  fight {kind} feet={feet} target={target} range={range:0.0} shooting={inReach} foes="
             + string.Join(" ", foes.Select(f => $"{f.Foe.id}:{f.Foe.this_enemy!.hp:0}@{f.At}"))
         );
+        bladeOnTarget = throws && inReach;
         Futility(chosen.Foe, inReach, feet);
         if (inReach && !evading && flight == null)
             hands.Stand();
@@ -337,6 +350,9 @@ public sealed partial class SoakPilot
         return coming.Count == 0 ? null : coming.MinBy(f => Vector2.Distance(f.At, feet));
     }
 
+    /// <summary>The careful thrower's blade has its enemy in reach this frame.</summary>
+    private bool bladeOnTarget;
+
     /// <summary>The axe is on a bell flower, whose lights the guard lets come.</summary>
     private bool bellFought;
 
@@ -446,7 +462,12 @@ public sealed partial class SoakPilot
     /// Where a shot may strike the enemy: the middle of its body first, then points spread over the box its hits
     /// land in, so that a body half behind a tree is still shot at by the half in the open.
     /// </summary>
-    private static List<Vector2> AimPoints(enemy foe, Vector2 body, Vector2? swingFrom)
+    private static List<Vector2> AimPoints(
+        enemy foe,
+        Vector2 body,
+        Vector2? swingFrom,
+        Vector2? throwFrom = null
+    )
     {
         var aims = new List<Vector2> { body };
         var model = foe.child_gameobject ?? foe.GameObject;
@@ -457,6 +478,9 @@ public sealed partial class SoakPilot
         if (swingFrom is { } hand)
             aims.Insert(0, Vector2.Clamp(hand, b.Min, b.Max));
         var middle = b.Center;
+        // A thrown blade is aimed a little inside the near edge, for a body that moves while it flies.
+        if (throwFrom is { } from)
+            aims.Add(Vector2.Lerp(Vector2.Clamp(from, b.Min, b.Max), middle, EdgeIn));
         aims.Add(middle);
         foreach (var (dx, dy) in SoakPlan.Steps.Concat(Corners))
             aims.Add(middle + new Vector2(dx * b.Width, dy * b.Height) * AimSpread);
@@ -464,6 +488,9 @@ public sealed partial class SoakPilot
     }
 
     private static readonly (int, int)[] Corners = [(1, 1), (1, -1), (-1, -1), (-1, 1)];
+
+    /// <summary>How far from the near edge of the hit box toward its middle a thrown blade is aimed.</summary>
+    private const float EdgeIn = 0.3f;
 
     /// <summary>How far toward the edges of the hit box the outer aim points lie, as a share of its half size.</summary>
     private const float AimSpread = 0.35f;

@@ -152,6 +152,7 @@ public sealed partial class SoakPilot
             room = new SoakRoom(info.File, Trunks());
             banned.Clear();
             givenUp.Clear();
+            bladeOnTarget = false;
             SoakTrace.Say(
                 "  trunks " + string.Join(" ", room.Trunks.Select(t => $"{t.Center}r{t.Radius:0.00}"))
             );

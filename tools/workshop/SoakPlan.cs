@@ -111,6 +111,26 @@ public static class SoakPlan
             _ => MathF.Min(LongestShot, ShotShare * launcher.speed_scale * ballspeed * duringtime),
         };
 
+    /// <summary>
+    /// How far the blade reaches along one way: it flies out for half its flight, each step the same sum of its
+    /// two axes, so that it goes farthest straight along an axis and least on the diagonal. A homing blade flies
+    /// straight at its enemy, a little slower. Never past the longest shot, and held short of its turn by a
+    /// margin, for an enemy that moves while it flies.
+    /// </summary>
+    public static float BladeReach(Vector2 way, float ballspeed, float duringtime, bool homing)
+    {
+        var outward = ballspeed * duringtime / 2 * BladeMargin;
+        var axes = MathF.Abs(way.X) + MathF.Abs(way.Y);
+        var along =
+            homing ? outward * boomerang_blade_object.homing_share
+            : axes == 0 ? outward
+            : outward * way.Length() / axes;
+        return MathF.Min(LongestShot, along);
+    }
+
+    /// <summary>The share of the blade's flight out that a careful thrower counts on.</summary>
+    private const float BladeMargin = 0.9f;
+
     /// <summary>Shots are loosed from no farther than this, however far they fly: a long shot misses a moving enemy.</summary>
     public const float LongestShot = 13;
 

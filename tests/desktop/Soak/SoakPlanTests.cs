@@ -96,6 +96,25 @@ public sealed class SoakPlanTests
         float reach
     ) => Assert.Equal(reach, SoakPlan.Reach(kind, ballspeed, duringtime), 3);
 
+    [Theory]
+    // Straight along an axis the blade flies its whole way out (held short by a tenth), on the diagonal seven
+    // tenths as far; a homing blade flies straight at its enemy, a fifth slower; never past the longest shot.
+    [InlineData(1, 0, false, 9)]
+    [InlineData(0, -3, false, 9)]
+    [InlineData(2, 2, false, 6.364f)]
+    [InlineData(2, 2, true, 7.2f)]
+    [InlineData(-5, 0, true, 7.2f)]
+    public void A_careful_thrower_counts_the_blades_reach_along_the_way_it_flies(
+        float x,
+        float y,
+        bool homing,
+        float reach
+    )
+    {
+        Assert.Equal(reach, SoakPlan.BladeReach(new Vector2(x, y), 20, 1, homing), 3);
+        Assert.Equal(SoakPlan.LongestShot, SoakPlan.BladeReach(new Vector2(x, y), 60, 1, homing), 3);
+    }
+
     [Fact]
     public void The_stone_fires_until_a_shot_is_not_paid_for_and_then_rests_until_full()
     {
