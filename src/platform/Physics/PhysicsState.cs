@@ -203,6 +203,4 @@ internal sealed class ContactPair(ColliderState a, ColliderState b, bool trigger
 
     /// <summary>From A toward B.</summary>
     public Vector2 Normal;
-
-    public (long, long) Key => (A.Serial, B.Serial);
 }
