@@ -134,9 +134,13 @@ internal sealed class ColliderState(Collider2D collider)
     public AABB Swept;
     public long SweptStep = -1;
 
-    /// <summary>The shape frames at the start and the end of the step, worked out with the swept box.</summary>
+    /// <summary>
+    /// The shape frames at the start and the end of the step, and the box at its start, worked out with the swept
+    /// box.
+    /// </summary>
     public XForm SweptStart;
     public XForm SweptEnd;
+    public AABB SweptStartBox;
     private TurnCache turns;
 
     public readonly List<ContactPair> Pairs = new();
@@ -170,11 +174,30 @@ internal sealed class ColliderState(Collider2D collider)
     public AABB SweptBox()
     {
         ShapePose.Ends(ref turns, out SweptStart, out SweptEnd);
-        var a = Box(SweptStart);
-        var b = Box(SweptEnd);
+        // The frame most often starts where it stopped the step before: its box is kept from then.
+        var a = endBoxKnown && Same(SweptStart, endBoxAt) ? endBox : Box(SweptStart);
+        var b = Same(SweptEnd, SweptStart) ? a : Box(SweptEnd);
+        SweptStartBox = a;
+        (endBox, endBoxAt, endBoxKnown) = (b, SweptEnd, true);
         a.Combine(ref b);
         return a;
     }
+
+    /// <summary>The shapes are built anew: the box kept from the last step is no more theirs.</summary>
+    public void ForgetBoxes() => endBoxKnown = false;
+
+    private AABB endBox;
+    private XForm endBoxAt;
+    private bool endBoxKnown;
+
+    /// <summary>Compared bit for bit, as the turns are.</summary>
+    private static bool Same(in XForm a, in XForm b) =>
+        Bits(a.p.X) == Bits(b.p.X)
+        && Bits(a.p.Y) == Bits(b.p.Y)
+        && Bits(a.q.R) == Bits(b.q.R)
+        && Bits(a.q.i) == Bits(b.q.i);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     public Rect WorldBounds()
     {

@@ -457,6 +457,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!trigger)
             Unfile(c);
         c.Shapes.Clear();
+        c.ForgetBoxes();
         try
         {
             c.Collider.BuildShapes(c.Shapes, frame);
