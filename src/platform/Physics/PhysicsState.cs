@@ -134,13 +134,9 @@ internal sealed class ColliderState(Collider2D collider)
     public AABB Swept;
     public long SweptStep = -1;
 
-    /// <summary>
-    /// The shape frames at the start and the end of the step, and the box at its start, worked out with the swept
-    /// box.
-    /// </summary>
+    /// <summary>The shape frames at the start and the end of the step, worked out with the swept box.</summary>
     public XForm SweptStart;
     public XForm SweptEnd;
-    public AABB SweptStartBox;
     private TurnCache turns;
 
     public readonly List<ContactPair> Pairs = new();
@@ -173,12 +169,12 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>The box over the whole of this step's motion.</summary>
     public AABB SweptBox()
     {
+        var lastEnd = SweptEnd;
         ShapePose.Ends(ref turns, out SweptStart, out SweptEnd);
         // The frame most often starts where it stopped the step before: its box is kept from then.
-        var a = endBoxKnown && Same(SweptStart, endBoxAt) ? endBox : Box(SweptStart);
+        var a = endBoxKnown && Same(SweptStart, lastEnd) ? endBox : Box(SweptStart);
         var b = Same(SweptEnd, SweptStart) ? a : Box(SweptEnd);
-        SweptStartBox = a;
-        (endBox, endBoxAt, endBoxKnown) = (b, SweptEnd, true);
+        (endBox, endBoxKnown) = (b, true);
         a.Combine(ref b);
         return a;
     }
@@ -187,7 +183,6 @@ internal sealed class ColliderState(Collider2D collider)
     public void ForgetBoxes() => endBoxKnown = false;
 
     private AABB endBox;
-    private XForm endBoxAt;
     private bool endBoxKnown;
 
     /// <summary>Compared bit for bit, as the turns are.</summary>

@@ -224,7 +224,7 @@ public sealed partial class PhysicsSystem
         var stride = Math.Max(0.5f * Math.Min(a.MinExtent, b.MinExtent), 0.01f);
         if (travel <= stride)
             return Overlap(a, a.SweptEnd, b, b.SweptEnd) ? 1 : null;
-        if (BoxesMeet(a.SweptStartBox, b.SweptStartBox, motion) is not var (from, to))
+        if (BoxesMeet(a.Box(a.SweptStart), b.Box(b.SweptStart), motion) is not var (from, to))
             return null;
         var samples = Math.Clamp((int)MathF.Ceiling((to - from) * travel / stride), 1, MaxSweepSamples);
         for (var k = 0; k <= samples; k++)
