@@ -69,9 +69,21 @@ public sealed partial class GraphicsSystem
         for (var i = 0; i < drawn.Count; i++)
         {
             var c = drawn[i];
-            if (!c.IsRemoved && c.Enabled && c.GameObject.ActiveInHierarchy)
-                Follow(RootOf(c.Transform));
+            if (!c.IsRemoved && c.Enabled && !c.GameObject.IsDestroyed && ShownRoot(c.Transform) is { } root)
+                Follow(root);
         }
+    }
+
+    /// <summary>The root above the transform, in one walk up: none if it or any above it is switched off.</summary>
+    private static Transform? ShownRoot(Transform t)
+    {
+        while (t.GameObject.ActiveSelf)
+        {
+            if (t.Parent == null)
+                return t;
+            t = t.Parent;
+        }
+        return null;
     }
 
     /// <summary>Starts following a root for this step; one moved since the last step starts afresh.</summary>

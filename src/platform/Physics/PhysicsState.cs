@@ -169,12 +169,30 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>The box over the whole of this step's motion.</summary>
     public AABB SweptBox()
     {
+        var lastEnd = SweptEnd;
         ShapePose.Ends(ref turns, out SweptStart, out SweptEnd);
-        var a = Box(SweptStart);
-        var b = Box(SweptEnd);
+        // The frame most often starts where it stopped the step before: its box is kept from then.
+        var a = endBoxKnown && Same(SweptStart, lastEnd) ? endBox : Box(SweptStart);
+        var b = Same(SweptEnd, SweptStart) ? a : Box(SweptEnd);
+        (endBox, endBoxKnown) = (b, true);
         a.Combine(ref b);
         return a;
     }
+
+    /// <summary>The shapes are built anew: the box kept from the last step is no more theirs.</summary>
+    public void ForgetBoxes() => endBoxKnown = false;
+
+    private AABB endBox;
+    private bool endBoxKnown;
+
+    /// <summary>Compared bit for bit, as the turns are.</summary>
+    private static bool Same(in XForm a, in XForm b) =>
+        Bits(a.p.X) == Bits(b.p.X)
+        && Bits(a.p.Y) == Bits(b.p.Y)
+        && Bits(a.q.R) == Bits(b.q.R)
+        && Bits(a.q.i) == Bits(b.q.i);
+
+    private static int Bits(float f) => BitConverter.SingleToInt32Bits(f);
 
     public Rect WorldBounds()
     {
@@ -203,6 +221,4 @@ internal sealed class ContactPair(ColliderState a, ColliderState b, bool trigger
 
     /// <summary>From A toward B.</summary>
     public Vector2 Normal;
-
-    public (long, long) Key => (A.Serial, B.Serial);
 }

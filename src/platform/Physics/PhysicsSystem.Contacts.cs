@@ -12,7 +12,6 @@ public sealed partial class PhysicsSystem
     /// <summary>A fast trigger is tested at most this many times along its path in one step.</summary>
     private const int MaxSweepSamples = 256;
 
-    private readonly Dictionary<(long, long), ContactPair> active = new();
     private readonly List<ContactPair> activeList = new();
     private readonly List<Found> found = new();
     private readonly HashSet<(long, long)> tested = new();
@@ -301,7 +300,7 @@ public sealed partial class PhysicsSystem
         for (var i = 0; i < found.Count; i++)
         {
             var f = found[i];
-            if (active.TryGetValue((f.A.Serial, f.B.Serial), out var p) && p.Trigger == f.Trigger)
+            if (PairOf(f.A, f.B) is { } p && p.Trigger == f.Trigger)
             {
                 p.SeenStep = stepIndex;
                 p.Point = f.Point;
@@ -331,11 +330,23 @@ public sealed partial class PhysicsSystem
         FlushLeaving();
     }
 
+    /// <summary>
+    /// The contact going on between the two, looked up among the fewer contacts of either side: a shot has one
+    /// or two, where a search of all the contacts would hash both serials.
+    /// </summary>
+    private static ContactPair? PairOf(ColliderState a, ColliderState b)
+    {
+        var pairs = a.Pairs.Count <= b.Pairs.Count ? a.Pairs : b.Pairs;
+        foreach (var p in pairs)
+            if (p.A == a && p.B == b)
+                return p;
+        return null;
+    }
+
     /// <summary>A new meeting, to be told once the ended ones are.</summary>
     private void Open(Found f)
     {
-        var key = (f.A.Serial, f.B.Serial);
-        if (active.TryGetValue(key, out var old))
+        if (PairOf(f.A, f.B) is { } old)
             End(old); // a collider turned trigger or back: the old contact ends, a new one begins
         var p = new ContactPair(f.A, f.B, f.Trigger)
         {
@@ -345,7 +356,6 @@ public sealed partial class PhysicsSystem
             BodyObjectA = f.A.Owner?.Rigidbody?.GameObject,
             BodyObjectB = f.B.Owner?.Rigidbody?.GameObject,
         };
-        active[key] = p;
         activeList.Add(p);
         f.A.Pairs.Add(p);
         f.B.Pairs.Add(p);
@@ -389,7 +399,6 @@ public sealed partial class PhysicsSystem
         if (p.Ended)
             return;
         p.Ended = true;
-        active.Remove(p.Key);
         pairsEnded = true;
         p.A.Pairs.Remove(p);
         p.B.Pairs.Remove(p);

@@ -457,6 +457,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         if (!trigger)
             Unfile(c);
         c.Shapes.Clear();
+        c.ForgetBoxes();
         try
         {
             c.Collider.BuildShapes(c.Shapes, frame);
@@ -603,7 +604,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         foreach (var b in bodies)
         {
-            if (!b.Carried || !b.Simulates)
+            // A carried body always simulates.
+            if (!b.Carried)
                 continue;
             var turn = h * b.CarriedSpin;
             if (turn * turn > MaxTurnSquared)
@@ -625,8 +627,8 @@ public sealed partial class PhysicsSystem : EngineSystem
         foreach (var b in bodies)
         {
             if (
-                !b.Simulates
-                || b.Body == null
+                b.Body == null
+                || !b.Simulates
                 || (b.Rigidbody!.Constraints & RigidbodyConstraints2D.FreezePosition) == 0
             )
                 continue;

@@ -388,4 +388,27 @@ public sealed class ContactTests : PhysicsTestBase
         Steps(1);
         Assert.Equal(["post enter bar", "post exit bar"], log);
     }
+
+    [Fact]
+    public void A_still_trigger_that_grows_meets_what_it_reaches_and_shrunk_leaves_it()
+    {
+        var post = Wall(new Vector2(1.5f, 0), new Vector2(0.3f, 0.3f), name: "post");
+        var log = Listen(post).Lines;
+        var zone = Ball(
+            Vector2.Zero,
+            radius: 0.5f,
+            trigger: true,
+            type: RigidbodyType2D.Kinematic,
+            name: "zone"
+        );
+        var shape = zone.GetComponent<CircleCollider2D>()!;
+        Steps(2);
+        Assert.Empty(log);
+        shape.Radius = 2;
+        Steps(1);
+        Assert.Equal(["post enter zone"], log);
+        shape.Radius = 0.5f;
+        Steps(1);
+        Assert.Equal(["post enter zone", "post exit zone"], log);
+    }
 }
