@@ -226,6 +226,7 @@ public static partial class HubCanvas
         var chapters = ScrollPage.Create(h.Menu, frame, "章节", new Rect(30, 180, 260, 400));
         var sections = ScrollPage.Create(h.Menu, frame, "内文", new Rect(306, 180, 764, 400));
         r.polt_name_buttons_parent = Column(chapters);
+        r.polt_name_buttons_parent.AddComponent<ChosenRow>();
         r.polt_info_unlockbutton_parent = Column(sections);
         r.polt_name_button = new Template("polt_name_button", e => ChapterButton(h, e));
         r.polt_info_text = new Template("polt_info_text", e => SectionText(h, e));
@@ -269,7 +270,8 @@ public static partial class HubCanvas
     {
         var row = Row(engine, "polt_name_button", 64);
         var image = h.Kit.Picture(row, KitPieces.WideButton + "_normal");
-        Swap(engine, row.AddComponent<Button>(), image);
+        var button = row.AddComponent<Button>();
+        Swap(engine, button, image);
         var label = h.Kit.StretchedLabel(
             row,
             "label",
@@ -291,6 +293,17 @@ public static partial class HubCanvas
             }
         );
         row.AddComponent(new PressedShift { Target = label.Element, Drop = 4 });
+        // The chapter whose sections show stays gilded, as an open tab does, until the list is made anew.
+        ChosenRow? List() => row.Transform.Parent?.GameObject.GetComponent<ChosenRow>();
+        button.OnClick.AddListener(() => List()?.Choose(row));
+        row.AddComponent(
+            new ChosenLook
+            {
+                Target = image,
+                Letters = label,
+                Chosen = () => List()?.Row == row,
+            }
+        );
         return row;
     }
 
@@ -367,6 +380,14 @@ public static partial class HubCanvas
         button.PressedSprite = art.KitSprite(KitPieces.WideButton + "_pressed");
         button.DisabledSprite = art.KitSprite(KitPieces.WideButton + "_disabled");
     }
+}
+
+/// <summary>The row of a list opened last, while it stands: a list made anew has none chosen.</summary>
+public sealed class ChosenRow : Component
+{
+    public GameObject? Row { get; private set; }
+
+    public void Choose(GameObject row) => Row = row;
 }
 
 /// <summary>Writes the opened card's name and story over its chapters whenever another card is opened.</summary>

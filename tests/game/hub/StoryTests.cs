@@ -2,6 +2,7 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content;
 using Stringless.Content.Hub;
+using Stringless.Content.Ui;
 using Stringless.Game.Core;
 using Stringless.Platform;
 
@@ -211,6 +212,30 @@ public sealed class StoryTests : HubTestBase
         Role.unlock_canzhang_polt(chapter);
         Assert.Equal([chapter], polt_data.load_polt_data().canzhang_polt_process);
         Assert.Equal(1, FragmentsLeft);
+    }
+
+    [Fact]
+    public void The_chapter_whose_sections_show_is_gilded_alone_until_the_card_is_opened_again()
+    {
+        EnterHub();
+        OpenCard(polt_class.fengu_key);
+        Engine.RunFrame();
+        GameObject[] Chapters() =>
+            [
+                .. Role.polt_name_buttons_parent!.Transform.Children.Select(c => c.GameObject)
+                    .Where(o => o.ActiveSelf),
+            ];
+        bool[] Gilded() =>
+            [.. Chapters().Select(c => c.GetComponentInChildren<Text>()!.Color == Palette.Gold)];
+        Assert.True(Chapters().Length >= 2);
+        Assert.DoesNotContain(true, Gilded());
+        Click(Chapters()[1]);
+        Assert.Equal([false, true], Gilded().Take(2));
+        Click(Chapters()[0]);
+        Assert.Equal([true, false], Gilded().Take(2));
+        OpenCard(polt_class.fengu_key);
+        Engine.RunFrame();
+        Assert.DoesNotContain(true, Gilded());
     }
 
     [Fact]
