@@ -306,7 +306,7 @@ public sealed partial class SoakPilot
     private Rect HitBox(Vector2 feet)
     {
         var box = BodyBox() is { } b ? b : new Rect(feet.X - 0.4f, feet.Y, 0.8f, 2);
-        return box with { X = box.X - feet.X, Y = box.Y - feet.Y };
+        return SoakPlan.Moved(box, -feet);
     }
 
     /// <summary>

@@ -154,8 +154,7 @@ public sealed partial class SoakPilot
     {
         if (!options.Mortal || options.Variant != KuiVariant || room == null)
             return null;
-        var body = HitBox(feet);
-        body = body with { X = body.X + feet.X, Y = body.Y + feet.Y };
+        var body = SoakPlan.Moved(HitBox(feet), feet);
         foreach (var (foe, _, _) in foes)
         {
             if (foe.this_enemy is not yangyun_phantom phantom)

@@ -321,7 +321,7 @@ public static class SoakPlan
         headings ??= [Vector2.Zero, .. Moves.Select(m => Vector2.Normalize(new Vector2(m.Dx, m.Dy)))];
     private static Vector2[]? headings;
 
-    private static Rect Moved(Rect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };
+    internal static Rect Moved(Rect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };
 
     private static bool Overlap(Rect a, Rect b, float margin) =>
         a.X - margin < b.XMax && b.X - margin < a.XMax && a.Y - margin < b.YMax && b.Y - margin < a.YMax;
