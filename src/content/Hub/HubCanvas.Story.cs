@@ -226,9 +226,9 @@ public static partial class HubCanvas
         var chapters = ScrollPage.Create(h.Menu, frame, "章节", new Rect(30, 180, 260, 400));
         var sections = ScrollPage.Create(h.Menu, frame, "内文", new Rect(306, 180, 764, 400));
         r.polt_name_buttons_parent = Column(chapters);
-        r.polt_name_buttons_parent.AddComponent<ChosenRow>();
         r.polt_info_unlockbutton_parent = Column(sections);
-        r.polt_name_button = new Template("polt_name_button", e => ChapterButton(h, e));
+        var chosen = new ChosenRow();
+        r.polt_name_button = new Template("polt_name_button", e => ChapterButton(h, e, chosen));
         r.polt_info_text = new Template("polt_info_text", e => SectionText(h, e));
         r.polt_info_unlock_button = new Template("polt_info_unlock_button", e => UnlockButton(h, e));
     }
@@ -266,7 +266,7 @@ public static partial class HubCanvas
     }
 
     /// <summary>A chapter's wide button, the row's whole width.</summary>
-    private static GameObject ChapterButton(Parts h, Engine engine)
+    private static GameObject ChapterButton(Parts h, Engine engine, ChosenRow chosen)
     {
         var row = Row(engine, "polt_name_button", 64);
         var image = h.Kit.Picture(row, KitPieces.WideButton + "_normal");
@@ -294,14 +294,13 @@ public static partial class HubCanvas
         );
         row.AddComponent(new PressedShift { Target = label.Element, Drop = 4 });
         // The chapter whose sections show stays gilded, as an open tab does, until the list is made anew.
-        ChosenRow? List() => row.Transform.Parent?.GameObject.GetComponent<ChosenRow>();
-        button.OnClick.AddListener(() => List()?.Choose(row));
+        button.OnClick.AddListener(() => chosen.Row = row);
         row.AddComponent(
             new ChosenLook
             {
                 Target = image,
                 Letters = label,
-                Chosen = () => List()?.Row == row,
+                Chosen = () => chosen.Row == row,
             }
         );
         return row;
@@ -382,12 +381,13 @@ public static partial class HubCanvas
     }
 }
 
-/// <summary>The row of a list opened last, while it stands: a list made anew has none chosen.</summary>
-public sealed class ChosenRow : Component
+/// <summary>
+/// The row of a list opened last: a list made anew has none of its rows chosen. A plain holder the rows share,
+/// not a part of the scene.
+/// </summary>
+public sealed class ChosenRow
 {
-    public GameObject? Row { get; private set; }
-
-    public void Choose(GameObject row) => Row = row;
+    public GameObject? Row;
 }
 
 /// <summary>Writes the opened card's name and story over its chapters whenever another card is opened.</summary>
