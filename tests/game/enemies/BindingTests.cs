@@ -107,6 +107,49 @@ public sealed class BindingTests : EnemyTestBase
     }
 
     [Fact]
+    public void The_tutorials_boss_room_makes_any_enemy_a_fire_dog_with_less_health_and_attack_before_the_level_adds()
+    {
+        Enter("first_player_boss");
+        new GameObject(Engine, "data_transf") { Tag = enemy.holder_tag }
+            .AddComponent<datatransf_script>()
+            .game_mode = game_modes.first_player;
+        Player.now_guanqia = 2;
+        var dog = Kind.create(Kind.Huodou, null)!;
+        var foe = Place(Kind.Lvhuayao, new Vector2(50, 0));
+        Steps(1);
+
+        Assert.IsType<huodou>(foe.this_enemy);
+        Assert.Equal(dog.maxhp * 0.4f * 1.2f, foe.this_enemy.maxhp, 3);
+        Assert.Equal(foe.this_enemy.maxhp, foe.this_enemy.hp);
+        Assert.Equal(dog.attack * 0.25f, foe.this_enemy.attack, 3);
+    }
+
+    [Fact]
+    public void The_outbreak_event_gives_each_enemy_exactly_one_mutation_until_the_player_has_seen_it()
+    {
+        var map = new GameObject(Engine, "selectmap").AddComponent<select_map>();
+        map.now_event = enemy.power_event;
+        map.map_rooms.Add(new rooms(new map_cell(0, 0)) { have_enemy = true });
+        var mutated = Enumerable
+            .Range(0, 12)
+            .Select(i => Place(Kind.Lvhuayao, new Vector2(50 + 3 * i, 0)))
+            .ToList();
+        Steps(1);
+        Player.event_bool = true;
+        var later = Place(Kind.Lvhuayao, new Vector2(20, 0));
+        Steps(1);
+
+        static float[] changes(enemy e) =>
+            [e.this_enemyzengyi.ballspeed, e.this_enemyzengyi.attack, e.this_enemyzengyi.poison];
+        Assert.All(
+            mutated,
+            e => Assert.Single(changes(e).Zip(new[] { 0.1f, 0.2f, 1f }), c => c.First == c.Second)
+        );
+        Assert.All(mutated.Select(changes), c => Assert.Equal(2, c.Count(v => v == 0)));
+        Assert.Equal([0f, 0f, 0f], changes(later));
+    }
+
+    [Fact]
     public void An_enemy_in_a_cleared_room_removes_itself_but_a_start_room_always_fights()
     {
         void cleared_map() =>

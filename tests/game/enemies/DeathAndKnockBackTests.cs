@@ -184,6 +184,49 @@ public sealed class DeathAndKnockBackTests : EnemyTestBase
         Assert.Equal(drops ? ["throwable3"] : [], dropped);
     }
 
+    [Theory]
+    [InlineData(Kind.Yingyao, 1, "senlin_2", false, new[] { 4 })]
+    [InlineData(Kind.Yingyao, 2, "senlin_2", false, new[] { 4, 11 })]
+    [InlineData(Kind.Zhizhujing, 1, "senlin_2", false, new[] { 7 })]
+    [InlineData(Kind.YezhuWang, 1, "senlin_2", false, new[] { 3 })]
+    [InlineData(Kind.YezhuWang, 1, "senlin_2", true, new int[0])]
+    [InlineData(Kind.Jingjishizhe, 2, "senlin_2", false, new[] { 1 })]
+    [InlineData(Kind.Wannianshuyao, 2, "senlin_2", false, new[] { 2 })]
+    [InlineData(Kind.Wannianshuyao, 2, "senlin_2", true, new int[0])]
+    [InlineData(Kind.Lvhuayao, 1, "caoyuan_2", false, new[] { 6 })]
+    [InlineData(Kind.Yezhu, 3, "senlin_2", false, new[] { 5 })]
+    public void A_kill_counts_toward_the_achievements_of_its_kind_character_and_region(
+        int kind,
+        int variant,
+        string scene,
+        bool hurt,
+        int[] counted
+    )
+    {
+        Enter(scene);
+        SetVariant(variant);
+        Player.achievement_start();
+        var foe = Slain(kind);
+        // Hurt since the enemy came: the character has less than when it started.
+        if (hurt)
+            Me.hp -= 1;
+        Steps(1);
+
+        Assert.True(foe.GameObject.IsDestroyed);
+        var process = Player.achievement_now_process;
+        Assert.Equal(counted, Enumerable.Range(0, process.Length).Where(i => process[i] > 0));
+        Assert.All(counted, i => Assert.Equal(1, process[i]));
+    }
+
+    [Fact]
+    public void The_mutated_wolf_flower_adds_five_big_spirit_fragments_to_the_saved_record()
+    {
+        var before = player_data.load_player_data().bigspirit_power_fragment;
+        Slain(Kind.Bianyidelangduhuayao);
+        Steps(1);
+        Assert.Equal(before + 5, player_data.load_player_data().bigspirit_power_fragment);
+    }
+
     public static TheoryData<arm_types, small_arm_types, float, float> Strengths =>
         new()
         {
