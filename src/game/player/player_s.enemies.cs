@@ -8,9 +8,9 @@ public partial class player_s
     public Template? enemy_perfab;
 
     /// <summary>Drop templates by item id: materials, passive items, throwables.</summary>
-    public Template?[] makings_perfab = [];
-    public Template?[] de_props_perfab = [];
-    public Template?[] no_point_props_perfab = [];
+    public Template?[] makings_perfab = [null];
+    public Template?[] de_props_perfab = [null];
+    public Template?[] no_point_props_perfab = [null];
 
     public int kill_ordinary_num;
     public int kill_boss_num;

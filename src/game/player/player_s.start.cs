@@ -35,6 +35,9 @@ public partial class player_s
     /// <summary>The snapshot whose talents are still to be put back, once the talent component has started.</summary>
     public last_game_data? continued_snapshot;
 
+    /// <summary>This object found a player running and gave way to it: nothing of that run is its to take along.</summary>
+    private bool gave_way;
+
     /// <summary>Passive items every variant can find, after its own.</summary>
     private static readonly int[] common_de_props = [5, 3, 7, 8, 9, 10, 11, 13, 14, 15, 16];
 
@@ -64,6 +67,7 @@ public partial class player_s
         // shared: the item assets, the remembered drops, the map state and the holder all belong to that run.
         if (is_duplicate())
         {
+            gave_way = true;
             Engine.Destroy(GameObject);
             return;
         }

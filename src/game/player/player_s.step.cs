@@ -83,8 +83,12 @@ public partial class player_s
         draw_UI_enemy_position();
     }
 
-    /// <summary>The follower pet goes with the player.</summary>
-    protected override void OnDestroy() => Engine.Destroy(Engine.FindWithTag(follower_pet_tag));
+    /// <summary>The follower pet goes with the player, not with a second player object that gave way.</summary>
+    protected override void OnDestroy()
+    {
+        if (!gave_way)
+            Engine.Destroy(Engine.FindWithTag(follower_pet_tag));
+    }
 
     // ---- Regeneration ----
 

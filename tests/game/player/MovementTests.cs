@@ -73,6 +73,28 @@ public sealed class DesktopMovementTests : PlayerTestBase
     }
 
     [Fact]
+    public void B_opens_the_bag_and_closes_it_again_but_not_while_a_combo_runs()
+    {
+        var bag = new GameObject(Engine, "bag").AddComponent<Animator>();
+        StartRun(1, author: p => p.bag_animator = bag);
+        void Tap()
+        {
+            Engine.Input.PressKey(Key.B);
+            Steps();
+            Engine.Input.ReleaseKey(Key.B);
+            Steps();
+        }
+
+        Tap();
+        Assert.True(bag.GetBool(player_s.bag_active_flag));
+        Tap();
+        Assert.False(bag.GetBool(player_s.bag_active_flag));
+        Weapon.can_add_combo = false;
+        Tap();
+        Assert.False(bag.GetBool(player_s.bag_active_flag));
+    }
+
+    [Fact]
     public void Both_sticks_are_hidden_on_a_desktop()
     {
         StartRun(1);

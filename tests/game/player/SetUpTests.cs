@@ -126,12 +126,14 @@ public sealed class SetUpTests : PlayerTestBase
         bag.add_item_to_bag(first.de_prop_bag.bag_item, 1, passive);
         Map.map_rooms.Add(new rooms(new map_cell(0, 0), "start") { have_enemy = false });
         var firstMap = Map;
+        var pet = new GameObject(Engine, "pet") { Tag = player_s.follower_pet_tag };
 
         StartRun(2);
         Steps();
 
         Assert.Single(Engine.FindAllWithTag(player_s.tag_name));
         Assert.False(first.GameObject.IsDestroyed);
+        Assert.False(pet.IsDestroyed);
         Assert.Same(first, Holder.this_player);
         Assert.Equal(1, passive.num);
         Assert.Same(passive, Assert.Single(first.de_prop_bag.bag_item));

@@ -67,6 +67,21 @@ public sealed class StepTests : PlayerTestBase
     }
 
     [Fact]
+    public void Hp_regrows_by_its_recovery_once_a_second_and_no_ones_gang_air_stays_below_zero()
+    {
+        StartRun(1);
+        var c = Player.this_player;
+        (c.hp, c.recovery, c.gang_air) = (100, 2, -3);
+        Player.recovery_time = 0;
+        Steps(49);
+        Assert.Equal((100f, 0f), (c.hp, c.gang_air));
+        Steps(1);
+        Assert.Equal(102, c.hp);
+        Steps(50);
+        Assert.Equal(104, c.hp);
+    }
+
+    [Fact]
     public void Shenji_regains_gang_air_after_ten_seconds_unhurt_up_to_his_ceiling()
     {
         StartRun(3);

@@ -77,6 +77,27 @@ public sealed class SummonTests : SummonTestBase
         Assert.True(buff.exist_buff(foe.buff_list, buff_type.shackles));
     }
 
+    [Fact]
+    public void The_passive_item_calls_a_fire_hound_past_twenty_kills_while_none_is_about()
+    {
+        StartRun(1);
+        Player.huodou_yaohunshi_bool = true;
+        Player.huodou_yaohunshi_num = 20;
+        Steps(1);
+        Assert.Empty(Summons);
+
+        Player.huodou_yaohunshi_num = 21;
+        Steps(1);
+        Assert.Equal(3, Assert.Single(Summons).this_summon!.id);
+        Assert.Equal(1, Player.huodou_yaohunshi_num);
+
+        // The next waits for this one to go.
+        Player.huodou_yaohunshi_num = 45;
+        Steps(2);
+        Assert.Single(Summons);
+        Assert.Equal(45, Player.huodou_yaohunshi_num);
+    }
+
     /// <summary>Walls right and left of the player, by distance (0 for none); where the summon lands from him.</summary>
     [Theory]
     [InlineData(0, 0, 3.2f)]
