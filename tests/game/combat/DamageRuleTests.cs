@@ -265,6 +265,110 @@ public sealed class DamageRuleTests : CombatTestBase
         Assert.Equal(expected, PlayerShot(10).pain(ColliderOf(foe)), 4);
     }
 
+    [Theory]
+    [InlineData(launcherclass.weapon_sharp_32, enemy_types.ordinary, 12f)]
+    [InlineData(launcherclass.weapon_sharp_31, enemy_types.elite, 10f)]
+    [InlineData(launcherclass.weapon_sharp_32, enemy_types.boss, 10f)]
+    public void The_sharp_weapons_bite_harder_only_on_ordinary_enemies(
+        int weapon,
+        enemy_types type,
+        float expected
+    )
+    {
+        var shot = PlayerShot(10);
+        shot.id = weapon;
+        Assert.Equal(expected, shot.pain(ColliderOf(Foe(type))), 4);
+    }
+
+    [Theory]
+    [InlineData(1, 3, 11.5f)]
+    [InlineData(1, 0, 10f)]
+    [InlineData(4, 3, 10f)]
+    public void Fengus_elite_hunter_talent_adds_a_twentieth_per_elite_slain(
+        int variant,
+        int elites,
+        float expected
+    )
+    {
+        SetVariant(variant);
+        Talents.arm_left5 = true;
+        Player.kill_elite_num = elites;
+        Assert.Equal(expected, PlayerShot(10).pain(ColliderOf(Foe())), 4);
+    }
+
+    [Fact]
+    public void Shenjis_talents_fill_gang_air_from_her_hits_and_from_hits_that_hurt_her()
+    {
+        SetVariant(3);
+        Talents.arm_right3 = true;
+        Talents.player_right3 = true;
+        var foe = Foe();
+
+        Assert.Equal(10, PlayerShot(10).pain(ColliderOf(foe)));
+        PlayerShot(10).pain(ColliderOf(foe));
+        Assert.Equal(2, Me.gang_air);
+
+        Me.gang_air = 0;
+        EnemyShot(5, elements.fire).pain(PlayerCollider);
+        Assert.Equal(2, Me.gang_air);
+        Me.is_blink_bool = Me.invincible = false;
+        EnemyShot(0, elements.fire).pain(PlayerCollider);
+        Assert.Equal(2, Me.gang_air);
+    }
+
+    [Theory]
+    [InlineData(1, 40.6f)]
+    [InlineData(4, 40.6f)]
+    [InlineData(6, 40.6f)]
+    [InlineData(3, 40f)]
+    public void Fengu_mends_a_hundredth_of_what_she_lacks_after_a_shot_hits_her(int variant, float hp)
+    {
+        SetVariant(variant);
+        Talents.player_left4 = true;
+        Me.hp = 50;
+        EnemyShot(10, elements.fire).pain(PlayerCollider);
+        Assert.Equal(hp, Me.hp, 3);
+    }
+
+    [Fact]
+    public void A_hit_on_the_player_with_the_sky_book_gives_its_status()
+    {
+        EnemyShot(5).pain(PlayerCollider);
+        Assert.Empty(Me.buff_list);
+
+        Me.is_blink_bool = Me.invincible = false;
+        Player.tianshu_book_bool = true;
+        EnemyShot(5).pain(PlayerCollider);
+        Assert.True(buff.exist_buff(Me.buff_list, buff_type.tianshu_book_buff));
+    }
+
+    [Fact]
+    public void Only_a_crit_of_the_blast_bow_leaves_a_blast_where_it_hit()
+    {
+        var blasts = new List<GameObject>();
+        Weapon.baoyan_attack_bomb_perfab = Blasts.Keeping(blasts);
+        var foe = Foe();
+        foe.creature_gameobject!.Transform.Position = new System.Numerics.Vector2(3, 2);
+        var plain = PlayerShot(10);
+        plain.id = launcherclass.weapon_crit_bomb;
+        plain.pain(ColliderOf(foe));
+        var other = PlayerShot(10);
+        other.crit = 2;
+        other.crit_probability = 1;
+        other.pain(ColliderOf(foe));
+        Assert.Empty(blasts);
+
+        var bow = PlayerShot(10);
+        bow.id = launcherclass.weapon_crit_bomb;
+        bow.crit = 2;
+        bow.crit_probability = 1;
+        Assert.Equal(20, bow.pain(ColliderOf(foe)));
+
+        var blast = Assert.Single(blasts);
+        Assert.Equal(special_map_tag.baoyan_attack_bomb, blast.GetComponent<water>()!.this_special_map_tag);
+        Assert.Equal(new System.Numerics.Vector2(3, 2), blast.Transform.Position);
+    }
+
     [Fact]
     public void The_status_roll_uses_the_shots_chance_and_wanhua_rolls_only_through_talents()
     {

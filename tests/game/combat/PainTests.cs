@@ -106,6 +106,29 @@ public sealed class PainTests : CombatTestBase
     }
 
     [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void Extra_damage_on_the_player_always_rolls_its_elements_but_wood_only_while_statuses_reach_him(
+        bool poisonEnabled,
+        bool debuffEnabled,
+        bool poisoned
+    )
+    {
+        Talents.poison_enable = poisonEnabled;
+        Talents.debuff_enable = debuffEnabled;
+        Me.hp = 10000;
+        for (var i = 0; i < 40; i++)
+            launcherclass.extra_pain(
+                PlayerBody,
+                new extra_attack { fire_attack = 1, wood_attack = 5 },
+                launcher_form.enemy
+            );
+        Assert.True(buff.exist_buff(Me.buff_list, buff_type.burn));
+        Assert.Equal(poisoned, buff.exist_buff(Me.buff_list, buff_type.poison));
+    }
+
+    [Theory]
     [InlineData(14.9f, 2)]
     [InlineData(4.9f, 0)]
     [InlineData(25f, 5)]

@@ -264,16 +264,7 @@ public sealed class BladeTests : WeaponTestBase
         );
         Weapon.this_armobject!.id = boomerang_blade_object.blast_blade_id;
         var blasts = new List<GameObject>();
-        Weapon.baoyan_attack_bomb_perfab = new Template(
-            "blast",
-            e =>
-            {
-                var o = new GameObject(e, "blast");
-                o.AddComponent<water>();
-                blasts.Add(o);
-                return o;
-            }
-        );
+        Weapon.baoyan_attack_bomb_perfab = Blasts.Keeping(blasts);
         Foe(new Vector2(10, 0));
         Throw(Vector2.UnitX);
         Steps(30);
