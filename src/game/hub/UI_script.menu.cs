@@ -56,12 +56,16 @@ public partial class UI_script
 
     /// <summary>
     /// Deletes every save file; the choices in the holder stay as they are. A folder that will not go is said so,
-    /// never called deleted.
+    /// never called deleted, and the question stays open.
     /// </summary>
     public void delete_save()
     {
-        var gone = SaveFolder.Delete(Engine.System<SaveStore>().Folder, Engine.Log);
-        datatransf_script.global_tips_display(gone ? deleted : delete_failed);
+        if (!SaveFolder.Delete(Engine.System<SaveStore>().Folder, Engine.Log))
+        {
+            datatransf_script.global_tips_display(delete_failed);
+            return;
+        }
+        datatransf_script.global_tips_display(deleted);
         delete_save_UI();
     }
 

@@ -127,7 +127,7 @@ public sealed class SaveBlockedTests : HubTestBase
     }
 
     [Fact]
-    public void Deleting_the_saves_of_a_read_only_folder_is_not_called_done()
+    public void Deleting_the_saves_of_a_read_only_folder_is_not_called_done_and_the_question_stays_open()
     {
         StoreWornPuppet();
         using (Block(ReadOnlyFolder))
@@ -136,6 +136,7 @@ public sealed class SaveBlockedTests : HubTestBase
             Click(Stringless.Content.MainMenu.MainMenuButtons.ConfirmDelete);
 
             Assert.Equal(UI_script.delete_failed, Notice);
+            Assert.NotNull(Engine.Find(UI_script.delete_popup_name));
             Assert.Equal(30, player_data.load_player_data().fengu_durability);
         }
     }
