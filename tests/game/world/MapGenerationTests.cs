@@ -103,6 +103,13 @@ public sealed class MapGenerationTests
     }
 
     [Fact]
+    public void A_level_holds_seven_to_thirteen_rooms_besides_the_start_and_every_count_comes_up()
+    {
+        var counts = Enumerable.Range(1, 200).Select(seed => Generate(seed, boss: "huodou").map_rooms.Count);
+        Assert.Equal(Enumerable.Range(8, 7), counts.Distinct().Order());
+    }
+
+    [Fact]
     public void The_chest_and_the_event_never_go_to_a_hidden_second_room_of_a_cell()
     {
         var hidden_maps = 0;
