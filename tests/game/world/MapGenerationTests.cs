@@ -103,6 +103,13 @@ public sealed class MapGenerationTests
     }
 
     [Fact]
+    public void A_level_holds_seven_to_thirteen_rooms_besides_the_start_and_every_count_comes_up()
+    {
+        var counts = Enumerable.Range(1, 200).Select(seed => Generate(seed, boss: "huodou").map_rooms.Count);
+        Assert.Equal(Enumerable.Range(8, 7), counts.Distinct().Order());
+    }
+
+    [Fact]
     public void The_chest_and_the_event_never_go_to_a_hidden_second_room_of_a_cell()
     {
         var hidden_maps = 0;
@@ -122,9 +129,12 @@ public sealed class MapGenerationTests
 
     [Theory]
     [InlineData("huoshan", weather.none)]
+    [InlineData("duanjianshanzhuang", weather.none)]
     [InlineData("bingchuan", weather.snow)]
     [InlineData("huangye", weather.dust_storm)]
     [InlineData("senlin", weather.rain)]
+    [InlineData("shenshe", weather.rain)]
+    [InlineData("caoyuan", weather.rain)]
     public void A_region_brings_its_weather_for_fewer_room_entries_than_the_map_has(
         string region,
         weather kind
@@ -143,4 +153,21 @@ public sealed class MapGenerationTests
         Assert.Contains(kind, seen);
         Assert.Subset(new HashSet<weather> { weather.none, kind }, seen);
     }
+
+    [Theory]
+    [InlineData("Home", "庇护之所")]
+    [InlineData("iron_room", "休息之间")]
+    [InlineData("通关房", "通关")]
+    [InlineData("huangye3", "风啸荒原")]
+    [InlineData("duanjianshanzhuang_chest", "断剑山庄")]
+    [InlineData("bingchuan_first", "极寒雪原")]
+    [InlineData("huoshan12", "炽热之墟")]
+    [InlineData("shenshe15", "废弃神社")]
+    [InlineData("senlin_first", "迷失森林")]
+    [InlineData("caoyuan_huanshuyaojing", "碧顷草原")]
+    [InlineData("yezhuwang_boss", "")]
+    [InlineData("event_spider2", "")]
+    [InlineData("wait_room", "")]
+    public void The_hud_names_the_region_of_the_scene_and_nothing_outside_one(string scene, string title) =>
+        Assert.Equal(title, select_map.region_title(scene));
 }
