@@ -161,7 +161,8 @@ public partial class player_s
 
     /// <summary>
     /// Puts the new weapon's model in place of the old one, turned and sized as it was, with its launch point for
-    /// shots and the aim line. A blade in flight is the old model too: it goes, so only the new one is left.
+    /// shots and the aim line. A blade in flight is the old model too: it goes, so only the new one is left. With a
+    /// throwable in hand the new model waits out of sight, as the old one did.
     /// </summary>
     public void arm_destory_instrita(int new_weapon_id)
     {
@@ -182,6 +183,7 @@ public partial class player_s
             return;
         made.Transform.LocalScale = scale;
         made.Transform.LocalRotation = turn;
+        made.SetActive(!is_use_no_point_prop);
         if (made.GetComponent<Animator>() is { } animator)
             a.arm_animator = animator;
     }

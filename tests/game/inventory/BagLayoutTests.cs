@@ -4,7 +4,7 @@ using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Inventory;
 
-/// <summary>Every item's words in the bag's details and on the pick panel, at 1280×720.</summary>
+/// <summary>Every item's words in the bag's details and on the pick panel, at 1280×720, and the character's numbers.</summary>
 public sealed class BagLayoutTests : BagTestBase
 {
     private void AssertFits(Text t)
@@ -41,5 +41,42 @@ public sealed class BagLayoutTests : BagTestBase
             AssertFits(Shown(bag_item.info_title_name).GetComponent<Text>()!);
             AssertFits(Shown(bag_item.info_name).GetComponent<Text>()!);
         }
+    }
+
+    /// <summary>
+    /// Each number after its base (the life after the hp now), the weapon's with one and two decimals, and what
+    /// each element's damage is lessened by, in the panel's order.
+    /// </summary>
+    [Fact]
+    public void The_characters_numbers_read_each_value_after_its_base_and_the_resistances_in_order()
+    {
+        Start(1);
+        var bow = Weapon.this_armobject!;
+        (bow.attack, bow.attackspeed) = (10, 0.5f);
+        (Weapon.this_zengyi.attack, Weapon.this_zengyi.attackspeed) = (0.25f, 0.1f);
+        var c = Player.this_player;
+        (c.movespeed, c.maxhp, c.hp) = (6, 100, 42.4f);
+        (Player.this_zengyi.movespeed, Player.this_zengyi.maxhp, Player.this_zengyi.maxhp_value) = (
+            0.5f,
+            0.1f,
+            5
+        );
+        c.shield_list.Clear();
+        c.shield_list.AddRange([
+            new shield(0.8f, elements.physical),
+            new shield(0.9f, elements.wood),
+            new shield(0.85f, elements.water),
+            new shield(1.2f, elements.ice),
+            new shield(0.95f, elements.thunder),
+        ]);
+
+        Player.set_attribute();
+
+        Assert.Equal(
+            "攻击伤害：12.5(10.0)\n攻击速度：0.45(0.50)\n移动速度：9(6)\n最大生命：115(42)\n"
+                + "物理伤害减免：20%\n木属性伤害减免：10%\n火属性伤害减免：0%\n水属性伤害减免：15%\n"
+                + "冰属性伤害减免：-20%\n雷属性伤害减免：5%\n",
+            Player.player_num_text!.Content
+        );
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using gameobjects;
 using Stringless.Game.Tests.Combat.Weapons;
 using Stringless.Game.Tests.Player;
@@ -49,7 +50,7 @@ public sealed class BlacksmithRuleTests : PlayerTestBase
     /// Makes one weapon of another as a player would: at the blacksmith, given its accessories unless told not to,
     /// or for a blade with kill power.
     /// </summary>
-    private void Evolve(arm_object into, bool give_accessories = true)
+    private void Evolve(arm_object into, bool give_accessories = true, int red = RedMaterial)
     {
         if (into.arm_type == arm_types.boomerang_blade)
         {
@@ -63,8 +64,8 @@ public sealed class BlacksmithRuleTests : PlayerTestBase
             Player.accessorys[first]!.num += 1;
             Player.accessorys[second]!.num += 1;
         }
-        Player.makings[RedMaterial]!.num = 1;
-        (Player.click_arm, Player.now_red_material_id) = (into.id, RedMaterial);
+        Player.makings[red]!.num = 1;
+        (Player.click_arm, Player.now_red_material_id) = (into.id, red);
         Player.arm_compose();
     }
 
@@ -209,5 +210,139 @@ public sealed class BlacksmithRuleTests : PlayerTestBase
 
         Assert.Equal(left, Enumerable.Range(1, 4).Select(m => Player.makings[m]!.num));
         Assert.Equal(made, Player.accessorys[accessory]!.num);
+    }
+
+    /// <summary>The run's numbers that a new weapon or a red material may change, by a short name.</summary>
+    private Dictionary<string, float> RunNumbers() =>
+        new()
+        {
+            ["hp"] = Player.this_player.hp,
+            ["kill_recovery"] = Player.this_player.kill_recovery,
+            ["wood_taken"] = shield.shield_find_element_num(Player.this_player.shield_list, elements.wood),
+            ["move"] = Player.this_zengyi.movespeed,
+            ["life"] = Player.this_zengyi.maxhp,
+            ["camera"] = Player.this_zengyi.camera_size,
+            ["life_power"] = Talents.wanhua_lifepower,
+            ["most_life_power"] = Talents.wanhua_maxlifepower,
+            ["weapon_attack"] = Weapon.this_zengyi.attack,
+            ["drain"] = Weapon.this_zengyi.get_blood,
+            ["bleed"] = Weapon.this_zengyi.bleed ? 1 : 0,
+            ["crit"] = Weapon.crit_probability,
+            ["real"] = Player.this_extra_attack.real_attack,
+            ["wood"] = Player.this_extra_attack.wood_attack,
+            ["thunder"] = Player.this_extra_attack.thunder_attack,
+            ["water"] = Player.this_extra_attack.water_attack,
+            ["fire"] = Player.this_extra_attack.fire_attack,
+            ["boars_hit"] = Player.yezhu_can_attack ? 1 : 0,
+            ["ring_shot"] = Player.xinghongjici_bool ? 1 : 0,
+        };
+
+    /// <summary>Every number moved by its change, and no other.</summary>
+    private static void AssertMoved(
+        Dictionary<string, float> before,
+        Dictionary<string, float> after,
+        Dictionary<string, float> changes
+    )
+    {
+        foreach (var (name, was) in before)
+            Assert.True(
+                MathF.Abs(was + changes.GetValueOrDefault(name) - after[name]) < 1e-4f,
+                $"{name}: {was} became {after[name]}"
+            );
+    }
+
+    private static Dictionary<string, float> Changes(string[] names, float[] by) =>
+        names.Zip(by).ToDictionary(c => c.First, c => c.Second);
+
+    /// <summary>
+    /// A new weapon's own side effect, at 50 hp of 100; the red material every evolution here uses makes its
+    /// bleed.
+    /// </summary>
+    [Theory]
+    [InlineData(5, new[] { "move", "hp" }, new[] { -0.2f, -5 })]
+    [InlineData(15, new[] { "hp", "life", "life_power", "most_life_power" }, new[] { -10f, -0.1f, -20, -20 })]
+    [InlineData(18, new[] { "drain" }, new[] { 0.08f })]
+    [InlineData(38, new[] { "kill_recovery" }, new[] { 3f })]
+    [InlineData(39, new[] { "kill_recovery" }, new[] { 3f })]
+    [InlineData(43, new[] { "real" }, new[] { 3f })]
+    [InlineData(44, new[] { "real" }, new[] { 1f })]
+    [InlineData(45, new[] { "wood", "thunder" }, new[] { 3f, 2 })]
+    [InlineData(46, new[] { "water", "fire" }, new[] { 2f, 2 })]
+    [InlineData(69, new[] { "drain" }, new[] { 0.05f })]
+    [InlineData(77, new[] { "crit" }, new[] { 0.2f })]
+    [InlineData(94, new[] { "crit" }, new[] { 0.2f })]
+    [InlineData(78, new[] { "crit" }, new[] { 0.05f })]
+    [InlineData(79, new[] { "crit" }, new[] { 0.3f })]
+    [InlineData(88, new[] { "water" }, new[] { 6f })]
+    [InlineData(20, new string[0], new float[0])]
+    public void A_new_weapon_brings_its_own_side_effect(int weapon, string[] names, float[] by)
+    {
+        StartWith();
+        (Player.this_player.maxhp, Player.this_player.hp) = (100, 50);
+        var before = RunNumbers();
+
+        Evolve(Weapons[weapon]!);
+
+        Assert.Equal(weapon, Weapon.this_armobject!.id);
+        AssertMoved(before, RunNumbers(), new(Changes(names, by)) { ["bleed"] = 1 });
+    }
+
+    /// <summary>Each red material's extra effect, granted by the evolution it pays for, the material spent.</summary>
+    [Theory]
+    [InlineData(5, new[] { "bleed" }, new[] { 1f })]
+    [InlineData(6, new[] { "boars_hit" }, new[] { -1f })]
+    [InlineData(7, new[] { "wood_taken" }, new[] { -0.1f })]
+    [InlineData(8, new[] { "weapon_attack", "camera" }, new[] { 0.5f, -0.3f })]
+    [InlineData(9, new[] { "ring_shot" }, new[] { 1f })]
+    [InlineData(10, new[] { "fire" }, new[] { 3f })]
+    [InlineData(11, new[] { "move" }, new[] { 0.05f })]
+    public void A_red_material_grants_its_effect_with_the_evolution_it_pays_for(
+        int red,
+        string[] names,
+        float[] by
+    )
+    {
+        StartWith();
+        var before = RunNumbers();
+
+        // Weapon 20 has no side effect of its own.
+        Evolve(Weapons[20]!, red: red);
+
+        Assert.Equal(20, Weapon.this_armobject!.id);
+        Assert.Equal(0, Player.makings[red]!.num);
+        AssertMoved(before, RunNumbers(), Changes(names, by));
+    }
+
+    /// <summary>The blade's talent kills turn into kill power ten at a time, once a frame.</summary>
+    [Fact]
+    public void Ten_talent_kills_make_four_kill_power_once_a_frame_and_the_button_lights_at_the_cost()
+    {
+        StartWith(6);
+        var sheet = new Texture("blade", 1, 1);
+        var (short_of, enough) = (
+            new Sprite("short", sheet, new Rect(0, 0, 1, 1), Vector2.Zero),
+            new Sprite("enough", sheet, new Rect(0, 0, 1, 1), Vector2.Zero)
+        );
+        Player.can_update_boomerang_blade_sprites = [short_of, enough];
+        Player.update_boomerang_blade_button = new GameObject(Engine, "upgrade");
+        var picture = Player.update_boomerang_blade_button.AddComponent<Image>();
+        (Player.kill_power, Player.get_kill_power, Player.update_times) = (12, 25, 0);
+
+        Engine.RunFrame();
+        Assert.Equal((16, 15), (Player.kill_power, Player.get_kill_power));
+        Assert.Same(short_of, picture.Sprite);
+        Engine.RunFrame();
+        Assert.Equal((20, 5), (Player.kill_power, Player.get_kill_power));
+        Assert.Same(enough, picture.Sprite);
+        Engine.RunFrame();
+        Assert.Equal((20, 5), (Player.kill_power, Player.get_kill_power));
+
+        // The second evolution costs 80, and after the third none is offered, whatever the power.
+        Player.update_times = 1;
+        Engine.RunFrame();
+        Assert.Same(short_of, picture.Sprite);
+        (Player.update_times, Player.kill_power) = (3, 9999);
+        Engine.RunFrame();
+        Assert.Same(short_of, picture.Sprite);
     }
 }

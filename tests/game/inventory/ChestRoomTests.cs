@@ -8,16 +8,18 @@ namespace Stringless.Game.Tests.Inventory;
 /// <summary>A level's chest in its room: walked up to, investigated with the mouse, opened once.</summary>
 public sealed class ChestRoomTests : RestRoomTestBase
 {
-    private const string ChestRoom = "caoyuan_chest";
-
     [Theory]
-    [InlineData(1)]
-    [InlineData(7)] // kui holds no throwable: his chest never drops one
-    public void Walking_up_to_the_chest_lets_it_be_opened_once_for_money_a_material_and_an_item(int variant)
+    [InlineData(1, ChestArt.Caoyuan)]
+    [InlineData(7, ChestArt.Caoyuan)] // kui holds no throwable: his chest never drops one
+    [InlineData(1, ChestArt.Shenshe)] // the shrine's lid opens frame by frame
+    public void Walking_up_to_the_chest_lets_it_be_opened_once_for_money_a_material_and_an_item(
+        int variant,
+        string region
+    )
     {
-        Begin(variant, scene: ChestRoom);
+        Begin(variant, scene: region + world_names.chest_suffix);
         var chest = Engine.Find(world_names.chest_object)!;
-        var art = ChestArt.Pictures(Engine, ChestArt.Caoyuan);
+        var art = ChestArt.Pictures(Engine, region);
         Assert.Same(art[0], chest.GetComponent<SpriteRenderer>()!.Sprite);
 
         StandBefore(chest.Transform.Position);
@@ -27,6 +29,13 @@ public sealed class ChestRoomTests : RestRoomTestBase
 
         Assert.False(Player.can_get_chest_fall);
         Assert.False(Player.investigation_button!.ActiveSelf);
+        if (region == ChestArt.Shenshe)
+        {
+            Assert.Same(art[0], chest.GetComponent<SpriteRenderer>()!.Sprite);
+            Engine.RunSeconds(0.5f);
+            Assert.Contains(chest.GetComponent<SpriteRenderer>()!.Sprite, art[2..]);
+            Engine.RunSeconds(0.5f);
+        }
         Assert.Same(art[1], chest.GetComponent<SpriteRenderer>()!.Sprite);
         // Money and the material are taken at a touch, as he stands there; the item waits on the floor.
         Steps(20);

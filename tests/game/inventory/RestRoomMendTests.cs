@@ -7,8 +7,8 @@ using Stringless.Platform;
 namespace Stringless.Game.Tests.Inventory;
 
 /// <summary>
-/// One merchant and one smith, stands touched together, a stand a refresh left empty, and the blade evolved while
-/// it flies.
+/// One merchant and one smith, stands touched together, a stand a refresh left empty, the blade evolved while it
+/// flies, and a weapon evolved with a throwable in hand.
 /// </summary>
 public sealed class RestRoomMendTests : RestRoomTestBase
 {
@@ -128,5 +128,29 @@ public sealed class RestRoomMendTests : RestRoomTestBase
         var blade = Assert.Single(Engine.FindAllOfType<boomerang_blade_object>());
         Assert.Same(Weapon.Transform, blade.Transform.Parent);
         Assert.False(Player.update_boomerang_blade_plan!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_weapon_evolved_with_a_throwable_in_hand_stays_out_of_sight_until_the_hand_changes_back()
+    {
+        Begin();
+        Player.take_throwable(Player.no_point_props[1]!);
+        Click(HudCanvas.ThrowableButtonName);
+        Assert.True(Player.is_use_no_point_prop);
+        var longbow = Weapon.this_armobject!.next_arms[0];
+        var (first, second) = weapon_upgrade_costs.pair(longbow.id)!.Value;
+        Player.accessorys[first]!.num += 1;
+        Player.accessorys[second]!.num += 1;
+        Player.makings[5]!.num = 1;
+        (Player.click_arm, Player.now_red_material_id) = (longbow.id, 5);
+
+        Player.arm_compose();
+
+        Assert.Same(longbow, Weapon.this_armobject);
+        Assert.False(Weapon.this_arm_create_object!.ActiveSelf);
+        Assert.True(Player.now_no_point_prop_object!.ActiveSelf);
+        Click(HudCanvas.ThrowableButtonName);
+        Assert.True(Weapon.this_arm_create_object.ActiveSelf);
+        Assert.False(Player.now_no_point_prop_object.ActiveSelf);
     }
 }
