@@ -157,8 +157,10 @@ public sealed class object_perfab : Component
         }
         var d = end_point - start_point;
         var reach = laser_is_fixed_length ? Geometry.Normalized(d) * length : d;
+        // A fixed beam keeps its length even while its two points meet.
+        var stretch = laser_is_fixed_length ? length : d.Length();
         Transform.Rotation = Geometry.Angle(d);
-        Transform.LocalScale = Transform.LocalScale with { X = reach.Length() / laser_unit_length };
+        Transform.LocalScale = Transform.LocalScale with { X = stretch / laser_unit_length };
         Transform.Position = start_point + reach * 0.5f;
         Transform.Z = 0;
         if (GetComponent<LineRenderer>() is { } line)

@@ -40,6 +40,8 @@ public sealed class NumberTests : CombatTestBase
     [InlineData(elements.thunder, 3f, "-3", 1f, 235 / 255f, 4 / 255f)]
     [InlineData(elements.wood, -5f, "+5", 0f, 1f, 0f)]
     [InlineData(elements.poison, 0.5f, "-0.5", 218 / 255f, 112 / 255f, 214 / 255f)]
+    [InlineData(elements.fire, 0.04f, "-0", 1f, 0f, 0f)]
+    [InlineData(elements.wood, -0.5f, "+0.5", 0f, 1f, 0f)]
     public void A_number_shows_its_amount_in_the_colour_of_its_element(
         elements element,
         float amount,

@@ -167,6 +167,11 @@ public sealed class PoolTests : ShotTestBase
         Steps(1);
         Assert.Equal((new Vector2(4, 0), 5f), (laser.Position, laser.Transform.LocalScale.X));
 
+        // Aimed at its own start it keeps its length, laid from there.
+        laser.end_point = Vector2.Zero;
+        Steps(1);
+        Assert.Equal((Vector2.Zero, 5f), (laser.Position, laser.Transform.LocalScale.X));
+
         laser.laser_is_fixed_length = false;
         laser.end_point = new Vector2(0, -3.2f);
         Steps(1);

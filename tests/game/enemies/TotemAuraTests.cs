@@ -31,8 +31,13 @@ public sealed class TotemAuraTests : EnemyTestBase
         return zone;
     }
 
-    private (float enemy_haste, float player_speed) Bonuses() =>
-        (foe.this_enemyzengyi.attackspeed, Player.this_zengyi.movespeed);
+    private (float enemy_attack, float enemy_move, float player_speed) Bonuses() =>
+        (
+            foe.this_enemyzengyi.attackspeed,
+            // Over the rooting that keeps it in place.
+            foe.this_enemyzengyi.movespeed + 1,
+            Player.this_zengyi.movespeed
+        );
 
     /// <summary>Zone type, how many overlap, and what the enemy and the player get standing inside.</summary>
     public static TheoryData<halo.halo_type, int, float, float> Zones() =>
@@ -60,13 +65,16 @@ public sealed class TotemAuraTests : EnemyTestBase
         foe.Transform.Position = at;
         PlayerBody.Transform.Position = at;
         Steps(2);
-        Assert.Equal(haste, Bonuses().enemy_haste, 3);
+        Assert.Equal(haste, Bonuses().enemy_attack, 3);
+        Assert.Equal(haste, Bonuses().enemy_move, 3);
         Assert.Equal(slow, Bonuses().player_speed, 3);
 
         foe.Transform.Position = new Vector2(-20, 0);
         PlayerBody.Transform.Position = Vector2.Zero;
         Steps(2);
-        Assert.Equal((0f, 0f), Bonuses());
+        Assert.Equal(0, Bonuses().enemy_attack);
+        Assert.Equal(0, Bonuses().enemy_move, 5);
+        Assert.Equal(0, Bonuses().player_speed);
     }
 
     [Fact]

@@ -44,23 +44,65 @@ public sealed class ThrowFlightTests : CombatTestBase
         Assert.True(thrown.IsDestroyed);
     }
 
+    [Fact]
+    public void The_charm_palsies_at_once_and_again_two_and_four_seconds_later_even_through_a_guard()
+    {
+        var foe = Foe();
+        foe.invincible = true;
+        Throw(no_point_prop.charm_id, foe.creature_gameobject!.Transform.Position);
+        // Whether a palsy was laid since the last look; each look takes it off again.
+        bool Palsied() => foe.buff_list.RemoveAll(b => b.bufftype == buff_type.palsy) > 0;
+
+        Engine.RunSeconds(0.1f);
+        Assert.Equal(1000, foe.hp);
+        Assert.True(Palsied());
+        Engine.RunSeconds(1.8f);
+        Assert.False(Palsied());
+        Engine.RunSeconds(0.2f);
+        Assert.True(Palsied());
+        Engine.RunSeconds(2f);
+        Assert.True(Palsied());
+        Engine.RunSeconds(3f);
+        Assert.False(Palsied());
+    }
+
     [Theory]
-    [InlineData("grass", false)]
-    [InlineData("item", false)]
-    [InlineData("tree", false)]
-    [InlineData("Player", false)]
-    [InlineData("Untagged", true)]
-    public void A_throwable_passes_grass_drops_trees_and_the_player_and_ends_on_anything_else(
+    [InlineData("grass", "thing", false)]
+    [InlineData("water", "thing", false)]
+    [InlineData("item", "thing", false)]
+    [InlineData("money", "thing", false)]
+    [InlineData("tree", "thing", false)]
+    [InlineData("Player", "thing", false)]
+    [InlineData("launcher", "thing", false)]
+    [InlineData("Untagged", "player_coll_feet", false)]
+    [InlineData("Untagged", "thing", true)]
+    public void A_throwable_passes_grass_drops_trees_shots_and_the_player_and_ends_on_anything_else(
         string tag,
+        string name,
         bool ends
     )
     {
-        var wall = new GameObject(Engine, "thing") { Tag = tag };
+        var wall = new GameObject(Engine, name) { Tag = tag };
         wall.Transform.Position = new Vector2(5, 5);
         wall.AddComponent<BoxCollider2D>();
         var thrown = Throw(no_point_prop.dart_id, new Vector2(5, 5));
         Engine.RunSeconds(0.1f);
 
         Assert.Equal(ends, thrown.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_throwable_of_the_enemy_side_flies_on_through_walls_until_its_time_is_up()
+    {
+        var wall = new GameObject(Engine, "wall");
+        wall.Transform.Position = new Vector2(5, 5);
+        wall.AddComponent<BoxCollider2D>();
+        var thrown = Throw(no_point_prop.dart_id, new Vector2(5, 5));
+        thrown.GetComponent<no_point_prop_launcher>()!.this_launcher.launcherform = launcher_form.enemy;
+
+        Engine.RunSeconds(0.1f);
+        Assert.False(thrown.IsDestroyed);
+        Engine.RunSeconds(2f);
+        Assert.True(thrown.IsDestroyed);
     }
 }
