@@ -124,6 +124,82 @@ public sealed class TalkTests : RunTestBase
         Assert.Equal(1, Map.event_progress);
     }
 
+    private static readonly Texture Sheet = new("heads", 8, 8);
+
+    private static Sprite Head(string name) => new(name, Sheet, new Rect(0, 0, 8, 8), Vector2.Zero);
+
+    /// <summary>
+    /// A key that holds "player" is the puppet, under her coloured name and with her head; the protagonist, a hint
+    /// or a nameless line speak as written and leave the portrait as it was.
+    /// </summary>
+    [Theory]
+    [InlineData("player", player_types.fengu, "<color=#fc5e5e>焚谷</color>", "fengu")]
+    [InlineData("player", player_types.wanhua, "<color=#b7ee6f>万华</color>", "wanhua")]
+    [InlineData("player", player_types.shenji, "<color=#5ee6fc>神机</color>", "shenji")]
+    [InlineData("the player", player_types.kui, "<color=#000000>葵</color>", "kui")]
+    [InlineData("player", player_types.zhujue, "", "before")]
+    [InlineData("提示", player_types.kui, "提示", "before")]
+    [InlineData("", player_types.kui, "", "before")]
+    public void A_speaker_is_named_and_pictured_by_its_key(
+        string key,
+        player_types who,
+        string name,
+        string head
+    )
+    {
+        Player.fengu_head_picture = [Head("fengu")];
+        Player.wanhua_head_picture = [Head("wanhua")];
+        Player.shenji_head_picture = [Head("shenji")];
+        Player.kui_head_picture = [Head("kui")];
+        Player.this_player.player_type = who;
+        var portrait = box.talk_head_image!;
+        portrait.Sprite = Head("before");
+        portrait.Transform.LocalScale = new Vector2(1.5f);
+
+        box.GameObject.SetActive(true);
+        box.display_talkstring_button_one("走 吧", key);
+        Assert.Equal(name + "      走 吧", Plain(Line));
+        Assert.Equal(head, portrait.Sprite!.Name);
+        Assert.Equal(head == "before" ? new Vector2(1.5f) : Vector2.One, portrait.Transform.LocalScale);
+    }
+
+    /// <summary>
+    /// The last line of the spider event's first talk is a gift of one of the first four accessories, and its end
+    /// gives the next step's tip; the tutorial gives neither, and another event no gift.
+    /// </summary>
+    [Theory]
+    [InlineData(game_modes.ordinary, select_map.spider_event, true, true)]
+    [InlineData(game_modes.world_of_magic_sprite, select_map.spider_event, true, true)]
+    [InlineData(game_modes.first_player, select_map.spider_event, false, false)]
+    [InlineData(game_modes.ordinary, select_map.outbreak_event, false, true)]
+    public void The_first_spider_talk_ends_on_a_gift_outside_the_tutorial(
+        game_modes mode,
+        string ev,
+        bool gift,
+        bool tip
+    )
+    {
+        Holder().game_mode = mode;
+        Player.accessorys =
+        [
+            null,
+            .. Enumerable.Range(1, 4).Select(i => new accessory { id = i, name = "配件" + i }),
+        ];
+        Map.now_event = ev;
+        Map.event_progress = 0;
+        StartEventTalk(["player", "茧里 有东西", "end", "end"]);
+
+        if (gift)
+            Assert.Matches("^得到了一个配件[1-4]$", Line);
+        else
+            Assert.EndsWith("茧里 有东西", Plain(Line));
+        Assert.Equal(gift ? 1 : 0, Player.real_bag.bag_item.Sum(i => i.num));
+        ClickBox();
+        Assert.False(box.GameObject.ActiveSelf);
+        Assert.Equal(1, Map.event_progress);
+        Assert.Equal(tip ? text_talk.event_tip(ev, 1) : "", Holder().tips_ui!.Content);
+    }
+
     [Fact]
     public void A_boss_speech_closes_on_its_blank_terminator_and_a_hint_on_one_click()
     {

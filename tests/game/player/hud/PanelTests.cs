@@ -100,6 +100,7 @@ public sealed class PanelTests : HudTestBase
 
     // ---- Status icons ----
 
+    /// <summary>Each status with a slot of its own: slots 1 to 7, the two flags of the body among them.</summary>
     [Fact]
     public void A_status_gets_one_icon_that_goes_when_the_status_ends()
     {
@@ -115,22 +116,40 @@ public sealed class PanelTests : HudTestBase
             }
         );
         var row = UiElement.Create(Hud.GameObject, player_s.buff_object_name).GameObject;
-        var poison = new buff(buff_type.poison, 150);
-        Player.this_player.buff_list.Add(poison);
+        // Listed out of slot order, and with a status that has no icon.
+        buff_type[] listed =
+        [
+            buff_type.parasitic,
+            buff_type.unstrong,
+            buff_type.bleed,
+            buff_type.burn,
+            buff_type.slow,
+            buff_type.poison,
+        ];
+        foreach (var type in listed)
+            Player.this_player.buff_list.Add(new buff(type, 150));
         Player.this_player.bool_palsy = true;
+        Player.this_player.bool_shackles = true;
         Player.UI_buff();
         Player.UI_buff();
         var icons = row.Transform.Children.Select(t => t.GameObject.GetComponent<this_buff>()!).ToList();
-        Assert.Equal([buff_type.poison, buff_type.palsy], icons.Select(i => i.bufftype));
-        Assert.Equal(["status1", "status5"], icons.Select(i => i.GetComponent<Image>()!.Sprite!.Name));
-        Assert.True(Player.buffs_bool[1] && Player.buffs_bool[5]);
-
-        Player.this_player.buff_list.Remove(poison);
-        Engine.RunFrame();
-        Engine.RunFrame();
-        Assert.False(Player.buffs_bool[1]);
         Assert.Equal(
-            [buff_type.palsy],
+            "poison burn slow unstrong palsy shackles parasitic",
+            string.Join(' ', icons.Select(i => i.bufftype))
+        );
+        Assert.Equal(
+            ["status1", "status2", "status3", "status4", "status5", "status6", "status7"],
+            icons.Select(i => i.GetComponent<Image>()!.Sprite!.Name)
+        );
+        Assert.All(Enumerable.Range(1, 7), slot => Assert.True(Player.buffs_bool[slot]));
+
+        Player.this_player.buff_list.RemoveAll(b => b.bufftype == buff_type.poison);
+        Player.this_player.bool_shackles = false;
+        Engine.RunFrame();
+        Engine.RunFrame();
+        Assert.False(Player.buffs_bool[1] || Player.buffs_bool[6]);
+        Assert.Equal(
+            [buff_type.burn, buff_type.slow, buff_type.unstrong, buff_type.palsy, buff_type.parasitic],
             row.Transform.Children.Select(t => t.GameObject.GetComponent<this_buff>()!.bufftype)
         );
     }
@@ -205,7 +224,9 @@ public sealed class PanelTests : HudTestBase
     [InlineData(4, 11)]
     [InlineData(6, 11)]
     [InlineData(2, 15)]
+    [InlineData(3, 14)]
     [InlineData(5, 13)]
+    [InlineData(7, 12)]
     public void Each_character_adds_its_own_hints(int variant, int count)
     {
         Player.this_player.id = variant;
