@@ -149,15 +149,13 @@ public sealed class xiaoshuyao : wandering_summon
     {
         if (target?.GetComponentInParent<enemy>()?.this_enemy is not { } foe)
             return;
-        // An enemy that shrugs off every hit shrugs off the roots too.
-        var dealt = foe.invincible
-            ? 0
-            : shield.shield_removeattack(
-                foe.shield_list,
-                attack * (1 + bonus.attack),
-                elements.wood,
-                launcher_form.player
-            );
+        // The roots are no shot: they reach an enemy that shots cannot touch, as the axe's chop does.
+        var dealt = shield.shield_removeattack(
+            foe.shield_list,
+            attack * (1 + bonus.attack),
+            elements.wood,
+            launcher_form.player
+        );
         foe.hp -= dealt;
         if (shot != null)
         {

@@ -60,11 +60,15 @@ public sealed class SummonTests : SummonTestBase
         Assert.Equal(0, Alive(kind));
     }
 
-    [Fact]
-    public void The_shared_attack_bonus_and_the_tree_demons_roots_poison_and_bind()
+    /// <summary>The roots are no shot, so an enemy that shots cannot touch takes them all the same.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shared_attack_bonus_and_the_tree_demons_roots_poison_and_bind(bool shielded_from_shots)
     {
         StartRun(1);
         var foe = Foe(new Vector2(0, -4));
+        foe.invincible = shielded_from_shots;
         Player.player_summonzengyi.attack = 1;
 
         summon.summon_creat(2);
