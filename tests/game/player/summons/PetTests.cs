@@ -10,6 +10,18 @@ public sealed class PetTests : SummonTestBase
 {
     private GameObject? PetObject => Engine.FindWithTag(player_s.follower_pet_tag);
 
+    /// <summary>A run started with the pet chosen: its follower, and the pet model under it.</summary>
+    private (fllower_pet_script, GameObject) StartWithPet(int pet)
+    {
+        Holder.follower_pet_id = pet;
+        Holder.id = 1;
+        Engine.Scenes.LoadImmediately(world_names.test_field);
+        Engine.RunFrame();
+        Player = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
+        var follower = PetObject!.GetComponent<fllower_pet_script>()!;
+        return (follower, follower.Transform.GetChild(0).GameObject);
+    }
+
     /// <summary>Pet id, its figure, and whether it floats above the player (else below him).</summary>
     [Theory]
     [InlineData(1, "pet_small_pig", false)]
@@ -22,13 +34,7 @@ public sealed class PetTests : SummonTestBase
         bool flies
     )
     {
-        Holder.follower_pet_id = pet;
-        Holder.id = 1;
-        Engine.Scenes.LoadImmediately(world_names.test_field);
-        Engine.RunFrame();
-        Player = Engine.Find(world_names.player)!.GetComponent<player_s>()!;
-        var follower = PetObject!.GetComponent<fllower_pet_script>()!;
-        var model = follower.Transform.GetChild(0).GameObject;
+        var (follower, model) = StartWithPet(pet);
         Assert.Equal(figure, model.Name);
         Assert.NotNull(model.GetComponent<SpriteRenderer>()!.Figure);
 
@@ -48,6 +54,30 @@ public sealed class PetTests : SummonTestBase
         Engine.Destroy(Player.GameObject);
         Steps(1);
         Assert.Null(PetObject);
+    }
+
+    [Fact]
+    public void The_pet_closes_a_tenth_of_the_way_each_step_and_keeps_right_of_a_player_facing_left()
+    {
+        var (follower, model) = StartWithPet(4);
+        Player.this_player.creature_gameobject!.Transform.LocalScale = new Vector2(-1, 1);
+        Player.Transform.Position = follower.Transform.Position + new Vector2(-5, 3);
+        var place = Player.Transform.Position + new Vector2(fllower_pet_script.behind, -1);
+        var from = follower.Transform.Position;
+
+        Steps(1);
+        var expected = from + (place - from) * 0.1f;
+        Assert.True(
+            Vector2.Distance(expected, follower.Transform.Position) < 1e-3f,
+            $"{follower.Transform.Position}"
+        );
+        Assert.False(model.GetComponent<Animator>()!.GetBool(fllower_pet_script.wait_flag));
+
+        Seconds(2);
+        Assert.True(Vector2.Distance(place, follower.Transform.Position) < fllower_pet_script.near_enough);
+        Assert.True(model.GetComponent<Animator>()!.GetBool(fllower_pet_script.wait_flag));
+        // The player is to its left now, so it looks that way.
+        Assert.True(model.Transform.LocalScale.X < 0);
     }
 
     [Fact]
