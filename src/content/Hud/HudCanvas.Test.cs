@@ -60,8 +60,19 @@ public static partial class HudCanvas
         panel.add_item_plan = ItemPage(h, menu, page.GameObject, panel);
         panel.next_map_plan = RegionPage(h, page.GameObject, panel);
         GameObject[] pages = [panel.select_update_arm_plan, panel.add_item_plan, panel.next_map_plan];
+        // The region page is shown by its flag: a page that hides it puts the flag down too.
         foreach (var shown in pages)
-            shown.AddComponent(new ShownAlone { Pages = pages });
+            shown.AddComponent(
+                new ShownAlone
+                {
+                    Pages = pages,
+                    Hidden = hidden =>
+                    {
+                        if (hidden == panel.next_map_plan)
+                            panel.next_map_plan_bool = false;
+                    },
+                }
+            );
 
         (string Label, Action Click)[] shortcuts =
         [
@@ -229,10 +240,16 @@ public sealed class ShownAlone : Component
 {
     public GameObject[] Pages = [];
 
+    /// <summary>Told of each page this one hides.</summary>
+    public Action<GameObject>? Hidden;
+
     protected override void OnEnable()
     {
         foreach (var page in Pages)
             if (page != GameObject)
+            {
                 page.SetActive(false);
+                Hidden?.Invoke(page);
+            }
     }
 }

@@ -92,6 +92,22 @@ public sealed class TestPanelTests : RestRoomTestBase
         Assert.Null(Engine.Find(test_UI.hud_button_name));
     }
 
+    [Fact]
+    public void The_region_page_opens_at_one_click_after_another_page_took_its_place()
+    {
+        Begin();
+        Player.test_button();
+        Panel.next_map_plan_display();
+        Assert.True(Panel.next_map_plan!.ActiveSelf);
+        Panel.add_item_button();
+        Assert.False(Panel.next_map_plan.ActiveSelf);
+
+        Panel.next_map_plan_display();
+        Assert.True(Panel.next_map_plan.ActiveSelf);
+        Panel.next_map_plan_display();
+        Assert.False(Panel.next_map_plan.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1, "senlin")]
     [InlineData(7, "shenshe")]
