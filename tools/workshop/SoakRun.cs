@@ -123,6 +123,7 @@ public sealed class SoakRun
         engine.MakeCurrent();
         if (options.Mode != SoakMode.Tutorial)
             global_data.save_global_data(new global_data { player_name = PlayerName, is_new_player = false });
+        engine.Scenes.SceneLoaded += SetTheRunsDice;
         var draw = GameContent.Start(engine);
         var snaps = (Environment.GetEnvironmentVariable("SOAK_SNAP") ?? "")
             .Split(',', StringSplitOptions.RemoveEmptyEntries)
@@ -153,6 +154,28 @@ public sealed class SoakRun
             if (pilot.Trouble is { } trouble)
                 return End(SoakOutcome.Stuck, trouble);
         }
+    }
+
+    private bool diceSet;
+
+    /// <summary>
+    /// The menus and the hub draw from the game's one generator too (the hub's drifting clouds, for one), as often as
+    /// the pilot's time there allows. The run's dice are set from the seed once, as the first scene past the hub is
+    /// built and before the level's map is drawn, so a change to the front screens or to how the pilot crosses them
+    /// leaves every run as it was.
+    /// </summary>
+    private void SetTheRunsDice(string scene)
+    {
+        if (
+            diceSet
+            || engine.Scenes.ActiveBuildIndex
+                is world_names.main_menu_index
+                    or world_names.selection_index
+                    or world_names.home_index
+        )
+            return;
+        engine.Random.Reseed(seed);
+        diceSet = true;
     }
 
     /// <summary>Without --mortal the player's hp is kept at its maximum.</summary>
