@@ -26,13 +26,13 @@ public class shop_item : Component
 
     private player_s? run() => Engine.Find(player_s.object_name)?.GetComponent<player_s>();
 
-    /// <summary>A goods stand draws its price each step; an empty one shows neither picture nor digits.</summary>
+    /// <summary>A goods stand draws its price each step; an empty one shows no picture and reads 00.</summary>
     protected override void FixedUpdate()
     {
         if (is_refresh)
             return;
         if (this_item == null)
-            hide_digits();
+            show_empty();
         else
             show_digits(this_item.price, always_two: false);
     }
@@ -45,7 +45,7 @@ public class shop_item : Component
         if (item_image != null)
             item_image.Sprite = goods is prop treasure ? treasure.full_image : goods?.item_image;
         if (goods == null)
-            hide_digits();
+            show_empty();
         else
             show_digits(goods.price, always_two: false);
     }
@@ -70,13 +70,7 @@ public class shop_item : Component
         digit.Enabled = digit.Sprite != null;
     }
 
-    private void hide_digits()
-    {
-        if (ge_num != null)
-            ge_num.Enabled = false;
-        if (shi_num != null)
-            shi_num.Enabled = false;
-    }
+    private void show_empty() => show_digits(0, always_two: true);
 
     // ---- Contact ----
 
@@ -136,7 +130,7 @@ public class shop_item : Component
         this_item = null;
         if (item_image != null)
             item_image.Sprite = null;
-        hide_digits();
+        show_empty();
         p.stand_changed(this);
     }
 }

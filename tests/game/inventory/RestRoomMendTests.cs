@@ -68,7 +68,7 @@ public sealed class RestRoomMendTests : RestRoomTestBase
     }
 
     [Fact]
-    public void A_stand_a_refresh_left_empty_shows_and_sells_nothing()
+    public void A_stand_a_refresh_left_empty_shows_nothing_reads_00_and_sells_nothing()
     {
         Begin();
         Assert.All(Enumerable.Range(0, player_s.goods_slots), i => Assert.NotNull(Stand(i).this_item));
@@ -89,7 +89,12 @@ public sealed class RestRoomMendTests : RestRoomTestBase
             StandBefore(stand.Transform.Position);
             Assert.Null(stand.this_item);
             Assert.Null(stand.item_image!.Sprite);
-            Assert.False(stand.ge_num!.Enabled);
+            // An empty goods stand's price reads 00.
+            foreach (var digit in new[] { stand.shi_num!, stand.ge_num! })
+            {
+                Assert.True(digit.Enabled);
+                Assert.Same(Player.numbers[0], digit.Sprite);
+            }
             Assert.False(Player.goods_details_panel!.ActiveSelf);
         }
         Assert.Equal(45, Player.money);
