@@ -44,9 +44,12 @@ public class enemy_childobject : Component
             is_attack_from_fenguaxeskill = false;
             is_attack_from_fenguaxeskill_time = 0;
         }
-        if (start_add_about_enemy || is_on_camera)
+        // Only the first step registers: a model already in view then leaves the listing to its visibility.
+        if (start_add_about_enemy)
             return;
         start_add_about_enemy = true;
+        if (is_on_camera)
+            return;
         this_tag_id = ++tag_id;
         if (Transform.Parent != null)
             off_screen_list()?.Add(Transform.Parent.GameObject);

@@ -249,6 +249,53 @@ public sealed class TalkTests : RunTestBase
         Assert.Equal(1, Engine.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(Kind.Huodou, "huodou", enemy.boss_look_seconds)]
+    [InlineData(Kind.Jingjishizhe, "jingjishizhe", enemy.jingjishizhe_look_seconds)]
+    public void The_camera_rests_on_the_boss_then_returns_to_the_player_as_the_talk_opens(
+        int kind,
+        string room,
+        float look
+    )
+    {
+        EnterBeside(room + world_names.boss_suffix);
+        var boss = Engine.FindAllOfType<enemy>().First(e => e.id == kind);
+        var follower = Engine.FindWithTag(creature.main_camera_tag)!.GetComponent<camera_fllower>()!;
+        Engine.RunSeconds(look - 0.1f);
+        Assert.Same(boss.Transform, follower.trage_transform);
+        Assert.False(box.GameObject.ActiveSelf);
+
+        Engine.RunSeconds(0.2f);
+        Assert.Same(Player.Transform, follower.trage_transform);
+        Assert.True(box.GameObject.ActiveSelf);
+        Assert.Equal(0, Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(
+        player_types.fengu,
+        "这只是我的分身，没想到你还变弱了许多，真是无趣。等我的真身到.....（化作灰烬消失了）"
+    )]
+    [InlineData(
+        player_types.wanhua,
+        "可恶，没想到你还挺强的，尽然能战胜我。待我真身.......（化作灰烬消失了）"
+    )]
+    [InlineData(player_types.kui, "可恶，没想到你还挺强的，尽然能战胜我。待我真身.......（化作灰烬消失了）")]
+    public void The_phantom_falls_with_its_last_words_for_the_puppet_and_the_game_goes_on(
+        player_types who,
+        string words
+    )
+    {
+        Player.this_player.player_type = who;
+        var phantom = new GameObject(Engine, "phantom").AddComponent<enemy>();
+        phantom.this_enemy = Kind.create(Kind.YangyunPhantom, null);
+        phantom.dead_speak();
+
+        Assert.True(box.GameObject.ActiveSelf);
+        Assert.Equal([phantom.this_enemy!.name, words, "  ", "end"], box.now_talk_string);
+        Assert.Equal(1, Engine.Time.TimeScale);
+    }
+
     /// <summary>The spider chief and the mutant wolfsbane speak through their event's talk, and only while it runs.</summary>
     [Theory]
     [InlineData(Kind.Zhizhushouling, false)]
