@@ -155,12 +155,18 @@ internal sealed class ColliderState(Collider2D collider)
     /// <summary>The pose the shapes are placed by: the owner's for solids, the collider's own for triggers.</summary>
     public ref Pose ShapePose => ref BuiltAsTrigger || Owner == null ? ref Pose : ref Owner.Pose;
 
+    /// <summary>
+    /// The box around the shapes placed by the frame. It starts from the first shape's own box, which is what
+    /// joining that to an empty box would give, to the bit.
+    /// </summary>
     public AABB Box(XForm xf)
     {
-        var box = new AABB(new AVec(float.MaxValue), new AVec(float.MinValue));
-        foreach (var s in Shapes)
+        if (Shapes.Count == 0)
+            return new AABB(new AVec(float.MaxValue), new AVec(float.MinValue));
+        Shapes[0].ComputeAABB(out var box, ref xf, 0);
+        for (var i = 1; i < Shapes.Count; i++)
         {
-            s.ComputeAABB(out var b, ref xf, 0);
+            Shapes[i].ComputeAABB(out var b, ref xf, 0);
             box.Combine(ref b);
         }
         return box;

@@ -382,17 +382,17 @@ public sealed partial class PhysicsSystem
 
     private void Stay(ContactPair p)
     {
-        // Most stays in a crowd are between objects none of whose components listen: no one to tell.
+        // Most stays in a crowd have a side none of whose components listen: no one there to tell. A side is
+        // asked only once the other has been told, since the handlers may have given it a listener.
         var hook = HookOf(Phase.Stay, p.Trigger);
-        var hears =
-            p.A.Object.Hears | p.B.Object.Hears | (p.BodyObjectA?.Hears ?? 0) | (p.BodyObjectB?.Hears ?? 0);
-        if ((hears & hook) == 0)
-            return;
-        if (!p.Ended && p.BegunA && !Leaving(p.A) && !Leaving(p.B))
+        if (Hears(p.A.Object, p.BodyObjectA, hook) && !p.Ended && p.BegunA && !Leaving(p.A) && !Leaving(p.B))
             Tell(p, sideA: true, Phase.Stay);
-        if (!p.Ended && p.BegunB && !Leaving(p.A) && !Leaving(p.B))
+        if (Hears(p.B.Object, p.BodyObjectB, hook) && !p.Ended && p.BegunB && !Leaving(p.A) && !Leaving(p.B))
             Tell(p, sideA: false, Phase.Stay);
     }
+
+    private static bool Hears(GameObject own, GameObject? bodyObject, ContactHooks hook) =>
+        ((own.Hears | (bodyObject?.Hears ?? 0)) & hook) != 0;
 
     private void End(ContactPair p)
     {
@@ -459,28 +459,36 @@ public sealed partial class PhysicsSystem
         // Most stays in a crowd tell objects none of whose components listen.
         if ((obj.Hears & hook) == 0)
             return;
-        // Handlers may add or remove components, or tell of further contacts: hear from a copy of those
-        // that listen.
+        // Handlers may add or remove components, or tell of further contacts: hear from a list of those that
+        // listen that no handler changes, the object's kept one for stays, a copy for the rest.
+        if (phase == Phase.Stay)
+        {
+            foreach (var c in obj.StayListeners(collision == null))
+                Hear(c, phase, other, collision);
+            return;
+        }
         var start = listeners.Count;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
             if ((components[i].Hears & hook) != 0)
                 listeners.Add(components[i]);
         for (var i = start; i < listeners.Count; i++)
-        {
-            var c = listeners[i];
-            if (c.IsRemoved || !c.Awoken)
-                continue;
-            try
-            {
-                Call(c, phase, other, collision);
-            }
-            catch (Exception e)
-            {
-                Engine.Log.Exception(e, c);
-            }
-        }
+            Hear(listeners[i], phase, other, collision);
         listeners.RemoveRange(start, listeners.Count - start);
+    }
+
+    private void Hear(Component c, Phase phase, Collider2D other, Collision2D? collision)
+    {
+        if (c.IsRemoved || !c.Awoken)
+            return;
+        try
+        {
+            Call(c, phase, other, collision);
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, c);
+        }
     }
 
     private static ContactHooks HookOf(Phase phase, bool trigger) =>

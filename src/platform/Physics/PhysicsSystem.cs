@@ -234,9 +234,6 @@ public sealed partial class PhysicsSystem : EngineSystem
         FlushLeaving();
         structureDirty = false;
         SweepRigidbodies();
-        if (collidersDropped)
-            colliders.RemoveAll(static c => c.Dropped);
-        collidersDropped = false;
         ResolveOwners();
         bodies.RemoveAll(bodyUnused);
         foreach (var b in bodies)
@@ -244,8 +241,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             EnsureBody(b);
             ReadTransform(b);
         }
-        foreach (var c in colliders)
-            RebuildIfNeeded(c);
+        RebuildColliders();
         if (filterVersion != Layers.Version)
         {
             filterVersion = Layers.Version;
@@ -255,6 +251,31 @@ public sealed partial class PhysicsSystem : EngineSystem
         }
         foreach (var b in bodies)
             ApplySettings(b);
+    }
+
+    /// <summary>
+    /// Builds anew the shapes that changed, sweeping dropped colliders out of the list in the same pass. One
+    /// dropped since the owners were resolved goes too: it has no owner, so nothing this step would see it.
+    /// </summary>
+    private void RebuildColliders()
+    {
+        if (!collidersDropped)
+        {
+            foreach (var c in colliders)
+                RebuildIfNeeded(c);
+            return;
+        }
+        collidersDropped = false;
+        var kept = 0;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Dropped)
+                continue;
+            RebuildIfNeeded(c);
+            colliders[kept++] = c;
+        }
+        colliders.RemoveRange(kept, colliders.Count - kept);
     }
 
     private void ResolveOwners()

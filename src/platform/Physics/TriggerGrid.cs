@@ -107,13 +107,24 @@ internal sealed class TriggerGrid
     {
         if (c.FiledLarge)
         {
-            large.Remove(c);
+            RemoveFrom(large, c);
             return;
         }
         var range = c.FiledCells;
         for (var x = range.X0; x <= range.X1; x++)
         for (var y = range.Y0; y <= range.Y1; y++)
-            cells[Key(x, y)].Remove(c);
+            RemoveFrom(cells[Key(x, y)], c);
+    }
+
+    /// <summary>Takes the trigger out, the others keeping their order; found by reference, not by asking each.</summary>
+    private static void RemoveFrom(List<ColliderState> list, ColliderState c)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] == c)
+            {
+                list.RemoveAt(i);
+                return;
+            }
     }
 
     private static bool CellsOf(in AABB box, out CellRange range)

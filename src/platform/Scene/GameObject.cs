@@ -93,6 +93,23 @@ public sealed class GameObject
 
     internal void AddHears(ContactHooks hooks) => Hears |= hooks;
 
+    /// <summary>
+    /// The components that override a stay handler, in their order. A stay is told every step a contact lasts,
+    /// so the list is kept: made when first asked for, never changed after, dropped when a component joins or
+    /// leaves.
+    /// </summary>
+    private Component[]? triggerStayListeners;
+    private Component[]? collisionStayListeners;
+
+    internal Component[] StayListeners(bool trigger) =>
+        trigger
+            ? triggerStayListeners ??= ListenersOf(ContactHooks.TriggerStay)
+            : collisionStayListeners ??= ListenersOf(ContactHooks.CollisionStay);
+
+    private Component[] ListenersOf(ContactHooks hook) => [.. components.Where(c => (c.Hears & hook) != 0)];
+
+    private void ForgetListeners() => triggerStayListeners = collisionStayListeners = null;
+
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed)
@@ -112,6 +129,7 @@ public sealed class GameObject
             throw new InvalidOperationException("component already attached");
         component.GameObject = this;
         components.Add(component);
+        ForgetListeners();
         Engine.Objects.OnComponentAdded(component);
         return component;
     }
@@ -169,6 +187,7 @@ public sealed class GameObject
     internal void RemoveComponentEntry(Component c)
     {
         components.Remove(c);
+        ForgetListeners();
         Hears = ContactHooks.None;
         foreach (var left in components)
             Hears |= left.Hears;

@@ -271,6 +271,31 @@ public sealed class ContactTests : PhysicsTestBase
         Assert.Equal(2, late.Stays); // on b and plain
     }
 
+    /// <summary>Adds a stay counter to its own object at the first stay it hears.</summary>
+    private sealed class AddsCounterOnStay : Component
+    {
+        public StayCounter? Added;
+
+        protected internal override void OnTriggerStay(Collider2D other) =>
+            Added ??= GameObject.AddComponent<StayCounter>();
+    }
+
+    [Fact]
+    public void A_listener_added_during_a_stay_hears_the_stays_told_after_that_one()
+    {
+        var (a, _, _) = TouchingPair();
+        var c = Wall(new Vector2(-0.5f, 0), Vector2.One, name: "c");
+        c.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        Steps(1);
+        var adder = a.AddComponent<AddsCounterOnStay>();
+
+        Steps(1);
+        Assert.Equal(1, adder.Added!.Stays); // a's stay with the other trigger, not the one that added it
+
+        Steps(1);
+        Assert.Equal(3, adder.Added.Stays);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(8)]
