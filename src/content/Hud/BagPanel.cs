@@ -506,7 +506,9 @@ public sealed class LongPictureTurn : Component
     public const float Angle = 45;
 
     public Image Picture = null!;
-    public UiElement CountTag = null!;
+
+    /// <summary>The count's tag hanging from the picture, where it has one.</summary>
+    public UiElement? CountTag;
 
     /// <summary>The picture's square side at rest and when turned, in canvas units.</summary>
     public float Rest;
@@ -516,7 +518,7 @@ public sealed class LongPictureTurn : Component
     private bool done;
     private Vector2 tagRest;
 
-    protected override void Start() => tagRest = CountTag.AnchoredPosition;
+    protected override void Start() => tagRest = CountTag?.AnchoredPosition ?? Vector2.Zero;
 
     protected override void LateUpdate()
     {
@@ -530,6 +532,8 @@ public sealed class LongPictureTurn : Component
         var side = turned ? Long : Rest;
         Picture.Element.SizeDelta = new Vector2(side);
         Picture.Transform.LocalRotation = angle;
+        if (CountTag == null)
+            return;
         // The tag hangs from the picture's lower right; it keeps its place in the slot and stays level.
         var atRest = new Vector2(Rest / 2, -Rest / 2) + tagRest;
         var inTurned = Vector2.Transform(atRest, Matrix3x2.CreateRotation(-angle * MathF.PI / 180));
