@@ -26,6 +26,7 @@ public static partial class HubCanvas
     public const string UnlockLabel = "以一枚记忆碎片解锁";
     public const string CanzhangLabel = "残章";
     public const string SectionMark = "—— ◇ ——";
+    public const string ChapterHint = "选左边一章，读那段往事。";
 
     /// <summary>The six cards, in their order: the key a card opens, its picture and its label.</summary>
     public static readonly (string Key, string Picture, string Label)[] Cards =
@@ -227,6 +228,7 @@ public static partial class HubCanvas
         var sections = ScrollPage.Create(h.Menu, frame, "内文", new Rect(306, 180, 764, 400));
         r.polt_name_buttons_parent = Column(chapters);
         r.polt_info_unlockbutton_parent = Column(sections);
+        PageHint(h, chapters.Content, sections);
         var chosen = new ChosenRow();
         r.polt_name_button = new Template("polt_name_button", e => ChapterButton(h, e, chosen));
         r.polt_info_text = new Template("polt_info_text", e => SectionText(h, e));
@@ -234,6 +236,23 @@ public static partial class HubCanvas
     }
 
     private static GameObject Column(ScrollPage page) => page.Content;
+
+    /// <summary>Until a chapter is chosen, the right page says where to look instead of lying blank.</summary>
+    private static void PageHint(Parts h, GameObject chapters, ScrollPage sections)
+    {
+        var box = UiElement.Create(sections.Root, "提示").Stretch(40, 40, 40, 40);
+        var hint = h.Kit.Label(box.GameObject, ChapterHint, 21, Palette.FadedInk, TextAnchor.MiddleCenter);
+        hint.RaycastTarget = false;
+        static bool Filled(GameObject column) =>
+            column.Transform.Children.Any(c => !c.GameObject.IsDestroyed && c.GameObject.ActiveSelf);
+        box.GameObject.AddComponent(
+            new GraphicShownWhile
+            {
+                Target = hint,
+                Shown = () => Filled(chapters) && !Filled(sections.Content),
+            }
+        );
+    }
 
     /// <summary>The card's name and, for a puppet, her story so far, on paper over the lists.</summary>
     private static void Header(Parts h, GameObject frame)

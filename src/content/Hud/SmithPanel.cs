@@ -127,12 +127,20 @@ public static partial class HudCanvas
                 var el = new GameObject(e, name).AddComponent<UiElement>();
                 el.SizeDelta = new Vector2(size);
                 var plate = kit.Picture(el.GameObject, "hud_socket");
-                KitUi.PlacePicture(
+                var picture = KitUi.PlacePicture(
                     el.GameObject,
                     "picture",
                     new Vector2(0.5f),
                     new Vector2(0, 1),
                     new Vector2(size * 0.62f)
+                );
+                picture.GameObject.AddComponent(
+                    new LongPictureTurn
+                    {
+                        Picture = picture,
+                        Rest = size * 0.62f,
+                        Long = size * 0.74f,
+                    }
                 );
                 var button = el.GameObject.AddComponent<Button>();
                 button.TargetGraphic = plate;

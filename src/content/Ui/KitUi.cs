@@ -242,11 +242,12 @@ public static class KitPieces
         new[] { "_normal", "_hover", "_pressed", "_disabled" }.Select(s => family + s);
 }
 
-/// <summary>Moves a button's label down while the button is held, as the plate sinks.</summary>
+/// <summary>Moves a button's label with its plate: up as the plate lifts under the pointer, down while held.</summary>
 public sealed class PressedShift : Component
 {
     public UiElement Target = null!;
     public float Drop;
+    public float Lift = 2;
     private Selectable? control;
     private Vector2 rest;
 
@@ -260,7 +261,16 @@ public sealed class PressedShift : Component
     {
         if (control != null)
             Target.AnchoredPosition =
-                rest - new Vector2(0, control.State == SelectionState.Pressed ? Drop : 0);
+                rest
+                + new Vector2(
+                    0,
+                    control.State switch
+                    {
+                        SelectionState.Pressed => -Drop,
+                        SelectionState.Highlighted => Lift,
+                        _ => 0,
+                    }
+                );
     }
 }
 

@@ -160,8 +160,14 @@ public sealed class HubRoadTests : IDisposable
             game.Engine.FindOfType<player_role>()!.zhujue_memory_card_name_text!.Content
         );
         game.ClickIn("memory_card_main_plane", "card_fengu");
+        Assert.True(ChapterHintShown(game));
         game.ClickIn("memory_card_child_plane", "polt_name_button");
+        Assert.False(ChapterHintShown(game));
     }
+
+    /// <summary>The open card's right page tells where to look only while no chapter is chosen.</summary>
+    private static bool ChapterHintShown(Playthrough game) =>
+        game.Engine.FindAllOfType<Text>().Any(t => t.Enabled && t.Content == HubCanvas.ChapterHint);
 
     private static void CloseCards(Playthrough game)
     {
