@@ -268,9 +268,11 @@ public sealed partial class SoakPilot
         }
         guarded = best;
         // Kui's strikes hold her feet: a hit to come while she strikes is dashed from, the way that would walk best.
+        // A shot about to land is dashed into as it comes, whatever holds her (see ShotLanding): the guard's own
+        // dash, which waits for the last to end and for her strike, does not take its place.
         var striking = p.arm_script is { can_add_combo: false };
         var way = guarded ?? intended;
-        if (striking || Cost(way) >= HitCost)
+        if (!(options.Mortal && dashWhy == "shot") && (striking || Cost(way) >= HitCost))
             if (SoakPlan.WalkCost(feet, way, striking ? 0 : speed, hit, hazards, open) >= HitCost)
                 (dashAway, dashWhy) = (
                     options.Mortal && guarded == null ? AwayFrom(feet, hit, hazards)
