@@ -32,6 +32,12 @@ public sealed partial class SoakPilot
     private const int BlowFrames = 40;
     private const int StepOutFrames = 18;
 
+    /// <summary>
+    /// Kui's blade is quick and her strikes hold her feet: a careful player steps her back out of reach after about
+    /// one of them, a third of a second, and comes in again, rather than stand among the enemies while she strikes.
+    /// </summary>
+    private const int KuiBlowFrames = 20;
+
     /// <summary>Ground that hurts whoever stands on it; the rest of the room's special ground does not, or is ours.</summary>
     private static readonly HashSet<special_map_tag> HarmfulGround =
     [
@@ -268,9 +274,11 @@ public sealed partial class SoakPilot
         }
         guarded = best;
         // Kui's strikes hold her feet: a hit to come while she strikes is dashed from, the way that would walk best.
+        // A shot about to land is dashed into as it comes, whatever holds her (see ShotLanding): the guard's own
+        // dash, which waits for the last to end and for her strike, does not take its place.
         var striking = p.arm_script is { can_add_combo: false };
         var way = guarded ?? intended;
-        if (striking || Cost(way) >= HitCost)
+        if (!(options.Mortal && dashWhy == "shot") && (striking || Cost(way) >= HitCost))
             if (SoakPlan.WalkCost(feet, way, striking ? 0 : speed, hit, hazards, open) >= HitCost)
                 (dashAway, dashWhy) = (
                     options.Mortal && guarded == null ? AwayFrom(feet, hit, hazards)
@@ -450,7 +458,7 @@ public sealed partial class SoakPilot
     )
     {
         blows = striking ? blows + 1 : 0;
-        if (blows < BlowFrames)
+        if (blows < (options.Mortal && options.Variant == KuiVariant ? KuiBlowFrames : BlowFrames))
             return null;
         blows = 0;
         var near = foes.Where(f => Vector2.Distance(f.At, feet) < MeleeKeepAway).Select(f => f.At).ToList();

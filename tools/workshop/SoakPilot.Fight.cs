@@ -53,6 +53,11 @@ public sealed partial class SoakPilot
         var atBells = options.Mortal && bells.Count > 0 && Holds(p, arm_types.boomerang_blade);
         if (atBells || (axe && bells.Count > 0))
             pool = bells;
+        // The thorn envoy throws its thorns and sows its seeds at her wherever she stands in its room, and the tree
+        // demons it wakes only where she comes near them: while it stands, kui's blade stays on it.
+        var envoy = pool.Where(f => f.Foe.this_enemy is jingjishizhe).ToList();
+        if (options.Mortal && options.Variant == KuiVariant && envoy.Count > 0)
+            pool = envoy;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
         // itself may never kill one.
         var kept = pool.FindIndex(f => ReferenceEquals(f.Foe, watched));

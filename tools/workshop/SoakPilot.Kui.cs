@@ -118,7 +118,8 @@ public sealed partial class SoakPilot
     /// The way to dash when an enemy shot is about to land on her, when her health is all the run has: she is
     /// untouchable for the dash, and a shot that meets her then is spent on nothing. Null when none would land
     /// within the moment looked ahead, walking the way the hands go (or held by a strike). A creeping light is not
-    /// spent so, and is left to her blade.
+    /// spent so, and is left to her blade; nor is a shot that stands where it is (a cloud of poison), which she
+    /// walks out of: dashes begun one after another in a strike would only hold her in it.
     /// </summary>
     private Vector2? ShotLanding(player_s p, Vector2 feet)
     {
@@ -129,6 +130,7 @@ public sealed partial class SoakPilot
             if (
                 shot.this_launcher.id != launcher.creeping_id
                 && shot.GameObject.GetComponent<Collider2D>() is { Enabled: true } c
+                && Motion(shot).Velocity.LengthSquared() >= StillShot
             )
                 shots.Add(ShotHazard(shot, c.Bounds, 1));
         if (shots.Count == 0)
