@@ -12,7 +12,8 @@ public static class Program
     public const string LogFileName = "stringless.log";
 
     /// <summary>
-    /// The game on any desktop system takes the Windows desktop's input path: mouse, movement keys, no sticks.
+    /// The game on any desktop system takes the Windows desktop's input path: mouse, movement keys, no sticks. Each
+    /// launch deals its own dice, so the levels it makes are not the last launch's again.
     /// </summary>
     internal static EngineOptions Options(string dataFolder) =>
         new()
@@ -21,6 +22,7 @@ public static class Program
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, AssetsFolder),
             Platform = RuntimePlatform.WindowsPlayer,
             LogFile = Path.Combine(dataFolder, LogFileName),
+            Seed = Random.Shared.Next(),
         };
 
     /// <summary>The per-user folder of saves and log, made if need be; null, said in one line, when it cannot be.</summary>

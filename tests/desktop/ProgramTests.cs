@@ -14,4 +14,12 @@ public sealed class ProgramTests
         Assert.Equal("saves", options.PersistentDataPath);
         Assert.True(Directory.Exists(options.ResourcesPath), options.ResourcesPath);
     }
+
+    [Fact]
+    public void Each_launch_deals_its_own_dice()
+    {
+        var seeds = Enumerable.Range(0, 8).Select(_ => Program.Options("saves").Seed).Distinct().Count();
+
+        Assert.True(seeds > 1, "eight launches all had the same seed");
+    }
 }
