@@ -8,8 +8,9 @@ namespace Stringless.Content.Census;
 
 /// <summary>
 /// Loads all of the game's content and lists what is wrong with it: references to files that are missing or do
-/// not read, controllers that lack what the code sets or listens for, glyphs the font lacks, and rooms that do
-/// not walk once built. It ends with counts of what it loaded.
+/// not read, controllers that lack what the code sets or listens for, glyphs the font lacks, rooms that do not
+/// walk once built, and regions or bosses a run may draw without their rooms. It ends with counts of what it
+/// loaded.
 /// </summary>
 public static class ContentCensus
 {
