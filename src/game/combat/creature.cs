@@ -79,3 +79,19 @@ public class creature
     private static void shake_camera() =>
         Engine.Current.FindWithTag(main_camera_tag)?.GetComponent<camera_fllower>()?.camera_shoke();
 }
+
+/// <summary>The training target: a creature with a huge pool of hit points on a given body.</summary>
+public sealed class bazi_ : creature
+{
+    public const string target_name = "靶子";
+    public const float target_hp = 10000000;
+
+    public bazi_(GameObject body)
+    {
+        creature_gameobject = body;
+        id = 0;
+        name = target_name;
+        hp = target_hp;
+        maxhp = target_hp;
+    }
+}

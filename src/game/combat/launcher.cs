@@ -13,6 +13,7 @@ public partial class launcher : Component
     public const string launcher_tag = "launcher";
     public const string could_tag = "could";
     public const string could_end_tag = "could_end";
+    public const string bazi_tag = "bazi";
     public const string summon_tag = "summon";
     public const string tree_tag = "tree";
     public const string arm_ob_tag = "arm_ob";
@@ -260,7 +261,7 @@ public partial class launcher : Component
             return;
         if (other.CompareTag(combat_scene.player_tag))
             shot.launcherform = launcher_form.enemy;
-        else if (other.CompareTag(combat_scene.enemy_tag))
+        else if (other.CompareTag(combat_scene.enemy_tag) || other.CompareTag(bazi_tag))
             shot.launcherform = launcher_form.player;
     }
 

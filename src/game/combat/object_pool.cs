@@ -309,4 +309,16 @@ public sealed class object_pool : Component
         effect.reset_laser();
         return effect;
     }
+
+    public static void return_phantom_object(GameObject o) => give_back_object(o);
+
+    public static void return_melt_object(GameObject o) => give_back_object(o);
+
+    public static void return_laser_object(GameObject o) => give_back_object(o);
+
+    private static void give_back_object(GameObject o)
+    {
+        if (o.GetComponent<object_perfab>() is { } effect)
+            give_back(effect);
+    }
 }

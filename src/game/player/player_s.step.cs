@@ -123,6 +123,8 @@ public partial class player_s
 
     // ---- Kill-counted calls ----
 
+    public void de_prop_run() => huodou_yaohunshi_run();
+
     /// <summary>The passive item's fire spirit comes every 20 kills, one at a time.</summary>
     public void huodou_yaohunshi_run()
     {

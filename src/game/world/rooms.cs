@@ -46,6 +46,8 @@ public sealed partial class rooms
 
     public static rooms find_bossroom(List<rooms> list_rooms) => first_named(list_rooms, world_names.boss);
 
+    public static rooms find_chestroom(List<rooms> list_rooms) => first_named(list_rooms, world_names.chest);
+
     /// <summary>True when the room is the one the player meets at its cell, not a hidden second room there.</summary>
     public static bool is_enterable(List<rooms> list_rooms, rooms room) =>
         ReferenceEquals(first_at(list_rooms, room.position), room);

@@ -36,6 +36,13 @@ public partial class select_map
     }
 
     /// <summary>The enemies tagged in the scene, or none when the player's cell is already cleared.</summary>
+    public void send_enemy_num()
+    {
+        if (Engine.Find(world_names.map_manager)?.GetComponent<map_manager>() is not { } manager)
+            return;
+        manager.enemy_num = enemies_to_clear();
+    }
+
     internal int enemies_to_clear()
     {
         var player = run_flow.player_script(Engine);

@@ -75,6 +75,16 @@ public partial class select_map : Component
     /// <summary>Where in the talk script the next event talk begins.</summary>
     public int stringlist_index = 1;
 
+    public List<string> map_type_read
+    {
+        get => map_type;
+        set => map_type = value;
+    }
+
+    public List<string> get_boss_pool() => boss_pool;
+
+    public void set_boss_pool(List<string> pool) => boss_pool = pool;
+
     protected override void Awake()
     {
         // The player template hands over its box before this runs, hidden, where a look-up would not see it.

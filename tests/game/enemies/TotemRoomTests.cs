@@ -169,7 +169,7 @@ public sealed class TotemRoomTests : RunTestBase
         var drop = Assert.Single(Engine.FindAllOfType<this_item>());
         Assert.Equal(DropTemplates.MoneyTag, drop.Tag);
         Assert.True(Vector2.Distance(died_at, drop.Transform.Position) < 3);
-        AfterDeath(kind);
+        AfterDeath(kind, foe);
     }
 
     /// <summary>A second enemy the kind works on, or that keeps a lantern from going out by itself.</summary>
@@ -250,7 +250,7 @@ public sealed class TotemRoomTests : RunTestBase
         }
     }
 
-    private void AfterDeath(int kind)
+    private void AfterDeath(int kind, enemy foe)
     {
         switch (kind)
         {

@@ -100,6 +100,49 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_click_outside_closes_the_panel_in_the_same_frame_and_one_inside_does_not()
+    {
+        var panel = Panel(canvas, "panel", Vector2.Zero, new Vector2(300, 200));
+        var closer = panel.GameObject.AddComponent<click_out_close>();
+        engine.RunFrame();
+
+        Press(Screen(new Vector2(100, 50)));
+        Assert.True(closer.mouse_at_this);
+        Release();
+        Assert.True(panel.GameObject.ActiveSelf);
+
+        MoveTo(Screen(new Vector2(400, 0)));
+        Assert.False(closer.mouse_at_this);
+        Press(Screen(new Vector2(400, 0)));
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(120, -60)]
+    public void Dragging_the_handle_moves_its_parent_by_the_mouse_movement(float handleX, float handleY)
+    {
+        var window = Panel(canvas, "window", new Vector2(-100, 0), new Vector2(400, 300));
+        var handle = Panel(window.GameObject, "handle", new Vector2(handleX, handleY), new Vector2(60, 30));
+        var drag = handle.GameObject.AddComponent<drag_ui>();
+        engine.RunFrame();
+        var grab = Screen(new Vector2(-100 + handleX, handleY));
+        var start = window.Transform.Position;
+
+        Press(grab);
+        // The drag begins once the mouse has moved past the threshold; the parent follows from there.
+        MoveTo(grab + new Vector2(UiSystem.DragThreshold + 2, 0));
+        var begun = window.Transform.Position;
+        Assert.Equal(start, begun);
+        Assert.Equal(new Vector3(grab.X + UiSystem.DragThreshold + 2, grab.Y, 0), drag.next_mouse_position);
+
+        // Both axes follow the mouse, so a flipped vertical shows too.
+        MoveTo(grab + new Vector2(UiSystem.DragThreshold + 2 + 30, 20));
+        Assert.Equal(begun + new Vector2(30, 20), window.Transform.Position);
+        Release();
+    }
+
+    [Fact]
     public void A_game_text_takes_the_font_held_beside_it_at_start()
     {
         var held = UiElement.Create(canvas, "held").GameObject;

@@ -145,4 +145,11 @@ public partial class arm
         fengu_axe_attacktimes_about_skill = 0;
         talents.click_skill();
     }
+
+    /// <summary>Clears the fire shots and the crossbow's extra bolt chance; no clip calls it yet, but a weapon model's animation event can.</summary>
+    public void special_start()
+    {
+        fire_attack_num = 0;
+        shenji_extra_attacktimes_probability = 0;
+    }
 }

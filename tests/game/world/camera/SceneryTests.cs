@@ -4,7 +4,7 @@ using Stringless.Platform;
 
 namespace Stringless.Game.Tests.World.Camera;
 
-/// <summary>Clouds over the backdrop, each sent in its turn.</summary>
+/// <summary>Clouds over the backdrop, scenery in front of or behind the figure, and effects that end by themselves.</summary>
 public sealed class SceneryTests : RoomCameraTestBase
 {
     private readonly List<(string name, long step)> made = new();
@@ -73,5 +73,53 @@ public sealed class SceneryTests : RoomCameraTestBase
         Steps(200);
 
         Assert.Equal(["only", "only", "only", "only"], made.Select(m => m.name));
+    }
+
+    [Theory]
+    [InlineData(1.6f, 10)]
+    [InlineData(1.4f, 2)]
+    [InlineData(0.5f, 2)]
+    public void Scenery_is_drawn_in_front_of_a_figure_above_its_line_and_behind_one_below(
+        float figure_y,
+        int order
+    )
+    {
+        Player.Transform.Position = new Vector2(0, figure_y);
+        var tree = new GameObject(Engine, "tree");
+        tree.Transform.Position = new Vector2(3, 1);
+        var look = tree.AddComponent<SpriteRenderer>();
+        tree.AddComponent<cover_display>().this_center_off_y = 0.5f;
+
+        Steps(1);
+
+        Assert.Equal(order, look.SortingOrder);
+    }
+
+    [Fact]
+    public void In_the_hub_the_walking_figure_is_compared_rather_than_the_player()
+    {
+        Player.Transform.Position = new Vector2(0, -5);
+        new GameObject(Engine, cover_display.hub_figure).Transform.Position = new Vector2(0, 5);
+        var look = new GameObject(Engine, "tree").AddComponent<SpriteRenderer>();
+        look.GameObject.AddComponent<cover_display>();
+
+        Steps(1);
+
+        Assert.Equal(cover_display.in_front_order, look.SortingOrder);
+    }
+
+    [Theory]
+    [InlineData(1, 0.67f)]
+    [InlineData(2, 0.84f)]
+    [InlineData(3, float.PositiveInfinity)]
+    public void A_one_shot_effect_removes_itself_after_its_animation(int id, float seconds)
+    {
+        var effect = new GameObject(Engine, "effect");
+        effect.AddComponent<effect_object>().id = id;
+
+        Engine.RunSeconds(MathF.Min(seconds, 2) - 0.05f);
+        Assert.True(effect.Alive());
+        Engine.RunSeconds(0.1f);
+        Assert.Equal(float.IsFinite(seconds), !effect.Alive());
     }
 }
