@@ -91,14 +91,18 @@ public sealed class NavAgent : Component
         lastVelocity = null;
     }
 
+    private int? number;
+
     private void Search(Vector2 goal)
     {
-        // Agents that start together spread their searches over the interval.
-        var spread = (Serial * 0.618034 % 1) * 0.5 + 0.75;
+        // Agents that start together spread their searches over the interval, each by its place in the room.
+        var navigation = Engine.System<NavigationSystem>();
+        number ??= navigation.TakeAgentNumber();
+        var spread = (number.Value * 0.618034 % 1) * 0.5 + 0.75;
         nextSearch = Engine.Time.Time + RepathInterval * spread;
         lastSearch = Engine.Time.Time;
         next = 0;
-        var grid = Engine.System<NavigationSystem>().Grid;
+        var grid = navigation.Grid;
         if (grid == null)
         {
             path.Clear();
