@@ -21,6 +21,9 @@ public sealed class NavAgent : Component
     private double lastSearch = double.NegativeInfinity;
     private Vector2? lastVelocity;
 
+    /// <summary>Its place among the room's agents, taken at its first search.</summary>
+    private int? number;
+
     /// <summary>Units a second.</summary>
     public float MaxSpeed { get; set; } = 2;
 
@@ -90,8 +93,6 @@ public sealed class NavAgent : Component
             body.Velocity = Vector2.Zero;
         lastVelocity = null;
     }
-
-    private int? number;
 
     private void Search(Vector2 goal)
     {
