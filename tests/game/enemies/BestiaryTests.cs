@@ -48,6 +48,10 @@ public sealed class BestiaryTests : RunTestBase
         Player.enemy_perfab = EnemyTemplates.Generic;
         DropTemplates.Stock(Engine, Player);
         EffectTemplates.Fill(Engine.Find(datatransf_script.object_name)!.AddComponent<object_pool>(), Engine);
+        // The watch starts from dice of its own, whatever the set-up drew. A kind that wanders to a wall at once
+        // stands where its shots die in the wall, so a seed that sends the first wander along the field is taken;
+        // each of seeds 1 to 8 did for every kind.
+        Engine.Random.Reseed(1);
     }
 
     /// <summary>The room each kind is met in: a boss in its own, every other kind on open ground.</summary>
