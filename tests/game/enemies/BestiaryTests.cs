@@ -36,7 +36,7 @@ public enum Deed
 }
 
 /// <summary>
-/// Every one of the 44 kinds as the game builds it, in a room with the player: within twelve seconds it is seen
+/// Every kind as the game builds it, in a room with the player: within twelve seconds it is seen
 /// doing its own thing, and then it dies, leaving its drops.
 /// </summary>
 public sealed class BestiaryTests : RunTestBase

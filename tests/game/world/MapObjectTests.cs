@@ -60,7 +60,7 @@ public sealed class MapObjectTests : InstalledRoomTestBase
     private readonly RoomFile room = RoomParser.Parse("objects.room", Fixture);
 
     public MapObjectTests()
-        : base(RuntimePlatform.WindowsPlayer)
+        : base(RuntimePlatform.Desktop)
     {
         Holder.id = 1;
         // As in a continued run, the player starts no level of his own: he stays in the test's room.
