@@ -323,6 +323,24 @@ public sealed class MapObjectTests : InstalledRoomTestBase
     }
 
     [Fact]
+    public void An_ice_box_stands_whole_until_struck_and_then_shows_its_cracks_and_chips()
+    {
+        var box = Object(RoomPieces.IceBox);
+        var picture = box.GetComponent<SpriteRenderer>()!;
+        bool[] Shown()
+        {
+            var pose = picture.CurrentPose ?? new FigurePose(picture.Figure!);
+            return [.. new[] { "cracks", "chips" }.Select(limb => pose.IsShown(pose.Figure.IndexOf(limb)))];
+        }
+        Steps(5);
+        Assert.Equal([false, false], Shown());
+
+        Touch(box.Transform.Position, enemy.melee_tag);
+        Steps(5);
+        Assert.Equal([true, true], Shown());
+    }
+
+    [Fact]
     public void A_struck_cask_hurts_only_who_walks_in_after_its_fuse_and_before_it_is_gone()
     {
         var cask = Object(RoomPieces.Cask);
