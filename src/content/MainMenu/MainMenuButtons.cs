@@ -62,6 +62,8 @@ public static class MainMenuButtons
             {
                 Shown = popup,
                 Locked = buttons.Where(b => b.GameObject.Name != DeleteSave).ToArray(),
+                // Continue stays greyed while there is no run to continue.
+                Able = { [buttons.Single(b => b.GameObject.Name == Continue)] = ui.has_saved_run },
             }
         );
         return ui;
@@ -141,15 +143,17 @@ public static class MainMenuButtons
         update.OnClick.AddListener(ui.update_plan_display);
         var music = parts.Kit.WideButton(box.GameObject, MusicTab, MusicTab, new Vector2(120, 136), 200);
         music.OnClick.AddListener(ui.music_plan_display);
-        Page(parts, box.GameObject, UI_script.update_page_name, UpdateNotes);
+        var updatePage = Page(parts, box.GameObject, UI_script.update_page_name, UpdateNotes);
         // Both pages stand shown, so the first press finds them by name before it turns to the update page.
-        Page(parts, box.GameObject, UI_script.music_page_name, MusicNotes(canvas.Engine));
+        var musicPage = Page(parts, box.GameObject, UI_script.music_page_name, MusicNotes(canvas.Engine));
+        ChosenLook.OnTab(update, () => updatePage.ActiveSelf && !musicPage.ActiveSelf);
+        ChosenLook.OnTab(music, () => musicPage.ActiveSelf && !updatePage.ActiveSelf);
 
         parts.CornerClose(box.GameObject, ui.close_about);
         box.GameObject.SetActive(false);
     }
 
-    private static void Page(MenuParts parts, GameObject panel, string name, string content)
+    private static GameObject Page(MenuParts parts, GameObject panel, string name, string content)
     {
         var page = UiElement.Create(panel, name).Stretch(left: 36, bottom: 34, right: 36, top: 110);
         parts.Kit.Picture(page.GameObject, KitPieces.PaperPanel);
@@ -166,18 +170,23 @@ public static class MainMenuButtons
             bottom: 24
         );
         text.LineSpacing = 1.3f;
+        return page.GameObject;
     }
 }
 
-/// <summary>Greys out a set of buttons while a panel is shown, so nothing behind an open question runs.</summary>
+/// <summary>
+/// Greys out a set of buttons while a panel is shown, so nothing behind an open question runs; a button with
+/// nothing to act on stays greyed as well.
+/// </summary>
 public sealed class LockWhileShown : Component
 {
     public GameObject Shown = null!;
     public Selectable[] Locked = [];
+    public Dictionary<Selectable, Func<bool>> Able { get; } = [];
 
     protected override void LateUpdate()
     {
         foreach (var s in Locked)
-            s.Interactable = !Shown.ActiveSelf;
+            s.Interactable = !Shown.ActiveSelf && (!Able.TryGetValue(s, out var able) || able());
     }
 }

@@ -1,6 +1,7 @@
 using gameobjects;
 using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
+using Stringless.Content.Ui;
 using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Hub;
@@ -51,11 +52,11 @@ public sealed class MainMenuButtonTests : FrontTestBase
     }
 
     [Theory]
-    [InlineData(SavedRun.None, UI_script.no_saved_run)]
+    [InlineData(SavedRun.None, null)]
     [InlineData(SavedRun.Damaged, UI_script.unreadable_saved_run)]
     [InlineData(SavedRun.Impossible, UI_script.unreadable_saved_run)]
     [InlineData(SavedRun.Whole, null)]
-    public void Continue_starts_a_saved_run_that_a_run_could_have_written_or_says_why_not(
+    public void Continue_starts_a_saved_run_that_a_run_could_have_written_says_why_not_or_is_greyed_without_one(
         SavedRun saved,
         string? notice
     )
@@ -90,15 +91,20 @@ public sealed class MainMenuButtonTests : FrontTestBase
                 break;
         }
 
+        Engine.RunFrame();
+        var greyed = saved == SavedRun.None;
+        var button = Shown(MainMenuButtons.Continue).GetComponent<Button>()!;
+        Assert.Equal(greyed, button.State == SelectionState.Disabled);
+
         Click(MainMenuButtons.Continue);
 
         var holder = datatransf_script.find_by_tag()!;
         var goes = saved == SavedRun.Whole;
-        Assert.True(Directory.Exists(SaveDir));
+        Assert.True(greyed || Directory.Exists(SaveDir));
         Assert.Equal(goes, holder.is_load_game);
         // A continued run is an ordinary one again once its snapshot is back.
         Assert.Equal(game_modes.ordinary, holder.game_mode);
-        Assert.Equal(!goes, holder.tips_plan!.ActiveSelf);
+        Assert.Equal(!goes && !greyed, holder.tips_plan!.ActiveSelf);
         if (notice != null)
             Assert.Equal(notice, holder.tips_ui!.Content);
         // A file that cannot be continued is kept as it was.
@@ -234,10 +240,13 @@ public sealed class MainMenuButtonTests : FrontTestBase
         Click(MainMenuButtons.About);
         Assert.NotNull(Engine.Find(UI_script.update_page_name));
         Assert.Null(Engine.Find(UI_script.music_page_name));
+        Assert.Equal([Palette.Gold, Palette.Cream], TabLetters());
 
         Click(MainMenuButtons.MusicTab);
         Assert.Null(Engine.Find(UI_script.update_page_name));
         Assert.NotNull(Engine.Find(UI_script.music_page_name));
+        // The tab of the page shown has gold letters.
+        Assert.Equal([Palette.Cream, Palette.Gold], TabLetters());
 
         Click("关闭");
         Assert.Null(Engine.Find(UI_script.about_panel_name));
@@ -251,6 +260,13 @@ public sealed class MainMenuButtonTests : FrontTestBase
         Click(MainMenuButtons.About);
         Assert.NotNull(Engine.Find(UI_script.about_panel_name));
     }
+
+    private Color[] TabLetters() =>
+        [
+            .. new[] { MainMenuButtons.UpdateTab, MainMenuButtons.MusicTab }.Select(t =>
+                Shown(t).GetComponentInChildren<Text>()!.Color
+            ),
+        ];
 
     [Fact]
     public void Quit_asks_the_application_to_end()
