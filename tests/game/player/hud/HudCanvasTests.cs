@@ -290,7 +290,7 @@ public sealed class HudCanvasTests : IDisposable
     }
 
     [Fact]
-    public void Every_pause_page_keeps_its_rows_and_a_full_bars_handle_clear_of_the_papers_edges()
+    public void Every_pause_page_keeps_its_rows_and_a_full_bars_handle_clear_of_the_papers_edges_and_each_other()
     {
         const float clear = 14;
         engine.Input.ScreenSize = new Vector2(1280, 720);
@@ -320,6 +320,13 @@ public sealed class HudCanvasTests : IDisposable
                 Assert.True(
                     inner.Contains(r.Min) && inner.Contains(r.Max),
                     $"{HudCanvas.PauseTabs[i]}: {name} {r} is not clear of {paper}"
+                );
+            // Full bars put every handle in one column: those of neighbouring rows must not touch.
+            var handles = sliders.Select(s => s.HandleRect!.ScreenRect).ToArray();
+            for (var a = 1; a < handles.Length; a++)
+                Assert.True(
+                    handles[a - 1].YMax <= handles[a].Y || handles[a].YMax <= handles[a - 1].Y,
+                    $"{HudCanvas.PauseTabs[i]}: handles {handles[a - 1]} and {handles[a]} overlap"
                 );
         }
     }
