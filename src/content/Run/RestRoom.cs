@@ -47,9 +47,10 @@ public static class RestRoom
 
     /// <summary>Goods float over the stand's top; the price hangs on its front.</summary>
     private static readonly Vector2 GoodsAt = new(0, 1.05f);
-    private static readonly Vector2 PriceAt = new(0, 0.28f);
-    private const float DigitScale = 0.55f;
+    private static readonly Vector2 PriceAt = new(0, 0.22f);
+    private const float DigitScale = 0.5f;
     private const float DigitGap = 0.3f;
+    private static readonly Color PriceInk = Color.FromHex("#8a2f26");
 
     public static string Art(string name) => $"{Folder}/{name}.svg";
 
@@ -162,6 +163,8 @@ public static class RestRoom
         );
         foreach (var digit in new[] { stand.shi_num, stand.ge_num })
         {
+            // The digits are cream for the dark HUD; on the paper tag they are inked, or they fade into it.
+            digit.Color = PriceInk;
             digit.GameObject.AddComponent<CentredPicture>();
             digit.Enabled = false;
         }
