@@ -207,6 +207,34 @@ public sealed class HudCanvasTests : IDisposable
     [Theory]
     [InlineData(960, 540)]
     [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2400, 1080)]
+    public void The_weapon_panel_at_its_longest_covers_no_button(int width, int height)
+    {
+        engine.Input.ScreenSize = new Vector2(width, height);
+        player.tips_arm_button();
+        player.tips_armtext_text!.Content = string.Join(
+            "\n",
+            Enumerable.Repeat("当前事件：看来作乱的妖怪", 20)
+        );
+        engine.RunFrame();
+        engine.RunFrame();
+        Assert.True(player.tips_arm!.ActiveSelf);
+        var panel = player.tips_arm.GetComponent<UiElement>()!.ScreenRect;
+        foreach (
+            var name in Pieces
+                .Except(["hp_panel", "portrait", "tip_bar"])
+                .Concat([HudCanvas.TalentButtonName, test_UI.hud_button_name])
+        )
+            Assert.False(
+                Overlap(panel, engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect),
+                $"the weapon panel {panel} covers {name}"
+            );
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(2400, 1080)]
     public void A_talk_leaves_the_sockets_and_a_two_line_hint_uncovered(int width, int height)
