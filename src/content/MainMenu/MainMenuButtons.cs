@@ -55,7 +55,7 @@ public static class MainMenuButtons
 
         var buttons = Column(parts.Kit, canvasObject, layout, ui);
         var popup = DeletePopup(parts, canvasObject, layout, ui);
-        AboutPanel(parts, canvasObject, ui);
+        AboutPanel(parts, canvasObject, ui, buttons.Single(b => b.GameObject.Name == About));
         // While the question is open only its own answers (and the delete button that closes it) work.
         canvasObject.AddComponent(
             new LockWhileShown
@@ -135,7 +135,7 @@ public static class MainMenuButtons
         return box.GameObject;
     }
 
-    private static void AboutPanel(MenuParts parts, GameObject canvas, UI_script ui)
+    private static void AboutPanel(MenuParts parts, GameObject canvas, UI_script ui, Button about)
     {
         var box = MenuParts.OnScreen(canvas, UI_script.about_panel_name, AboutBox);
         parts.Titled(box, KitPieces.LacquerPanel, About);
@@ -143,17 +143,19 @@ public static class MainMenuButtons
         update.OnClick.AddListener(ui.update_plan_display);
         var music = parts.Kit.WideButton(box.GameObject, MusicTab, MusicTab, new Vector2(120, 136), 200);
         music.OnClick.AddListener(ui.music_plan_display);
-        var updatePage = Page(parts, box.GameObject, UI_script.update_page_name, UpdateNotes);
+        // The tab of the page shown is gilded: the panel opens on the update page, and a tab turns to its own.
+        about.OnClick.AddListener(() => ChosenLook.Choose(update, music));
+        update.OnClick.AddListener(() => ChosenLook.Choose(update, music));
+        music.OnClick.AddListener(() => ChosenLook.Choose(music, update));
+        Page(parts, box.GameObject, UI_script.update_page_name, UpdateNotes);
         // Both pages stand shown, so the first press finds them by name before it turns to the update page.
-        var musicPage = Page(parts, box.GameObject, UI_script.music_page_name, MusicNotes(canvas.Engine));
-        ChosenLook.OnTab(update, () => updatePage.ActiveSelf && !musicPage.ActiveSelf);
-        ChosenLook.OnTab(music, () => musicPage.ActiveSelf && !updatePage.ActiveSelf);
+        Page(parts, box.GameObject, UI_script.music_page_name, MusicNotes(canvas.Engine));
 
         parts.CornerClose(box.GameObject, ui.close_about);
         box.GameObject.SetActive(false);
     }
 
-    private static GameObject Page(MenuParts parts, GameObject panel, string name, string content)
+    private static void Page(MenuParts parts, GameObject panel, string name, string content)
     {
         var page = UiElement.Create(panel, name).Stretch(left: 36, bottom: 34, right: 36, top: 110);
         parts.Kit.Picture(page.GameObject, KitPieces.PaperPanel);
@@ -170,7 +172,6 @@ public static class MainMenuButtons
             bottom: 24
         );
         text.LineSpacing = 1.3f;
-        return page.GameObject;
     }
 }
 

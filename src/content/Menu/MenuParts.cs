@@ -154,12 +154,26 @@ public sealed class ChosenLook : Component
     /// <summary>A label that turns gold as well while chosen, cream otherwise.</summary>
     public Text? Letters;
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Paint(Target, Letters, Chosen(), On, Off);
+
+    private static void Paint(Graphic target, Text? letters, bool chosen, Color on, Color off)
     {
-        var chosen = Chosen();
-        Target.Color = chosen ? On : Off;
-        if (Letters != null)
-            Letters.Color = chosen ? Palette.Gold : Palette.Cream;
+        target.Color = chosen ? on : off;
+        if (letters != null)
+            letters.Color = chosen ? Palette.Gold : Palette.Cream;
+    }
+
+    /// <summary>Gilds one wide tab of a set, as <see cref="OnTab"/> does, once, for tabs that change only when pressed.</summary>
+    public static void Choose(Button chosen, params Button[] others)
+    {
+        foreach (var tab in others.Prepend(chosen))
+            Paint(
+                tab.TargetGraphic!,
+                tab.GameObject.GetComponentInChildren<Text>(includeInactive: true),
+                tab == chosen,
+                Gilded,
+                Color.White
+            );
     }
 
     /// <summary>
