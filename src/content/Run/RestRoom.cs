@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content.Rooms;
+using Stringless.Content.Ui;
 using Stringless.Platform;
 
 namespace Stringless.Content.Run;
@@ -50,7 +51,6 @@ public static class RestRoom
     private static readonly Vector2 PriceAt = new(0, 0.22f);
     private const float DigitScale = 0.5f;
     private const float DigitGap = 0.3f;
-    private static readonly Color PriceInk = Color.FromHex("#8a2f26");
 
     public static string Art(string name) => $"{Folder}/{name}.svg";
 
@@ -163,8 +163,7 @@ public static class RestRoom
         );
         foreach (var digit in new[] { stand.shi_num, stand.ge_num })
         {
-            // The digits are cream for the dark HUD; on the paper tag they are inked, or they fade into it.
-            digit.Color = PriceInk;
+            digit.Color = Palette.PriceInk;
             digit.GameObject.AddComponent<CentredPicture>();
             digit.Enabled = false;
         }
