@@ -233,10 +233,10 @@ public static partial class HudCanvas
 
     /// <summary>The row's height under the mini-map, and under the pause gear where a room shows no map.</summary>
     public const float RowUnderMapY = -226;
+    public const float RowUnderGearY = -70;
 
     /// <summary>The round buttons' size.</summary>
     public const float RoundSize = 46;
-    public const float RowUnderGearY = -70;
 
     /// <summary>
     /// Keeps the row of round buttons under the mini-map, and lifts it under the pause gear in a room that shows no
