@@ -62,8 +62,6 @@ public static class MainMenuButtons
             {
                 Shown = popup,
                 Locked = buttons.Where(b => b.GameObject.Name != DeleteSave).ToArray(),
-                // Continue stays greyed while there is no run to continue.
-                Able = { [buttons.Single(b => b.GameObject.Name == Continue)] = ui.has_saved_run },
             }
         );
         return ui;
@@ -175,19 +173,15 @@ public static class MainMenuButtons
     }
 }
 
-/// <summary>
-/// Greys out a set of buttons while a panel is shown, so nothing behind an open question runs; a button with
-/// nothing to act on stays greyed as well.
-/// </summary>
+/// <summary>Greys out a set of buttons while a panel is shown, so nothing behind an open question runs.</summary>
 public sealed class LockWhileShown : Component
 {
     public GameObject Shown = null!;
     public Selectable[] Locked = [];
-    public Dictionary<Selectable, Func<bool>> Able { get; } = [];
 
     protected override void LateUpdate()
     {
         foreach (var s in Locked)
-            s.Interactable = !Shown.ActiveSelf && (!Able.TryGetValue(s, out var able) || able());
+            s.Interactable = !Shown.ActiveSelf;
     }
 }

@@ -17,9 +17,6 @@ public partial class datatransf_script : Component
     public const string name_prompt_name = "自定义名称";
     public const string name_input_name = "输入名字框";
 
-    /// <summary>Said when the prompt is confirmed with nothing but spaces in it.</summary>
-    public const string blank_name = "名字不能为空";
-
     /// <summary>Physics steps between two writes of the frame-rate label (one second).</summary>
     public const int fps_steps = 50;
     public const string fps_prefix = "FPS:";
@@ -69,7 +66,7 @@ public partial class datatransf_script : Component
 
     private void ask_name_when_none()
     {
-        if (!string.IsNullOrWhiteSpace(global_data.load_global_data().player_name))
+        if (!string.IsNullOrEmpty(global_data.load_global_data().player_name))
             return;
         if (Engine.Find(canvas_name) is not { } canvas)
             return;
@@ -78,24 +75,11 @@ public partial class datatransf_script : Component
                 child.GameObject.SetActive(true);
     }
 
-    /// <summary>
-    /// Button handler of the name prompt: stores the typed name and closes the prompt. A blank name is not
-    /// taken: the talks would call the player by nothing, and the prompt would come back at the next start.
-    /// </summary>
+    /// <summary>Button handler of the name prompt: stores the typed name and closes the prompt.</summary>
     public void player_name_set()
     {
-        var field = Engine.Find(name_input_name)?.GetComponent<InputField>();
-        var typed = field?.Content ?? "";
-        if (string.IsNullOrWhiteSpace(typed))
-        {
-            show_tips(blank_name, Color.White);
-            // The keyboard goes back to the field, so the name can be typed at once.
-            if (field != null)
-                Engine.System<UiSystem>().Focus(field);
-            return;
-        }
         var record = global_data.load_global_data();
-        record.player_name = typed;
+        record.player_name = Engine.Find(name_input_name)?.GetComponent<InputField>()?.Content ?? "";
         // A name that could not be written keeps the prompt open; the store's notice says why.
         if (!global_data.save_global_data(record))
         {

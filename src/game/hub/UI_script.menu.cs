@@ -27,8 +27,9 @@ public partial class UI_script
     /// <summary>Continue: starts the saved run from its snapshot, or says there is none or that it cannot be read.</summary>
     public void continue_game()
     {
-        Engine.System<SaveStore>().MakeFolder();
-        if (!has_saved_run())
+        var store = Engine.System<SaveStore>();
+        store.MakeFolder();
+        if (!File.Exists(store.PathOf(saved_run_file)))
         {
             datatransf_script.global_tips_display(no_saved_run);
             return;
@@ -45,9 +46,6 @@ public partial class UI_script
         h.is_load_game = true;
         Engine.Scenes.Load(world_names.wait_room_index);
     }
-
-    /// <summary>Whether there is a run to continue: its snapshot's file, readable or not, is in the save folder.</summary>
-    public bool has_saved_run() => File.Exists(Engine.System<SaveStore>().PathOf(saved_run_file));
 
     /// <summary>Shows the delete-confirmation pop-up, or hides it on the next press (its cancel too).</summary>
     public void delete_save_UI()

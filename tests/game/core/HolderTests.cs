@@ -138,7 +138,6 @@ public sealed class HolderTests : HolderTestBase
     [InlineData("离弦", false)]
     [InlineData("", true)]
     [InlineData(null, true)]
-    [InlineData("  ", true)]
     public void The_name_prompt_shows_only_without_a_stored_name(string? stored, bool prompted)
     {
         StoreName(stored);
@@ -166,23 +165,6 @@ public sealed class HolderTests : HolderTestBase
         // Where the name goes into a text that reads markup, it still shows as typed.
         datatransf_script.global_tips_display($"欢迎，{datatransf_script.name_as_text(name)}");
         Assert.Equal($"欢迎，{name}", Shown(Holder.tips_ui!));
-    }
-
-    [Theory]
-    [InlineData("")]
-    [InlineData("   ")]
-    [InlineData("\u3000\t")]
-    public void A_blank_name_is_not_taken_and_the_prompt_says_so(string typed)
-    {
-        Start();
-        Engine.Find(datatransf_script.name_input_name)!.GetComponent<InputField>()!.Content = typed;
-        Holder.player_name_set();
-        Engine.RunFrame();
-
-        Assert.True(NamePrompt.ActiveSelf);
-        Assert.True(string.IsNullOrEmpty(global_data.load_global_data().player_name));
-        Assert.Equal(datatransf_script.blank_name, Holder.tips_ui!.Content);
-        Assert.True(Holder.tips_plan!.ActiveSelf);
     }
 
     [Fact]

@@ -119,8 +119,7 @@ public sealed class SaveBlockedTests : HubTestBase
         using (Block(ReadOnlyFolder))
         {
             RunUntil(() => Notice == SaveStore.WriteFailedNotice, 2);
-            // The button is greyed without a saved run; its handler still answers.
-            Engine.FindAllOfType<UI_script>().Single().continue_game();
+            Click(Stringless.Content.MainMenu.MainMenuButtons.Continue);
 
             Assert.Equal(UI_script.no_saved_run, Notice);
             Assert.Equal(0, Engine.Scenes.ActiveBuildIndex);

@@ -52,11 +52,11 @@ public sealed class MainMenuButtonTests : FrontTestBase
     }
 
     [Theory]
-    [InlineData(SavedRun.None, null)]
+    [InlineData(SavedRun.None, UI_script.no_saved_run)]
     [InlineData(SavedRun.Damaged, UI_script.unreadable_saved_run)]
     [InlineData(SavedRun.Impossible, UI_script.unreadable_saved_run)]
     [InlineData(SavedRun.Whole, null)]
-    public void Continue_starts_a_saved_run_that_a_run_could_have_written_says_why_not_or_is_greyed_without_one(
+    public void Continue_starts_a_saved_run_that_a_run_could_have_written_or_says_why_not(
         SavedRun saved,
         string? notice
     )
@@ -91,20 +91,15 @@ public sealed class MainMenuButtonTests : FrontTestBase
                 break;
         }
 
-        Engine.RunFrame();
-        var greyed = saved == SavedRun.None;
-        var button = Shown(MainMenuButtons.Continue).GetComponent<Button>()!;
-        Assert.Equal(greyed, button.State == SelectionState.Disabled);
-
         Click(MainMenuButtons.Continue);
 
         var holder = datatransf_script.find_by_tag()!;
         var goes = saved == SavedRun.Whole;
-        Assert.True(greyed || Directory.Exists(SaveDir));
+        Assert.True(Directory.Exists(SaveDir));
         Assert.Equal(goes, holder.is_load_game);
         // A continued run is an ordinary one again once its snapshot is back.
         Assert.Equal(game_modes.ordinary, holder.game_mode);
-        Assert.Equal(!goes && !greyed, holder.tips_plan!.ActiveSelf);
+        Assert.Equal(!goes, holder.tips_plan!.ActiveSelf);
         if (notice != null)
             Assert.Equal(notice, holder.tips_ui!.Content);
         // A file that cannot be continued is kept as it was.
