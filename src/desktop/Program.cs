@@ -20,7 +20,7 @@ public static class Program
         {
             PersistentDataPath = dataFolder,
             ResourcesPath = Path.Combine(AppContext.BaseDirectory, AssetsFolder),
-            Platform = RuntimePlatform.WindowsPlayer,
+            Platform = RuntimePlatform.Desktop,
             LogFile = Path.Combine(dataFolder, LogFileName),
             Seed = Random.Shared.Next(),
         };

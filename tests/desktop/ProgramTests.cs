@@ -10,7 +10,7 @@ public sealed class ProgramTests
     {
         var options = Program.Options("saves");
 
-        Assert.Equal(RuntimePlatform.WindowsPlayer, options.Platform);
+        Assert.Equal(RuntimePlatform.Desktop, options.Platform);
         Assert.Equal("saves", options.PersistentDataPath);
         Assert.True(Directory.Exists(options.ResourcesPath), options.ResourcesPath);
     }

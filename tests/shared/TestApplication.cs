@@ -20,7 +20,7 @@ public abstract class TestApplication : IDisposable
     /// <param name="seed">The seed of the application's one random generator.</param>
     protected TestApplication(
         string? resources = null,
-        RuntimePlatform platform = RuntimePlatform.WindowsPlayer,
+        RuntimePlatform platform = RuntimePlatform.Desktop,
         int seed = 1
     )
     {

@@ -17,7 +17,7 @@ public sealed class BenchData : IDisposable
             {
                 PersistentDataPath = folder,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, Desktop.Program.AssetsFolder),
-                Platform = RuntimePlatform.WindowsPlayer,
+                Platform = RuntimePlatform.Desktop,
                 Seed = seed,
             }
         );

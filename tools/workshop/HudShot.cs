@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using gameobjects;
 using Stringless.Content;
@@ -22,37 +21,12 @@ public static class HudShot
     {
         var plain = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
         var size = new Vector2(1280, 720);
-        var sizeAt = Array.IndexOf(args, "--size");
-        if (sizeAt >= 0)
-        {
-            var wh = sizeAt + 1 < args.Length ? args[sizeAt + 1].Split('x') : [];
-            if (
-                wh.Length != 2
-                || !int.TryParse(wh[0], CultureInfo.InvariantCulture, out var w)
-                || !int.TryParse(wh[1], CultureInfo.InvariantCulture, out var h)
-            )
-            {
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
-            size = new Vector2(w, h);
-            plain.Remove(args[sizeAt + 1]);
-        }
         var page = -1;
-        var pauseAt = Array.IndexOf(args, "--pause");
-        if (pauseAt >= 0)
-        {
-            if (
-                pauseAt + 1 >= args.Length
-                || !int.TryParse(args[pauseAt + 1], CultureInfo.InvariantCulture, out page)
-            )
-            {
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
-            plain.Remove(args[pauseAt + 1]);
-        }
-        if (plain.Count != 2)
+        if (
+            !Flags.Value(args, "--size", plain, w => Flags.WholePair(w, 'x'), ref size)
+            || !Flags.Value(args, "--pause", plain, Flags.Whole, ref page)
+            || plain.Count != 2
+        )
         {
             Console.Error.WriteLine(Usage);
             return 2;

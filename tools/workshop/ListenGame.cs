@@ -40,7 +40,7 @@ public static class ListenGame
             {
                 PersistentDataPath = data,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, Desktop.Program.AssetsFolder),
-                Platform = RuntimePlatform.WindowsPlayer,
+                Platform = RuntimePlatform.Desktop,
                 Seed = 1,
             }
         );

@@ -102,7 +102,7 @@ public sealed class MonkeyRun
     /// <summary>Starts the game on the run's data folder, as the desktop does.</summary>
     private (Engine, Action<DrawList>) Launch()
     {
-        var platform = options.Phone ? RuntimePlatform.Android : RuntimePlatform.WindowsPlayer;
+        var platform = options.Phone ? RuntimePlatform.Phone : RuntimePlatform.Desktop;
         var engine = SoakRun.NewEngine(data, seed * 100 + launches++, platform);
         engine.MakeCurrent();
         return (engine, GameContent.Start(engine));

@@ -11,16 +11,19 @@ public static class Program
               with --rest, a larger grid of the figures at rest; with --boxes as well, the enemies' figures only,
               each with its contact box in red and its whole picture in white, and a table of their sizes
           shot SCENE OUT.png [--variant N] [--after SECONDS]
-              a scene drawn by the game's own renderer at 1280x720, after the given seconds of play
+              a scene drawn by the game's own renderer at 1280x720, after the given seconds of play: one of
+              the game's scenes, or one of the workshop's own staged scenes, which `./dev shot` alone lists
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
               a room built from its file and drawn on the CPU, as the camera sees it or whole,
               its doors shut, open, or (--walled) the left and lower ones walled off, in rain if asked
           bag OUT_FOLDER
               the bag, the passive bag and the pick panel at 1280x720, each empty and full, over a room
-          hud ROOM OUT.png [--size WxH] [--panel] [--shenji] [--heart] [--dead | --reward | --pause N]
+          hud ROOM OUT.png [--size WxH] [--panel] [--shenji | --wanhua] [--heart]
+                  [--dead | --reward | --pause N | --test]
               a room with the run's HUD over it, at 1280x720 or the given size, the weapon panel open if asked,
-              or shenji with his gang air, every status and a throwable in hand, or the aim heart for the line,
-              or the death panel or the cleared run's reward panel over it all, or the pause menu on page N (0 to 4)
+              or shenji with her gang air, every status and a throwable in hand, or wanhua after her skill, or the
+              aim heart for the line, or the death panel or the cleared run's reward panel over it all, or the
+              pause menu on page N (0 to 4), or the developer's test panel on its item maker
           shop OUTDIR
               the rest room with the merchant and the smith, and the stand details, the blacksmith's tabs
               with the red-material picker and the blade's panel, each empty and full, as pictures in OUTDIR

@@ -24,23 +24,7 @@ public static class RoomShot
         var plain = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
         var whole = args.Contains("--whole");
         var at = Vector2.Zero;
-        var atIndex = Array.IndexOf(args, "--at");
-        if (atIndex >= 0)
-        {
-            var parts = atIndex + 1 < args.Length ? args[atIndex + 1].Split(',') : [];
-            if (
-                parts.Length != 2
-                || !float.TryParse(parts[0], CultureInfo.InvariantCulture, out var x)
-                || !float.TryParse(parts[1], CultureInfo.InvariantCulture, out var y)
-            )
-            {
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
-            at = new Vector2(x, y);
-            plain.Remove(args[atIndex + 1]);
-        }
-        if (plain.Count != 2)
+        if (!Flags.Value(args, "--at", plain, w => Flags.Pair(w, ','), ref at) || plain.Count != 2)
         {
             Console.Error.WriteLine(Usage);
             return 2;

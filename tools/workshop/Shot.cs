@@ -50,7 +50,7 @@ public static class Shot
             {
                 PersistentDataPath = data,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, Desktop.Program.AssetsFolder),
-                Platform = RuntimePlatform.WindowsPlayer,
+                Platform = RuntimePlatform.Desktop,
             }
         );
         engine.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);

@@ -77,7 +77,7 @@ public sealed class SoakRun
     public static Engine NewEngine(
         string data,
         int seed,
-        RuntimePlatform platform = RuntimePlatform.WindowsPlayer
+        RuntimePlatform platform = RuntimePlatform.Desktop
     ) =>
         new(
             new EngineOptions

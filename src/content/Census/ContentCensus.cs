@@ -8,8 +8,9 @@ namespace Stringless.Content.Census;
 
 /// <summary>
 /// Loads all of the game's content and lists what is wrong with it: references to files that are missing or do
-/// not read, controllers that lack what the code sets or listens for, glyphs the font lacks, and rooms that do
-/// not walk once built. It ends with counts of what it loaded.
+/// not read, controllers that lack what the code sets or listens for, glyphs the font lacks, rooms that do not
+/// walk once built, and regions or bosses a run may draw without their rooms. It ends with counts of what it
+/// loaded.
 /// </summary>
 public static class ContentCensus
 {
@@ -31,7 +32,7 @@ public static class ContentCensus
         report.Faults.AddRange(EnemyLookFaults(engine));
         report.Faults.AddRange(WeaponFaults(engine, weapons));
         report.Faults.AddRange(ItemFaults(engine, items));
-        report.Faults.AddRange(StandInFaults(engine, scenes));
+        report.Faults.AddRange(UnmadeRegionFaults(scenes));
         report.Faults.AddRange(AudioFaults(engine));
         var code = (codeAssemblies ?? CodeAssemblies).ToList();
         var sets = code.SelectMany(AnimationScan.ParametersSet).ToList();
@@ -190,21 +191,23 @@ public static class ContentCensus
                 );
     }
 
-    /// <summary>Each stand-in still names a scene, figure or template that exists.</summary>
-    public static IEnumerable<CensusFault> StandInFaults(Engine engine, IReadOnlyList<GameScene> scenes) =>
-        StandIns
-            .All.Where(s =>
-                s.Kind switch
-                {
-                    StandInKind.Scene => scenes.All(g => g.Name != s.Name),
-                    StandInKind.Figure => !File.Exists(engine.Storage.ResolveResource(FigurePath(s.Name))),
-                    _ => engine
-                        .System<EnemyKit>()
-                        .Models.Concat(Player.PlayerBodies.Templates)
-                        .All(m => m?.Name != s.Name),
-                }
-            )
-            .Select(s => new CensusFault("stand-ins", $"{s.Kind} '{s.Name}' is listed but does not exist"));
+    /// <summary>
+    /// Each region and boss a run may draw has its rooms: a level drawn for one without them would lead into
+    /// rooms that are not there.
+    /// </summary>
+    public static IEnumerable<CensusFault> UnmadeRegionFaults(IReadOnlyList<GameScene> scenes)
+    {
+        var names = scenes.Select(s => s.Name).ToHashSet();
+        return select_map
+            .all_regions.Select(r => r + world_names.first_suffix)
+            .Concat(select_map.all_bosses.Select(b => b + world_names.boss_suffix))
+            .Distinct()
+            .Where(room => !names.Contains(room))
+            .Select(room => new CensusFault(
+                RoomCatalog.Folder,
+                $"a run may draw '{room}', which has no room"
+            ));
+    }
 
     /// <summary>Frames each scene plays after loading, so that its objects wake and start.</summary>
     public const int FramesPerScene = 3;
@@ -376,10 +379,6 @@ public static class ContentCensus
             ("sounds", sounds),
             ("tracks", tracks),
             ("texts", texts.Count),
-            (
-                "standins",
-                StandIns.All.Count + StandIns.UnmadeRegions([.. scenes.Select(s => s.Name)]).Count()
-            ),
         ]);
     }
 

@@ -67,7 +67,9 @@ public static class RoomParser
     /// <summary>The values of the header's doors line; a room has its four doors unless it says none.</summary>
     public const string FourDoors = "four";
     public const string NoDoors = "none";
-    public const int HighestKindId = 44;
+
+    /// <summary>The last enemy kind, the one the enemy tables are sized by.</summary>
+    public const int HighestKindId = Run.EnemyTemplates.Slots - 1;
 
     public static RoomFile Load(string file)
     {

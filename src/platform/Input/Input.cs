@@ -86,9 +86,8 @@ public readonly record struct Touch(int Id, Vector2 Position, TouchPhase Phase);
 /// <summary>Which input path the game takes: touch on a phone, mouse and keys on a desktop.</summary>
 public enum RuntimePlatform
 {
-    WindowsPlayer,
-    WindowsEditor,
-    Android,
+    Desktop,
+    Phone,
 }
 
 /// <summary>
@@ -103,8 +102,6 @@ public sealed class InputState
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> downForFrame = new();
     private readonly HashSet<Key> downForStep = new();
-    private readonly HashSet<Key> upForFrame = new();
-    private readonly HashSet<Key> upForStep = new();
     private readonly bool[] mouseHeld = new bool[MouseButtons];
     private readonly bool[] mouseDownFrame = new bool[MouseButtons];
     private readonly bool[] mouseDownStep = new bool[MouseButtons];
@@ -144,13 +141,7 @@ public sealed class InputState
         typedKeys.Add(k);
     }
 
-    public void ReleaseKey(Key k)
-    {
-        if (!held.Remove(k))
-            return;
-        upForFrame.Add(k);
-        upForStep.Add(k);
-    }
+    public void ReleaseKey(Key k) => held.Remove(k);
 
     public void MoveMouse(Vector2 position) => MousePosition = position;
 
@@ -204,8 +195,6 @@ public sealed class InputState
     // ---- Read by the game ----
 
     public bool GetKeyDown(Key k) => (engine.Time.InStep ? downForStep : downForFrame).Contains(k);
-
-    public bool GetKeyUp(Key k) => (engine.Time.InStep ? upForStep : upForFrame).Contains(k);
 
     /// <summary>Held mouse button; a press that landed on a control does not count.</summary>
     public bool GetMouseButton(int b) => b is >= 0 and < MouseButtons && mouseHeld[b] && !mouseClaimed[b];
@@ -265,7 +254,6 @@ public sealed class InputState
     internal void EndStep()
     {
         downForStep.Clear();
-        upForStep.Clear();
         Array.Clear(mouseDownStep);
         Array.Clear(mouseUpStep);
     }
@@ -276,7 +264,6 @@ public sealed class InputState
         if (engine.Time.TimeScale == 0)
             EndStep();
         downForFrame.Clear();
-        upForFrame.Clear();
         Array.Clear(mouseDownFrame);
         Array.Clear(mouseUpFrame);
         foreach (var (id, t) in touches.ToArray())

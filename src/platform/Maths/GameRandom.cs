@@ -9,16 +9,17 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
-    public void Reseed(int seed)
-    {
-        state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL;
-        Next64();
-    }
+    /// <summary>
+    /// Starts the stream the seed names. The seed is mixed before it becomes the state: the state only ever moves by
+    /// one fixed step, so seeds one step apart would otherwise give one stream, shifted by a draw.
+    /// </summary>
+    public void Reseed(int seed) => state = Mix((ulong)(uint)seed + 0x632BE59BD9B4E019UL);
 
     // splitmix64: small, fast and the same on every machine.
-    private ulong Next64()
+    private ulong Next64() => Mix(state += 0x9E3779B97F4A7C15UL);
+
+    private static ulong Mix(ulong z)
     {
-        var z = state += 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);

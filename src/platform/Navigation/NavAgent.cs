@@ -21,6 +21,9 @@ public sealed class NavAgent : Component
     private double lastSearch = double.NegativeInfinity;
     private Vector2? lastVelocity;
 
+    /// <summary>Its place among the room's agents, taken at its first search.</summary>
+    private int? number;
+
     /// <summary>Units a second.</summary>
     public float MaxSpeed { get; set; } = 2;
 
@@ -93,12 +96,14 @@ public sealed class NavAgent : Component
 
     private void Search(Vector2 goal)
     {
-        // Agents that start together spread their searches over the interval.
-        var spread = (Serial * 0.618034 % 1) * 0.5 + 0.75;
+        // Agents that start together spread their searches over the interval, each by its place in the room.
+        var navigation = Engine.System<NavigationSystem>();
+        number ??= navigation.TakeAgentNumber();
+        var spread = (number.Value * 0.618034 % 1) * 0.5 + 0.75;
         nextSearch = Engine.Time.Time + RepathInterval * spread;
         lastSearch = Engine.Time.Time;
         next = 0;
-        var grid = Engine.System<NavigationSystem>().Grid;
+        var grid = navigation.Grid;
         if (grid == null)
         {
             path.Clear();

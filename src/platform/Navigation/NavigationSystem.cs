@@ -5,6 +5,15 @@ public sealed class NavigationSystem : EngineSystem
 {
     private NavGrid? grid;
     private string gridScene = "";
+    private int agentsThisScene;
+
+    protected internal override void Attached() => Engine.Scenes.SceneLoaded += _ => agentsThisScene = 0;
+
+    /// <summary>
+    /// The agent's place among those that have searched since the scene loaded: the room's own content decides it,
+    /// not how many objects the game has made before, elsewhere.
+    /// </summary>
+    internal int TakeAgentNumber() => agentsThisScene++;
 
     /// <summary>
     /// Set by whoever builds the room; it belongs to that scene and is gone once another loads. Without one,

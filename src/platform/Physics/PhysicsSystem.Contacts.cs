@@ -19,6 +19,7 @@ public sealed partial class PhysicsSystem
     private long stepIndex;
     private ColliderState? querying;
     private readonly List<ColliderState> solids = new();
+    private uint solidLayers;
 
     /// <summary>The triggers a search of a grid came upon.</summary>
     private readonly List<ColliderState> nearby = new();
@@ -83,7 +84,11 @@ public sealed partial class PhysicsSystem
             if (!t.BuiltAsTrigger || !t.Filed)
                 continue;
             querying = t;
-            if (TriggerCount(t.BuiltLayer) <= solids.Count)
+            // Only a solid of a layer it meets could come of a search of the world.
+            if (
+                TriggerCount(t.BuiltLayer) <= solids.Count
+                && (Layers.Row(t.BuiltLayer).Value & solidLayers) != 0
+            )
                 world.QueryAABB(solidQuery, ref SweptBox(t));
             var searched = searches[t.BuiltLayer];
             for (var layer = 0; searched != 0; layer++, searched >>= 1)
@@ -120,13 +125,17 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    /// <summary>The solid colliders in the library's world.</summary>
+    /// <summary>The solid colliders in the library's world, and the layers they are of.</summary>
     private void GatherSolids()
     {
         solids.Clear();
+        solidLayers = 0;
         foreach (var c in colliders)
             if (!c.BuiltAsTrigger && c.Owner != null && c.Fixtures.Count > 0)
+            {
                 solids.Add(c);
+                solidLayers |= 1u << c.BuiltLayer;
+            }
     }
 
     /// <summary>

@@ -80,10 +80,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         stepIndex++;
         SyncIn();
-        UpdateTriggerPoses(afterSimulation: false);
         Simulate();
         SyncOut();
-        UpdateTriggerPoses(afterSimulation: true);
+        PlaceTriggers();
         ReportContacts();
     }
 
@@ -91,8 +90,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     public void SyncTransforms()
     {
         SyncIn();
-        UpdateTriggerPoses(afterSimulation: false);
-        UpdateTriggerPoses(afterSimulation: true);
+        PlaceTriggers();
     }
 
     // ---- Registration, called by the components ----
@@ -254,15 +252,16 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     /// <summary>
-    /// Builds anew the shapes that changed, sweeping dropped colliders out of the list in the same pass. One
-    /// dropped since the owners were resolved goes too: it has no owner, so nothing this step would see it.
+    /// Builds anew the shapes that changed and stands each trigger where its transform is, sweeping dropped
+    /// colliders out of the list in the same pass. One dropped since the owners were resolved goes too: it has
+    /// no owner, so nothing this step would see it.
     /// </summary>
     private void RebuildColliders()
     {
         if (!collidersDropped)
         {
             foreach (var c in colliders)
-                RebuildIfNeeded(c);
+                ReadCollider(c);
             return;
         }
         collidersDropped = false;
@@ -272,10 +271,20 @@ public sealed partial class PhysicsSystem : EngineSystem
             var c = colliders[i];
             if (c.Dropped)
                 continue;
-            RebuildIfNeeded(c);
+            ReadCollider(c);
             colliders[kept++] = c;
         }
         colliders.RemoveRange(kept, colliders.Count - kept);
+    }
+
+    /// <summary>A trigger starts the step standing where its transform is; the simulation may sweep it on.</summary>
+    private void ReadCollider(ColliderState c)
+    {
+        RebuildIfNeeded(c);
+        if (!c.BuiltAsTrigger || c.Owner == null)
+            return;
+        var t = c.Transform;
+        c.Pose.Still(t.Position, t.Rotation * Geometry.Deg2Rad);
     }
 
     private void ResolveOwners()
@@ -400,9 +409,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// </summary>
     private void EnsureBody(BodyState b)
     {
-        var needs =
-            b.Rigidbody is { BodyType: RigidbodyType2D.Dynamic }
-            || b.Colliders.Exists(static c => !c.Collider.IsTrigger);
+        var needs = b.Rigidbody is { BodyType: RigidbodyType2D.Dynamic } || HasSolid(b);
         if (!needs)
         {
             if (b.Body != null)
@@ -434,6 +441,14 @@ public sealed partial class PhysicsSystem : EngineSystem
         };
         if (b.Body.BodyType != type)
             b.Body.BodyType = type;
+    }
+
+    private static bool HasSolid(BodyState b)
+    {
+        foreach (var c in b.Colliders)
+            if (!c.Collider.IsTrigger)
+                return true;
+        return false;
     }
 
     /// <summary>Notices code that placed the object since the last step, and takes the body there.</summary>
@@ -709,10 +724,10 @@ public sealed partial class PhysicsSystem : EngineSystem
     }
 
     /// <summary>
-    /// Places every trigger's shapes and its swept box in its layer's trigger grid. Before the simulation each
-    /// trigger stands where its transform is; after it, one whose body moved is swept from there.
+    /// Places every trigger's shapes and its swept box in its layer's trigger grid, after the simulation: one
+    /// whose body moved is swept from where it stood before.
     /// </summary>
-    private void UpdateTriggerPoses(bool afterSimulation)
+    private void PlaceTriggers()
     {
         foreach (var c in colliders)
         {
@@ -721,15 +736,13 @@ public sealed partial class PhysicsSystem : EngineSystem
             var t = c.Transform;
             var pos = t.Position;
             var angle = t.Rotation * Geometry.Deg2Rad;
-            if (afterSimulation && c.Owner.Swept)
+            if (c.Owner.Swept)
             {
                 c.Pose.Cur = pos;
                 c.Pose.CurAngle = angle;
             }
             else
                 c.Pose.Still(pos, angle);
-            if (!afterSimulation)
-                continue;
             if (c.Shapes.Count == 0 || c.FiledLayer != c.BuiltLayer)
                 Unfile(c);
             if (c.Shapes.Count == 0)

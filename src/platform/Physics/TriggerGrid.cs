@@ -19,7 +19,26 @@ internal sealed class TriggerGrid
     /// <summary>Boxes beyond this from the origin are large ones too, so their cells stay in range.</summary>
     private const float Reach = 1e8f;
 
+    /// <summary>A window of cells larger than this is not kept: the cells beyond it are found by key alone.</summary>
+    private const int MaxWindow = 1 << 14;
+
+    /// <summary>A window grows by this many cells on each side beyond the new cell, so it seldom grows again.</summary>
+    private const int WindowMargin = 8;
+
+    /// <summary>The cells in use, in the order they were first used, which is the order a wide search goes by.</summary>
     private readonly Dictionary<long, List<ColliderState>> cells = new();
+
+    /// <summary>
+    /// The same cells by place, row by row over a window around them, so that the few cells a search or a filing
+    /// looks at are found without hashing. Unless a cell lies beyond it, a cell outside the window is not in use.
+    /// </summary>
+    private List<ColliderState>?[] window = [];
+    private int windowX,
+        windowY,
+        windowWidth,
+        windowHeight;
+    private bool beyondWindow;
+
     private readonly List<ColliderState> large = new();
     private int stamp;
 
@@ -52,9 +71,8 @@ internal sealed class TriggerGrid
         for (var x = range.X0; x <= range.X1; x++)
         for (var y = range.Y0; y <= range.Y1; y++)
         {
-            var key = Key(x, y);
-            if (!cells.TryGetValue(key, out var list))
-                cells[key] = list = new List<ColliderState>();
+            if (CellAt(x, y) is not { } list)
+                AddCell(x, y, list = new List<ColliderState>());
             list.Add(c);
         }
     }
@@ -66,8 +84,13 @@ internal sealed class TriggerGrid
         Unfile(c);
         c.Filed = false;
         if (--Count == 0)
+        {
             // Nothing left of this layer, the room it was in most likely: its cells go with it.
             cells.Clear();
+            window = [];
+            windowWidth = windowHeight = 0;
+            beyondWindow = false;
+        }
     }
 
     /// <summary>Adds each trigger whose box, as last filed, meets the box.</summary>
@@ -88,7 +111,7 @@ internal sealed class TriggerGrid
         }
         for (var x = range.X0; x <= range.X1; x++)
         for (var y = range.Y0; y <= range.Y1; y++)
-            if (cells.TryGetValue(Key(x, y), out var list))
+            if (CellAt(x, y) is { } list)
                 foreach (var c in list)
                     Take(c, box, into);
     }
@@ -113,7 +136,58 @@ internal sealed class TriggerGrid
         var range = c.FiledCells;
         for (var x = range.X0; x <= range.X1; x++)
         for (var y = range.Y0; y <= range.Y1; y++)
-            RemoveFrom(cells[Key(x, y)], c);
+            RemoveFrom(CellAt(x, y)!, c);
+    }
+
+    private List<ColliderState>? CellAt(int x, int y)
+    {
+        // Cells lie within some thirty million of the origin, so the differences stay in range.
+        var dx = x - windowX;
+        var dy = y - windowY;
+        if ((uint)dx < (uint)windowWidth && (uint)dy < (uint)windowHeight)
+            return window[dy * windowWidth + dx];
+        return beyondWindow ? cells.GetValueOrDefault(Key(x, y)) : null;
+    }
+
+    /// <summary>Puts a new cell in use, growing the window to it if that keeps the window small enough.</summary>
+    private void AddCell(int x, int y, List<ColliderState> list)
+    {
+        cells.Add(Key(x, y), list);
+        var dx = x - windowX;
+        var dy = y - windowY;
+        if ((uint)dx < (uint)windowWidth && (uint)dy < (uint)windowHeight)
+        {
+            window[dy * windowWidth + dx] = list;
+            return;
+        }
+        long x0 = x - WindowMargin,
+            y0 = y - WindowMargin,
+            x1 = x + WindowMargin,
+            y1 = y + WindowMargin;
+        if (windowWidth > 0)
+            (x0, y0, x1, y1) = (
+                Math.Min(x0, windowX),
+                Math.Min(y0, windowY),
+                Math.Max(x1, windowX + windowWidth - 1L),
+                Math.Max(y1, windowY + windowHeight - 1L)
+            );
+        if ((x1 - x0 + 1) * (y1 - y0 + 1) > MaxWindow)
+        {
+            beyondWindow = true;
+            return;
+        }
+        (windowX, windowY) = ((int)x0, (int)y0);
+        (windowWidth, windowHeight) = ((int)(x1 - x0 + 1), (int)(y1 - y0 + 1));
+        window = new List<ColliderState>?[windowWidth * windowHeight];
+        beyondWindow = false;
+        foreach (var (key, cell) in cells)
+        {
+            var (cx, cy) = ((int)(key >> 32) - windowX, (int)key - windowY);
+            if ((uint)cx < (uint)windowWidth && (uint)cy < (uint)windowHeight)
+                window[cy * windowWidth + cx] = cell;
+            else
+                beyondWindow = true;
+        }
     }
 
     /// <summary>Takes the trigger out, the others keeping their order; found by reference, not by asking each.</summary>

@@ -8,7 +8,7 @@ public sealed record EngineOptions
     public required string PersistentDataPath { get; init; }
     public required string ResourcesPath { get; init; }
     public int Seed { get; init; } = 1;
-    public RuntimePlatform Platform { get; init; } = RuntimePlatform.WindowsPlayer;
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
     public string? LogFile { get; init; }
 
     /// <summary>

@@ -225,7 +225,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         var pos = input.MousePosition;
         var pressed = input.MousePressedThisFrame(0);
         mouseSeen |= pos != default || pressed;
-        if (Engine.Platform == RuntimePlatform.Android || !mouseSeen)
+        if (Engine.Platform == RuntimePlatform.Phone || !mouseSeen)
             return;
         var p = mouse;
         Move(p, pos);

@@ -15,7 +15,7 @@ namespace Stringless.Desktop.Tests.Soak;
 public sealed class HubRoadTests : IDisposable
 {
     /// <summary>A seed whose wave run meets the boar king among its first two bosses, for the achievement with a gift.</summary>
-    private const int Seed = 10;
+    private const int Seed = 12;
 
     private const int Bow = 1;
     private const int Crossbow = 3;

@@ -21,7 +21,7 @@ public sealed class Playthrough
             {
                 PersistentDataPath = data,
                 ResourcesPath = Path.Combine(AppContext.BaseDirectory, Program.AssetsFolder),
-                Platform = RuntimePlatform.WindowsPlayer,
+                Platform = RuntimePlatform.Desktop,
                 Seed = seed,
                 Strict = true,
             }

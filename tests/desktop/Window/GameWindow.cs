@@ -36,9 +36,6 @@ public sealed class GameWindow : XWindow, IDisposable
 
     public bool IsRunning => !game.HasExited;
 
-    /// <summary>The game's sound goes into this wave file (32-bit float), not to the speakers.</summary>
-    public string SoundRecording => Path.Combine(home, TestSpeaker.RecordingName);
-
     /// <summary>What the game printed.</summary>
     public string Output
     {

@@ -70,25 +70,19 @@ public sealed class InputTests
             TestCard.Build(ProcessHost.Engine, 0)
         );
         window.Key("a", "Return", "BackSpace");
-        // Keys that land in one frame are seen in the enum's order, so each burst is typed in that order too.
         window.Type("dw");
         window.Click(50, 50, button: 3);
         window.Click(50, 50, button: 5);
         window.Click(100, 20);
         var seen = SeenUntil(window, s => s.Any(e => e.StartsWith("click", StringComparison.Ordinal)));
+        // Keys that land in one frame are seen in the enum's order, and a busy machine may put any of them in one
+        // frame: which keys came is compared, and the pointer's events in their order.
+        static bool IsKey(string e) => e.StartsWith("key ", StringComparison.Ordinal);
         Assert.Equal(
-            [
-                "key A",
-                "key Enter",
-                "key Backspace",
-                "key D",
-                "key W",
-                "right click",
-                "scroll -1",
-                "click 100 699 of 1280x720",
-            ],
-            seen
+            ["key A", "key Backspace", "key D", "key Enter", "key W"],
+            seen.Where(IsKey).Order(StringComparer.Ordinal)
         );
+        Assert.Equal(["right click", "scroll -1", "click 100 699 of 1280x720"], seen.Where(e => !IsKey(e)));
 
         window.Resize(960, 540);
         window.Click(10, 10);

@@ -16,7 +16,7 @@ public abstract class InstalledGameTestBase : TestApplication
 {
     protected readonly datatransf_script Holder;
 
-    protected InstalledGameTestBase(RuntimePlatform platform = RuntimePlatform.WindowsPlayer)
+    protected InstalledGameTestBase(RuntimePlatform platform = RuntimePlatform.Desktop)
         : base(RoomTestBase.AssetsRoot(), platform)
     {
         Engine.MakeCurrent();

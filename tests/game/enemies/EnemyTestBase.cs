@@ -1,5 +1,6 @@
 using System.Numerics;
 using gameobjects;
+using Stringless.Content.Run;
 using Stringless.Game.Tests.Combat;
 using Stringless.Platform;
 
@@ -70,9 +71,12 @@ public abstract class EnemyTestBase : CombatTestBase
         var script = root.AddComponent<enemy>();
         script.id = kind;
         script.is_summon = summoned;
-        script.enemy_gameobjects = Enumerable.Range(0, 45).Select(ModelTemplate).ToArray<Template?>();
+        script.enemy_gameobjects = Enumerable
+            .Range(0, EnemyTemplates.Slots)
+            .Select(ModelTemplate)
+            .ToArray<Template?>();
         var shot = ShotTemplate();
-        script.enemy_launchergameobjects = Enumerable.Repeat<Template?>(shot, 45).ToArray();
+        script.enemy_launchergameobjects = Enumerable.Repeat<Template?>(shot, EnemyTemplates.Slots).ToArray();
         script.huayao_attack_launchers = [shot, shot, shot, shot];
         return script;
     }
@@ -86,7 +90,7 @@ public abstract class EnemyTestBase : CombatTestBase
             {
                 var o = new GameObject(engine, "summoned") { Tag = enemy.object_tag };
                 o.AddComponent<enemy>().enemy_gameobjects = Enumerable
-                    .Range(0, 45)
+                    .Range(0, EnemyTemplates.Slots)
                     .Select(ModelTemplate)
                     .ToArray<Template?>();
                 return o;

@@ -29,6 +29,8 @@ public sealed class PhantomRoomTests : RunTestBase
         body.Transform.SetParent(Player.Transform, keepWorld: false);
         body.AddComponent<BoxCollider2D>().IsTrigger = true;
         body.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        // Enough to stand through every art the tries bring on, however often the dice bring the same one.
+        Player.this_player.maxhp = Player.this_player.hp = 1e6f;
     }
 
     private void Run(enemy foe, float seconds, Func<bool>? until = null)
@@ -104,12 +106,12 @@ public sealed class PhantomRoomTests : RunTestBase
         Assert.Contains("lunge", clips);
         Assert.True(Vector2.Distance(stood, foe.Transform.Position) < 1.5f);
 
-        // The fan looses its thirty lights.
-        shots.Clear();
+        // The fan looses its thirty lights; those of fans drawn on earlier tries, still in flight, are not counted.
         Bring(foe, p, State.long_attack, new Vector2(10, 0));
+        var earlier = Engine.FindAllOfType<launcher>().ToHashSet();
         Through(foe, p);
         Assert.Contains("fan", clips);
-        Assert.Equal(30, shots.Count);
+        Assert.Equal(30, shots.Count(s => !earlier.Contains(s)));
 
         // The storm raises its blades about it and they go with the art.
         Bring(foe, p, State.max_attack, new Vector2(1.5f, 0));

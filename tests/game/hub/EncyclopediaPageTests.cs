@@ -49,7 +49,7 @@ public sealed class EncyclopediaPageTests : FrontTestBase
         var (titles, _, pictures) = Page(5);
 
         var names = EnemyTemplates.KindNames.Keys.Select(k => Kind.create(k, null)!.name).ToArray();
-        Assert.Equal(Kind.YangyunPhantom, names.Length);
+        Assert.Equal(EnemyTemplates.Slots - 1, names.Length);
         Assert.Equal(names.Order(), titles.Order());
         Assert.Equal(names.Length, pictures);
     }

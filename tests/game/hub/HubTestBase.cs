@@ -13,7 +13,7 @@ namespace Stringless.Game.Tests.Hub;
 /// </summary>
 public abstract class HubTestBase : TestApplication
 {
-    protected HubTestBase(RuntimePlatform platform = RuntimePlatform.WindowsPlayer)
+    protected HubTestBase(RuntimePlatform platform = RuntimePlatform.Desktop)
         : base(ShippedAssets, platform)
     {
         Engine.MakeCurrent();

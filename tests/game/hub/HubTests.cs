@@ -213,7 +213,7 @@ public sealed class HubTests : HubTestBase
 }
 
 /// <summary>The hub on a phone: the left stick walks the figure.</summary>
-public sealed class AndroidHubTests() : HubTestBase(RuntimePlatform.Android)
+public sealed class PhoneHubTests() : HubTestBase(RuntimePlatform.Phone)
 {
     [Fact]
     public void The_left_stick_walks_the_figure_at_full_speed_and_running_follows_the_push()

@@ -265,7 +265,7 @@ public sealed class StoryTests : HubTestBase
             {
                 PersistentDataPath = DataDir,
                 ResourcesPath = ShippedAssets,
-                Platform = RuntimePlatform.WindowsPlayer,
+                Platform = RuntimePlatform.Desktop,
                 Strict = true,
             }
         );

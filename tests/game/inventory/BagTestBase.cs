@@ -6,7 +6,7 @@ using Stringless.Platform;
 namespace Stringless.Game.Tests.Inventory;
 
 /// <summary>The run's whole player with its HUD in a small room, driven with the mouse alone.</summary>
-public abstract class BagTestBase() : InstalledRoomTestBase(RuntimePlatform.WindowsPlayer)
+public abstract class BagTestBase() : InstalledRoomTestBase(RuntimePlatform.Desktop)
 {
     /// <summary>Makes the player of a variant with the bow, as the run's start does, and lets him settle.</summary>
     protected void Start(int variant)

@@ -148,7 +148,7 @@ public sealed class FloorItemTests : FloorTestBase
 }
 
 /// <summary>The run's own player object, made from its template, meeting drops about it.</summary>
-public sealed class PlayerPickUpTests() : Content.Player.PlayerObjectTestBase(RuntimePlatform.WindowsPlayer)
+public sealed class PlayerPickUpTests() : Content.Player.PlayerObjectTestBase(RuntimePlatform.Desktop)
 {
     [Fact]
     public void The_run_player_takes_the_souls_and_materials_within_his_reach_and_lists_the_other_items()

@@ -91,7 +91,7 @@ public sealed class MouseAimTests : PlayerTestBase
 }
 
 /// <summary>Aiming on a phone: the right stick turns body and weapon; the left one only the body.</summary>
-public sealed class StickAimTests() : PlayerTestBase(RuntimePlatform.Android)
+public sealed class StickAimTests() : PlayerTestBase(RuntimePlatform.Phone)
 {
     [Theory]
     [MemberData(nameof(Aims.All), MemberType = typeof(Aims))]

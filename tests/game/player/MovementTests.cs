@@ -104,7 +104,7 @@ public sealed class DesktopMovementTests : PlayerTestBase
 }
 
 /// <summary>Movement on a phone: the left stick, driven by a finger.</summary>
-public sealed class TouchMovementTests() : PlayerTestBase(RuntimePlatform.Android)
+public sealed class TouchMovementTests() : PlayerTestBase(RuntimePlatform.Phone)
 {
     [Theory]
     [InlineData(1, 0, 0)]

@@ -41,7 +41,7 @@ public abstract class PlayerTestBase : TestApplication
     protected arm Weapon = null!;
     protected select_map Map = null!;
 
-    protected PlayerTestBase(RuntimePlatform platform = RuntimePlatform.WindowsPlayer)
+    protected PlayerTestBase(RuntimePlatform platform = RuntimePlatform.Desktop)
         : base(platform: platform)
     {
         Engine.Input.ScreenSize = new Vector2(1280, 720);

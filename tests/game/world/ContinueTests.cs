@@ -45,6 +45,8 @@ public sealed class ContinueTests : FrontTestBase
         Engine.RunFrame();
         last_game_data.save_last_game_data();
         var saved = File.ReadAllText(SnapshotFile);
+        // A continued run has no weather: the level's, if it drew one, is taken back before the bonuses are read.
+        Engine.FindAllOfType<camera_fllower>().Single().reset_buff();
         var bonuses = Bonuses(Player(Engine));
 
         for (var round = 1; round <= 2; round++)

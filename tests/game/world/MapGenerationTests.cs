@@ -98,7 +98,7 @@ public sealed class MapGenerationTests
             .Select(int.Parse)
             .ToList();
         Assert.Equal(numbered.Count, numbered.Distinct().Count());
-        Assert.All(numbered, k => Assert.InRange(k, 1, 15));
+        Assert.All(numbered, k => Assert.InRange(k, 1, select_map.room_numbers));
         Assert.All(all, r => Assert.True(r.have_enemy && !r.tips));
     }
 

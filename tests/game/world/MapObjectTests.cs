@@ -60,7 +60,7 @@ public sealed class MapObjectTests : InstalledRoomTestBase
     private readonly RoomFile room = RoomParser.Parse("objects.room", Fixture);
 
     public MapObjectTests()
-        : base(RuntimePlatform.WindowsPlayer)
+        : base(RuntimePlatform.Desktop)
     {
         Holder.id = 1;
         // As in a continued run, the player starts no level of his own: he stays in the test's room.
@@ -320,6 +320,24 @@ public sealed class MapObjectTests : InstalledRoomTestBase
         Engine.RunSeconds(water.ice_box_seconds + 0.1f);
         Assert.True(box.IsDestroyed);
         Assert.Single(Engine.FindAllOfType<RoomHazard>(), h => h.Piece == RoomPieces.IceBox);
+    }
+
+    [Fact]
+    public void An_ice_box_stands_whole_until_struck_and_then_shows_its_cracks_and_chips()
+    {
+        var box = Object(RoomPieces.IceBox);
+        var picture = box.GetComponent<SpriteRenderer>()!;
+        bool[] Shown()
+        {
+            var pose = picture.CurrentPose ?? new FigurePose(picture.Figure!);
+            return [.. new[] { "cracks", "chips" }.Select(limb => pose.IsShown(pose.Figure.IndexOf(limb)))];
+        }
+        Steps(5);
+        Assert.Equal([false, false], Shown());
+
+        Touch(box.Transform.Position, enemy.melee_tag);
+        Steps(5);
+        Assert.Equal([true, true], Shown());
     }
 
     [Fact]

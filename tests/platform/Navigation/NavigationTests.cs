@@ -134,4 +134,55 @@ public sealed class NavigationTests : PhysicsTestBase
 
         Assert.True(agent.ReachedEnd);
     }
+
+    /// <summary>
+    /// Sends its agents to a point that walks round the origin. A destination is taken up only at a search, so
+    /// when each agent searches decides the way it goes.
+    /// </summary>
+    private sealed class Circling : Component
+    {
+        public List<NavAgent> Agents { get; } = new();
+        private float angle;
+
+        protected internal override void FixedUpdate()
+        {
+            angle += 0.05f;
+            foreach (var agent in Agents)
+                agent.Destination = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 7;
+        }
+    }
+
+    /// <summary>Three agents sent after a circling point in a room with the cup, and where they stand after a while.</summary>
+    private Vector2[] ChaseInRoom()
+    {
+        Circling? circling = null;
+        LoadScene(
+            "room",
+            _ =>
+            {
+                Cup();
+                Engine.System<NavigationSystem>().Grid = Grid(0.4f);
+                circling = new GameObject(Engine, "caller").AddComponent<Circling>();
+                foreach (var y in new[] { -6f, 0, 6 })
+                {
+                    var agent = Ball(new Vector2(-6, y), 0.3f, name: "enemy")
+                        .GameObject.AddComponent<NavAgent>();
+                    agent.MaxSpeed = 3;
+                    circling.Agents.Add(agent);
+                }
+            }
+        );
+        Steps(150);
+        return [.. circling!.Agents.Select(a => a.Transform.Position)];
+    }
+
+    [Fact]
+    public void Agents_go_the_same_way_in_a_room_however_many_objects_were_made_before_it()
+    {
+        var first = ChaseInRoom();
+        for (var i = 0; i < 37; i++)
+            new GameObject(Engine, "elsewhere").AddComponent<ContactLog>();
+
+        Assert.Equal(first, ChaseInRoom());
+    }
 }

@@ -159,4 +159,22 @@ public sealed class LoopTests : EngineTestBase
         }
         Assert.Equal(5, a.Range(5, 5));
     }
+
+    [Fact]
+    public void Neighbouring_seeds_give_streams_of_their_own_not_one_stream_shifted()
+    {
+        static ulong[] Draws(int seed, int skip)
+        {
+            var r = new GameRandom(seed);
+            for (var i = 0; i < skip; i++)
+                r.Range(int.MinValue, int.MaxValue);
+            return Enumerable
+                .Range(0, 8)
+                .Select(_ => (ulong)(uint)r.Range(int.MinValue, int.MaxValue))
+                .ToArray();
+        }
+        for (var seed = 1; seed <= 50; seed++)
+        for (var shift = 1; shift <= 3; shift++)
+            Assert.NotEqual(Draws(seed, shift), Draws(seed + shift, 0));
+    }
 }

@@ -58,9 +58,6 @@ public abstract class UiTestBase : EngineTestBase
         return image;
     }
 
-    /// <summary>Screen pixels of an element's centre.</summary>
-    protected static Vector2 CentreOf(Component c) => c.GetComponent<UiElement>()!.ScreenRect.Center;
-
     protected void Frame() => Engine.RunFrame();
 
     protected void MouseDown(Vector2 at)

@@ -19,10 +19,9 @@ public partial class arm_object
 
     public const int fire_button = 0;
 
-    public static bool is_touch_platform(Engine engine) => engine.Platform == RuntimePlatform.Android;
+    public static bool is_touch_platform(Engine engine) => engine.Platform == RuntimePlatform.Phone;
 
-    public static bool is_mouse_platform(Engine engine) =>
-        engine.Platform is RuntimePlatform.WindowsPlayer or RuntimePlatform.WindowsEditor;
+    public static bool is_mouse_platform(Engine engine) => engine.Platform == RuntimePlatform.Desktop;
 
     /// <summary>
     /// The fire input of this platform: the right stick on a phone, the left mouse button on a desktop (a press on an

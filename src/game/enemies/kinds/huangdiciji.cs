@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 35, 荒地刺棘: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 35, 荒地刺棘: a thorn that winds up, then shoots a ring of four.</summary>
 public partial class huangdiciji : direct_shooter
 {
     public huangdiciji(int id, Template? template)

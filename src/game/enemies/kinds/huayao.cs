@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 14, 花妖: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 14, 花妖: a flower demon that shoots four shots along the diagonals and heals itself, twice as often with the player near.</summary>
 public partial class huayao : enemyclass
 {
     public huayao(int id, Template? template)

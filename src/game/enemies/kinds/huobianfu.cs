@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 24, 火蝙蝠: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 24, 火蝙蝠: a fire bat that wanders and shoots at the player.</summary>
 public partial class huobianfu : aimed_shooter
 {
     public huobianfu(int id, Template? template)

@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 7, 绿花妖: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 7, 绿花妖: a flower demon that shoots a fan of ten toward the side it faces.</summary>
 public partial class lvhuayao : direct_shooter
 {
     public lvhuayao(int id, Template? template)

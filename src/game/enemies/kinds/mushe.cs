@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 32, 木蛇: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 32, 木蛇: a wooden snake that wanders and shoots three fans of three at the player, half a second apart.</summary>
 public partial class mushe : direct_shooter
 {
     public mushe(int id, Template? template)

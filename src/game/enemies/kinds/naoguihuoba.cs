@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 29, 闹鬼火把: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 29, 闹鬼火把: a haunted torch that wanders and shoots two rings of sixteen, two seconds apart.</summary>
 public partial class naoguihuoba : direct_shooter
 {
     public naoguihuoba(int id, Template? template)

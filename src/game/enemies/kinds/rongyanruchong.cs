@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 18, 熔岩蠕虫: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 18, 熔岩蠕虫: a lava worm that stays where it is and shoots at the player.</summary>
 public partial class rongyanruchong : aimed_shooter
 {
     public rongyanruchong(int id, Template? template)

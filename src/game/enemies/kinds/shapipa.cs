@@ -3,7 +3,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 36, 沙琵琶: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 36, 沙琵琶: a sand pipa whose shot at the player starts above its body.</summary>
 public partial class shapipa : direct_shooter
 {
     public shapipa(int id, Template? template)

@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 31, 无声怨灵: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 31, 无声怨灵: a silent wraith that wanders and shoots at the player.</summary>
 public partial class wushengyuanling : aimed_shooter
 {
     public wushengyuanling(int id, Template? template)

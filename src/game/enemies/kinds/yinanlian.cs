@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 33, 阴暗莲: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 33, 阴暗莲: a dark lotus that stays where it is and shoots at the player.</summary>
 public partial class yinanlian : aimed_shooter
 {
     public yinanlian(int id, Template? template)

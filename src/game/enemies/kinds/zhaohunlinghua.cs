@@ -2,7 +2,7 @@ using Stringless.Platform;
 
 namespace gameobjects;
 
-/// <summary>Enemy kind 34, 招魂铃花: its row of the ordinary kinds' table; a direct shooter.</summary>
+/// <summary>Enemy kind 34, 招魂铃花: a bell flower whose shots drift to the player by themselves, three alive at the most.</summary>
 public partial class zhaohunlinghua : enemyclass
 {
     public zhaohunlinghua(int id, Template? template)

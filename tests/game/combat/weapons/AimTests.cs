@@ -51,7 +51,7 @@ public sealed class AimTests : WeaponTestBase
 }
 
 /// <summary>The two input paths: the right stick on a phone, the mouse on a desktop, and a press on a control that fires nothing.</summary>
-public sealed class TouchPathTests() : WeaponTestBase(RuntimePlatform.Android)
+public sealed class TouchPathTests() : WeaponTestBase(RuntimePlatform.Phone)
 {
     [Fact]
     public void The_right_stick_pushed_out_fires_along_its_direction()

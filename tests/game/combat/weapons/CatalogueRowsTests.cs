@@ -34,8 +34,10 @@ public sealed class CatalogueRowsTests
     [Fact]
     public void Each_kind_is_one_tree_from_its_starting_weapon_within_its_bounds()
     {
-        Assert.Equal(95, Rows.Length);
-        Assert.All(Enumerable.Range(0, 95), id => Assert.Equal(id, Row(id).id));
+        // Every row lies in its kind's span, but for the spare sword.
+        var count = Kinds.Sum(k => k.Ids.Length) + 1;
+        Assert.Equal(count, Rows.Length);
+        Assert.All(Enumerable.Range(0, count), id => Assert.Equal(id, Row(id).id));
         foreach (var (kind, start, ids, branches, depth) in Kinds)
         {
             var reached = new Dictionary<int, int> { [start] = 0 };

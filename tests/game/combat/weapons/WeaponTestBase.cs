@@ -48,7 +48,7 @@ public abstract class WeaponTestBase : TestApplication
         }
     );
 
-    protected WeaponTestBase(RuntimePlatform platform = RuntimePlatform.WindowsPlayer)
+    protected WeaponTestBase(RuntimePlatform platform = RuntimePlatform.Desktop)
         : base(AssetsRoot(), platform)
     {
         Engine.Input.ScreenSize = new Vector2(1280, 720);

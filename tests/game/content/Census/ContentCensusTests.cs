@@ -145,20 +145,26 @@ public sealed class ContentCensusTests : RoomTestBase
         ExpectedErrors = 2;
     }
 
-    /// <summary>
-    /// Faults the shipped content has now and that wait on content not made yet: the fast sword's body wears
-    /// fengu's figure and controller, whose strike does not free the sword's combo.
-    /// </summary>
-    private static readonly string[] Waiting =
-    [
-        $"anim/controllers/fengu.yaml: no clip sends the event '{player.combo_end_event}' that player (the fast sword's body) answers",
-    ];
+    [Fact]
+    public void A_region_or_boss_a_run_may_draw_without_its_room_is_a_fault()
+    {
+        var made = select_map
+            .all_regions.Select(r => r + world_names.first_suffix)
+            .Concat(select_map.all_bosses.Select(b => b + world_names.boss_suffix))
+            .Where(room => room != "huoshan_first" && room != "huodou_boss")
+            .Select(room => new GameScene(room, -1, _ => { }, [], [], []))
+            .ToList();
+        var faults = ContentCensus.UnmadeRegionFaults(made).Select(f => f.Fault).ToList();
+        Assert.Equal(2, faults.Count);
+        Assert.Contains(faults, f => f.Contains("'huoshan_first'"));
+        Assert.Contains(faults, f => f.Contains("'huodou_boss'"));
+    }
 
     [Fact]
     public void The_shipped_content_passes_and_is_counted()
     {
         var report = ContentCensus.Take(Engine);
-        Assert.Empty(report.Faults.Select(f => f.ToString()).Except(Waiting));
+        Assert.Empty(report.Faults.Select(f => f.ToString()));
         Assert.Equal(GameContent.Scenes(Engine.Storage).Count, report.Count("scenes"));
         Assert.True(report.Count("figures") > 0 && report.Count("weapons") > 0 && report.Count("texts") > 0);
         Assert.Matches(@"^(\w+=\d+ )+faults=\d+$", report.CountsLine());

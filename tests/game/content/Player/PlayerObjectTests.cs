@@ -83,7 +83,7 @@ public abstract class PlayerObjectTestBase(RuntimePlatform platform) : Installed
     }
 }
 
-public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.WindowsPlayer)
+public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.Desktop)
 {
     [Theory]
     [InlineData(2, 0, "wanhua")]
@@ -279,7 +279,7 @@ public sealed class DesktopPlayerObjectTests() : PlayerObjectTestBase(RuntimePla
     }
 }
 
-public sealed class AndroidPlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.Android)
+public sealed class PhonePlayerObjectTests() : PlayerObjectTestBase(RuntimePlatform.Phone)
 {
     [Fact]
     public void The_left_stick_moves_the_player()

@@ -137,7 +137,7 @@ public abstract class WeaponKindTestBase(RuntimePlatform platform) : InstalledRo
     }
 }
 
-public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatform.WindowsPlayer)
+public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatform.Desktop)
 {
     public static TheoryData<int, int, float> Kinds() =>
         new()
@@ -218,7 +218,7 @@ public sealed class DesktopWeaponKindTests() : WeaponKindTestBase(RuntimePlatfor
 }
 
 /// <summary>Every shipped weapon of each kind, fired at an enemy.</summary>
-public sealed class ShippedWeaponTests() : WeaponKindTestBase(RuntimePlatform.WindowsPlayer)
+public sealed class ShippedWeaponTests() : WeaponKindTestBase(RuntimePlatform.Desktop)
 {
     [Theory]
     [InlineData(arm_types.bow)]
@@ -232,7 +232,7 @@ public sealed class ShippedWeaponTests() : WeaponKindTestBase(RuntimePlatform.Wi
         Every_shipped_weapon_of_the_kind_hurts_the_enemy_it_aims_at(kind);
 }
 
-public sealed class TouchWeaponKindTests() : WeaponKindTestBase(RuntimePlatform.Android)
+public sealed class TouchWeaponKindTests() : WeaponKindTestBase(RuntimePlatform.Phone)
 {
     [Theory]
     [InlineData(50, 6, 3)]

@@ -64,7 +64,12 @@ public sealed class RoomParserTests
             { "region: caoyuan", "regoin: caoyuan", 3, "unknown header key 'regoin'" },
             { "o obstacle rock", "o obstacle rokc", 19, "unknown obstacle 'rokc'" },
             { "~ gully", "o gully", 20, "'o' is already in the legend (line 19)" },
-            { "2 enemy 7", "2 enemy 45", 21, "enemy kind id 45 is outside 1 to 44" },
+            {
+                "2 enemy 7",
+                $"2 enemy {RoomParser.HighestKindId + 1}",
+                21,
+                $"enemy kind id {RoomParser.HighestKindId + 1} is outside 1 to {RoomParser.HighestKindId}"
+            },
             { "2 enemy 7", "2 enemy seven", 21, "enemy kind id 'seven' is not a number" },
             { "u entry up", "u entry north", 15, "unknown side 'north'" },
             { "~ gully", "~ chasm", 20, "unknown kind 'chasm'" },

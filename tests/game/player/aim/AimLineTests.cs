@@ -13,7 +13,7 @@ public sealed class AimLineTests : WeaponTestBase
     private readonly SpriteRenderer marker;
 
     public AimLineTests()
-        : this(RuntimePlatform.WindowsPlayer) { }
+        : this(RuntimePlatform.Desktop) { }
 
     private AimLineTests(RuntimePlatform platform)
         : base(platform)
@@ -175,7 +175,7 @@ public sealed class AimLineTouchTests : WeaponTestBase
     private readonly LineRenderer line;
 
     public AimLineTouchTests()
-        : base(RuntimePlatform.Android) => (_, line, _) = AimLineTests.MakeGuide(Engine);
+        : base(RuntimePlatform.Phone) => (_, line, _) = AimLineTests.MakeGuide(Engine);
 
     public static TheoryData<float, float, bool> Directions() =>
         new()

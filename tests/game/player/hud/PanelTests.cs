@@ -263,9 +263,11 @@ public sealed class PanelTests : HudTestBase
     [Fact]
     public void The_weapon_panel_lists_six_evolutions_with_their_costs_and_the_event()
     {
-        var next = new[] { 2, 6, 12, 15, 72, 95, 16, 18 }.Select(i => Weapon(i, "武" + i)).ToArray();
+        // Beyond the last weapon the smith can make: no pair of accessories.
+        const int beyond = weapon_upgrade_costs.highest_id + 1;
+        var next = new[] { 2, 6, 12, 15, 72, beyond, 16, 18 }.Select(i => Weapon(i, "武" + i)).ToArray();
         var bow = Weapon(1, "竹弓", next);
-        var catalogue = new arm_object?[96];
+        var catalogue = new arm_object?[beyond + 1];
         catalogue[1] = bow;
         foreach (var w in next)
             catalogue[w.id] = w;
@@ -292,7 +294,7 @@ public sealed class PanelTests : HudTestBase
                 + "三：武12   *1   *1\n"
                 + "四：武15   聚魔环*1   玄重机*1\n"
                 + "五：武72   千机阀*1   毒箱*1\n"
-                + "六：武95   *1   *1\n"
+                + $"六：武{beyond}   *1   *1\n"
                 + "\n当前事件：\n"
                 + "这里的水晶终于处理完了，拿着收集到的大妖水晶回去问问<color=red>离弦</color>怎么处理吧(事件进度 6/6)",
             Player.tips_armtext_text.Content

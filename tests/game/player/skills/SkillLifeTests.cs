@@ -60,7 +60,7 @@ public sealed class SkillLifeTests : SkillTestBase
 }
 
 /// <summary>On a phone the skill button takes a touch.</summary>
-public sealed class SkillTouchTests() : SkillTestBase(RuntimePlatform.Android)
+public sealed class SkillTouchTests() : SkillTestBase(RuntimePlatform.Phone)
 {
     [Fact]
     public void A_touch_on_the_button_starts_the_skill()

@@ -19,7 +19,7 @@ public abstract class SkillTestBase : PlayerTestBase
     protected Button DodgeButton = null!;
     protected Slider DodgeSlider = null!;
 
-    protected SkillTestBase(RuntimePlatform platform = RuntimePlatform.WindowsPlayer)
+    protected SkillTestBase(RuntimePlatform platform = RuntimePlatform.Desktop)
         : base(platform)
     {
         Engine.MakeCurrent();

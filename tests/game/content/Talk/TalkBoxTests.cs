@@ -5,17 +5,17 @@ using Stringless.Content.Ui;
 using Stringless.Game.Tests.Content.Run;
 using Stringless.Platform;
 
-namespace Stringless.Game.Tests.Talk;
+namespace Stringless.Game.Tests.Content.Talk;
 
 /// <summary>
 /// The run's dialogue box as the game builds it, on a canvas of the run with the map state it serves: talks shown
 /// pair by pair, moved on by clicks and keys, and the bosses' introductions in their rooms.
 /// </summary>
-public sealed class TalkTests : RunTestBase
+public sealed class TalkBoxTests : RunTestBase
 {
     private readonly text_talk box;
 
-    public TalkTests()
+    public TalkBoxTests()
     {
         Engine.Input.ScreenSize = new Vector2(1280, 720);
         var canvas = new GameObject(Engine, "Canvas");

@@ -4,7 +4,7 @@ using Stringless.Platform;
 using Stringless.Platform.Synth;
 using Stringless.Testing;
 
-namespace Stringless.Game.Tests.Audio;
+namespace Stringless.Game.Tests.Content.Audio;
 
 /// <summary>The game's own tracks and effects, made from the shipped text: long, even, clean at the seam, never clipping.</summary>
 public sealed class GameAudioTests() : TestApplication(ShippedAssets)
