@@ -112,8 +112,8 @@ public static class ShopShot
         // The accessory tab with a recipe chosen, then every red material held and the picker open over a choice.
         foreach (var m in p.makings.OfType<making>())
             bag.add_item_to_bag(p.real_bag.bag_item, m.id <= 4 ? 3 : 1, m);
-        p.accessory_small_button_click();
-        engine.RunFrame();
+        // Pressed as a player presses it, so the tab is gilded as well as turned.
+        Press(engine, engine.Find(HudCanvas.AccessoryTabName)!);
         Press(
             engine,
             p.blacksmith_able_plane!.Transform.GetChild(

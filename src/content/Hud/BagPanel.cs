@@ -269,13 +269,15 @@ public static partial class HudCanvas
             new Vector2(124, 36)
         );
         void digit(string name, float x) =>
-            KitUi.PlacePicture(
-                price.GameObject,
-                name,
-                new Vector2(0, 0.5f),
-                new Vector2(x, 0),
-                new Vector2(18, 26)
-            );
+            KitUi
+                .PlacePicture(
+                    price.GameObject,
+                    name,
+                    new Vector2(0, 0.5f),
+                    new Vector2(x, 0),
+                    new Vector2(18, 26)
+                )
+                .Color = Palette.PriceInk;
         digit("tens", 62);
         digit("ones", 82);
         var soul = Picture(

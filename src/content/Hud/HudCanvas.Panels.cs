@@ -51,15 +51,19 @@ public static partial class HudCanvas
         bar.GameObject.SetActive(false);
     }
 
-    /// <summary>The weapon panel: a lacquer board right of centre with the weapon, its evolutions and the event.</summary>
+    /// <summary>
+    /// The weapon panel: a lacquer board right of centre with the weapon, its evolutions and the event. It hangs
+    /// below the row of round buttons under the mini-map and stops above the item slots, covering neither.
+    /// </summary>
     private static void WeaponPanel(Parts h, player_s p)
     {
+        const float Top = -RowUnderMapY + RoundSize + 12;
         var panel = h.Kit.Panel(
             h.Canvas,
             "tips_arm",
             KitPieces.LacquerPanel,
             new Vector2(1, 1),
-            new Vector2(-176, -206),
+            new Vector2(-176, -Top),
             new Vector2(470, 170)
         );
         var text = h.Kit.StretchedLabel(
@@ -82,7 +86,7 @@ public static partial class HudCanvas
             {
                 Text = text,
                 Padding = new Vector2(60, 68),
-                Limit = new Vector2(470, 480),
+                Limit = new Vector2(470, 320),
             }
         );
         p.tips_arm = panel.GameObject;

@@ -206,7 +206,7 @@ public static partial class HudCanvas
             "scroll_closed",
             new Vector2(1, 1),
             new Vector2(-64, RowUnderMapY),
-            46
+            RoundSize
         );
         p.tips_arm_image = weapon.GameObject.IconOf();
         weapon.OnClick.AddListener(p.tips_arm_button);
@@ -216,7 +216,7 @@ public static partial class HudCanvas
             "book",
             new Vector2(1, 1),
             new Vector2(-14, RowUnderMapY),
-            46
+            RoundSize
         );
         p.baike_collier_button = book.GameObject;
     }
@@ -234,6 +234,9 @@ public static partial class HudCanvas
     /// <summary>The row's height under the mini-map, and under the pause gear where a room shows no map.</summary>
     public const float RowUnderMapY = -226;
     public const float RowUnderGearY = -70;
+
+    /// <summary>The round buttons' size.</summary>
+    public const float RoundSize = 46;
 
     /// <summary>
     /// Keeps the row of round buttons under the mini-map, and lifts it under the pause gear in a room that shows no

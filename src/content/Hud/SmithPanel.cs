@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stringless.Content.Menu;
 using Stringless.Content.Ui;
 using Stringless.Platform;
 
@@ -80,6 +81,12 @@ public static partial class HudCanvas
         weapon.OnClick.AddListener(p.arm_small_button_click);
         var accessory = h.Kit.WideButton(board, AccessoryTabName, "配件打造", new Vector2(-130, 196), 190);
         accessory.OnClick.AddListener(p.accessory_small_button_click);
+        // The open tab is gilded. The panel opens on the weapons, whichever tab it was closed on.
+        void weapons() => ChosenLook.Choose(weapon, accessory);
+        weapons();
+        weapon.OnClick.AddListener(weapons);
+        accessory.OnClick.AddListener(() => ChosenLook.Choose(accessory, weapon));
+        p.blacksmith_collider?.GetComponent<Button>()?.OnClick.AddListener(weapons);
     }
 
     /// <summary>A scrolling grid in a box of the board: its content grows with its entries and clips to the box.</summary>

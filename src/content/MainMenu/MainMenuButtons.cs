@@ -55,7 +55,7 @@ public static class MainMenuButtons
 
         var buttons = Column(parts.Kit, canvasObject, layout, ui);
         var popup = DeletePopup(parts, canvasObject, layout, ui);
-        AboutPanel(parts, canvasObject, ui);
+        AboutPanel(parts, canvasObject, ui, buttons.Single(b => b.GameObject.Name == About));
         // While the question is open only its own answers (and the delete button that closes it) work.
         canvasObject.AddComponent(
             new LockWhileShown
@@ -133,7 +133,7 @@ public static class MainMenuButtons
         return box.GameObject;
     }
 
-    private static void AboutPanel(MenuParts parts, GameObject canvas, UI_script ui)
+    private static void AboutPanel(MenuParts parts, GameObject canvas, UI_script ui, Button about)
     {
         var box = MenuParts.OnScreen(canvas, UI_script.about_panel_name, AboutBox);
         parts.Titled(box, KitPieces.LacquerPanel, About);
@@ -141,6 +141,10 @@ public static class MainMenuButtons
         update.OnClick.AddListener(ui.update_plan_display);
         var music = parts.Kit.WideButton(box.GameObject, MusicTab, MusicTab, new Vector2(120, 136), 200);
         music.OnClick.AddListener(ui.music_plan_display);
+        // The tab of the page shown is gilded: the panel opens on the update page, and a tab turns to its own.
+        about.OnClick.AddListener(() => ChosenLook.Choose(update, music));
+        update.OnClick.AddListener(() => ChosenLook.Choose(update, music));
+        music.OnClick.AddListener(() => ChosenLook.Choose(music, update));
         Page(parts, box.GameObject, UI_script.update_page_name, UpdateNotes);
         // Both pages stand shown, so the first press finds them by name before it turns to the update page.
         Page(parts, box.GameObject, UI_script.music_page_name, MusicNotes(canvas.Engine));

@@ -79,11 +79,16 @@ public sealed class MenuParts(Engine engine)
         return button;
     }
 
+    private const float GrooveHeight = 24;
+
+    /// <summary>The knob as drawn, in the proportions of its picture.</summary>
+    private static readonly Vector2 KnobSize = new(30, 34);
+
     /// <summary>A slider's groove and its fill, the slider on them; a bar and a slide differ only after this.</summary>
     private T Groove<T>(GameObject parent, string name, float x, float y, float width)
         where T : Slider, new()
     {
-        var el = Inside(parent, name, x, y, width, 24);
+        var el = Inside(parent, name, x, y, width, GrooveHeight);
         var track = Kit.Picture(el.GameObject, SliderTrack);
         var area = UiElement.Create(el.GameObject, "Fill Area").Stretch(left: 9, right: 9);
         var fill = UiElement.Create(area.GameObject, "Fill").Stretch();
@@ -111,9 +116,10 @@ public sealed class MenuParts(Engine engine)
         var slider = Groove<T>(parent, name, x, y, width);
         slider.MinValue = min;
         slider.MaxValue = max;
+        // The slider stretches its knob over the groove's height: the size is what it adds to it.
         var knob = UiElement
             .Create(slider.GameObject, "Handle")
-            .Anchor(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(30, 34));
+            .Anchor(new Vector2(0, 0.5f), Vector2.Zero, KnobSize - new Vector2(0, GrooveHeight));
         Kit.Picture(knob.GameObject, SliderKnob).RaycastTarget = false;
         slider.HandleRect = knob;
         return slider;
@@ -148,12 +154,26 @@ public sealed class ChosenLook : Component
     /// <summary>A label that turns gold as well while chosen, cream otherwise.</summary>
     public Text? Letters;
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Paint(Target, Letters, Chosen(), On, Off);
+
+    private static void Paint(Graphic target, Text? letters, bool chosen, Color on, Color off)
     {
-        var chosen = Chosen();
-        Target.Color = chosen ? On : Off;
-        if (Letters != null)
-            Letters.Color = chosen ? Palette.Gold : Palette.Cream;
+        target.Color = chosen ? on : off;
+        if (letters != null)
+            letters.Color = chosen ? Palette.Gold : Palette.Cream;
+    }
+
+    /// <summary>Gilds one wide tab of a set, as <see cref="OnTab"/> does, once, for tabs that change only when pressed.</summary>
+    public static void Choose(Button chosen, params Button[] others)
+    {
+        foreach (var tab in others.Prepend(chosen))
+            Paint(
+                tab.TargetGraphic!,
+                tab.GameObject.GetComponentInChildren<Text>(includeInactive: true),
+                tab == chosen,
+                Gilded,
+                Color.White
+            );
     }
 
     /// <summary>

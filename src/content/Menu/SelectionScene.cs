@@ -278,7 +278,8 @@ public static class SelectionScene
             TextAnchor.UpperLeft,
             left: 30,
             right: 30,
-            top: 144,
+            // Clear of the weapons' names above it.
+            top: 156,
             bottom: 14
         );
         text.LineSpacing = 1.28f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content.Rooms;
+using Stringless.Content.Ui;
 using Stringless.Platform;
 
 namespace Stringless.Content.Run;
@@ -47,8 +48,8 @@ public static class RestRoom
 
     /// <summary>Goods float over the stand's top; the price hangs on its front.</summary>
     private static readonly Vector2 GoodsAt = new(0, 1.05f);
-    private static readonly Vector2 PriceAt = new(0, 0.28f);
-    private const float DigitScale = 0.55f;
+    private static readonly Vector2 PriceAt = new(0, 0.22f);
+    private const float DigitScale = 0.5f;
     private const float DigitGap = 0.3f;
 
     public static string Art(string name) => $"{Folder}/{name}.svg";
@@ -162,6 +163,7 @@ public static class RestRoom
         );
         foreach (var digit in new[] { stand.shi_num, stand.ge_num })
         {
+            digit.Color = Palette.PriceInk;
             digit.GameObject.AddComponent<CentredPicture>();
             digit.Enabled = false;
         }

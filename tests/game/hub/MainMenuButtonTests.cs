@@ -1,6 +1,7 @@
 using gameobjects;
 using Stringless.Content.MainMenu;
 using Stringless.Content.Menu;
+using Stringless.Content.Ui;
 using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Hub;
@@ -234,10 +235,13 @@ public sealed class MainMenuButtonTests : FrontTestBase
         Click(MainMenuButtons.About);
         Assert.NotNull(Engine.Find(UI_script.update_page_name));
         Assert.Null(Engine.Find(UI_script.music_page_name));
+        Assert.Equal([Palette.Gold, Palette.Cream], TabLetters());
 
         Click(MainMenuButtons.MusicTab);
         Assert.Null(Engine.Find(UI_script.update_page_name));
         Assert.NotNull(Engine.Find(UI_script.music_page_name));
+        // The tab of the page shown has gold letters.
+        Assert.Equal([Palette.Cream, Palette.Gold], TabLetters());
 
         Click("关闭");
         Assert.Null(Engine.Find(UI_script.about_panel_name));
@@ -251,6 +255,13 @@ public sealed class MainMenuButtonTests : FrontTestBase
         Click(MainMenuButtons.About);
         Assert.NotNull(Engine.Find(UI_script.about_panel_name));
     }
+
+    private Color[] TabLetters() =>
+        [
+            .. new[] { MainMenuButtons.UpdateTab, MainMenuButtons.MusicTab }.Select(t =>
+                Shown(t).GetComponentInChildren<Text>()!.Color
+            ),
+        ];
 
     [Fact]
     public void Quit_asks_the_application_to_end()

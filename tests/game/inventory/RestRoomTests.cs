@@ -1,5 +1,7 @@
 using gameobjects;
 using Stringless.Content.Hud;
+using Stringless.Content.Ui;
+using Stringless.Platform;
 
 namespace Stringless.Game.Tests.Inventory;
 
@@ -80,9 +82,11 @@ public sealed class RestRoomTests : RestRoomTestBase
         StandBefore(Engine.Find(world_names.blacksmith)!.Transform.Position);
         Click(HudCanvas.SmithButtonName);
         Assert.True(Player.blacksmith_plane!.ActiveSelf);
+        Assert.Equal(HudCanvas.WeaponTabName, GoldTab());
 
         // The accessory tab: nothing chosen makes nothing; then two heavy accessories, then no more materials.
         Click(HudCanvas.AccessoryTabName);
+        Assert.Equal(HudCanvas.AccessoryTabName, GoldTab());
         Assert.Equal(blacksmith_recipes.last_accessory, SmithEntries.Length);
         Click(SmithEntries[HeavyAccessory - 1]);
         Assert.Equal(
@@ -96,8 +100,15 @@ public sealed class RestRoomTests : RestRoomTestBase
         Click(SmithEntries[HeavyAccessory - 1]);
         Refused(HudCanvas.ForgeButtonName, player_s.not_enough_materials);
 
+        // Closed on the accessories, the panel opens again on the weapons, their tab gilded.
+        Click(HudCanvas.SmithCloseName);
+        Click(HudCanvas.SmithButtonName);
+        Assert.Equal(HudCanvas.WeaponTabName, GoldTab());
+        Click(HudCanvas.AccessoryTabName);
+
         // The weapon tab: the bow's two evolutions; each step of the choice is asked for in turn.
         Click(HudCanvas.WeaponTabName);
+        Assert.Equal(HudCanvas.WeaponTabName, GoldTab());
         Assert.Equal(Weapon.this_armobject!.next_arms.Length, SmithEntries.Length);
         Refused(HudCanvas.ForgeButtonName, player_s.choose_weapon_notice);
         var longbow = Weapon.this_armobject.next_arms[0];
@@ -130,4 +141,11 @@ public sealed class RestRoomTests : RestRoomTestBase
         Click(SmithEntries[0]);
         Refused(HudCanvas.ForgeButtonName, player_s.choose_red_notice);
     }
+
+    /// <summary>The smith's tab whose letters are gold: the one shown.</summary>
+    private string GoldTab() =>
+        Assert.Single(
+            new[] { HudCanvas.WeaponTabName, HudCanvas.AccessoryTabName },
+            t => Shown(t).GetComponentInChildren<Text>()!.Color == Palette.Gold
+        );
 }

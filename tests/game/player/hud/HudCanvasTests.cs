@@ -179,15 +179,32 @@ public sealed class HudCanvasTests : IDisposable
     [InlineData(1024, 768)]
     [InlineData(2400, 1080)]
     [InlineData(3840, 2160)]
-    public void The_layout_stays_on_screen_without_overlaps(int width, int height)
+    public void The_layout_stays_on_screen_without_overlaps_and_the_weapon_panel_at_its_longest_covers_no_button(
+        int width,
+        int height
+    )
     {
         engine.Input.ScreenSize = new Vector2(width, height);
         player.tip_text!.Content =
             "如果不知道敌人的攻击属性的话不妨可以看看产生的伤害数字，可以从颜色中判断攻击的属性。";
         player.change_heart_image_start();
+        player.tips_arm_button();
+        player.tips_armtext_text!.Content = string.Join(
+            "\n",
+            Enumerable.Repeat("当前事件：看来作乱的妖怪", 20)
+        );
         engine.RunFrame();
         engine.RunFrame();
-        var rects = Pieces.Select(n => (n, engine.Find(n)!.GetComponent<UiElement>()!.ScreenRect)).ToList();
+        Rect rect(string name) => engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect;
+        var panel = player.tips_arm!.GetComponent<UiElement>()!.ScreenRect;
+        foreach (
+            var name in Pieces
+                .Except(["hp_panel", "portrait", "tip_bar"])
+                .Concat([HudCanvas.TalentButtonName, test_UI.hud_button_name])
+        )
+            Assert.False(Overlap(panel, rect(name)), $"the weapon panel {panel} covers {name}");
+
+        var rects = Pieces.Select(n => (n, ScreenRect: rect(n))).ToList();
         var screen = new Rect(0, 0, width, height);
         foreach (var (name, r) in rects)
             Assert.True(screen.Contains(r.Min) && screen.Contains(r.Max), $"{name} {r} leaves {screen}");
@@ -290,7 +307,7 @@ public sealed class HudCanvasTests : IDisposable
     }
 
     [Fact]
-    public void Every_pause_page_keeps_its_rows_and_a_full_bars_handle_clear_of_the_papers_edges()
+    public void Every_pause_page_keeps_its_rows_and_a_full_bars_handle_clear_of_the_papers_edges_and_each_other()
     {
         const float clear = 14;
         engine.Input.ScreenSize = new Vector2(1280, 720);
@@ -320,6 +337,13 @@ public sealed class HudCanvasTests : IDisposable
                 Assert.True(
                     inner.Contains(r.Min) && inner.Contains(r.Max),
                     $"{HudCanvas.PauseTabs[i]}: {name} {r} is not clear of {paper}"
+                );
+            // Full bars put every handle in one column: those of neighbouring rows must not touch.
+            var handles = sliders.Select(s => s.HandleRect!.ScreenRect).ToArray();
+            for (var a = 1; a < handles.Length; a++)
+                Assert.True(
+                    handles[a - 1].YMax <= handles[a].Y || handles[a].YMax <= handles[a - 1].Y,
+                    $"{HudCanvas.PauseTabs[i]}: handles {handles[a - 1]} and {handles[a]} overlap"
                 );
         }
     }
