@@ -1,6 +1,7 @@
 using System.Numerics;
 using gameobjects;
 using Stringless.Content;
+using Stringless.Content.Rooms;
 using Stringless.Content.Run;
 using Stringless.Platform;
 
@@ -483,7 +484,13 @@ public sealed partial class SoakPilot
         if (
             options.Mortal && engine.FindAllOfType<enemy>().Any(e => e.this_enemy is jingjishizhe { hp: > 0 })
         )
-            cells.UnionWith(room!.Headless(ThornHeadRoom));
+            cells.UnionWith(
+                room!.Headless(
+                    Holds(SoakLook.Player(engine), arm_types.shenji_crossbow)
+                        ? CrossbowThornHeadRoom
+                        : ThornHeadRoom
+                )
+            );
         return cells;
     }
 
@@ -492,6 +499,13 @@ public sealed partial class SoakPilot
     /// up off its thorns climb about that far.
     /// </summary>
     private const int ThornHeadRoom = 6;
+
+    /// <summary>
+    /// The crossbow wears the envoy down slowly, through sowing after sowing, and its shooter, stepping up off
+    /// each thorn from a stand kept only that low, is often pressed against the top wall by the last wave, where
+    /// the thorn lands on him: he keeps the room for a whole sowing's climb above him.
+    /// </summary>
+    private const int CrossbowThornHeadRoom = 9;
 
     private static float KeepAway(enemy foe) => foe.this_enemy is melee_kind ? MeleeKeepAway : BodyKeepAway;
 
@@ -597,14 +611,47 @@ public sealed partial class SoakPilot
         return engine
             .FindAllOfType<water>()
             .Where(w => w.GameObject.ActiveInHierarchy && HarmfulGround.Contains(w.this_special_map_tag))
-            .SelectMany(w => w.GameObject.GetComponents<Collider2D>())
-            .Where(c => c.Enabled)
+            .SelectMany(w =>
+                w.GameObject.GetComponents<Collider2D>()
+                    .Where(c => c.Enabled || Warned(w.this_special_map_tag))
+            )
             .Select(c => c.Bounds)
+            .Concat(StrikeSquares())
             // A beam costs only health, which a pilot whose health is topped up has to spare.
             .Concat(options.Mortal && beamStand == null ? Beams() : [])
             .Select(b => SoakPlan.FeetIn(b, hit))
             .ToList();
     }
+
+    /// <summary>
+    /// The ground round each broken sword where its thunder may fall, as far as a strike lands from it and its own
+    /// width beyond: the careful crossbow, which has no need to stand by one, keeps off it, for a strike leaves the
+    /// body too numb to step out of the next.
+    /// </summary>
+    private IEnumerable<Rect> StrikeSquares()
+    {
+        if (!options.Mortal || !Holds(SoakLook.Player(engine), arm_types.shenji_crossbow))
+            yield break;
+        const float half = water.thunder_offset_max + MapObjects.ThunderRadius;
+        foreach (var w in engine.FindAllOfType<water>())
+            if (
+                w.GameObject.ActiveInHierarchy
+                && w.this_special_map_tag == special_map_tag.duanjianshanzhuang_brokensword
+            )
+                yield return new Rect(
+                    w.Transform.Position.X - half,
+                    w.Transform.Position.Y - half,
+                    2 * half,
+                    2 * half
+                );
+    }
+
+    /// <summary>
+    /// A broken sword's thunder flashes where it will strike a moment before it hurts: a careful player is off that
+    /// ground before it does.
+    /// </summary>
+    private bool Warned(special_map_tag tag) =>
+        options.Mortal && tag == special_map_tag.duanjianshanzhuang_thunder;
 
     /// <summary>
     /// The enemies' standing beams (the ice totems' lasers, drawn from the totem to the wall), which burn whoever

@@ -316,6 +316,12 @@ public sealed partial class SoakPilot
                 && BladeTalent(tree, tier) is { } keen
             )
                 id = keen;
+            else if (
+                options.Mortal
+                && options.Variant == arm_object.crossbow_variant
+                && CrossbowTalent(tree, tier) is { } sure
+            )
+                id = sure;
             if (Nodes(skills, tree).ElementAtOrDefault(id) is { } node && Shown(node))
                 foreach (var f in hands.Click(node.GameObject.GetComponent<UiElement>()!))
                     yield return f;
@@ -369,6 +375,23 @@ public sealed partial class SoakPilot
         };
 
     private const int FenguBladeVariant = 6;
+
+    /// <summary>
+    /// The crossbow's node where the other one of its tier does less for a careful shooter, whose bolts are weak
+    /// and whose foes are worn down slowly: quicker bursts over faster bolts, for every enemy over bosses alone, a
+    /// bolt that feeds his gang air over still faster bolts, the weapon's attack over a surer status, and a fourth
+    /// bolt to a burst over bolts that spend his gang air.
+    /// </summary>
+    public static int? CrossbowTalent(talent_trees tree, int tier) =>
+        (tree, tier) switch
+        {
+            (talent_trees.arm, 0) => talent_node.left1,
+            (talent_trees.arm, 1) => talent_node.left2,
+            (talent_trees.arm, 2) => talent_node.right3,
+            (talent_trees.arm, 3) => talent_node.left4,
+            (talent_trees.arm, 4) => talent_node.left5,
+            _ => null,
+        };
 
     /// <summary>Shown and laid out, so a click lands on it.</summary>
     private static bool Shown(Selectable? control) =>

@@ -51,7 +51,10 @@ public sealed partial class SoakPilot
         var axe = options.Mortal && Holds(p, arm_types.axe);
         var bells = pool.Where(f => f.Foe.this_enemy is zhaohunlinghua).ToList();
         var atBells = options.Mortal && bells.Count > 0 && Holds(p, arm_types.boomerang_blade);
-        if (atBells || (axe && bells.Count > 0))
+        // The crossbow's bursts come too slowly to keep shooting the lights down, each one only making room for the
+        // next: its careful shooter ends the flowers first too, and still shoots a light that comes near.
+        var crossbow = options.Mortal && Holds(p, arm_types.shenji_crossbow);
+        if (atBells || ((axe || crossbow) && bells.Count > 0))
             pool = bells;
         // The thorn envoy throws its thorns and sows its seeds at her wherever she stands in its room, and the tree
         // demons it wakes only where she comes near them: while it stands, kui's blade stays on it.
@@ -189,6 +192,14 @@ public sealed partial class SoakPilot
             : Wisp(hand, melee ? range : WispNear);
         if (wisp is { } light)
             (target, inReach) = (light, true);
+        if (crossbow && weapon != null && controller != null)
+            target = CrossbowLead(
+                hand,
+                target,
+                chosen.Foe,
+                wisp == null ? null : WispShot(hand, WispNear),
+                weapon.ballspeed_with(controller.this_zengyi) * launcher.speed_scale
+            );
         skillSide = MathF.Sign(target.X - feet.X);
         Now(() =>
             $"  fight {kind} feet={feet} target={target} range={range:0.0} shooting={inReach} foes="
@@ -380,14 +391,29 @@ public sealed partial class SoakPilot
     private const int QuickDrawFrames = 20;
 
     /// <summary>The nearest creeping light in sight within that distance of the hand; null for none.</summary>
-    private Vector2? Wisp(Vector2 hand, float within) =>
+    private Vector2? Wisp(Vector2 hand, float within) => WispShot(hand, within)?.Transform.Position;
+
+    private launcher? WispShot(Vector2 hand, float within) =>
         EnemyShots()
-            .Where(s => s.this_launcher.id == launcher.creeping_id)
-            .Select(s => s.Transform.Position)
-            .Where(at => Vector2.Distance(at, hand) <= within && room!.InSight(hand, at))
-            .OrderBy(at => Vector2.Distance(at, hand))
-            .Cast<Vector2?>()
-            .FirstOrDefault();
+            .Where(s =>
+                s.this_launcher.id == launcher.creeping_id
+                && Vector2.Distance(s.Transform.Position, hand) <= within
+                && room!.InSight(hand, s.Transform.Position)
+            )
+            .MinBy(s => Vector2.Distance(s.Transform.Position, hand));
+
+    /// <summary>
+    /// The careful crossbow's aim at a moving mark, a creeping light or an enemy on the move: ahead of it by the way
+    /// it is seen to go while the bolt flies, or the burst passes behind it.
+    /// </summary>
+    private Vector2 CrossbowLead(Vector2 hand, Vector2 target, enemy foe, launcher? light, float boltSpeed)
+    {
+        var velocity =
+            light != null
+                ? Motion(light).Velocity
+                : foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+        return SoakPlan.Lead(hand, target, velocity, boltSpeed);
+    }
 
     /// <summary>
     /// Kui's cut lands in a box beside her body, on the side she faces, from her feet up: whether it would meet the

@@ -112,6 +112,27 @@ public static class SoakPlan
         };
 
     /// <summary>
+    /// Where a shot of this speed from the hand is aimed to meet a mark that goes on as it is seen to move: ahead of
+    /// it by the way it goes while the shot flies there, but never by more than a body's width, for a mark that
+    /// rushes (a charge, a leap) does not keep it up. A mark at rest, or a shot with no speed, is aimed at as it is.
+    /// </summary>
+    public static Vector2 Lead(Vector2 hand, Vector2 mark, Vector2 velocity, float shotSpeed)
+    {
+        if (shotSpeed <= 0)
+            return mark;
+        var ahead = Vector2.Zero;
+        for (var i = 0; i < LeadRounds; i++)
+            ahead = velocity * (Vector2.Distance(hand, mark + ahead) / shotSpeed);
+        return ahead.Length() > MostLead ? mark + Vector2.Normalize(ahead) * MostLead : mark + ahead;
+    }
+
+    /// <summary>Each round of working out the lead takes the flight to where the last one put the mark.</summary>
+    private const int LeadRounds = 3;
+
+    /// <summary>A mark is led by this much at most.</summary>
+    public const float MostLead = 1.5f;
+
+    /// <summary>
     /// How far the blade reaches along one way: it flies out for half its flight, each step the same sum of its
     /// two axes, so that it goes farthest straight along an axis and least on the diagonal. A homing blade flies
     /// straight at its enemy, a little slower. Never past the longest shot, and held short of its turn by a

@@ -116,6 +116,25 @@ public sealed class SoakPlanTests
     }
 
     [Fact]
+    public void A_moving_mark_is_shot_where_the_shot_meets_it_but_a_rushing_one_is_led_only_a_little()
+    {
+        var hand = Vector2.Zero;
+        var mark = new Vector2(8, 0);
+        // Crossing at 3 a second before a shot of 20: aimed ahead, the shot and the mark arrive together.
+        var crossing = new Vector2(0, 3);
+        var aim = SoakPlan.Lead(hand, mark, crossing, 20);
+        var flight = aim.Length() / 20;
+        Assert.True(Vector2.Distance(aim, mark + crossing * flight) < 0.01f, $"aimed at {aim}");
+        Assert.True(aim.Y > 1);
+        // A charge at 40 a second is led no more than the most, along its way; a mark at rest, or a shot with no
+        // speed, is aimed at as it stands.
+        var rushing = SoakPlan.Lead(hand, mark, new Vector2(0, -40), 20);
+        Assert.Equal(mark + new Vector2(0, -SoakPlan.MostLead), rushing);
+        Assert.Equal(mark, SoakPlan.Lead(hand, mark, Vector2.Zero, 20));
+        Assert.Equal(mark, SoakPlan.Lead(hand, mark, crossing, 0));
+    }
+
+    [Fact]
     public void The_stone_fires_until_a_shot_is_not_paid_for_and_then_rests_until_full()
     {
         var resting = false;
