@@ -55,8 +55,9 @@ public sealed partial class SoakPilot
         if (atBells || (closeIn && bells.Count > 0))
             pool = bells;
         // The thorn envoy throws its thorns and sows its seeds at her wherever she stands in its room, and the tree
-        // demons it wakes only where she comes near them: while it stands, kui's blade stays on it.
-        var envoy = pool.Where(f => f.Foe.this_enemy is jingjishizhe).ToList();
+        // demons it wakes only where she comes near them: while it stands, kui's blade stays on it, however long it
+        // has gone unhurt, for the tree demons hit far harder than they are worth.
+        var envoy = foes.Where(f => f.Foe.this_enemy is jingjishizhe).ToList();
         if (options.Mortal && options.Variant == KuiVariant && envoy.Count > 0)
             pool = envoy;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
