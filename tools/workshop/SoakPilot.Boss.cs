@@ -529,18 +529,21 @@ public sealed partial class SoakPilot
     /// are gone in two seconds: even a melee fighter closing on her enemy waits them out rather than walk through
     /// one, which burns for far longer than it takes to wait.
     /// </summary>
-    private void Eruptions(List<Hazard> hazards)
+    private void Eruptions(List<Hazard> hazards) => GroundOf(hazards, special_map_tag.huoshantuteng_baofa);
+
+    /// <summary>
+    /// The ground of one kind as hazards to the feet: where it hurts now, and with <paramref name="marked"/> where it
+    /// is only shown as yet.
+    /// </summary>
+    private void GroundOf(List<Hazard> hazards, special_map_tag tag, bool marked = false)
     {
         if (SoakLook.Player(engine) is not { } p)
             return;
         var hit = HitBox(Feet(p));
         foreach (var w in engine.FindAllOfType<water>())
-            if (
-                w.GameObject.ActiveInHierarchy
-                && w.this_special_map_tag == special_map_tag.huoshantuteng_baofa
-            )
+            if (w.GameObject.ActiveInHierarchy && w.this_special_map_tag == tag)
                 foreach (var c in w.GameObject.GetComponents<Collider2D>())
-                    if (c.Enabled)
+                    if (c.Enabled || marked)
                         hazards.Add(Hazard.GroundUnder(c.Bounds, hit, 1));
     }
 

@@ -136,6 +136,20 @@ public sealed partial class SoakPilot
                         $"{s.this_launcher.launcherform}:{s.this_launcher.id}@{s.Transform.Position - feet}v{s.this_rig2d?.Velocity}{(s.GetComponent<Collider2D>() is { } c ? $"[{c.Bounds.Min - feet}..{c.Bounds.Max - feet}{(c.Enabled ? "" : " off")}]" : "")}"
                     )
             )
+            + " ground="
+            + string.Join(
+                " ",
+                engine
+                    .FindAllOfType<water>()
+                    .Where(w =>
+                        w.GameObject.ActiveInHierarchy
+                        && HarmfulGround.Contains(w.this_special_map_tag)
+                        && Vector2.Distance(w.Transform.Position, feet) < ShotNear
+                    )
+                    .Select(w =>
+                        $"{w.this_special_map_tag}@{w.Transform.Position - feet}{(w.GameObject.GetComponent<Collider2D>() is { Enabled: false } ? " off" : "")}"
+                    )
+            )
             + " foes="
             + string.Join(
                 " ",
@@ -356,9 +370,21 @@ public sealed partial class SoakPilot
         else
         {
             Eruptions(hazards);
-            AxeOffBeams(hazards);
+            OffBeams(hazards);
+            Thunder(hazards);
         }
         return hazards;
+    }
+
+    /// <summary>
+    /// Thunder called down by a broken sword is marked on the floor a moment before it strikes, and its strike holds
+    /// the feet still for the next: when her health is all the run has, kui steps off a mark as soon as it shows,
+    /// even beside the enemy she closes on, rather than take the strike as the price of her blows.
+    /// </summary>
+    private void Thunder(List<Hazard> hazards)
+    {
+        if (options.Mortal && options.Variant == KuiVariant)
+            GroundOf(hazards, special_map_tag.duanjianshanzhuang_thunder, marked: true);
     }
 
     /// <summary>
@@ -376,15 +402,15 @@ public sealed partial class SoakPilot
     /// <summary>
     /// An ice totem's beams run out from its middle to the walls and burn for as long as they are stood in: the
     /// axe's fighter closing on an enemy keeps off them all the same, and comes at the totem between two of them,
-    /// where his swing still reaches it.
+    /// where his swing still reaches it; so does kui, whose quick cuts are never worth a beam's burn.
     /// </summary>
-    private void AxeOffBeams(List<Hazard> hazards)
+    private void OffBeams(List<Hazard> hazards)
     {
         if (
             !options.Mortal
             || beamStand != null
             || SoakLook.Player(engine) is not { } p
-            || !Holds(p, arm_types.axe)
+            || !(Holds(p, arm_types.axe) || options.Variant == KuiVariant)
         )
             return;
         var hit = HitBox(Feet(p));

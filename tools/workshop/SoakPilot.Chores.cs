@@ -176,26 +176,52 @@ public sealed partial class SoakPilot
         : dashAway ?? WindingUp();
 
     /// <summary>
-    /// The way from an enemy at her side that is about to attack, as its wind-up shows: its attack at point blank
-    /// leaves no time to walk aside, so she dashes through it untouchable. Null when none is.
+    /// The way from an enemy at her side whose next attack is due, as its rhythm shows: its attack at point blank
+    /// leaves no time to walk aside, so she dashes through it untouchable. She knows an enemy's rhythm only once
+    /// she has seen it attack: the next comes a period after the last she saw. Null when none is due.
     /// </summary>
     private Vector2? WindingUp()
     {
         if (SoakLook.Player(engine) is not { } p || room == null)
             return null;
         var feet = FeetOf(p.GameObject);
-        var striking = Foes()
-            .Where(f =>
+        var now = engine.Time.Time;
+        var striking = new List<Vector2>();
+        foreach (var f in Foes())
+        {
+            if (f.Foe.this_enemy is not { } kind)
+                continue;
+            SawAttacks(f.Foe, kind, now);
+            if (
                 Vector2.Distance(f.At, feet) < WindUpNear
-                && f.Foe.this_enemy is { invincible: false } kind
-                && kind.attack_interval(f.Foe.this_enemyzengyi) - kind.attackspeed_time
-                    is >= 0
-                        and < WindUpLead
+                && !kind.invincible
+                && lastAttackSeen.TryGetValue(f.Foe, out var seen)
+                && seen.At + kind.attack_interval(f.Foe.this_enemyzengyi) - now is >= 0 and < WindUpLead
             )
-            .Select(f => f.At)
-            .ToList();
+                striking.Add(f.At);
+        }
         return striking.Count == 0 ? null : SoakPlan.Retreat(feet, striking, room.Open, DashLength);
     }
+
+    /// <summary>
+    /// Notes when an enemy attacks, as the player sees it do so (its shot or its strike): its attack clock starts
+    /// again then. The time she saw it is all that is kept.
+    /// </summary>
+    private void SawAttacks(enemy foe, enemyclass kind, double now)
+    {
+        var clock = kind.attackspeed_time;
+        if (!lastAttackSeen.TryGetValue(foe, out var seen))
+        {
+            // Those of rooms left behind are let go.
+            foreach (var gone in lastAttackSeen.Keys.Where(e => e.GameObject.IsDestroyed).ToList())
+                lastAttackSeen.Remove(gone);
+            lastAttackSeen[foe] = (double.NegativeInfinity, clock);
+        }
+        else
+            lastAttackSeen[foe] = (clock < seen.Clock ? now : seen.At, clock);
+    }
+
+    private readonly Dictionary<enemy, (double At, float Clock)> lastAttackSeen = new();
 
     /// <summary>An enemy this near is watched for its wind-up, and dashed from this many seconds before it attacks.</summary>
     private const float WindUpNear = 4;

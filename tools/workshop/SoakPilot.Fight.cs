@@ -46,19 +46,21 @@ public sealed partial class SoakPilot
             pool = herd;
         // A bell flower keeps three creeping lights after the player, each one ended only frees it to send
         // another, and they all go out with it: the blade, which ends them one throw at a time if at all, and the
-        // axe, which must walk up to it, cut the flowers down first, whatever else is in the room, and let their
-        // lights be.
+        // axe and kui's sword, which must walk up to it, cut the flowers down first, whatever else is in the room,
+        // and let their lights be.
         var axe = options.Mortal && Holds(p, arm_types.axe);
+        var closeIn = axe || (options.Mortal && options.Variant == KuiVariant);
         var bells = pool.Where(f => f.Foe.this_enemy is zhaohunlinghua).ToList();
         var atBells = options.Mortal && bells.Count > 0 && Holds(p, arm_types.boomerang_blade);
         // The crossbow's bursts come too slowly to keep shooting the lights down, each one only making room for the
         // next: its careful shooter ends the flowers first too, and still shoots a light that comes near.
         var crossbow = options.Mortal && Holds(p, arm_types.shenji_crossbow);
-        if (atBells || ((axe || crossbow) && bells.Count > 0))
+        if (atBells || ((closeIn || crossbow) && bells.Count > 0))
             pool = bells;
         // The thorn envoy throws its thorns and sows its seeds at her wherever she stands in its room, and the tree
-        // demons it wakes only where she comes near them: while it stands, kui's blade stays on it.
-        var envoy = pool.Where(f => f.Foe.this_enemy is jingjishizhe).ToList();
+        // demons it wakes only where she comes near them: while it stands, kui's blade stays on it, however long it
+        // has gone unhurt, for the tree demons hit far harder than they are worth.
+        var envoy = foes.Where(f => f.Foe.this_enemy is jingjishizhe).ToList();
         if (options.Mortal && options.Variant == KuiVariant && envoy.Count > 0)
             pool = envoy;
         // The enemy fought is kept until it falls or goes unhurt for long: shots spread over a herd that heals
@@ -73,9 +75,9 @@ public sealed partial class SoakPilot
             : pool[SoakPlan.NearestTarget(feet, pool.Select(f => f.At).ToList())];
         if (AxeMeets(p, feet, pool) is { } coming)
             chosen = coming;
-        // Its lights cannot be walked from for long (they creep after him wherever he goes): while the axe is on the
-        // flower, they are the price of its fall, struck as they come into the swing.
-        bellFought = axe && chosen.Foe.this_enemy is zhaohunlinghua;
+        // Its lights cannot be walked from for long (they creep after the player wherever he goes): while the axe or
+        // the sword is on the flower, they are the price of its fall, struck as they come into the swing.
+        bellFought = closeIn && chosen.Foe.this_enemy is zhaohunlinghua;
         // A touch is what wakes a sleeper (a corpse rises when the player bumps it).
         if (chosen.Foe is { this_enemy: putongjiangshi { is_active: false } })
         {
@@ -83,6 +85,10 @@ public sealed partial class SoakPilot
             // Let go of the trigger: kui's strikes hold her still, and a sleeper is woken by feet alone.
             hands.Fire(false);
             GoTo(feet, chosen.At, null);
+            // Sleepers lie among harm (graves that call thunder): kui, when her health is all the run has, minds it
+            // on her way to them.
+            if (options.Mortal && options.Variant == KuiVariant)
+                Guard(p, feet, foes, null);
             return;
         }
         var controller = p.arm_script;
@@ -369,7 +375,7 @@ public sealed partial class SoakPilot
     /// <summary>The careful thrower's blade has its enemy in reach this frame.</summary>
     private bool bladeOnTarget;
 
-    /// <summary>The axe is on a bell flower, whose lights the guard lets come.</summary>
+    /// <summary>The axe or kui's sword is on a bell flower, whose lights the guard lets come.</summary>
     private bool bellFought;
 
     /// <summary>An armed enemy this near the feet of the axe's fighter is the one he swings at.</summary>

@@ -32,8 +32,8 @@ public static class PlayerBodies
     /// from his shoulder to a long stride beyond his reach, as far up as his head and down to his feet; the arc of
     /// light drawn over it as each cut lands shows how far it goes.
     /// </summary>
-    public static readonly Vector2 SwordCutCentre = new(1.4f, -0.15f);
-    public static readonly Vector2 SwordCutSize = new(3.4f, 2.6f);
+    public static readonly Vector2 SwordCutCentre = new(1.6f, -0.15f);
+    public static readonly Vector2 SwordCutSize = new(3.8f, 2.6f);
 
     /// <summary>The arc of a cut, drawn to fill its area, centred on it.</summary>
     public const string SwordSlashArt = "art/effects/sword_slash.svg";
