@@ -321,17 +321,55 @@ public sealed partial class SoakPilot
     /// row above, its seeds fly down and burst there, and only its rings spread upward. A shooter stands above the
     /// curtain's top row, where a curtain falls away from him: the cells lower than that are not shot from.
     /// </summary>
-    private IEnumerable<(int, int)> UnderTheCurtain(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    private IEnumerable<(int, int)> UnderTheCurtain(List<(enemy Foe, Vector2 At, Vector2 Body)> foes) =>
+        CurtainTop(foes) is { } top ? room!.CellsWhere(at => at.Y < top) : [];
+
+    /// <summary>The height the feet stand at or above to be over the tree demons' curtains; null when none stands.</summary>
+    private static float? CurtainTop(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
         var trees = foes.Where(f => f.Foe.this_enemy is wannianshuyao).ToList();
         if (trees.Count == 0)
-            return [];
-        var top =
-            trees.Max(f => f.Foe.Transform.Position.Y)
+            return null;
+        return trees.Max(f => f.Foe.Transform.Position.Y)
             + (wannianshuyao.curtain_rows - 1) * wannianshuyao.row_gap
             + CurtainClear;
-        return room!.CellsWhere(at => at.Y < top);
     }
+
+    /// <summary>
+    /// Where the axe's fighter stands to hew at the tree demon: at its side, over its curtains and its seeds,
+    /// where only its rings reach him, rather than walk the room from gap to gap with the axe idle. The nearest
+    /// open floor beside its hit box, on the side he is, from which the swing meets it; null when the weapon is
+    /// not the axe, the enemy is not the tree demon, or there is no such floor.
+    /// </summary>
+    private Vector2? OverTheCurtain(
+        (enemy Foe, Vector2 At, Vector2 Body) tree,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        Vector2 feet,
+        Vector2 hand,
+        float range
+    )
+    {
+        if (
+            tree.Foe.this_enemy is not wannianshuyao
+            || CurtainTop(foes) is not { } top
+            || (tree.Foe.child_gameobject ?? tree.Foe.GameObject).GetComponent<BoxCollider2D>()
+                is not { Enabled: true } box
+        )
+            return null;
+        return SoakPlan.SideStand(
+            box.Bounds,
+            top + Reached,
+            feet,
+            hand - feet,
+            range - BeamStandMargin,
+            TreeStandOff,
+            StandStep,
+            room!.Open
+        );
+    }
+
+    /// <summary>The feet stand at least this far out from the tree demon's hit box, clear of its trunk.</summary>
+    private const float TreeStandOff = 0.5f;
 
     /// <summary>
     /// Huodou's rings of fire spread from him, through walls, their shots wider apart the farther they fly: near him
