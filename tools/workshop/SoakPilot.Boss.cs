@@ -336,10 +336,11 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
-    /// Where the axe's fighter stands to hew at the tree demon: at its side, over its curtains and its seeds,
-    /// where only its rings reach him, rather than walk the room from gap to gap with the axe idle. The nearest
-    /// open floor beside its hit box, on the side he is, from which the swing meets it; null when the weapon is
-    /// not the axe, the enemy is not the tree demon, or there is no such floor.
+    /// Where the axe's fighter stands to hew at a tree that strikes only downward: at its side and over what it
+    /// looses, rather than walk the room out of its way with the axe idle. The old tree demon's curtains and seeds
+    /// fall away below it, and only its rings reach a fighter over them; a tree demon the thorn envoy has woken
+    /// strikes and throws its root only at one below it. The nearest open floor beside the tree's hit box, on the
+    /// side he is, from which the swing meets it; null when the enemy is neither, or there is no such floor.
     /// </summary>
     private Vector2? OverTheCurtain(
         (enemy Foe, Vector2 At, Vector2 Body) tree,
@@ -349,16 +350,21 @@ public sealed partial class SoakPilot
         float range
     )
     {
+        var above = tree.Foe.this_enemy switch
+        {
+            wannianshuyao => CurtainTop(foes) + Reached,
+            shuyao { invincible: false } => tree.Foe.Transform.Position.Y + FeetOffset().Y + OverTree,
+            _ => null,
+        };
         if (
-            tree.Foe.this_enemy is not wannianshuyao
-            || CurtainTop(foes) is not { } top
+            above is not { } height
             || (tree.Foe.child_gameobject ?? tree.Foe.GameObject).GetComponent<BoxCollider2D>()
                 is not { Enabled: true } box
         )
             return null;
         return SoakPlan.SideStand(
             box.Bounds,
-            top + Reached,
+            height,
             feet,
             hand - feet,
             range - BeamStandMargin,
@@ -367,6 +373,9 @@ public sealed partial class SoakPilot
             room!.Open
         );
     }
+
+    /// <summary>How far over a woken tree demon's own height the fighter stands, for one that wanders as he swings.</summary>
+    private const float OverTree = 0.5f;
 
     /// <summary>The feet stand at least this far out from the tree demon's hit box, clear of its trunk.</summary>
     private const float TreeStandOff = 0.5f;
