@@ -321,17 +321,64 @@ public sealed partial class SoakPilot
     /// row above, its seeds fly down and burst there, and only its rings spread upward. A shooter stands above the
     /// curtain's top row, where a curtain falls away from him: the cells lower than that are not shot from.
     /// </summary>
-    private IEnumerable<(int, int)> UnderTheCurtain(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    private IEnumerable<(int, int)> UnderTheCurtain(List<(enemy Foe, Vector2 At, Vector2 Body)> foes) =>
+        CurtainTop(foes) is { } top ? room!.CellsWhere(at => at.Y < top) : [];
+
+    /// <summary>The height the feet stand at or above to be over the tree demons' curtains; null when none stands.</summary>
+    private static float? CurtainTop(List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
         var trees = foes.Where(f => f.Foe.this_enemy is wannianshuyao).ToList();
         if (trees.Count == 0)
-            return [];
-        var top =
-            trees.Max(f => f.Foe.Transform.Position.Y)
+            return null;
+        return trees.Max(f => f.Foe.Transform.Position.Y)
             + (wannianshuyao.curtain_rows - 1) * wannianshuyao.row_gap
             + CurtainClear;
-        return room!.CellsWhere(at => at.Y < top);
     }
+
+    /// <summary>
+    /// Where the axe's fighter stands to hew at a tree that strikes only downward: at its side and over what it
+    /// looses, rather than walk the room out of its way with the axe idle. The old tree demon's curtains and seeds
+    /// fall away below it, and only its rings reach a fighter over them; a tree demon the thorn envoy has woken
+    /// strikes and throws its root only at one below it. The nearest open floor beside the tree's hit box, on the
+    /// side he is, from which the swing meets it; null when the enemy is neither, or there is no such floor.
+    /// </summary>
+    private Vector2? OverTheCurtain(
+        (enemy Foe, Vector2 At, Vector2 Body) tree,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        Vector2 feet,
+        Vector2 hand,
+        float range
+    )
+    {
+        var above = tree.Foe.this_enemy switch
+        {
+            wannianshuyao => CurtainTop(foes) + Reached,
+            shuyao { invincible: false } => tree.Foe.Transform.Position.Y + FeetOffset().Y + OverTree,
+            _ => null,
+        };
+        if (
+            above is not { } height
+            || (tree.Foe.child_gameobject ?? tree.Foe.GameObject).GetComponent<BoxCollider2D>()
+                is not { Enabled: true } box
+        )
+            return null;
+        return SoakPlan.SideStand(
+            box.Bounds,
+            height,
+            feet,
+            hand - feet,
+            range - BeamStandMargin,
+            TreeStandOff,
+            StandStep,
+            room!.Open
+        );
+    }
+
+    /// <summary>How far over a woken tree demon's own height the fighter stands, for one that wanders as he swings.</summary>
+    private const float OverTree = 0.5f;
+
+    /// <summary>The feet stand at least this far out from the tree demon's hit box, clear of its trunk.</summary>
+    private const float TreeStandOff = 0.5f;
 
     /// <summary>
     /// Huodou's rings of fire spread from him, through walls, their shots wider apart the farther they fly: near him

@@ -122,7 +122,7 @@ public sealed partial class SoakPilot
         var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
         if (hp < lastHp)
             SoakTrace.Say(
-                $"hurt {lastHp:0}->{hp:0} at {engine.Time.Time:0.00} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
+                $"hurt {lastHp:0}->{hp:0} at {engine.Time.Time:0.00} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} axe={AxeState()} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
             );
         lastHp = hp;
         nearBefore =
@@ -163,6 +163,27 @@ public sealed partial class SoakPilot
     }
 
     private string nearBefore = "";
+
+    /// <summary>
+    /// When tracing a hurt: how long since the weapon last struck, whether the button is held, the enemy fought,
+    /// and how far each enemy's hit box is from the hand (marked when its touch is armed).
+    /// </summary>
+    private string AxeState()
+    {
+        var p = SoakLook.Player(engine);
+        if (p?.arm_script is not { } c)
+            return "";
+        var hand = engine.Find(world_names.arm)?.Transform.Position ?? Vector2.Zero;
+        var gaps = Foes()
+            .Select(f =>
+                (f.Foe.child_gameobject ?? f.Foe.GameObject).GetComponent<BoxCollider2D>()
+                    is { Enabled: true } b
+                    ? $"{f.Foe.id}:{Vector2.Distance(hand, Vector2.Clamp(hand, b.Bounds.Min, b.Bounds.Max)):0.00}{(f.Foe.this_enemy!.can_near_attack ? "!" : "")}"
+                    : ""
+            )
+            .Where(t => t != "");
+        return $"since={c.attackspeed_time:0.00} fire={hands.Firing} watched={watched?.id} gaps={string.Join(",", gaps)}";
+    }
 
     /// <summary>
     /// Where enemy shots strike the player: the middle of his hit box, which stands above his feet; the feet

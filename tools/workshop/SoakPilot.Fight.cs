@@ -132,6 +132,9 @@ public sealed partial class SoakPilot
         // Among a totem's beams the axe is swung only from where they do not run, for he stands still to swing: that
         // stand, worked out to the beams' own width, takes the place of keeping off them anywhere near.
         beamStand = BeamStand(chosen.Foe, feet, hand, range, kind);
+        // The tree demon's curtains and seeds fall away below it: the axe hews at it from over them, at its side.
+        var overCurtain =
+            options.Mortal && kind == arm_types.axe ? OverTheCurtain(chosen, foes, feet, hand, range) : null;
         var unsafeCells = UnsafeCells();
         if (options.Mortal && !melee)
         {
@@ -177,6 +180,15 @@ public sealed partial class SoakPilot
             inReach = Vector2.Distance(feet, spot) < Reached * 2;
             if (!inReach)
                 Go(spot);
+        }
+        else if (overCurtain is { } over && !(inReach && feet.Y >= over.Y - Reached))
+        {
+            // The last steps onto the stand are walked straight, as onto a stand among beams.
+            inReach = false;
+            if (Vector2.Distance(feet, over) > 2 * Reached)
+                Go(over);
+            else if (!evading)
+                hands.Walk(over - feet);
         }
         else if (beamStand is { Moves: true } clearOfBeams)
         {

@@ -329,6 +329,49 @@ public static class SoakPlan
         return best;
     }
 
+    /// <summary>
+    /// The nearest open stand beside a rooted enemy's hit box, with the feet at or above a height, from which a
+    /// blow reaching this far from the hand meets the box: on the side the feet are first, the other side when
+    /// that one has none. The hand, off the feet by <paramref name="fromHand"/>, is turned toward the box. Stands
+    /// lie on a grid, at least <paramref name="offBox"/> out from the box. Null when there is none.
+    /// </summary>
+    public static Vector2? SideStand(
+        Rect box,
+        float above,
+        Vector2 feet,
+        Vector2 fromHand,
+        float reach,
+        float offBox,
+        float step,
+        Func<Vector2, bool> open
+    )
+    {
+        var near = feet.X >= box.Center.X ? 1 : -1;
+        foreach (var side in new[] { near, -near })
+        {
+            Vector2? best = null;
+            var bestCost = float.MaxValue;
+            var edge = side > 0 ? box.XMax : box.X;
+            var hand = fromHand with { X = -side * MathF.Abs(fromHand.X) };
+            for (var x = offBox; x <= reach + MathF.Abs(fromHand.X); x += step)
+            for (var y = above; y <= box.YMax; y += step)
+            {
+                var at = new Vector2(edge + side * x, y);
+                var from = at + hand;
+                var cost = Vector2.Distance(at, feet);
+                if (
+                    cost < bestCost
+                    && Vector2.Distance(from, Vector2.Clamp(from, box.Min, box.Max)) <= reach
+                    && open(at)
+                )
+                    (best, bestCost) = (at, cost);
+            }
+            if (best != null)
+                return best;
+        }
+        return null;
+    }
+
     /// <summary>How far apart two boxes are: zero when they meet.</summary>
     public static float Gap(Rect a, Rect b)
     {

@@ -315,6 +315,22 @@ public sealed class SoakPlanTests
     }
 
     [Fact]
+    public void A_side_stand_is_the_nearest_floor_above_the_height_from_which_the_blow_meets_the_body()
+    {
+        // A rooted body 4 wide and 6 high, come at from low on its right; the hand 0.5 aside and 1.2 up from the
+        // feet, turned toward it, reaches 1.3.
+        var box = new Rect(-2, 0, 4, 6);
+        Vector2? Stand(Func<Vector2, bool> open) =>
+            SoakPlan.SideStand(box, 3, new Vector2(4, 0), new Vector2(0.5f, 1.2f), 1.3f, 0.5f, 0.25f, open);
+
+        // As low as asked and as far out as the hand still reaches, on the near side.
+        Assert.Equal(new Vector2(3.75f, 3), Stand(_ => true));
+        // The near side's floor ends below that height: the far side, as near the body as it may stand.
+        Assert.Equal(new Vector2(-2.5f, 3), Stand(at => at.X < -2 || at.Y < 2));
+        Assert.Null(Stand(at => at.Y < 2));
+    }
+
+    [Fact]
     public void The_gap_between_boxes_is_zero_when_they_meet_and_the_corner_distance_when_apart()
     {
         var a = new Rect(0, 0, 2, 2);
