@@ -378,6 +378,7 @@ public sealed partial class SoakPilot
                 hazards.AddRange(TouchHazards(foe, ArmedWeight));
         BossHazards(foes, hazards);
         FuseHazards(foes, closingOn, hazards);
+        TorchRings(foes, hazards);
         ThornHolds(hazards);
         // Ground is worth a moment in it to a melee fighter whose enemy stands in it or beyond it, close by.
         var closing = closingOn != null && foes.Any(f => ReferenceEquals(f.Foe, closingOn) && Near(f.At));

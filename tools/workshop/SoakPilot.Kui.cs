@@ -69,6 +69,24 @@ public sealed partial class SoakPilot
         ];
     }
 
+    /// <summary>
+    /// A haunted torch bursts into a ring of flames from its middle, twice in a row, with nothing drawn beforehand:
+    /// a body up against it takes most of the ring at once, one a few steps off a flame or two. When her health is
+    /// all the run has, kui keeps her body out of the torch's own ground and cuts at it from beside it, where her
+    /// blade still reaches.
+    /// </summary>
+    private void TorchRings(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        if (!options.Mortal || options.Variant != KuiVariant)
+            return;
+        foreach (var (foe, _, _) in foes)
+            if (foe.this_enemy is naoguihuoba)
+                hazards.Add(new Hazard(Hazard.Round(foe.Transform.Position, TorchNear), Vector2.Zero, 1));
+    }
+
+    /// <summary>How far round a torch's middle its ring is kept off her body.</summary>
+    private const float TorchNear = 1.5f;
+
     /// <summary>How deep inside the cut's box a light must be to count on being struck.</summary>
     private const float LightDepth = 0.2f;
 
