@@ -278,9 +278,11 @@ public sealed partial class PhysicsSystem
 
     private static bool Overlap(ColliderState a, XForm xa, ColliderState b, XForm xb)
     {
-        foreach (var sa in a.Shapes)
-        foreach (var sb in b.Shapes)
-            if (ShapeOverlap.Test(sa, ref xa, sb, ref xb))
+        var shapesA = a.Shapes;
+        var shapesB = b.Shapes;
+        for (var i = 0; i < shapesA.Count; i++)
+        for (var k = 0; k < shapesB.Count; k++)
+            if (ShapeOverlap.Test(shapesA[i], ref xa, shapesB[k], ref xb))
                 return true;
         return false;
     }
