@@ -242,6 +242,8 @@ public sealed partial class SoakPilot
             OffCeiling(feet, foes);
         if (options.Mortal)
             Guard(p, feet, foes, melee && !AxeCooling(kind, controller) ? chosen.Foe : null);
+        if (options.Mortal)
+            EnvoyThrowStep(feet, foes, melee && !AxeCooling(kind, controller) ? chosen.Foe : null);
         if (options.Mortal && options.Variant != KuiVariant)
             StepOffThorn(feet);
         if (options.Mortal)

@@ -277,6 +277,16 @@ public sealed partial class SoakPilot
                 && (o.CompareTag(world_names.iron_door_tag) || o.CompareTag(world_names.pass_door_tag))
             );
 
+    /// <summary>
+    /// The axe wins its fights slowly and pays for each in health, which only the boss's fall gives back much of: its
+    /// careful fighter, once his health is down to this share, leaves the rooms still to clear and makes for the boss
+    /// with what he has left.
+    /// </summary>
+    private const float ForTheBossShare = 0.8f;
+
+    private bool ForTheBoss(player_s p) =>
+        options.Mortal && Holds(p, arm_types.axe) && p.this_player.hp < ForTheBossShare * p.effective_maxhp();
+
     /// <summary>The door toward the next room to clear, with the world point of its gap.</summary>
     private (Vector2 Position, Side Side)? NextDoor(player_s p)
     {
@@ -289,7 +299,7 @@ public sealed partial class SoakPilot
                 r.name.Contains(world_names.boss, StringComparison.Ordinal)
             ))
             .ToList();
-        if (SoakPlan.NextStep(map, p.now_position.x, p.now_position.y) is not var (dx, dy))
+        if (SoakPlan.NextStep(map, p.now_position.x, p.now_position.y, ForTheBoss(p)) is not var (dx, dy))
             return null;
         var side = (dx, dy) switch
         {
