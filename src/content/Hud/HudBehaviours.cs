@@ -80,3 +80,54 @@ public sealed class PopupEase : Component
             g.Color = g.Color.WithAlpha(open);
     }
 }
+
+/// <summary>
+/// Fades a group of HUD pieces while an enemy or the character stands under them, so nothing in the room hides
+/// behind the HUD; they come back once the place is clear. Only the look changes: the pieces still take presses.
+/// </summary>
+public sealed class SeeThroughWhenCovering : Component
+{
+    /// <summary>The opacity while something stands under the group, and the seconds a full fade takes.</summary>
+    public const float Faded = 0.3f;
+    public const float Seconds = 0.15f;
+
+    /// <summary>How far around the group's pieces, in canvas units, a body's centre counts as under them.</summary>
+    public float Margin = 36;
+
+    public UiElement[] Group = [];
+    public GameObject? Player;
+
+    /// <summary>The group's opacity now.</summary>
+    public float Opacity { get; private set; } = 1;
+
+    protected override void LateUpdate()
+    {
+        var target = Covers() ? Faded : 1;
+        var step = Engine.Time.UnscaledDeltaTime / Seconds * (1 - Faded);
+        Opacity = Opacity < target ? Math.Min(target, Opacity + step) : Math.Max(target, Opacity - step);
+        foreach (var piece in Group)
+            piece.Alpha = Opacity;
+    }
+
+    /// <summary>True when the centre of the character or of an enemy is on one of the shown pieces.</summary>
+    public bool Covers()
+    {
+        if (Camera.FindMain(Engine) is not { } camera)
+            return false;
+        foreach (var piece in Group)
+        {
+            if (!piece.GameObject.ActiveInHierarchy)
+                continue;
+            var scale = new Vector2(piece.LocalToScreen.M11, piece.LocalToScreen.M12).Length();
+            var r = piece.ScreenRect;
+            var m = Margin * scale;
+            var around = Rect.FromMinMax(r.Min - new Vector2(m), r.Max + new Vector2(m));
+            if (Player.Alive() && around.Contains(camera.WorldToScreenPoint(Player!.Transform.Position)))
+                return true;
+            foreach (var body in Engine.FindAllWithTag(enemy.object_tag))
+                if (around.Contains(camera.WorldToScreenPoint(body.Transform.Position)))
+                    return true;
+        }
+        return false;
+    }
+}

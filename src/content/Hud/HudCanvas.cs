@@ -67,8 +67,33 @@ public static partial class HudCanvas
         Templates(parts, player);
         Beneath(root, test_UI.hud_button_name, GoodsPanelName, InvestigateButtonName, SmithButtonName);
         KeepRowUnderMap(root, player);
+        SeeThrough(
+            root,
+            player,
+            "hp_panel",
+            "portrait",
+            player_s.buff_object_name,
+            StoneGaugeName,
+            KillPowerName
+        );
+        SeeThrough(root, player, "ui__map");
         return canvas;
     }
+
+    /// <summary>The top corners' pieces fade while something in the room stands under them.</summary>
+    private static void SeeThrough(GameObject canvas, player_s player, params string[] names) =>
+        canvas.AddComponent(
+            new SeeThroughWhenCovering
+            {
+                Player = player.GameObject,
+                Group =
+                [
+                    .. names
+                        .Select(n => canvas.Transform.Find(n)?.GameObject.GetComponent<UiElement>())
+                        .OfType<UiElement>(),
+                ],
+            }
+        );
 
     /// <summary>
     /// Puts what the HUD or the world shows at any time beneath every panel, so an open panel covers them and takes

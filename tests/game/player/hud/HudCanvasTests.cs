@@ -179,7 +179,7 @@ public sealed class HudCanvasTests : IDisposable
     [InlineData(1024, 768)]
     [InlineData(2400, 1080)]
     [InlineData(3840, 2160)]
-    public void The_layout_stays_on_screen_without_overlaps_and_the_weapon_panel_at_its_longest_covers_no_button(
+    public void The_layout_stays_on_screen_without_overlaps_and_the_weapon_panel_at_its_longest_covers_no_piece_nor_the_character(
         int width,
         int height
     )
@@ -198,11 +198,19 @@ public sealed class HudCanvasTests : IDisposable
         Rect rect(string name) => engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect;
         var panel = player.tips_arm!.GetComponent<UiElement>()!.ScreenRect;
         foreach (
-            var name in Pieces
-                .Except(["hp_panel", "portrait", "tip_bar"])
-                .Concat([HudCanvas.TalentButtonName, test_UI.hud_button_name])
+            var name in Pieces.Concat([
+                HudCanvas.TalentButtonName,
+                test_UI.hud_button_name,
+                player_s.buff_object_name,
+            ])
         )
             Assert.False(Overlap(panel, rect(name)), $"the weapon panel {panel} covers {name}");
+        // The camera holds the character in the middle of the screen, a little behind when it runs.
+        var scale = engine.Find(player_s.canvas_object_name)!.GetComponent<Canvas>()!.ScaleFactor;
+        var half = new Vector2(120, 100) * scale;
+        var middle = new Vector2(width, height) / 2;
+        var character = Rect.FromMinMax(middle - half, middle + half);
+        Assert.False(Overlap(panel, character), $"the weapon panel {panel} covers the character {character}");
 
         var rects = Pieces.Select(n => (n, ScreenRect: rect(n))).ToList();
         var screen = new Rect(0, 0, width, height);
@@ -219,6 +227,30 @@ public sealed class HudCanvasTests : IDisposable
                 $"{rects[i].n} covers {rects[j].n}"
             );
         }
+    }
+
+    [Fact]
+    public void The_top_corners_fade_while_an_enemy_stands_under_them_and_come_back_when_it_leaves()
+    {
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        engine.RunFrame();
+        UiElement piece(string name) => engine.Find(name)!.GetComponent<UiElement>()!;
+        var under = piece("hp_panel").ScreenRect;
+        var foe = new GameObject(engine, "foe") { Tag = enemy.object_tag };
+        foe.Transform.Position = Vector2.Transform(under.Center, camera.ScreenToWorldMatrix);
+        for (var i = 0; i < 30; i++)
+            engine.RunFrame();
+        Assert.Equal(SeeThroughWhenCovering.Faded, piece("hp_panel").Alpha);
+        Assert.Equal(SeeThroughWhenCovering.Faded, piece("portrait").Alpha);
+        Assert.Equal(1, piece("ui__map").Alpha);
+
+        // Halfway across the screen it is in the open again, and so is the panel.
+        foe.Transform.Position = Vector2.Transform(new Vector2(640, 200), camera.ScreenToWorldMatrix);
+        for (var i = 0; i < 30; i++)
+            engine.RunFrame();
+        Assert.Equal(1, piece("hp_panel").Alpha);
+        Assert.Equal(1, piece("ui__map").Alpha);
     }
 
     [Theory]
