@@ -202,6 +202,9 @@ public sealed class HoverLift : Component
     private UiElement? element;
     private Vector2 rest;
 
+    /// <summary>Keeps the control in its place whatever the pointer does.</summary>
+    public bool Resting;
+
     protected override void Start()
     {
         control = GetComponent<Selectable>();
@@ -213,12 +216,14 @@ public sealed class HoverLift : Component
     {
         if (control == null || element == null)
             return;
-        var shift = control.State switch
-        {
-            SelectionState.Highlighted => Lift,
-            SelectionState.Pressed => -Sink,
-            _ => 0,
-        };
+        var shift = Resting
+            ? 0
+            : control.State switch
+            {
+                SelectionState.Highlighted => Lift,
+                SelectionState.Pressed => -Sink,
+                _ => 0,
+            };
         element.AnchoredPosition = rest + new Vector2(0, shift);
     }
 }
