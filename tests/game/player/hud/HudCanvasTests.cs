@@ -339,7 +339,7 @@ public sealed class HudCanvasTests : IDisposable
     }
 
     [Fact]
-    public void Every_pause_page_keeps_its_rows_and_a_full_bars_handle_clear_of_the_papers_edges_and_each_other()
+    public void Every_pause_page_keeps_its_rows_and_a_full_bars_handle_on_its_fills_end_clear_of_the_papers_edges_and_each_other()
     {
         const float clear = 14;
         engine.Input.ScreenSize = new Vector2(1280, 720);
@@ -370,6 +370,9 @@ public sealed class HudCanvasTests : IDisposable
                     inner.Contains(r.Min) && inner.Contains(r.Max),
                     $"{HudCanvas.PauseTabs[i]}: {name} {r} is not clear of {paper}"
                 );
+            // A full bar's knob stands centred on the end of its fill, not hanging past the groove.
+            foreach (var slider in sliders)
+                Assert.Equal(slider.FillRect!.ScreenRect.XMax, slider.HandleRect!.ScreenRect.Center.X, 0.5f);
             // Full bars put every handle in one column: those of neighbouring rows must not touch.
             var handles = sliders.Select(s => s.HandleRect!.ScreenRect).ToArray();
             for (var a = 1; a < handles.Length; a++)
