@@ -77,10 +77,11 @@ public static partial class HudCanvas
             KillPowerName
         );
         SeeThrough(root, player, "ui__map");
+        SeeThrough(root, player, TipBarName);
         return canvas;
     }
 
-    /// <summary>The top corners' pieces fade while something in the room stands under them.</summary>
+    /// <summary>The corners' pieces and the hint bar fade while something in the room stands under them.</summary>
     private static void SeeThrough(GameObject canvas, player_s player, params string[] names) =>
         canvas.AddComponent(
             new SeeThroughWhenCovering

@@ -229,28 +229,35 @@ public sealed class HudCanvasTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_top_corners_fade_while_an_enemy_stands_under_them_and_come_back_when_it_leaves()
+    [Theory]
+    [InlineData("hp_panel", "portrait")]
+    [InlineData("ui__map", "ui__map")]
+    [InlineData(HudCanvas.TipBarName, HudCanvas.TipBarName)]
+    public void A_piece_fades_with_its_group_while_an_enemy_stands_under_it_and_comes_back_when_it_leaves(
+        string under,
+        string alsoFaded
+    )
     {
         engine.Input.ScreenSize = new Vector2(1280, 720);
         var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         engine.RunFrame();
+        string[] groups = ["hp_panel", "ui__map", HudCanvas.TipBarName];
         UiElement piece(string name) => engine.Find(name)!.GetComponent<UiElement>()!;
-        var under = piece("hp_panel").ScreenRect;
         var foe = new GameObject(engine, "foe") { Tag = enemy.object_tag };
-        foe.Transform.Position = Vector2.Transform(under.Center, camera.ScreenToWorldMatrix);
+        foe.Transform.Position = Vector2.Transform(
+            piece(under).ScreenRect.Center,
+            camera.ScreenToWorldMatrix
+        );
         for (var i = 0; i < 30; i++)
             engine.RunFrame();
-        Assert.Equal(SeeThroughWhenCovering.Faded, piece("hp_panel").Alpha);
-        Assert.Equal(SeeThroughWhenCovering.Faded, piece("portrait").Alpha);
-        Assert.Equal(1, piece("ui__map").Alpha);
+        Assert.Equal(SeeThroughWhenCovering.Faded, piece(alsoFaded).Alpha);
+        Assert.All(groups.Where(g => g != under), g => Assert.Equal(1, piece(g).Alpha));
 
-        // Halfway across the screen it is in the open again, and so is the panel.
-        foe.Transform.Position = Vector2.Transform(new Vector2(640, 200), camera.ScreenToWorldMatrix);
+        // Beside the character, between the corners, it is in the open again, and so is every piece.
+        foe.Transform.Position = Vector2.Transform(new Vector2(820, 360), camera.ScreenToWorldMatrix);
         for (var i = 0; i < 30; i++)
             engine.RunFrame();
-        Assert.Equal(1, piece("hp_panel").Alpha);
-        Assert.Equal(1, piece("ui__map").Alpha);
+        Assert.All(groups, g => Assert.Equal(1, piece(g).Alpha));
     }
 
     [Theory]
