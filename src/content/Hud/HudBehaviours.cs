@@ -82,52 +82,59 @@ public sealed class PopupEase : Component
 }
 
 /// <summary>
-/// Fades a group of HUD pieces while an enemy or the character stands under them, so nothing in the room hides
-/// behind the HUD; they come back once the place is clear. Only the look changes: the pieces still take presses.
+/// Fades groups of HUD pieces while an enemy or the character stands under one of a group's pieces, so nothing in
+/// the room hides behind the HUD; a group comes back once its place is clear. Only the look changes: the pieces
+/// still take presses.
 /// </summary>
 public sealed class SeeThroughWhenCovering : Component
 {
-    /// <summary>The opacity while something stands under the group, and the seconds a full fade takes.</summary>
+    /// <summary>The opacity while something stands under a group, and the seconds a full fade takes.</summary>
     public const float Faded = 0.3f;
     public const float Seconds = 0.15f;
 
-    /// <summary>How far around the group's pieces, in canvas units, a body's centre counts as under them.</summary>
+    /// <summary>How far around a piece, in canvas units, a body's centre counts as under it.</summary>
     public float Margin = 36;
 
-    public UiElement[] Group = [];
+    public UiElement[][] Groups = [];
     public GameObject? Player;
-
-    /// <summary>The group's opacity now.</summary>
-    public float Opacity { get; private set; } = 1;
+    private float[] opacity = [];
+    private readonly List<Vector2> bodies = [];
 
     protected override void LateUpdate()
     {
-        var target = Covers() ? Faded : 1;
+        if (opacity.Length != Groups.Length)
+            opacity = [.. Groups.Select(_ => 1f)];
+        Bodies();
         var step = Engine.Time.UnscaledDeltaTime / Seconds * (1 - Faded);
-        Opacity = Opacity < target ? Math.Min(target, Opacity + step) : Math.Max(target, Opacity - step);
-        foreach (var piece in Group)
-            piece.Alpha = Opacity;
+        for (var g = 0; g < Groups.Length; g++)
+        {
+            var target = Groups[g].Any(Covered) ? Faded : 1;
+            var o = opacity[g];
+            opacity[g] = o < target ? Math.Min(target, o + step) : Math.Max(target, o - step);
+            foreach (var piece in Groups[g])
+                piece.Alpha = opacity[g];
+        }
     }
 
-    /// <summary>True when the centre of the character or of an enemy is on one of the shown pieces.</summary>
-    public bool Covers()
+    /// <summary>The screen points of the character and of every enemy, this frame.</summary>
+    private void Bodies()
     {
+        bodies.Clear();
         if (Camera.FindMain(Engine) is not { } camera)
+            return;
+        if (Player.Alive())
+            bodies.Add(camera.WorldToScreenPoint(Player!.Transform.Position));
+        foreach (var body in Engine.FindAllWithTag(enemy.object_tag))
+            bodies.Add(camera.WorldToScreenPoint(body.Transform.Position));
+    }
+
+    private bool Covered(UiElement piece)
+    {
+        if (!piece.GameObject.ActiveInHierarchy)
             return false;
-        foreach (var piece in Group)
-        {
-            if (!piece.GameObject.ActiveInHierarchy)
-                continue;
-            var scale = new Vector2(piece.LocalToScreen.M11, piece.LocalToScreen.M12).Length();
-            var r = piece.ScreenRect;
-            var m = Margin * scale;
-            var around = Rect.FromMinMax(r.Min - new Vector2(m), r.Max + new Vector2(m));
-            if (Player.Alive() && around.Contains(camera.WorldToScreenPoint(Player!.Transform.Position)))
-                return true;
-            foreach (var body in Engine.FindAllWithTag(enemy.object_tag))
-                if (around.Contains(camera.WorldToScreenPoint(body.Transform.Position)))
-                    return true;
-        }
-        return false;
+        var m = Margin * new Vector2(piece.LocalToScreen.M11, piece.LocalToScreen.M12).Length();
+        var r = piece.ScreenRect;
+        var around = Rect.FromMinMax(r.Min - new Vector2(m), r.Max + new Vector2(m));
+        return bodies.Any(around.Contains);
     }
 }

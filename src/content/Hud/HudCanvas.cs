@@ -70,28 +70,27 @@ public static partial class HudCanvas
         SeeThrough(
             root,
             player,
-            "hp_panel",
-            "portrait",
-            player_s.buff_object_name,
-            StoneGaugeName,
-            KillPowerName
+            ["hp_panel", "portrait", player_s.buff_object_name, StoneGaugeName, KillPowerName],
+            ["ui__map"],
+            [TipBarName]
         );
-        SeeThrough(root, player, "ui__map");
-        SeeThrough(root, player, TipBarName);
         return canvas;
     }
 
-    /// <summary>The corners' pieces and the hint bar fade while something in the room stands under them.</summary>
-    private static void SeeThrough(GameObject canvas, player_s player, params string[] names) =>
+    /// <summary>The corners' pieces and the hint bar fade, each group as one, while something in the room stands under them.</summary>
+    private static void SeeThrough(GameObject canvas, player_s player, params string[][] groups) =>
         canvas.AddComponent(
             new SeeThroughWhenCovering
             {
                 Player = player.GameObject,
-                Group =
+                Groups =
                 [
-                    .. names
-                        .Select(n => canvas.Transform.Find(n)?.GameObject.GetComponent<UiElement>())
-                        .OfType<UiElement>(),
+                    .. groups.Select(names =>
+                        names
+                            .Select(n => canvas.Transform.Find(n)?.GameObject.GetComponent<UiElement>())
+                            .OfType<UiElement>()
+                            .ToArray()
+                    ),
                 ],
             }
         );
