@@ -16,9 +16,15 @@ public sealed class GoesWith : Component
     }
 }
 
-/// <summary>Sizes the heart panel to the rows of hearts shown: one row up to ten, two beyond.</summary>
+/// <summary>
+/// Sizes the heart panel to the rows of hearts shown: one row up to ten, two beyond; what stands under the panel
+/// (the status icons and the gauges) moves down by the second row with it.
+/// </summary>
 public sealed class FitHearts : Component
 {
+    /// <summary>How much a second row of hearts adds to the panel's height.</summary>
+    public const float SecondRow = 26;
+
     public player_s Player = null!;
     public UiElement Panel = null!;
 
@@ -32,16 +38,27 @@ public sealed class FitHearts : Component
     public float WithGauge = 380;
     public GameObject? Gauge;
     public GameObject? LifeGauge;
-    private float oneRow;
 
-    protected override void Start() => oneRow = Panel.SizeDelta.Y;
+    /// <summary>The pieces under the panel, kept clear of a second row.</summary>
+    public UiElement[] Below = [];
+    private float oneRow;
+    private Vector2[] rest = [];
+
+    protected override void Start()
+    {
+        oneRow = Panel.SizeDelta.Y;
+        rest = [.. Below.Select(b => b.AnchoredPosition)];
+    }
 
     protected override void LateUpdate()
     {
         var shown = Math.Min(player_s.hearts_shown(Player.effective_maxhp()), player_s.heart_images);
         var least = Gauge is { ActiveSelf: true } || LifeGauge is { ActiveSelf: true } ? WithGauge : Least;
         var width = Math.Max(least, Lead + Math.Min(shown, 10) * Step + Tail);
-        Panel.SizeDelta = new Vector2(width, oneRow + (shown > 10 ? 26 : 0));
+        var drop = shown > 10 ? SecondRow : 0;
+        Panel.SizeDelta = new Vector2(width, oneRow + drop);
+        for (var i = 0; i < Below.Length && i < rest.Length; i++)
+            Below[i].AnchoredPosition = rest[i] - new Vector2(0, drop);
     }
 }
 

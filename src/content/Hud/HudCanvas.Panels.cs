@@ -94,8 +94,11 @@ public static partial class HudCanvas
         panel.GameObject.SetActive(false);
     }
 
-    /// <summary>How far under the canvas's top the weapon panel starts: below the status icons and the gauges.</summary>
-    public const float WeaponPanelTop = 180;
+    /// <summary>
+    /// How far under the canvas's top the weapon panel starts: below the status icons and the gauges, even when a
+    /// second row of hearts has moved them down.
+    /// </summary>
+    public const float WeaponPanelTop = 200;
 
     /// <summary>What the HUD makes as it runs: edge arrows, status icons and mini-map blocks.</summary>
     private static void Templates(Parts h, player_s p)

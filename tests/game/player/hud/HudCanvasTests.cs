@@ -162,6 +162,8 @@ public sealed class HudCanvasTests : IDisposable
     [
         "hp_panel",
         "portrait",
+        // Under two rows of hearts, as at 400 hp.
+        player_s.buff_object_name,
         "ui__map",
         HudCanvas.WeaponPanelButtonName,
         HudCanvas.EncyclopediaButtonName,
