@@ -235,7 +235,7 @@ public sealed partial class SoakPilot
             Trigger(
                 kind,
                 controller,
-                inReach && (wisp != null || !StrikeMet(p, feet, foes)),
+                inReach && (wisp != null || !StrikeMet(p, feet, foes, chosen.Foe)),
                 quick: wisp != null
             );
         if (options.Mortal && options.Variant != KuiVariant)

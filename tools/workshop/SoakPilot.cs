@@ -285,7 +285,16 @@ public sealed partial class SoakPilot
     private const float ForTheBossShare = 0.8f;
 
     private bool ForTheBoss(player_s p) =>
-        options.Mortal && Holds(p, arm_types.axe) && p.this_player.hp < ForTheBossShare * p.effective_maxhp();
+        options.Mortal
+        && (Holds(p, arm_types.axe) || options.Variant == KuiVariant)
+        && p.this_player.hp
+            < (options.Variant == KuiVariant ? KuiForTheBossShare : ForTheBossShare) * p.effective_maxhp();
+
+    /// <summary>
+    /// Kui's careful fighter loses a little health in nearly every room and wins none of it back before the boss: she
+    /// makes for the boss too, once down to this share, a lower one, for the rooms she clears first make her stronger.
+    /// </summary>
+    private const float KuiForTheBossShare = 0.6f;
 
     /// <summary>The door toward the next room to clear, with the world point of its gap.</summary>
     private (Vector2 Position, Side Side)? NextDoor(player_s p)
