@@ -215,12 +215,13 @@ public sealed class BenchDevice : IDisposable
     private readonly XnaColor[] pixel = new XnaColor[1];
     private readonly Stopwatch clock = new();
 
-    public BenchDevice()
+    /// <param name="alone">The renderer is the only one its textures meet, as in the game's window.</param>
+    public BenchDevice(bool alone = false)
     {
         window = new Window();
         window.RunOneFrame();
         Device = window.GraphicsDevice;
-        Renderer = new QuadRenderer(Device);
+        Renderer = new QuadRenderer(Device, alone);
         target = new RenderTarget2D(
             Device,
             Shot.Width,

@@ -9,8 +9,9 @@ namespace Stringless.Workshop;
 
 /// <summary>
 /// What five runs leave behind: the autoplayer starts a run from the menu, plays a while and goes back to the menu
-/// through the pause menu, five times in one application; the live engine objects and the managed memory after a
-/// full collection, in the menu, after the fifth run against after the first.
+/// through the pause menu, five times in one application, every frame drawn as the game's window draws it; the live
+/// engine objects and the managed memory after a full collection, in the menu, after the fifth run against after
+/// the first.
 /// </summary>
 public static class BenchLeak
 {
@@ -38,16 +39,18 @@ public static class BenchLeak
     public static Figures Measure()
     {
         using var data = new BenchData();
-        var (engine, _) = BenchData.AtMenu(data.Folder, BenchPlay.Seed);
+        var (engine, frames) = BenchData.AtMenu(data.Folder, BenchPlay.Seed);
+        using var device = new BenchDevice(alone: true);
+        var shown = new Shown(engine, frames, device);
         var hands = new SoakHands(engine);
         Count? first = null;
         Count? last = null;
         for (var run = 1; run <= Runs; run++)
         {
-            PlayOneRun(engine, hands, run);
-            Until(engine, () => hands.Element(MainMenuButtons.NewGame) != null, "the menu after run " + run);
+            PlayOneRun(shown, hands, run);
+            Until(shown, () => hands.Element(MainMenuButtons.NewGame) != null, "the menu after run " + run);
             for (var i = 0; i < MenuFrames; i++)
-                engine.RunFrame();
+                shown.Frame();
             if (run == 1)
                 first = Take(engine);
             last = Take(engine);
@@ -58,8 +61,9 @@ public static class BenchLeak
     }
 
     /// <summary>From the menu into a run, a while in its rooms, then back to the menu by the pause menu's button.</summary>
-    private static void PlayOneRun(Engine engine, SoakHands hands, int run)
+    private static void PlayOneRun(Shown shown, SoakHands hands, int run)
     {
+        var engine = shown.Engine;
         var options = new SoakOptions(1, SoakMode.Ordinary, run, run, Mortal: false);
         var pilot = new SoakPilot(engine, options, run);
         using var script = pilot.Play().GetEnumerator();
@@ -73,28 +77,49 @@ public static class BenchLeak
             if (SoakLook.Player(engine) is { this_player: { } c })
                 c.hp = c.maxhp;
             script.MoveNext();
-            engine.RunFrame();
+            shown.Frame();
             if (SoakLook.Player(engine) != null && engine.FindOfType<RoomInfo>() != null)
                 played += Clock.FrameDeltaTime;
         }
-        Press(engine, hands, HudCanvas.SettingsButtonName);
-        Press(engine, hands, HudCanvas.MainMenuLabel);
+        Press(shown, hands, HudCanvas.SettingsButtonName);
+        Press(shown, hands, HudCanvas.MainMenuLabel);
     }
 
-    private static void Press(Engine engine, SoakHands hands, string name)
+    private static void Press(Shown shown, SoakHands hands, string name)
     {
-        Until(engine, () => hands.Element(name) != null, name);
+        Until(shown, () => hands.Element(name) != null, name);
         foreach (var _ in hands.Click(name))
-            engine.RunFrame();
+            shown.Frame();
     }
 
-    private static void Until(Engine engine, Func<bool> condition, string what)
+    private static void Until(Shown shown, Func<bool> condition, string what)
     {
         for (var i = 0; !condition(); i++)
         {
             if (i > MostFramesAStage)
                 throw new TimeoutException(what + " never came");
+            shown.Frame();
+        }
+    }
+
+    /// <summary>
+    /// The game's frames, each stepped and then drawn on the device as the game's window draws it: a texture on the
+    /// device lets go of its pixels there, and only there.
+    /// </summary>
+    private sealed class Shown(Engine engine, Action<DrawList> frames, BenchDevice device)
+    {
+        private readonly DrawList list = new();
+
+        public Engine Engine => engine;
+
+        public void Frame()
+        {
             engine.RunFrame();
+            list.Clear();
+            list.ScreenSize = new System.Numerics.Vector2(Shot.Width, Shot.Height);
+            frames(list);
+            device.Frame(() => device.Renderer.Draw(list, Shot.Width, Shot.Height));
+            list.Clear();
         }
     }
 
