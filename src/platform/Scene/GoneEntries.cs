@@ -10,6 +10,13 @@ namespace Stringless.Platform;
 internal sealed class GoneEntries<T>(Func<T, long> serial, Predicate<T> gone)
     where T : class
 {
+    /// <summary>
+    /// A gathering list is kept for a later pass only while it has room for no more entries than this. A step loses
+    /// a few entries from a list, a scene change thousands at once: were the lists of those kept, the hundreds of
+    /// spare lists would one by one come to hold room for a whole scene, more of them the longer the game runs.
+    /// </summary>
+    internal const int SpareRoom = 64;
+
     private readonly Dictionary<List<T>, List<T>> byList = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<List<T>> spare = new();
     private readonly List<int> at = new();
@@ -28,7 +35,8 @@ internal sealed class GoneEntries<T>(Func<T, long> serial, Predicate<T> gone)
         {
             TakeOut(list, entries);
             entries.Clear();
-            spare.Push(entries);
+            if (entries.Capacity <= SpareRoom)
+                spare.Push(entries);
         }
         byList.Clear();
     }
@@ -64,6 +72,9 @@ internal sealed class GoneEntries<T>(Func<T, long> serial, Predicate<T> gone)
         }
         list.RemoveRange(write, list.Count - write);
     }
+
+    /// <summary>The room of the lists kept for later passes, in entries.</summary>
+    internal int SpareCapacity => spare.Sum(l => l.Capacity);
 
     /// <summary>Where the entry stands in a list ordered by serial, or -1.</summary>
     private int IndexOf(List<T> list, T entry)
