@@ -14,7 +14,10 @@ namespace Stringless.Desktop.Tests.Soak;
 /// </summary>
 public sealed class HubRoadTests : IDisposable
 {
-    /// <summary>A seed whose wave run meets the boar king among its first two bosses, for the achievement with a gift.</summary>
+    /// <summary>
+    /// A seed whose wave run meets the boar king's achievement once he is felled and whose pilot falls at the boss
+    /// after (of seeds 1 to 8 and 12, all but 2, 5 and 8 do).
+    /// </summary>
     private const int Seed = 12;
 
     private const int Bow = 1;
@@ -76,11 +79,11 @@ public sealed class HubRoadTests : IDisposable
             Bow
         );
         Repair(game);
-        Upgrade(game);
+        var fragmentsLeft = Upgrade(game);
         Achievement(game);
 
         var again = new Playthrough(data, Seed + 1);
-        Kept(again);
+        Kept(again, fragmentsLeft);
         NextRun(again);
     }
 
@@ -179,10 +182,10 @@ public sealed class HubRoadTests : IDisposable
 
     /// <summary>
     /// Through the gate into the wave mode, fengu with the bow: the game's own key L skips each arena's eleven groups
-    /// to its boss, and the run's test panel fells the first two bosses, as the autoplayer loses nine boss fights in
-    /// ten. The bosses are paid in illusion fragments by the game's own reward when the autoplayer falls at a later
-    /// boss, and the fall wears fengu's puppet. A boar king felled so, unhurt within its first minute, meets fengu's
-    /// achievement with a gift.
+    /// to its boss, and the run's test panel fells the bosses, as the autoplayer loses nine boss fights in ten. A boar
+    /// king felled so, unhurt within its first minute, meets fengu's achievement with a gift: every level has a boss
+    /// of its own, so bosses are felled until he is among them. The bosses are paid in illusion fragments by the
+    /// game's own reward when the autoplayer falls at the next, and the fall wears fengu's puppet.
     /// </summary>
     private static void WaveRun(Playthrough game)
     {
@@ -298,8 +301,8 @@ public sealed class HubRoadTests : IDisposable
         game.ClickIn("repair_plan", MenuParts.CloseName);
     }
 
-    /// <summary>The two illusion fragments buy a level of the puppets' life.</summary>
-    private static void Upgrade(Playthrough game)
+    /// <summary>Two illusion fragments buy a level of the puppets' life; the fragments left are returned.</summary>
+    private static int Upgrade(Playthrough game)
     {
         var fragments = Saved.huanshuyaojing_fragment;
         WalkTo(game, player_role.fox_name, Fox);
@@ -309,6 +312,7 @@ public sealed class HubRoadTests : IDisposable
         Assert.Equal((1, fragments - 2), (Saved.hp_lv, Saved.huanshuyaojing_fragment));
         game.ClickIn("get_huanshuyaojing_reward_plan", MenuParts.CloseName);
         game.ClickIn("select_reward_plan", MenuParts.CloseName);
+        return fragments - 2;
     }
 
     /// <summary>The two achievements met, completed by hand: the crossbow's pays its memory fragment now.</summary>
@@ -329,7 +333,7 @@ public sealed class HubRoadTests : IDisposable
     // ---- The game again ----
 
     /// <summary>What the first start did, read back from the panels of a fresh start.</summary>
-    private static void Kept(Playthrough game)
+    private static void Kept(Playthrough game, int fragments)
     {
         BackToHub(game, Bow);
         var role = game.Engine.FindOfType<player_role>()!;
@@ -340,7 +344,7 @@ public sealed class HubRoadTests : IDisposable
         game.Click(Chest);
         var box = game.TextOf("xiangzi_text");
         Assert.Contains("记忆碎片为:1\n", box);
-        Assert.Contains("幻术碎片为:0\n", box);
+        Assert.Contains("幻术碎片为:" + fragments + "\n", box);
         Assert.Contains("天地之证为:0\n", box);
         game.ClickIn("xiangzi_plan", MenuParts.CloseName);
 
@@ -406,8 +410,9 @@ public sealed class HubRoadTests : IDisposable
     }
 
     /// <summary>
-    /// The run as the pilot plays it, until so many bosses are down: in a wave arena not yet started the key L is
-    /// tapped up to the boss wave, and a boss shown is felled from the test panel.
+    /// The run as the pilot plays it: in a wave arena not yet started the key L is tapped up to the boss wave, and a
+    /// boss shown is felled from the test panel until so many are down and the boar king among them; the pilot
+    /// fights the next.
     /// </summary>
     private static IEnumerable<object?> BossesFelled(Playthrough game, IEnumerable<object?> rooms, int bosses)
     {
@@ -416,16 +421,16 @@ public sealed class HubRoadTests : IDisposable
         {
             var arena = game.Engine.FindOfType<huanshuyaojing_map_manager>();
             var felled = game.Player?.kill_boss_num ?? bosses;
-            if (
+            var wanted =
                 felled < bosses
-                && arena is { room_state: false, wave_num: < huanshuyaojing_map_manager.group_waves }
-            )
+                || game.Player is { achievement_now_process: var met } && met[GiftAchievement] == 0;
+            if (arena is { room_state: false, wave_num: < huanshuyaojing_map_manager.group_waves })
             {
                 foreach (var f in Playthrough.Taps(game.Hands, Key.L, 1))
                     yield return f;
                 continue;
             }
-            if (felled < bosses && BossShown(game))
+            if (wanted && BossShown(game))
             {
                 foreach (var f in game.ClickScript(test_UI.hud_button_name))
                     yield return f;
