@@ -69,7 +69,7 @@ public static class FrontShots
             2 => ["神机", "武器2背景"],
             3 => ["葵", "武器1背景"],
             4 => ["焚谷"],
-            5 => ["万华", SelectionScene.PetsAndSkins, "飞天猪"],
+            5 => ["万华", SelectionScene.PetsAndSkins, MenuArt.Pets[1].Name],
             _ => [],
         };
         foreach (var name in clicks)

@@ -61,6 +61,81 @@ public sealed partial class SoakPilot
     }
 
     /// <summary>
+    /// The thorn envoy draws its arm back for a throw as long before each one, and the thorn flies straight at where
+    /// the player stands as it leaves, too fast to step out of at the axe's reach once it has: near it, the axe's
+    /// fighter, who has watched it throw, walks across the line from it to him just before it lets go and on a moment
+    /// after, to the side with more open floor unless harm lies that way, so that the thorn passes behind him.
+    /// </summary>
+    private void EnvoyThrowStep(
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        enemy? closingOn
+    )
+    {
+        if (!AxeHeld() || SoakLook.Player(engine) is not { } p || room == null)
+            return;
+        var now = engine.Time.Time;
+        var drawn = foes.FirstOrDefault(f =>
+            f.Foe.this_enemy is jingjishizhe envoy
+            && envoy.creature_gameobject.Alive()
+            && envoy.creature_gameobject!.GetComponentInChildren<Animator>() is { } pose
+            && pose.GetBool(jingjishizhe.throw_flag)
+        );
+        if (drawn.Foe != null && now > throwStepUntil)
+            (throwDrawnAt, throwStepUntil, throwStep) = (now, now + ThrowStepEnd, null);
+        if (now > throwStepUntil || now < throwDrawnAt + ThrowStepBegin)
+            return;
+        if (throwStep == null)
+        {
+            throwStep = Vector2.Zero;
+            var line = p.Transform.Position - (drawn.Foe?.Transform.Position ?? p.Transform.Position);
+            if (drawn.Foe == null || line.Length() > ThrowNear || line.LengthSquared() < 1e-6f)
+                return;
+            var speed = p.this_player.movespeed * p.this_zengyi.move_factor() * player_s.speed_scale;
+            var hit = HitBox(feet);
+            var hazards = Hazards(foes, closingOn);
+            var across = Vector2.Normalize(new Vector2(-line.Y, line.X));
+            var ways = new[] { across, -across }
+                .Where(w => SoakPlan.WalkCost(feet, w, speed, hit, hazards, room.Open) < HitCost)
+                .OrderByDescending(w => OpenAlong(feet, w))
+                .ToList();
+            if (ways.Count > 0)
+                throwStep = ways[0];
+            SoakTrace.Say($"throw step {throwStep} at {now:0.00} line={line}");
+        }
+        if (throwStep is not { } way || way == Vector2.Zero)
+            return;
+        hands.Walk(way);
+    }
+
+    /// <summary>How far the floor is open from the feet along a way, in steps, up to the look.</summary>
+    private int OpenAlong(Vector2 feet, Vector2 way)
+    {
+        var open = 0;
+        while (open < ThrowStepLook && room!.Open(feet + (open + 1) * ThrowStepStride * way))
+            open++;
+        return open;
+    }
+
+    private Vector2? throwStep;
+    private double throwDrawnAt = double.NegativeInfinity;
+    private double throwStepUntil = double.NegativeInfinity;
+
+    /// <summary>
+    /// The step across begins this long after the arm is seen drawn, a little before the thorn leaves, and ends
+    /// this long after, when it has passed.
+    /// </summary>
+    private const double ThrowStepBegin = jingjishizhe.throw_warning - 0.25;
+    private const double ThrowStepEnd = jingjishizhe.throw_warning + 0.2;
+
+    /// <summary>A throw from farther than this is stepped out of as any shot, once it flies.</summary>
+    private const float ThrowNear = 6;
+
+    /// <summary>The floor across the line is looked at this far, in steps of this length.</summary>
+    private const int ThrowStepLook = 8;
+    private const float ThrowStepStride = 0.5f;
+
+    /// <summary>
     /// The boar king's stamp: it rears, and as its hooves land three ground waves break one after another, each a
     /// few steps on toward the player from the last, and hurt whoever is in them or walks into them while they
     /// last. The waves standing are ground to keep out of; while the king rears with none standing yet, the

@@ -122,7 +122,7 @@ public sealed partial class SoakPilot
         var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
         if (hp < lastHp)
             SoakTrace.Say(
-                $"hurt {lastHp:0}->{hp:0} at {engine.Time.Time:0.00} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} axe={AxeState()} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
+                $"hurt {lastHp:0}->{hp:0} at {engine.Time.Time:0.00} feet={feet} body={BodyOf(feet)} box={HitBox(feet)} evading={evadeFrames} held={SoakLook.Player(engine)?.arm_script?.can_add_combo == false} dodged={engine.Time.Time - lastDodge:0.00} axe={AxeState()} buffs={string.Join(",", SoakLook.Player(engine)?.this_player.buff_list.Select(b => b.bufftype) ?? [])} before: {nearBefore}"
             );
         lastHp = hp;
         nearBefore =
@@ -375,13 +375,10 @@ public sealed partial class SoakPilot
             }
         foreach (var (foe, _, _) in foes)
             if (foe.this_enemy is { can_near_attack: true } && !ReferenceEquals(foe, closingOn))
-            {
-                var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
-                foreach (var box in ContactBoxes(foe))
-                    hazards.Add(new Hazard(box, velocity, ArmedWeight));
-            }
+                hazards.AddRange(TouchHazards(foe, ArmedWeight));
         BossHazards(foes, hazards);
         FuseHazards(foes, closingOn, hazards);
+        TorchRings(foes, hazards);
         ThornHolds(hazards);
         // Ground is worth a moment in it to a melee fighter whose enemy stands in it or beyond it, close by.
         var closing = closingOn != null && foes.Any(f => ReferenceEquals(f.Foe, closingOn) && Near(f.At));

@@ -54,7 +54,10 @@ public sealed partial class SoakPilot
         )
             return Dodge(OpenDash(away));
         if (fighting && !thornDue && SkillReady(skills))
+        {
+            SoakTrace.Say($"skill at {engine.Time.Time:0.00}");
             return hands.Click(skills.skill_button!.GameObject.GetComponent<UiElement>()!);
+        }
         return [];
     }
 
@@ -116,6 +119,8 @@ public sealed partial class SoakPilot
             return false;
         // The twin blades fly for five seconds of a long wait: a careful thrower starts them with an enemy in reach.
         if (options.Mortal && options.Variant == FenguBladeVariant && !bladeOnTarget)
+            return false;
+        if (options.Variant == KuiVariant && SoakLook.Player(engine) is { } kui && RiverStrikeMet(kui))
             return false;
         return options.Variant != KuiVariant || skillSide > 0;
     }

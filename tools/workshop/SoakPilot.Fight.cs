@@ -236,13 +236,15 @@ public sealed partial class SoakPilot
             Trigger(
                 kind,
                 controller,
-                inReach && (wisp != null || !StrikeMet(p, feet, foes)),
+                inReach && (wisp != null || !StrikeMet(p, feet, foes, chosen.Foe)),
                 quick: wisp != null
             );
         if (options.Mortal && options.Variant != KuiVariant)
             OffCeiling(feet, foes);
         if (options.Mortal)
             Guard(p, feet, foes, melee && !AxeCooling(kind, controller) ? chosen.Foe : null);
+        if (options.Mortal)
+            EnvoyThrowStep(feet, foes, melee && !AxeCooling(kind, controller) ? chosen.Foe : null);
         if (options.Mortal && options.Variant != KuiVariant)
             StepOffThorn(feet);
         if (options.Mortal)

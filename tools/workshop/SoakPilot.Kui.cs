@@ -43,6 +43,50 @@ public sealed partial class SoakPilot
             .FirstOrDefault();
     }
 
+    /// <summary>
+    /// Where an enemy's touch goes in the moments looked ahead, each of its contact boxes: on as it moves now; but a
+    /// boar's charge runs after her wherever she goes, as a careful player soon learns, and she looks ahead for it
+    /// so when her health is all the run has, at the speed it is seen to charge.
+    /// </summary>
+    private List<Hazard> TouchHazards(enemy foe, float weight)
+    {
+        var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
+        var chases =
+            options.Mortal
+            && options.Variant == KuiVariant
+            && foe.this_enemy is yezhu
+            && velocity.LengthSquared() > StillShot;
+        // It runs at her body, the middle of her hit box above her feet.
+        var mark = chases && SoakLook.Player(engine) is { } p ? HitBox(Feet(p)).Center : Vector2.Zero;
+        return
+        [
+            .. ContactBoxes(foe)
+                .Select(b =>
+                    chases
+                        ? new Hazard(b, velocity, weight, Seeking: velocity.Length(), Mark: mark)
+                        : new Hazard(b, velocity, weight)
+                ),
+        ];
+    }
+
+    /// <summary>
+    /// A haunted torch bursts into a ring of flames from its middle, twice in a row, with nothing drawn beforehand:
+    /// a body up against it takes most of the ring at once, one a few steps off a flame or two. When her health is
+    /// all the run has, kui keeps her body out of the torch's own ground and cuts at it from beside it, where her
+    /// blade still reaches.
+    /// </summary>
+    private void TorchRings(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        if (!options.Mortal || options.Variant != KuiVariant)
+            return;
+        foreach (var (foe, _, _) in foes)
+            if (foe.this_enemy is naoguihuoba)
+                hazards.Add(new Hazard(Hazard.Round(foe.Transform.Position, TorchNear), Vector2.Zero, 1));
+    }
+
+    /// <summary>How far round a torch's middle its ring is kept off her body.</summary>
+    private const float TorchNear = 1.5f;
+
     /// <summary>How deep inside the cut's box a light must be to count on being struck.</summary>
     private const float LightDepth = 0.2f;
 
@@ -73,8 +117,9 @@ public sealed partial class SoakPilot
     {
         if (closingOn is not { this_enemy.can_near_attack: true } foe)
             return null;
-        var velocity = foe.GetComponent<Rigidbody2D>()?.Velocity ?? Vector2.Zero;
-        var touch = ContactBoxes(foe).Select(b => new Hazard(b, velocity, 1)).ToList();
+        if (SoakLook.Player(engine) is { } p && CutRepelsFirst(p, feet, foe))
+            return null;
+        var touch = TouchHazards(foe, 1);
         if (touch.Count == 0)
             return null;
         if (
@@ -95,13 +140,85 @@ public sealed partial class SoakPilot
     /// a strike holds her where she stands to its end, and a dash begun in it carries her nowhere, so a careful
     /// player begins none that an armed touch or a shot would meet, and steps or dashes first.
     /// </summary>
-    private bool StrikeMet(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
+    private bool StrikeMet(
+        player_s p,
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        enemy? target
+    )
     {
         if (!options.Mortal || options.Variant != KuiVariant || p.arm_script is not { } sword)
             return false;
-        var held = StrikeSeconds / (1 + sword.this_zengyi.attackspeed) + DashLead;
+        // An enemy that comes at her into her cut is met by it, and thrown back, before its touch lands.
+        var thrown = target != null && CutRepelsFirst(p, feet, target) ? target : null;
+        return HeldAndMet(feet, foes, StrikeSeconds / (1 + sword.this_zengyi.attackspeed) + DashLead, thrown);
+    }
+
+    /// <summary>
+    /// Whether a strike begun now would meet the enemy, coming at her armed, and knock it back before its touch
+    /// lands: it is one her blows push, her cut takes in its hit box now, and its touch would not reach her before
+    /// the cut lands, a moment into the strike. Then she strikes at it as it comes rather than dash from it: a charge
+    /// run into a cut is thrown back out of reach.
+    /// </summary>
+    private bool CutRepelsFirst(player_s p, Vector2 feet, enemy foe)
+    {
+        if (
+            !options.Mortal
+            || options.Variant != KuiVariant
+            || room == null
+            || !foe.can_be_repelled
+            || foe.this_enemy is not { can_near_attack: true }
+            || p.arm_script is not { can_add_combo: true } sword
+            || SwordCut(p, foe, room.Open) is not { Cuts: true }
+        )
+            return false;
+        // The next strike of the combo: the third lands a little later than the first two.
+        var lands = (sword.combo == 2 ? ThirdCutLands : CutLands) / (1 + sword.this_zengyi.attackspeed);
+        var touch = TouchHazards(foe, 1);
+        return touch.Count > 0
+            && SoakPlan.WalkCost(
+                feet,
+                Vector2.Zero,
+                0,
+                HitBox(feet),
+                touch,
+                room.Open,
+                lands + CutSpare,
+                touchesOnly: true
+            ) <= 0;
+    }
+
+    /// <summary>Seconds into a strike its cut lands: the first two strikes', and the third's.</summary>
+    private const float CutLands = 0.1f;
+    private const float ThirdCutLands = 0.16f;
+
+    /// <summary>Seconds to spare after the cut lands, for the keys and the step the strike begins on.</summary>
+    private const float CutSpare = 0.07f;
+
+    /// <summary>
+    /// Whether a hit would meet her before her river strike lets her feet go, when her health is all the run has:
+    /// its long coil and follow-through hold her more than twice as long as a strike, and a careful player throws
+    /// it only when nothing armed, and no shot, would reach her meanwhile.
+    /// </summary>
+    private bool RiverStrikeMet(player_s p) =>
+        options.Mortal
+        && options.Variant == KuiVariant
+        && room != null
+        && HeldAndMet(Feet(p), Foes(), RiverStrikeSeconds + DashLead);
+
+    /// <summary>Seconds the river strike holds her feet: its clip, from the coil to the end of the recovery.</summary>
+    private const float RiverStrikeSeconds = 0.76f;
+
+    /// <summary>Whether a hit would meet her, standing where she is, within the seconds looked ahead.</summary>
+    private bool HeldAndMet(
+        Vector2 feet,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        float held,
+        enemy? thrown = null
+    )
+    {
         // Ground is walked off whatever the hands do, and a beam stood beside to cut its totem is the price of it.
-        var hazards = Hazards(foes, null).Where(h => !h.Ground).ToList();
+        var hazards = Hazards(foes, thrown).Where(h => !h.Ground).ToList();
         return SoakPlan.WalkCost(
                 feet,
                 Vector2.Zero,

@@ -277,6 +277,25 @@ public sealed partial class SoakPilot
                 && (o.CompareTag(world_names.iron_door_tag) || o.CompareTag(world_names.pass_door_tag))
             );
 
+    /// <summary>
+    /// The axe wins its fights slowly and pays for each in health, which only the boss's fall gives back much of: its
+    /// careful fighter, once his health is down to this share, leaves the rooms still to clear and makes for the boss
+    /// with what he has left.
+    /// </summary>
+    private const float ForTheBossShare = 0.8f;
+
+    private bool ForTheBoss(player_s p) =>
+        options.Mortal
+        && (Holds(p, arm_types.axe) || options.Variant == KuiVariant)
+        && p.this_player.hp
+            < (options.Variant == KuiVariant ? KuiForTheBossShare : ForTheBossShare) * p.effective_maxhp();
+
+    /// <summary>
+    /// Kui's careful fighter loses a little health in nearly every room and wins none of it back before the boss: she
+    /// makes for the boss too, once down to this share, a lower one, for the rooms she clears first make her stronger.
+    /// </summary>
+    private const float KuiForTheBossShare = 0.6f;
+
     /// <summary>The door toward the next room to clear, with the world point of its gap.</summary>
     private (Vector2 Position, Side Side)? NextDoor(player_s p)
     {
@@ -289,7 +308,7 @@ public sealed partial class SoakPilot
                 r.name.Contains(world_names.boss, StringComparison.Ordinal)
             ))
             .ToList();
-        if (SoakPlan.NextStep(map, p.now_position.x, p.now_position.y) is not var (dx, dy))
+        if (SoakPlan.NextStep(map, p.now_position.x, p.now_position.y, ForTheBoss(p)) is not var (dx, dy))
             return null;
         var side = (dx, dy) switch
         {

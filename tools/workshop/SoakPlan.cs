@@ -49,9 +49,15 @@ public static class SoakPlan
     /// <summary>
     /// The first step toward the nearest armed room that is not the boss's, through rooms that exist and never
     /// through the boss room; when no such room can be reached that way, toward the boss. Null when the player's
-    /// own room is armed or nothing is left to go to.
+    /// own room is armed or nothing is left to go to. Making for the boss, the way leads to the boss at once, through
+    /// cleared rooms where they lead there, for every armed room on the way is a fight.
     /// </summary>
-    public static (int Dx, int Dy)? NextStep(IReadOnlyList<MapRoom> map, int x, int y)
+    public static (int Dx, int Dy)? NextStep(
+        IReadOnlyList<MapRoom> map,
+        int x,
+        int y,
+        bool forTheBoss = false
+    )
     {
         // Only the first room of a cell can be entered; a second one there stays hidden.
         var at = new Dictionary<(int, int), MapRoom>();
@@ -59,8 +65,11 @@ public static class SoakPlan
             at.TryAdd((r.X, r.Y), r);
         if (at.TryGetValue((x, y), out var here) && here.Armed)
             return null;
+        if (forTheBoss && FirstStep(at, x, y, r => r.Armed && r.Boss, r => !r.Armed) is { } cleared)
+            return cleared;
         // With every room cleared, the way out is the boss room's portal, should the player have left it.
-        return FirstStep(at, x, y, r => r.Armed && !r.Boss)
+        return (forTheBoss ? FirstStep(at, x, y, r => r.Armed && r.Boss) : null)
+            ?? FirstStep(at, x, y, r => r.Armed && !r.Boss)
             ?? FirstStep(at, x, y, r => r.Armed && r.Boss)
             ?? FirstStep(at, x, y, r => r.Boss);
     }
@@ -70,7 +79,8 @@ public static class SoakPlan
         Dictionary<(int, int), MapRoom> at,
         int x,
         int y,
-        Func<MapRoom, bool> goal
+        Func<MapRoom, bool> goal,
+        Func<MapRoom, bool>? through = null
     )
     {
         var seen = new HashSet<(int, int)> { (x, y) };
@@ -84,7 +94,7 @@ public static class SoakPlan
             if (goal(room))
                 return first;
             // The boss room is a dead end: once its boss falls, its portal leads out of the level.
-            if (room.Boss)
+            if (room.Boss || (through != null && !through(room)))
                 continue;
             foreach (var (dx, dy) in Steps)
                 Enqueue(cx + dx, cy + dy, first);

@@ -46,7 +46,8 @@ public static partial class HudCanvas
         p.bag_animator.Controller = new AnimatorController("bag")
             .State("idle", null)
             .Parameter(player_s.bag_active_flag, ParameterKind.Bool);
-        var (shade, board) = ShadedBoard(h, root.GameObject, "shade", new Vector2(0, -10), BagBoardSize);
+        // A little below the middle, so the board starts under a single row of hearts rather than cut the numbers.
+        var (shade, board) = ShadedBoard(h, root.GameObject, "shade", new Vector2(0, -36), BagBoardSize);
         root.GameObject.AddComponent(new ShowsWhileBagOpen { Shown = shade.GameObject });
         BagTitle(h, board, p);
         WeaponRow(h, board);

@@ -82,12 +82,14 @@ public static partial class HudCanvas
         return (el.GameObject, picture);
     }
 
+    public const string TipBarName = "tip_bar";
+
     /// <summary>The hint line in its bar, centred at the bottom; it widens to its hint.</summary>
     private static void HintBar(Parts h, player_s p)
     {
         var bar = h.Kit.Panel(
             h.Canvas,
-            "tip_bar",
+            TipBarName,
             KitPieces.NoticeBar,
             new Vector2(0.5f, 0),
             new Vector2(0, 12),

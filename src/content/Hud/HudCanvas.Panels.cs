@@ -52,18 +52,18 @@ public static partial class HudCanvas
     }
 
     /// <summary>
-    /// The weapon panel: a lacquer board right of centre with the weapon, its evolutions and the event. It hangs
-    /// below the row of round buttons under the mini-map and stops above the item slots, covering neither.
+    /// The weapon panel: a lacquer board on the left with the weapon, its evolutions and the event. It hangs below
+    /// the portrait and its gauges and stops above the bag's button, and it keeps clear of the screen's middle,
+    /// where the camera holds the character.
     /// </summary>
     private static void WeaponPanel(Parts h, player_s p)
     {
-        const float Top = -RowUnderMapY + RoundSize + 12;
         var panel = h.Kit.Panel(
             h.Canvas,
             "tips_arm",
             KitPieces.LacquerPanel,
-            new Vector2(1, 1),
-            new Vector2(-176, -Top),
+            new Vector2(0, 1),
+            new Vector2(14, -WeaponPanelTop),
             new Vector2(470, 170)
         );
         var text = h.Kit.StretchedLabel(
@@ -93,6 +93,12 @@ public static partial class HudCanvas
         p.tips_armtext_text = text;
         panel.GameObject.SetActive(false);
     }
+
+    /// <summary>
+    /// How far under the canvas's top the weapon panel starts: below the status icons and the gauges, even when a
+    /// second row of hearts has moved them down.
+    /// </summary>
+    public const float WeaponPanelTop = 200;
 
     /// <summary>What the HUD makes as it runs: edge arrows, status icons and mini-map blocks.</summary>
     private static void Templates(Parts h, player_s p)

@@ -67,8 +67,46 @@ public static partial class HudCanvas
         Templates(parts, player);
         Beneath(root, test_UI.hud_button_name, GoodsPanelName, InvestigateButtonName, SmithButtonName);
         KeepRowUnderMap(root, player);
+        KeepBelowHearts(root, player_s.buff_object_name, StoneGaugeName, KillPowerName);
+        SeeThrough(
+            root,
+            player,
+            ["hp_panel", "portrait", player_s.buff_object_name, StoneGaugeName, KillPowerName],
+            ["ui__map"],
+            [TipBarName]
+        );
         return canvas;
     }
+
+    /// <summary>The status icons and the gauges under the heart panel move down with its second row.</summary>
+    private static void KeepBelowHearts(GameObject canvas, params string[] names)
+    {
+        if (canvas.Transform.Find("hp_panel")?.GameObject.GetComponent<FitHearts>() is { } fit)
+            fit.Below =
+            [
+                .. names
+                    .Select(n => canvas.Transform.Find(n)?.GameObject.GetComponent<UiElement>())
+                    .OfType<UiElement>(),
+            ];
+    }
+
+    /// <summary>The corners' pieces and the hint bar fade, each group as one, while something in the room stands under them.</summary>
+    private static void SeeThrough(GameObject canvas, player_s player, params string[][] groups) =>
+        canvas.AddComponent(
+            new SeeThroughWhenCovering
+            {
+                Player = player.GameObject,
+                Groups =
+                [
+                    .. groups.Select(names =>
+                        names
+                            .Select(n => canvas.Transform.Find(n)?.GameObject.GetComponent<UiElement>())
+                            .OfType<UiElement>()
+                            .ToArray()
+                    ),
+                ],
+            }
+        );
 
     /// <summary>
     /// Puts what the HUD or the world shows at any time beneath every panel, so an open panel covers them and takes

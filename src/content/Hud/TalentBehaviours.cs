@@ -81,8 +81,9 @@ public sealed class TalentPanelSetUp : Component
     /// <summary>The rooms that show the panel on arrival.</summary>
     private static readonly string[] TalentRooms = [world_names.iron_room, map_manager.tutorial_talent_room];
 
-    /// <summary>The weapon kind each variant fights with, for the weapon tree's header.</summary>
-    private static readonly string[] WeaponKinds = ["", "弓", "法植", "弩", "斧", "魔石", "回旋刃", "快剑"];
+    /// <summary>The weapon kind a variant fights with, for the weapon tree's header: named as the selection names it.</summary>
+    public static string WeaponKind(int variant) =>
+        Menu.MenuArt.WeaponNames.ElementAtOrDefault(variant - 1) ?? "";
 
     public skill Talents = null!;
     public my_text[] Headers = [];
@@ -97,12 +98,7 @@ public sealed class TalentPanelSetUp : Component
         Talents.set_deskill();
         Talents.select_color_start();
         var player = Talents.GetComponent<player_s>();
-        string[] names =
-        [
-            Talents.this_skill.name,
-            player?.this_player.name ?? "",
-            WeaponKinds.ElementAtOrDefault(variant) ?? "",
-        ];
+        string[] names = [Talents.this_skill.name, player?.this_player.name ?? "", WeaponKind(variant)];
         string[] trees = ["技能", "角色", "武器"];
         for (var i = 0; i < Headers.Length && i < trees.Length; i++)
             Headers[i].Content = names[i].Length == 0 ? trees[i] : $"{trees[i]} · {names[i]}";

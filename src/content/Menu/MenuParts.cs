@@ -116,10 +116,14 @@ public sealed class MenuParts(Engine engine)
         var slider = Groove<T>(parent, name, x, y, width);
         slider.MinValue = min;
         slider.MaxValue = max;
-        // The slider stretches its knob over the groove's height: the size is what it adds to it.
+        // The knob slides along the fill's span, centred on the value, so a full bar ends under the knob's middle
+        // rather than leaving it hanging past the groove. The slider stretches its knob over the groove's height:
+        // the size is what it adds to it.
+        var area = UiElement.Create(slider.GameObject, "Handle Slide Area").Stretch(left: 9, right: 9);
         var knob = UiElement
-            .Create(slider.GameObject, "Handle")
+            .Create(area.GameObject, "Handle")
             .Anchor(new Vector2(0, 0.5f), Vector2.Zero, KnobSize - new Vector2(0, GrooveHeight));
+        knob.Pivot = new Vector2(0.5f);
         Kit.Picture(knob.GameObject, SliderKnob).RaycastTarget = false;
         slider.HandleRect = knob;
         return slider;
@@ -202,6 +206,9 @@ public sealed class HoverLift : Component
     private UiElement? element;
     private Vector2 rest;
 
+    /// <summary>Keeps the control in its place whatever the pointer does.</summary>
+    public bool Resting;
+
     protected override void Start()
     {
         control = GetComponent<Selectable>();
@@ -213,12 +220,14 @@ public sealed class HoverLift : Component
     {
         if (control == null || element == null)
             return;
-        var shift = control.State switch
-        {
-            SelectionState.Highlighted => Lift,
-            SelectionState.Pressed => -Sink,
-            _ => 0,
-        };
+        var shift = Resting
+            ? 0
+            : control.State switch
+            {
+                SelectionState.Highlighted => Lift,
+                SelectionState.Pressed => -Sink,
+                _ => 0,
+            };
         element.AnchoredPosition = rest + new Vector2(0, shift);
     }
 }

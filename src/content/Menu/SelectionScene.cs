@@ -249,6 +249,7 @@ public static class SelectionScene
             image.RaycastTarget = false;
             // Empty until a puppet is chosen.
             image.Color = UI_script.hidden;
+            slot.GameObject.AddComponent(new EmptySlotLook { Weapon = image });
             var name = MenuParts.Inside(
                 box.GameObject,
                 "兵器名" + (i + 1),
@@ -432,5 +433,36 @@ public sealed class WeaponName : Component
     {
         var kind = Slot.Color.A > 0 && Slot.Sprite != null ? Array.IndexOf(Pictures, Slot.Sprite) : -1;
         Label.Content = kind >= 0 ? MenuArt.WeaponNames[kind] : "";
+    }
+}
+
+/// <summary>
+/// A weapon slot that shows no weapon is drawn faint and does not rise under the pointer, so it does not look like
+/// a choice; a press on it still goes to the selection.
+/// </summary>
+public sealed class EmptySlotLook : Component
+{
+    /// <summary>The opacity of a slot without a weapon.</summary>
+    public const float Faint = 0.4f;
+
+    public Image Weapon = null!;
+    private UiElement? element;
+    private HoverLift? lift;
+
+    protected override void Start()
+    {
+        element = GetComponent<UiElement>();
+        lift = GetComponent<HoverLift>();
+    }
+
+    public bool Empty => Weapon.Color.A <= 0 || Weapon.Sprite == null;
+
+    protected override void LateUpdate()
+    {
+        var empty = Empty;
+        if (element != null)
+            element.Alpha = empty ? Faint : 1;
+        if (lift != null)
+            lift.Resting = empty;
     }
 }

@@ -18,8 +18,18 @@ public sealed partial class PhysicsSystem
     private readonly List<Component> listeners = new();
     private long stepIndex;
     private ColliderState? querying;
+
+    /// <summary>The solid colliders in the library's world, and the layers they are of.</summary>
     private readonly List<ColliderState> solids = new();
     private uint solidLayers;
+
+    /// <summary>The triggers filed this step, in the order of the colliders, each with its layer.</summary>
+    private readonly List<Placed> placed = new();
+
+    private readonly record struct Placed(ColliderState Trigger, int Layer);
+
+    /// <summary>For each layer, whether its triggers search the world or another grid this step.</summary>
+    private readonly bool[] searching = new bool[LayerTable.Count];
 
     /// <summary>The triggers a search of a grid came upon.</summary>
     private readonly List<ColliderState> nearby = new();
@@ -77,32 +87,29 @@ public sealed partial class PhysicsSystem
     private void FindTriggerContacts()
     {
         tested.Clear();
-        GatherSolids();
         ChooseSearchers();
-        foreach (var t in colliders)
+        // Most of a crowd's triggers are of a layer that searches nothing: they are passed over by their layer.
+        foreach (var (t, tLayer) in placed)
         {
-            if (!t.BuiltAsTrigger || !t.Filed)
+            if (!searching[tLayer])
                 continue;
             querying = t;
-            // Only a solid of a layer it meets could come of a search of the world.
-            if (
-                TriggerCount(t.BuiltLayer) <= solids.Count
-                && (Layers.Row(t.BuiltLayer).Value & solidLayers) != 0
-            )
+            if (SearchesWorld(tLayer))
                 world.QueryAABB(solidQuery, ref SweptBox(t));
-            var searched = searches[t.BuiltLayer];
+            var searched = searches[tLayer];
             for (var layer = 0; searched != 0; layer++, searched >>= 1)
                 if ((searched & 1) != 0)
                 {
                     triggerGrids[layer].Query(SweptBox(t), nearby);
                     // Triggers of one layer meet the younger ones, so each pair is found once.
                     foreach (var u in nearby)
-                        if (layer != t.BuiltLayer || u.Serial > t.Serial)
+                        if (layer != tLayer || u.Serial > t.Serial)
                             Consider(t, u);
                     nearby.Clear();
                 }
         }
         querying = null;
+        placed.Clear();
         SolidsSearchCrowds();
     }
 
@@ -123,20 +130,13 @@ public sealed partial class PhysicsSystem
                 if ((meets & 1) != 0 && TriggerCount(other) > 0 && Searches(layer, other))
                     searches[layer] |= 1u << other;
         }
+        for (var layer = 0; layer < LayerTable.Count; layer++)
+            searching[layer] = searches[layer] != 0 || SearchesWorld(layer);
     }
 
-    /// <summary>The solid colliders in the library's world, and the layers they are of.</summary>
-    private void GatherSolids()
-    {
-        solids.Clear();
-        solidLayers = 0;
-        foreach (var c in colliders)
-            if (!c.BuiltAsTrigger && c.Owner != null && c.Fixtures.Count > 0)
-            {
-                solids.Add(c);
-                solidLayers |= 1u << c.BuiltLayer;
-            }
-    }
+    /// <summary>Only a solid of a layer the trigger meets could come of a search of the world.</summary>
+    private bool SearchesWorld(int layer) =>
+        TriggerCount(layer) <= solids.Count && (Layers.Row(layer).Value & solidLayers) != 0;
 
     /// <summary>
     /// Triggers that outnumber the solids, a crowd of shots, do not each search the world for walls: each solid
@@ -278,9 +278,11 @@ public sealed partial class PhysicsSystem
 
     private static bool Overlap(ColliderState a, XForm xa, ColliderState b, XForm xb)
     {
-        foreach (var sa in a.Shapes)
-        foreach (var sb in b.Shapes)
-            if (ShapeOverlap.Test(sa, ref xa, sb, ref xb))
+        var shapesA = a.Shapes;
+        var shapesB = b.Shapes;
+        for (var i = 0; i < shapesA.Count; i++)
+        for (var k = 0; k < shapesB.Count; k++)
+            if (ShapeOverlap.Test(shapesA[i], ref xa, shapesB[k], ref xb))
                 return true;
         return false;
     }

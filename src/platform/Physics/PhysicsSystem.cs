@@ -34,6 +34,13 @@ public sealed partial class PhysicsSystem : EngineSystem
     ];
     private readonly List<ColliderState> colliders = new();
     private readonly List<BodyState> bodies = new();
+
+    /// <summary>
+    /// The bodies with a body in the library's world, and those the step carries itself, listed as they are
+    /// read in, so that the passes that concern only the few or the many of a crowd go through those alone.
+    /// </summary>
+    private readonly List<BodyState> inWorld = new();
+    private readonly List<BodyState> carried = new();
     private readonly List<Rigidbody2D> rigidbodies = new();
     private readonly List<ColliderState> leaving = new();
 
@@ -234,10 +241,13 @@ public sealed partial class PhysicsSystem : EngineSystem
         SweepRigidbodies();
         ResolveOwners();
         bodies.RemoveAll(bodyUnused);
+        inWorld.Clear();
         foreach (var b in bodies)
         {
             EnsureBody(b);
             ReadTransform(b);
+            if (b.Body != null)
+                inWorld.Add(b);
         }
         RebuildColliders();
         if (filterVersion != Layers.Version)
@@ -247,7 +257,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             foreach (var f in c.Fixtures)
                 SetFilter(f, c.BuiltLayer);
         }
-        foreach (var b in bodies)
+        foreach (var b in inWorld)
             ApplySettings(b);
     }
 
@@ -582,6 +592,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     {
         const float dt = Clock.FixedDeltaTime;
         var fastest = 0f;
+        carried.Clear();
         foreach (var b in bodies)
         {
             if (b.Rigidbody is not { } rb)
@@ -619,7 +630,10 @@ public sealed partial class PhysicsSystem : EngineSystem
                 body.AngularVelocity = spin;
             }
             else
+            {
                 (b.CarriedVelocity, b.CarriedSpin) = (velocity, spin);
+                carried.Add(b);
+            }
             fastest = Math.Max(fastest, v.Length() * dt);
         }
         var substeps = Math.Clamp((int)MathF.Ceiling(fastest / MaxSubstepTravel), 1, MaxSubsteps);
@@ -630,6 +644,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             MoveCarried(dt / substeps);
             HoldFrozenAxes();
         }
+        carried.Clear();
     }
 
     /// <summary>
@@ -638,11 +653,8 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// </summary>
     private void MoveCarried(float h)
     {
-        foreach (var b in bodies)
+        foreach (var b in carried)
         {
-            // A carried body always simulates.
-            if (!b.Carried)
-                continue;
             var turn = h * b.CarriedSpin;
             if (turn * turn > MaxTurnSquared)
                 b.CarriedSpin *= nkast.Aether.Physics2D.Settings.MaxRotation / MathF.Abs(turn);
@@ -660,13 +672,9 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>The library has no frozen axes: a frozen coordinate is put back after each substep.</summary>
     private void HoldFrozenAxes()
     {
-        foreach (var b in bodies)
+        foreach (var b in inWorld)
         {
-            if (
-                b.Body == null
-                || !b.Simulates
-                || (b.Rigidbody!.Constraints & RigidbodyConstraints2D.FreezePosition) == 0
-            )
+            if (!b.Simulates || (b.Rigidbody!.Constraints & RigidbodyConstraints2D.FreezePosition) == 0)
                 continue;
             var k = b.Rigidbody.Constraints;
             var body = b.Body!;
@@ -725,13 +733,26 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     /// <summary>
     /// Places every trigger's shapes and its swept box in its layer's trigger grid, after the simulation: one
-    /// whose body moved is swept from where it stood before.
+    /// whose body moved is swept from where it stood before. The triggers placed and the solid colliders in the
+    /// library's world are listed on the way, for the search for contacts that follows.
     /// </summary>
     private void PlaceTriggers()
     {
+        placed.Clear();
+        solids.Clear();
+        solidLayers = 0;
         foreach (var c in colliders)
         {
-            if (!c.BuiltAsTrigger || c.Owner == null)
+            if (!c.BuiltAsTrigger)
+            {
+                if (c.Owner != null && c.Fixtures.Count > 0)
+                {
+                    solids.Add(c);
+                    solidLayers |= 1u << c.BuiltLayer;
+                }
+                continue;
+            }
+            if (c.Owner == null)
                 continue;
             var t = c.Transform;
             var pos = t.Position;
@@ -753,6 +774,7 @@ public sealed partial class PhysicsSystem : EngineSystem
             if (!c.Filed)
                 c.FiledLayer = c.BuiltLayer;
             triggerGrids[c.FiledLayer].Place(c, box);
+            placed.Add(new Placed(c, c.BuiltLayer));
         }
     }
 

@@ -40,6 +40,9 @@ public sealed class UiPainter
     public Matrix3x2 ToScreen { get; internal set; }
     public int Clip { get; internal set; }
 
+    /// <summary>The opacity the element's groups give it, multiplied into every quad.</summary>
+    public float Alpha { get; internal set; } = 1;
+
     public Fonts Fonts => System.Fonts;
 
     /// <summary>Screen pixels per unit of the element, along its x axis.</summary>
@@ -49,12 +52,14 @@ public sealed class UiPainter
     public bool IsAxisAligned => MathF.Abs(ToScreen.M12) < 1e-5f && MathF.Abs(ToScreen.M21) < 1e-5f;
 
     public void Add(Texture texture, Rect local, Vector2 uvMin, Vector2 uvMax, Color color) =>
-        List.Add(texture, ToScreen, local, uvMin, uvMax, color, clip: Clip);
+        List.Add(texture, ToScreen, local, uvMin, uvMax, Faded(color), clip: Clip);
 
     /// <summary>A plain rectangle of colour.</summary>
     public void Fill(Rect local, Color color) => Add(System.White, local, Vector2.Zero, Vector2.One, color);
 
     /// <summary>A quad given directly in screen pixels.</summary>
     public void AddScreen(Texture texture, Rect screen, Vector2 uvMin, Vector2 uvMax, Color color) =>
-        List.Add(texture, Matrix3x2.Identity, screen, uvMin, uvMax, color, clip: Clip);
+        List.Add(texture, Matrix3x2.Identity, screen, uvMin, uvMax, Faded(color), clip: Clip);
+
+    private Color Faded(Color color) => Alpha >= 1 ? color : color.WithAlpha(color.A * Alpha);
 }

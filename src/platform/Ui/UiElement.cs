@@ -21,6 +21,9 @@ public sealed class UiElement : Component
     /// <summary>Size beyond the span of the anchors; with the anchors together it is the size.</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>Multiplies the opacity of everything this element and its children draw; presses still reach them.</summary>
+    public float Alpha { get; set; } = 1;
+
     /// <summary>Where the pivot is, from the reference point of the anchors.</summary>
     public Vector2 AnchoredPosition
     {

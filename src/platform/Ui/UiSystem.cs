@@ -116,7 +116,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             if (!c.IsActiveAndEnabled || c.Element.ParentElement != null)
                 continue;
             c.FitScreen(screen);
-            Walk(c, c.Element, Matrix3x2.Identity, 0, null, list, screenTargets);
+            Walk(c, c.Element, Matrix3x2.Identity, 0, null, 1, list, screenTargets);
         }
     }
 
@@ -127,7 +127,16 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             worldTargetsFrame = Engine.Time.FrameCount;
             worldTargets.Clear();
         }
-        Walk(c, c.Element, Matrix3x2.Identity, 0, null, list, c.Interactive ? worldTargets : ignoredTargets);
+        Walk(
+            c,
+            c.Element,
+            Matrix3x2.Identity,
+            0,
+            null,
+            1,
+            list,
+            c.Interactive ? worldTargets : ignoredTargets
+        );
         ignoredTargets.Clear();
     }
 
@@ -138,11 +147,13 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
         Matrix3x2 parentToCanvas,
         int clip,
         Rect? clipRect,
+        float parentAlpha,
         DrawList? list,
         List<Target> targets
     )
     {
         var go = el.GameObject;
+        var alpha = parentAlpha * Math.Clamp(el.Alpha, 0, 1);
         // The group may resize this element to its children, so it runs before the matrices.
         if (go.GetComponent<LayoutGroup>() is { Enabled: true } group)
             group.Arrange(el);
@@ -161,6 +172,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
                 painter.List = list;
                 painter.ToScreen = el.LocalToScreen;
                 painter.Clip = clip;
+                painter.Alpha = alpha;
                 try
                 {
                     g.Paint(painter);
@@ -191,7 +203,7 @@ public sealed class UiSystem : EngineSystem, IScreenLayer
             if (!child.ActiveSelf || child.GetComponent<UiElement>() is not { } ce)
                 continue;
             ce.LayoutIn(el.Rect);
-            Walk(canvas, ce, toCanvas, childClip, childClipRect, list, targets);
+            Walk(canvas, ce, toCanvas, childClip, childClipRect, alpha, list, targets);
         }
     }
 

@@ -57,6 +57,38 @@ public sealed class SoakPlanTests
     }
 
     [Fact]
+    public void Making_for_the_boss_leaves_the_other_rooms_and_goes_round_through_cleared_ones()
+    {
+        // Start (0,0), an armed room above it at (0,1), a cleared one at (1,0) and the boss above that at (1,1).
+        List<MapRoom> square =
+        [
+            new(0, 0, false, false),
+            new(0, 1, true, false),
+            new(1, 0, false, false),
+            new(1, 1, true, true),
+        ];
+        Assert.Equal((0, 1), SoakPlan.NextStep(square, 0, 0));
+        Assert.Equal((1, 0), SoakPlan.NextStep(square, 0, 0, forTheBoss: true));
+
+        // With only armed rooms between, the way to the boss goes through them, the shortest way.
+        List<MapRoom> row =
+        [
+            new(0, 0, false, false),
+            new(0, 1, true, false),
+            new(1, 0, true, false),
+            new(2, 0, true, true),
+        ];
+        Assert.Equal((0, 1), SoakPlan.NextStep(row, 0, 0));
+        Assert.Equal((1, 0), SoakPlan.NextStep(row, 0, 0, forTheBoss: true));
+        // An armed room still holds the player, and a beaten boss's portal is still the way out.
+        Assert.Null(SoakPlan.NextStep(row, 1, 0, forTheBoss: true));
+        Assert.Equal(
+            (1, 0),
+            SoakPlan.NextStep(Level(false, false, bossArmed: false), 0, 0, forTheBoss: true)
+        );
+    }
+
+    [Fact]
     public void The_nearest_target_wins_and_a_tie_goes_to_the_first()
     {
         Vector2[] targets = [new(5, 0), new(-3, 0), new(0, 3)];

@@ -54,6 +54,8 @@ public sealed class SelectionTests : FrontTestBase
             var holds = slot <= row.slot_pictures.Length;
             Assert.Equal(holds ? UI_script.shown : UI_script.hidden, SlotImage(slot).Color);
             Assert.Equal(UI_script.shown, SlotBackground(slot).Color);
+            // A slot without a weapon is drawn faint, so it does not offer itself as a choice.
+            Assert.Equal(holds ? 1 : EmptySlotLook.Faint, SlotBackground(slot).Element.Alpha);
             if (holds)
                 Assert.Equal(Ui.arm_image_array[row.slot_pictures[slot - 1]], SlotImage(slot).Sprite);
         }

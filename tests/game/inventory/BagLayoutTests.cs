@@ -43,6 +43,32 @@ public sealed class BagLayoutTests : BagTestBase
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_open_bag_stays_on_the_screen_and_under_a_single_row_of_hearts(int width, int height)
+    {
+        Engine.Input.ScreenSize = new System.Numerics.Vector2(width, height);
+        Start(1);
+        Click(HudCanvas.BagButtonName);
+        // Past the opening's ease, at its full size.
+        Engine.RunSeconds(1);
+        var board = Shown(HudCanvas.BagPanelName)
+            .Transform.Find("shade")!
+            .Find("board")!
+            .GameObject.GetComponent<UiElement>()!
+            .ScreenRect;
+        var hearts = Shown("hp_panel").GetComponent<UiElement>()!.ScreenRect;
+        Assert.True(player_s.hearts_shown(Player.effective_maxhp()) <= 10);
+        // The screen's y runs up: the board's top is below the heart panel's bottom.
+        Assert.True(board.YMax <= hearts.Y, $"the bag {board} cuts the heart panel {hearts}");
+        Assert.True(
+            board.Y >= 0 && board.X >= 0 && board.XMax <= width,
+            $"the bag {board} leaves the screen"
+        );
+    }
+
     /// <summary>
     /// Each number after its base (the life after the hp now), the weapon's with one and two decimals, and what
     /// each element's damage is lessened by, in the panel's order.

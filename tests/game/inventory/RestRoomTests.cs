@@ -100,11 +100,16 @@ public sealed class RestRoomTests : RestRoomTestBase
         Click(SmithEntries[HeavyAccessory - 1]);
         Refused(HudCanvas.ForgeButtonName, player_s.not_enough_materials);
 
-        // Closed on the accessories, the panel opens again on the weapons, their tab gilded.
+        // Closed on the accessories, the panel opens again on the weapons, their tab gilded, and the sheet asks for a
+        // choice rather than describe the accessory of before; so does a tab chosen after an entry.
         Click(HudCanvas.SmithCloseName);
         Click(HudCanvas.SmithButtonName);
         Assert.Equal(HudCanvas.WeaponTabName, GoldTab());
+        Assert.Equal(("", HudCanvas.SmithSheetHint), Sheet());
+        Click(SmithEntries[0]);
+        Assert.NotEqual(("", HudCanvas.SmithSheetHint), Sheet());
         Click(HudCanvas.AccessoryTabName);
+        Assert.Equal(("", HudCanvas.SmithSheetHint), Sheet());
 
         // The weapon tab: the bow's two evolutions; each step of the choice is asked for in turn.
         Click(HudCanvas.WeaponTabName);
@@ -141,6 +146,9 @@ public sealed class RestRoomTests : RestRoomTestBase
         Click(SmithEntries[0]);
         Refused(HudCanvas.ForgeButtonName, player_s.choose_red_notice);
     }
+
+    private (string name, string info) Sheet() =>
+        (Player.black_smith_name!.Content, Player.black_smith_info!.Content);
 
     /// <summary>The smith's tab whose letters are gold: the one shown.</summary>
     private string GoldTab() =>

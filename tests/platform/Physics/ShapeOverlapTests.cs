@@ -42,6 +42,25 @@ public sealed class ShapeOverlapTests
         Assert.Equal(meets, Meets(circle, new Vector2(x, y), box));
     }
 
+    [Theory]
+    [InlineData(-1.5f, 0f, true)] // deep within
+    [InlineData(-0.0005f, 0f, true)] // barely within: the library decides
+    [InlineData(0.0195f, 0f, true)] // within the two skins
+    [InlineData(0.0205f, 0f, false)] // just beyond them
+    [InlineData(0.5f, 0f, false)]
+    [InlineData(0.02f, 2.1f, false)] // beside, though the sides would touch
+    [InlineData(0.016f, 2.016f, false)] // corner to corner: apart, though along each edge the gap is within the skins
+    public void Two_boxes_meet_as_the_library_says_near_their_skins_too(float gap, float shift, bool meets)
+    {
+        var a = Box(new Vector2(2, 2));
+        var b = Box(new Vector2(2, 2));
+        var xa = new XForm(default, 0);
+        var xb = new XForm(new Vector2(2 + gap, shift).ToA(), 0);
+        Assert.Equal(meets, Collision.TestOverlap(a, 0, b, 0, ref xa, ref xb));
+        Assert.Equal(meets, ShapeOverlap.Test(a, ref xa, b, ref xb));
+        Assert.Equal(meets, ShapeOverlap.Test(b, ref xb, a, ref xa));
+    }
+
     [Fact]
     public void It_agrees_with_the_physics_library_on_circles_and_turned_boxes()
     {

@@ -98,3 +98,26 @@ public sealed class ImageTests : UiTestBase
         Assert.Equal(new Vector2(10 / 30f, 1), corner.UvMax);
     }
 }
+
+public sealed class GroupAlphaTests : UiTestBase
+{
+    [Fact]
+    public void A_faded_element_dims_itself_and_its_children_by_the_product_of_the_fades_and_still_takes_presses()
+    {
+        var outer = Panel("outer", new(0.5f, 0.5f), Vector2.Zero, new(300, 200));
+        outer.Color = Color.White.WithAlpha(0.8f);
+        var inner = Panel("inner", new(0.5f, 0.5f), Vector2.Zero, new(100, 100), outer.GameObject);
+        // A sibling after the faded one keeps its own opacity.
+        Panel("beside", new(0, 0), new(60, 60), new(40, 40));
+        var clicks = 0;
+        inner.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        outer.Element.Alpha = 0.5f;
+        inner.Element.Alpha = 0.5f;
+        Frame();
+
+        var alphas = Draw().Quads.Select(q => q.Color.A).ToArray();
+        Assert.Equal([0.4f, 0.25f, 1f], alphas);
+        Click(new Vector2(640, 360));
+        Assert.Equal(1, clicks);
+    }
+}

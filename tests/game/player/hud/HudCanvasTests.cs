@@ -162,6 +162,8 @@ public sealed class HudCanvasTests : IDisposable
     [
         "hp_panel",
         "portrait",
+        // Under two rows of hearts, as at 400 hp.
+        player_s.buff_object_name,
         "ui__map",
         HudCanvas.WeaponPanelButtonName,
         HudCanvas.EncyclopediaButtonName,
@@ -179,7 +181,7 @@ public sealed class HudCanvasTests : IDisposable
     [InlineData(1024, 768)]
     [InlineData(2400, 1080)]
     [InlineData(3840, 2160)]
-    public void The_layout_stays_on_screen_without_overlaps_and_the_weapon_panel_at_its_longest_covers_no_button(
+    public void The_layout_stays_on_screen_without_overlaps_and_the_weapon_panel_at_its_longest_covers_no_piece_nor_the_character(
         int width,
         int height
     )
@@ -198,11 +200,19 @@ public sealed class HudCanvasTests : IDisposable
         Rect rect(string name) => engine.Find(name)!.GetComponent<UiElement>()!.ScreenRect;
         var panel = player.tips_arm!.GetComponent<UiElement>()!.ScreenRect;
         foreach (
-            var name in Pieces
-                .Except(["hp_panel", "portrait", "tip_bar"])
-                .Concat([HudCanvas.TalentButtonName, test_UI.hud_button_name])
+            var name in Pieces.Concat([
+                HudCanvas.TalentButtonName,
+                test_UI.hud_button_name,
+                player_s.buff_object_name,
+            ])
         )
             Assert.False(Overlap(panel, rect(name)), $"the weapon panel {panel} covers {name}");
+        // The camera holds the character in the middle of the screen, a little behind when it runs.
+        var scale = engine.Find(player_s.canvas_object_name)!.GetComponent<Canvas>()!.ScaleFactor;
+        var half = new Vector2(120, 100) * scale;
+        var middle = new Vector2(width, height) / 2;
+        var character = Rect.FromMinMax(middle - half, middle + half);
+        Assert.False(Overlap(panel, character), $"the weapon panel {panel} covers the character {character}");
 
         var rects = Pieces.Select(n => (n, ScreenRect: rect(n))).ToList();
         var screen = new Rect(0, 0, width, height);
@@ -219,6 +229,37 @@ public sealed class HudCanvasTests : IDisposable
                 $"{rects[i].n} covers {rects[j].n}"
             );
         }
+    }
+
+    [Theory]
+    [InlineData("hp_panel", "portrait")]
+    [InlineData("ui__map", "ui__map")]
+    [InlineData(HudCanvas.TipBarName, HudCanvas.TipBarName)]
+    public void A_piece_fades_with_its_group_while_an_enemy_stands_under_it_and_comes_back_when_it_leaves(
+        string under,
+        string alsoFaded
+    )
+    {
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        engine.RunFrame();
+        string[] groups = ["hp_panel", "ui__map", HudCanvas.TipBarName];
+        UiElement piece(string name) => engine.Find(name)!.GetComponent<UiElement>()!;
+        var foe = new GameObject(engine, "foe") { Tag = enemy.object_tag };
+        foe.Transform.Position = Vector2.Transform(
+            piece(under).ScreenRect.Center,
+            camera.ScreenToWorldMatrix
+        );
+        for (var i = 0; i < 30; i++)
+            engine.RunFrame();
+        Assert.Equal(SeeThroughWhenCovering.Faded, piece(alsoFaded).Alpha);
+        Assert.All(groups.Where(g => g != under), g => Assert.Equal(1, piece(g).Alpha));
+
+        // Beside the character, between the corners, it is in the open again, and so is every piece.
+        foe.Transform.Position = Vector2.Transform(new Vector2(820, 360), camera.ScreenToWorldMatrix);
+        for (var i = 0; i < 30; i++)
+            engine.RunFrame();
+        Assert.All(groups, g => Assert.Equal(1, piece(g).Alpha));
     }
 
     [Theory]
@@ -307,7 +348,7 @@ public sealed class HudCanvasTests : IDisposable
     }
 
     [Fact]
-    public void Every_pause_page_keeps_its_rows_and_a_full_bars_handle_clear_of_the_papers_edges_and_each_other()
+    public void Every_pause_page_keeps_its_rows_and_a_full_bars_handle_on_its_fills_end_clear_of_the_papers_edges_and_each_other()
     {
         const float clear = 14;
         engine.Input.ScreenSize = new Vector2(1280, 720);
@@ -338,6 +379,9 @@ public sealed class HudCanvasTests : IDisposable
                     inner.Contains(r.Min) && inner.Contains(r.Max),
                     $"{HudCanvas.PauseTabs[i]}: {name} {r} is not clear of {paper}"
                 );
+            // A full bar's knob stands centred on the end of its fill, not hanging past the groove.
+            foreach (var slider in sliders)
+                Assert.Equal(slider.FillRect!.ScreenRect.XMax, slider.HandleRect!.ScreenRect.Center.X, 0.5f);
             // Full bars put every handle in one column: those of neighbouring rows must not touch.
             var handles = sliders.Select(s => s.HandleRect!.ScreenRect).ToArray();
             for (var a = 1; a < handles.Length; a++)

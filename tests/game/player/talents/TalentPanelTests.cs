@@ -48,9 +48,14 @@ public sealed class TalentPanelTests : RoomTestBase
     [InlineData(2, "wanhua")]
     [InlineData(4, "fengu")]
     [InlineData(7, "shenji")]
-    public void Each_node_shows_its_own_picture_of_the_character(int variant, string set)
+    public void Each_node_shows_its_own_picture_of_the_character_and_the_weapon_tree_the_selections_name(
+        int variant,
+        string set
+    )
     {
         Begin(variant);
+        var header = Engine.FindOfType<TalentPanelSetUp>()!.Headers[2];
+        Assert.Equal("武器 · " + Stringless.Content.Menu.MenuArt.WeaponNames[variant - 1], header.Content);
         var buttons = Talents
             .skill_deskillbuttons.Concat(Talents.player_deskillbuttons)
             .Concat(Talents.arm_deskillbuttons);
