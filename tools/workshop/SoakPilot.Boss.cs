@@ -476,6 +476,41 @@ public sealed partial class SoakPilot
         foes.Any(f => f.Foe.this_enemy is huodou);
 
     /// <summary>
+    /// Huodou's fire fills the room and keeps coming round: a guard that lets the feet walk into it for a while, to
+    /// get the fight on, only walks them into a hit or two, and a shooter who is held back still shoots. When his
+    /// health is all the run has, the careful player never lets go of the guard in that fight.
+    /// </summary>
+    private bool HoundFireAbout(List<(enemy Foe, Vector2 At, Vector2 Body)> foes) =>
+        options.Mortal && foes.Any(f => f.Foe.this_enemy is huodou);
+
+    /// <summary>When tracing a fight with huodou: how much of it is spent shooting, and how far off he is at each hurt.</summary>
+    private void TraceRings(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, Vector2 feet, bool shooting)
+    {
+        if (
+            !SoakTrace.On
+            || foes.FirstOrDefault(f => f.Foe.this_enemy is huodou) is not { Foe: not null } hound
+        )
+            return;
+        ringFrames++;
+        if (shooting)
+            ringShooting++;
+        var hp = SoakLook.Player(engine)?.this_player.hp ?? 0;
+        if (hp < ringHp)
+            SoakTrace.Say(
+                $"ringhurt {ringHp:0}->{hp:0} at {engine.Time.Time:0.00} dist={Vector2.Distance(hound.Body, feet):0.0} boss={hound.Foe.this_enemy!.hp:0} shooting={ringShooting}/{ringFrames} bold={bold}"
+            );
+        ringHp = hp;
+        if (engine.Time.FrameCount % 300 == 0)
+            SoakTrace.Say(
+                $"ringfight at {engine.Time.Time:0.00} dist={Vector2.Distance(hound.Body, feet):0.0} boss={hound.Foe.this_enemy!.hp:0} shooting={ringShooting}/{ringFrames}"
+            );
+    }
+
+    private int ringFrames;
+    private int ringShooting;
+    private float ringHp;
+
+    /// <summary>
     /// Sixteen shots to a ring leave a gap the body passes through, with a little to spare, from about this far.
     /// </summary>
     private const float RingKeepOff = 8;

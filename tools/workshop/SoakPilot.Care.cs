@@ -290,7 +290,7 @@ public sealed partial class SoakPilot
         }
         // Standing to shoot is held back as much as walking: a guard that steps the feet off their stand again and
         // again, with the enemy never hurt from where they end up, holds the fight up as surely.
-        if (++heldBack > GuardPatience)
+        if (++heldBack > GuardPatience && !HoundFireAbout(foes))
             (bold, heldBack) = (BoldFrames, 0);
         var best = SoakPlan.Safest(feet, intended, speed, hit, hazards, open);
         if (guarded is { } kept)

@@ -227,6 +227,7 @@ public sealed partial class SoakPilot
         Futility(chosen.Foe, inReach, feet);
         if (inReach && !evading && flight == null)
             hands.Stand();
+        TraceRings(foes, feet, inReach && !evading && flight == null);
         Aim(hand, target);
         // A drawn bow slows the feet too much to step off a thorn: it is loosed before one falls.
         if (kind == arm_types.bow && options.Mortal && options.Variant != KuiVariant && ThornStepDue())
