@@ -82,13 +82,16 @@ public static partial class HudCanvas
     private static void KeepBelowHearts(GameObject canvas, params string[] names)
     {
         if (canvas.Transform.Find("hp_panel")?.GameObject.GetComponent<FitHearts>() is { } fit)
-            fit.Below =
-            [
-                .. names
-                    .Select(n => canvas.Transform.Find(n)?.GameObject.GetComponent<UiElement>())
-                    .OfType<UiElement>(),
-            ];
+            fit.Below = Pieces(canvas, names);
     }
+
+    /// <summary>The canvas's pieces of those names that it has.</summary>
+    private static UiElement[] Pieces(GameObject canvas, string[] names) =>
+        [
+            .. names
+                .Select(n => canvas.Transform.Find(n)?.GameObject.GetComponent<UiElement>())
+                .OfType<UiElement>(),
+        ];
 
     /// <summary>The corners' pieces and the hint bar fade, each group as one, while something in the room stands under them.</summary>
     private static void SeeThrough(GameObject canvas, player_s player, params string[][] groups) =>
@@ -96,15 +99,7 @@ public static partial class HudCanvas
             new SeeThroughWhenCovering
             {
                 Player = player.GameObject,
-                Groups =
-                [
-                    .. groups.Select(names =>
-                        names
-                            .Select(n => canvas.Transform.Find(n)?.GameObject.GetComponent<UiElement>())
-                            .OfType<UiElement>()
-                            .ToArray()
-                    ),
-                ],
+                Groups = [.. groups.Select(names => Pieces(canvas, names))],
             }
         );
 
