@@ -655,7 +655,7 @@ public sealed partial class SoakPilot
     private const float CeilingRoom = 8;
 
     /// <summary>The walk down stops this many steps before the step up off a thorn begins.</summary>
-    private const int DownLead = 4;
+    private const int DownLead = 2;
 
     /// <summary>
     /// The ways down, and aside round the thorn just stepped off, which stands under the feet: inward first (the
@@ -710,13 +710,31 @@ public sealed partial class SoakPilot
     /// </summary>
     private void ThornHolds(List<Hazard> hazards)
     {
+        var hit = SoakLook.Player(engine) is { } p ? HitBox(Feet(p)) : default;
         foreach (var thorn in engine.FindAllOfType<skill_object>())
             if (
                 thorn.id == skill_object.thorn_id
                 && thorn.GetComponent<BoxCollider2D>() is { Enabled: true } hold
             )
-                hazards.Add(new Hazard(hold.Bounds, Vector2.Zero, ArtWeight));
+                hazards.Add(
+                    ThornsStill()
+                        ? Hazard.GroundUnder(hold.Bounds, hit, ArtWeight)
+                        : new Hazard(hold.Bounds, Vector2.Zero, ArtWeight)
+                );
     }
+
+    /// <summary>
+    /// A fallen thorn never moves: the careful player (but kui, who dashes through them) keeps only off its touch,
+    /// as off harmful ground, not a margin round it as round a shot that may swerve. Shying from its edge, the
+    /// feet just stepped up off one kept climbing away from it, thorn after thorn, until the top wall held them
+    /// under the next.
+    /// </summary>
+    private bool ThornsStill() => options.Mortal && options.Variant != KuiVariant;
+
+    /// <summary>Whether a shot is the spikes of a fallen thorn, kept off as still ground (see <see cref="ThornsStill"/>).</summary>
+    private bool FallenThornStill(launcher shot) =>
+        ThornsStill()
+        && shot.Transform.Parent?.GameObject.GetComponent<skill_object>() is { id: skill_object.thorn_id };
 
     /// <summary>
     /// A thorn that has fallen costs its hit and holds the feet for the next one to fall: it is never walked into,
@@ -727,9 +745,12 @@ public sealed partial class SoakPilot
             ? ArtWeight
             : 1;
 
-    /// <summary>The step up begins this many steps before a thorn lands and lasts this many after.</summary>
+    /// <summary>
+    /// The step up begins this many steps before a thorn lands and lasts this many after: the feet are clear of its
+    /// spikes as it lands, and every step more is a climb that the walk back down between two thorns must undo.
+    /// </summary>
     private const int ThornStepLead = 3;
-    private const int ThornUpSteps = 3;
+    private const int ThornUpSteps = 1;
     private long thornUpUntil = long.MinValue;
 
     private static readonly Vector2[] UpWays =

@@ -369,7 +369,11 @@ public sealed partial class SoakPilot
             )
             {
                 var (velocity, bending, age) = Motion(shot);
-                hazards.Add(ShotHazard(shot, c.Bounds, ShotWeight(shot)));
+                hazards.Add(
+                    FallenThornStill(shot)
+                        ? Hazard.GroundUnder(c.Bounds, HitBox(feet), ArtWeight)
+                        : ShotHazard(shot, c.Bounds, ShotWeight(shot))
+                );
                 if (shot.this_launcher.id == LavaBall)
                     hazards.Add(Burst(c.Bounds.Center, velocity, bending, age));
             }
