@@ -135,6 +135,16 @@ public sealed partial class SoakPilot
         // The tree demon's curtains and seeds fall away below it: the axe hews at it from over them, at its side.
         var overCurtain =
             options.Mortal && kind == arm_types.axe ? OverTheCurtain(chosen, foes, feet, hand, range) : null;
+        // The wolf king's bared jaws are met from his flank, at the axe's full reach (see WolfFlank).
+        var wolfFlank =
+            options.Mortal && kind == arm_types.axe ? WolfFlank(chosen.Foe, feet, hand, range) : null;
+        var atFlank =
+            wolfFlank != null
+            && WolfNearest(chosen.Foe, hand) is { } nearest
+            && Vector2.Distance(hand, nearest) <= range - WolfReachMargin / 2
+            && WolfClearOf(chosen.Foe, feet)
+                ? nearest
+                : (Vector2?)null;
         var unsafeCells = UnsafeCells();
         if (options.Mortal && !melee)
         {
@@ -181,6 +191,15 @@ public sealed partial class SoakPilot
             if (!inReach)
                 Go(spot);
         }
+        else if (wolfFlank is { } flank && atFlank == null)
+        {
+            inReach = false;
+            Now(() => $"  wolf flank {flank} feet={feet}");
+            if (Vector2.Distance(feet, flank) > 2 * Reached)
+                Go(flank);
+            else if (!evading)
+                hands.Walk(flank - feet);
+        }
         else if (overCurtain is { } over && !(inReach && feet.Y >= over.Y - Reached))
         {
             // The last steps onto the stand are walked straight, as onto a stand among beams.
@@ -218,6 +237,9 @@ public sealed partial class SoakPilot
                 wisp == null ? null : WispShot(hand, WispNear),
                 weapon.ballspeed_with(controller.this_zengyi) * launcher.speed_scale
             );
+        // At his flank the blow is swung at the nearest of him, which the aim points of his middle may not be.
+        if (atFlank is { } blow)
+            (target, inReach) = (blow, true);
         skillSide = MathF.Sign(target.X - feet.X);
         Now(() =>
             $"  fight {kind} feet={feet} target={target} range={range:0.0} shooting={inReach} foes="
