@@ -97,4 +97,16 @@ public sealed partial class SoakPilot
         (foe.child_gameobject ?? foe.GameObject).GetComponent<BoxCollider2D>() is { Enabled: true } body
             ? Vector2.Clamp(hand, body.Bounds.Min, body.Bounds.Max)
             : null;
+
+    /// <summary>
+    /// How deep kui's cut reaches into the wolf king from where she stands while his bite is near: only as deep as
+    /// still lands, so that her body stays off his. Null for any other fight, or with her health topped up.
+    /// </summary>
+    private float? KuiWolfDepth(enemy foe) =>
+        options.Mortal && options.Variant == KuiVariant && WolfBiteNear(foe) ? KuiWolfCut : null;
+
+    private const float KuiWolfCut = 0.5f;
+
+    /// <summary>The guard keeps the feet off the wolf king's bared jaws, on the way to the flank too.</summary>
+    private bool KeepsOffWolf(enemy foe, Vector2? flank) => flank != null || KuiWolfDepth(foe) != null;
 }
