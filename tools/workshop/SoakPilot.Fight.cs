@@ -126,7 +126,10 @@ public sealed partial class SoakPilot
             );
         var target = aims.FirstOrDefault(a => Reaches(a) && room!.InSight(hand, a), aims[0]);
         var inReach = Reaches(target) && room!.InSight(hand, target) && (melee || room.ClearToShoot(hand));
-        var cut = kind == arm_types.fast_sword ? SwordCut(p, chosen.Foe, room!.Open) : null;
+        var cut =
+            kind == arm_types.fast_sword
+                ? SwordCut(p, chosen.Foe, room!.Open, KuiWolfDepth(chosen.Foe) ?? StandDepth)
+                : null;
         if (cut is { } sword)
             inReach = sword.Cuts;
         // Among a totem's beams the axe is swung only from where they do not run, for he stands still to swing: that
@@ -135,6 +138,16 @@ public sealed partial class SoakPilot
         // The tree demon's curtains and seeds fall away below it: the axe hews at it from over them, at its side.
         var overCurtain =
             options.Mortal && kind == arm_types.axe ? OverTheCurtain(chosen, foes, feet, hand, range) : null;
+        // The wolf king's bared jaws are met from his flank, at the axe's full reach (see WolfFlank).
+        var wolfFlank =
+            options.Mortal && kind == arm_types.axe ? WolfFlank(chosen.Foe, feet, hand, range) : null;
+        var atFlank =
+            wolfFlank != null
+            && WolfNearest(chosen.Foe, hand) is { } nearest
+            && Vector2.Distance(hand, nearest) <= range - WolfReachMargin / 2
+            && WolfClearOf(chosen.Foe, feet)
+                ? nearest
+                : (Vector2?)null;
         var unsafeCells = UnsafeCells();
         if (options.Mortal && !melee)
         {
@@ -162,6 +175,17 @@ public sealed partial class SoakPilot
         }
         else if (cut is (false, var stand) && room.Open(stand))
             Go(stand);
+        // Kui keeps her body off the wolf king's while his bite is near, cutting from the shallow stand.
+        else if (
+            cut is (true, var shallow)
+            && KuiWolfDepth(chosen.Foe) != null
+            && !WolfClearOf(chosen.Foe, feet)
+            && room.Open(shallow)
+        )
+        {
+            inReach = false;
+            Go(shallow);
+        }
         else if (
             !inReach
             && !melee
@@ -180,6 +204,15 @@ public sealed partial class SoakPilot
             inReach = Vector2.Distance(feet, spot) < Reached * 2;
             if (!inReach)
                 Go(spot);
+        }
+        else if (wolfFlank is { } flank && atFlank == null)
+        {
+            inReach = false;
+            Now(() => $"  wolf flank {flank} feet={feet}");
+            if (Vector2.Distance(feet, flank) > 2 * Reached)
+                Go(flank);
+            else if (!evading)
+                hands.Walk(flank - feet);
         }
         else if (overCurtain is { } over && !(inReach && feet.Y >= over.Y - Reached))
         {
@@ -218,6 +251,9 @@ public sealed partial class SoakPilot
                 wisp == null ? null : WispShot(hand, WispNear),
                 weapon.ballspeed_with(controller.this_zengyi) * launcher.speed_scale
             );
+        // At his flank the blow is swung at the nearest of him, which the aim points of his middle may not be.
+        if (atFlank is { } blow)
+            (target, inReach) = (blow, true);
         skillSide = MathF.Sign(target.X - feet.X);
         Now(() =>
             $"  fight {kind} feet={feet} target={target} range={range:0.0} shooting={inReach} foes="
@@ -242,7 +278,14 @@ public sealed partial class SoakPilot
         if (options.Mortal && options.Variant != KuiVariant)
             OffCeiling(feet, foes);
         if (options.Mortal)
-            Guard(p, feet, foes, melee && !AxeCooling(kind, controller) ? chosen.Foe : null);
+            Guard(
+                p,
+                feet,
+                foes,
+                melee && !AxeCooling(kind, controller) && !KeepsOffWolf(chosen.Foe, wolfFlank)
+                    ? chosen.Foe
+                    : null
+            );
         if (options.Mortal)
             EnvoyThrowStep(feet, foes, melee && !AxeCooling(kind, controller) ? chosen.Foe : null);
         if (options.Mortal && options.Variant != KuiVariant)
@@ -441,7 +484,12 @@ public sealed partial class SoakPilot
     /// enemy's hit box turned toward it, and where her feet should stand for it to, beside the enemy at its height.
     /// Null when the box or the enemy's hit box cannot be read.
     /// </summary>
-    private static (bool Cuts, Vector2 StandAt)? SwordCut(player_s p, enemy foe, Func<Vector2, bool> open)
+    private static (bool Cuts, Vector2 StandAt)? SwordCut(
+        player_s p,
+        enemy foe,
+        Func<Vector2, bool> open,
+        float depth = StandDepth
+    )
     {
         if (
             p.GetComponentInChildren<StrikeArea>() is not { Area: { } area } strike
@@ -464,7 +512,7 @@ public sealed partial class SoakPilot
         // off the other side when there is no floor to stand on at hers (a gully between them).
         Vector2 StandOff(float from)
         {
-            var x = (from > 0 ? b.X : b.XMax) - from * (MathF.Abs(ahead.X) + size.X / 2 - StandDepth);
+            var x = (from > 0 ? b.X : b.XMax) - from * (MathF.Abs(ahead.X) + size.X / 2 - depth);
             return Feet(p) + new Vector2(x, b.Center.Y - ahead.Y) - body;
         }
         // Where the middles cannot be level (an enemy against a wall, its level beyond the floor), she stands a
