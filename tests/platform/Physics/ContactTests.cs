@@ -436,4 +436,32 @@ public sealed class ContactTests : PhysicsTestBase
         Steps(1);
         Assert.Equal(["post enter zone", "post exit zone"], log);
     }
+
+    [Fact]
+    public void A_moving_trigger_turned_solid_and_back_meets_as_a_solid_then_as_a_trigger_again()
+    {
+        var rock = Ball(new Vector2(0.7f, 0), 0.3f, name: "rock");
+        var log = Listen(rock.GameObject).Lines;
+        var zone = Ball(Vector2.Zero, 0.5f, trigger: true, RigidbodyType2D.Kinematic, name: "zone");
+        zone.Velocity = new Vector2(0.5f, 0);
+        var shape = zone.GetComponent<CircleCollider2D>()!;
+        Steps(1);
+        var carried = Physics.WorldBodies;
+        Assert.Equal(["rock enter zone"], log);
+
+        // Solid, it needs a body in the world, and its contact ends and begins again as a collision.
+        shape.IsTrigger = false;
+        Steps(1);
+        Assert.Equal(carried + 1, Physics.WorldBodies);
+        Assert.Equal(["rock enter zone", "rock exit zone", "rock hit zone"], log);
+
+        shape.IsTrigger = true;
+        Steps(1);
+        Assert.Equal(carried, Physics.WorldBodies);
+        Assert.Equal(
+            ["rock enter zone", "rock exit zone", "rock hit zone", "rock part zone", "rock enter zone"],
+            log
+        );
+        Assert.True(zone.Transform.Position.X > 0);
+    }
 }
