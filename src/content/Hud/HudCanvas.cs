@@ -73,7 +73,8 @@ public static partial class HudCanvas
             player,
             ["hp_panel", "portrait", player_s.buff_object_name, StoneGaugeName, KillPowerName],
             ["ui__map"],
-            [TipBarName]
+            [TipBarName],
+            [WaveProgressName]
         );
         return canvas;
     }

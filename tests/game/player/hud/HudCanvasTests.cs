@@ -2,6 +2,7 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
 using Stringless.Content.Menu;
+using Stringless.Content.Run;
 using Stringless.Content.Talk;
 using Stringless.Content.Ui;
 using Stringless.Game.Tests.Combat.Weapons;
@@ -235,6 +236,7 @@ public sealed class HudCanvasTests : IDisposable
     [InlineData("hp_panel", "portrait")]
     [InlineData("ui__map", "ui__map")]
     [InlineData(HudCanvas.TipBarName, HudCanvas.TipBarName)]
+    [InlineData(HudCanvas.WaveProgressName, HudCanvas.WaveProgressName)]
     public void A_piece_fades_with_its_group_while_an_enemy_stands_under_it_and_comes_back_when_it_leaves(
         string under,
         string alsoFaded
@@ -242,8 +244,9 @@ public sealed class HudCanvasTests : IDisposable
     {
         engine.Input.ScreenSize = new Vector2(1280, 720);
         var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        player.huanshuyaojing_add_object!.SetActive(true);
         engine.RunFrame();
-        string[] groups = ["hp_panel", "ui__map", HudCanvas.TipBarName];
+        string[] groups = ["hp_panel", "ui__map", HudCanvas.TipBarName, HudCanvas.WaveProgressName];
         UiElement piece(string name) => engine.Find(name)!.GetComponent<UiElement>()!;
         var foe = new GameObject(engine, "foe") { Tag = enemy.object_tag };
         foe.Transform.Position = Vector2.Transform(
@@ -260,6 +263,55 @@ public sealed class HudCanvasTests : IDisposable
         for (var i = 0; i < 30; i++)
             engine.RunFrame();
         Assert.All(groups, g => Assert.Equal(1, piece(g).Alpha));
+    }
+
+    [Fact]
+    public void The_merchant_and_a_big_boss_whose_body_reaches_under_a_corner_fade_it_though_their_middles_stand_clear()
+    {
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        engine.RunFrame();
+        var corner = engine.Find("ui__map")!.GetComponent<UiElement>()!;
+        float Settled()
+        {
+            for (var i = 0; i < 30; i++)
+                engine.RunFrame();
+            return corner.Alpha;
+        }
+        Vector2 World(Vector2 screen) => Vector2.Transform(screen, camera.ScreenToWorldMatrix);
+
+        var merchant = new GameObject(engine, world_names.merchant);
+        merchant.Transform.Position = World(corner.ScreenRect.Center);
+        Assert.Equal(SeeThroughWhenCovering.Faded, Settled());
+        engine.Destroy(merchant);
+        Assert.Equal(1, Settled());
+
+        // The poison dragon, its right side a little under the map, its middle well clear of the corner's margin.
+        var dragon = new GameObject(engine, "dragon") { Tag = enemy.object_tag };
+        var model = new GameObject(engine, "model");
+        model.Transform.SetParent(dragon.Transform);
+        model.AddComponent<SpriteRenderer>().Figure = engine
+            .System<FigureLibrary>()
+            .Figure(EnemyTemplates.FigurePath("zidulong"));
+        Rect OnScreen()
+        {
+            var w = SeeThroughWhenCovering.SolidBody(dragon)!.Value;
+            var (a, b) = (camera.WorldToScreenPoint(w.Min), camera.WorldToScreenPoint(w.Max));
+            return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+        var r = corner.ScreenRect;
+        var body = OnScreen();
+        var middle = camera.WorldToScreenPoint(dragon.Transform.Position);
+        dragon.Transform.Position +=
+            World(new Vector2(r.X + 10 - body.XMax, r.Center.Y - body.Center.Y) + middle) - World(middle);
+        var scale = engine.Find(player_s.canvas_object_name)!.GetComponent<Canvas>()!.ScaleFactor;
+        Assert.True(
+            r.X - camera.WorldToScreenPoint(dragon.Transform.Position).X > 2 * 36 * scale,
+            "the dragon's middle stands clear"
+        );
+        Assert.Equal(SeeThroughWhenCovering.Faded, Settled());
+        dragon.Transform.Position -= World(new Vector2(40, 0)) - World(Vector2.Zero);
+        Assert.Equal(1, Settled());
     }
 
     [Theory]
