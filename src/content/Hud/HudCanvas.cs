@@ -72,7 +72,7 @@ public static partial class HudCanvas
             root,
             player,
             ["hp_panel", "portrait", player_s.buff_object_name, StoneGaugeName, KillPowerName],
-            ["ui__map"],
+            ["ui__map", SettingsButtonName, .. RowUnderMapNames],
             [TipBarName],
             [WaveProgressName]
         );

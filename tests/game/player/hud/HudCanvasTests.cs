@@ -235,6 +235,7 @@ public sealed class HudCanvasTests : IDisposable
     [Theory]
     [InlineData("hp_panel", "portrait")]
     [InlineData("ui__map", "ui__map")]
+    [InlineData(HudCanvas.SettingsButtonName, "ui__map")]
     [InlineData(HudCanvas.TipBarName, HudCanvas.TipBarName)]
     [InlineData(HudCanvas.WaveProgressName, HudCanvas.WaveProgressName)]
     public void A_piece_fades_with_its_group_while_an_enemy_stands_under_it_and_comes_back_when_it_leaves(
@@ -256,7 +257,7 @@ public sealed class HudCanvasTests : IDisposable
         for (var i = 0; i < 30; i++)
             engine.RunFrame();
         Assert.Equal(SeeThroughWhenCovering.Faded, piece(alsoFaded).Alpha);
-        Assert.All(groups.Where(g => g != under), g => Assert.Equal(1, piece(g).Alpha));
+        Assert.All(groups.Where(g => g != under && g != alsoFaded), g => Assert.Equal(1, piece(g).Alpha));
 
         // Beside the character, between the corners, it is in the open again, and so is every piece.
         foe.Transform.Position = Vector2.Transform(new Vector2(820, 360), camera.ScreenToWorldMatrix);
@@ -266,12 +267,12 @@ public sealed class HudCanvasTests : IDisposable
     }
 
     [Fact]
-    public void The_merchant_and_a_big_boss_whose_body_reaches_under_a_corner_fade_it_though_their_middles_stand_clear()
+    public void The_merchant_and_a_big_body_reaching_under_a_corner_fade_it_though_their_middles_stand_clear()
     {
         engine.Input.ScreenSize = new Vector2(1280, 720);
         var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         engine.RunFrame();
-        var corner = engine.Find("ui__map")!.GetComponent<UiElement>()!;
+        var corner = engine.Find("hp_panel")!.GetComponent<UiElement>()!;
         float Settled()
         {
             for (var i = 0; i < 30; i++)
@@ -286,7 +287,7 @@ public sealed class HudCanvasTests : IDisposable
         engine.Destroy(merchant);
         Assert.Equal(1, Settled());
 
-        // The poison dragon, its right side a little under the map, its middle well clear of the corner's margin.
+        // The poison dragon, its left side a little under the heart panel, its middle well clear of the panel's margin.
         var dragon = new GameObject(engine, "dragon") { Tag = enemy.object_tag };
         var model = new GameObject(engine, "model");
         model.Transform.SetParent(dragon.Transform);
@@ -303,14 +304,14 @@ public sealed class HudCanvasTests : IDisposable
         var body = OnScreen();
         var middle = camera.WorldToScreenPoint(dragon.Transform.Position);
         dragon.Transform.Position +=
-            World(new Vector2(r.X + 10 - body.XMax, r.Center.Y - body.Center.Y) + middle) - World(middle);
+            World(new Vector2(r.XMax - 10 - body.X, r.Center.Y - body.Center.Y) + middle) - World(middle);
         var scale = engine.Find(player_s.canvas_object_name)!.GetComponent<Canvas>()!.ScaleFactor;
         Assert.True(
-            r.X - camera.WorldToScreenPoint(dragon.Transform.Position).X > 2 * 36 * scale,
+            camera.WorldToScreenPoint(dragon.Transform.Position).X - r.XMax > 2 * 36 * scale,
             "the dragon's middle stands clear"
         );
         Assert.Equal(SeeThroughWhenCovering.Faded, Settled());
-        dragon.Transform.Position -= World(new Vector2(40, 0)) - World(Vector2.Zero);
+        dragon.Transform.Position += World(new Vector2(40, 0)) - World(Vector2.Zero);
         Assert.Equal(1, Settled());
     }
 
