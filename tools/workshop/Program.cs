@@ -10,9 +10,10 @@ public static class Program
               a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip;
               with --rest, a larger grid of the figures at rest; with --boxes as well, the enemies' figures only,
               each with its contact box in red and its whole picture in white, and a table of their sizes
-          shot SCENE OUT.png [--variant N] [--after SECONDS]
-              a scene drawn by the game's own renderer at 1280x720, after the given seconds of play: one of
-              the game's scenes, or one of the workshop's own staged scenes, which `./dev shot` alone lists
+          shot SCENE OUT.png [--variant N] [--after SECONDS] [--size WxH]
+              a scene drawn by the game's own renderer at 1280x720 or the given size, after the given seconds of
+              play: one of the game's scenes, or one of the workshop's own staged scenes, which `./dev shot`
+              alone lists
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
               a room built from its file and drawn on the CPU, as the camera sees it or whole,
               its doors shut, open, or (--walled) the left and lower ones walled off, in rain if asked

@@ -101,8 +101,9 @@ public sealed class PopupEase : Component
 
 /// <summary>
 /// Fades groups of HUD pieces while the character, an enemy, or one of the figures a room is played around (the
-/// merchant, the smith, an event's cocoon) stands under one of a group's pieces, so nothing in the room hides
-/// behind the HUD; a group comes back once its place is clear. A body counts by the picture of its solid body, so a
+/// merchant, the smith, an event's cocoon) stands under one of a group's pieces, or the edge arrow toward an enemy
+/// out of view lands on one, so nothing in the room hides behind the HUD; a group comes back once its place is
+/// clear. A body counts by the picture of its solid body, so a
 /// big boss partly under a piece fades it as soon as he reaches it; one without a figure counts by its middle. Only
 /// the look changes: the pieces still take presses.
 /// </summary>
@@ -131,6 +132,10 @@ public sealed class SeeThroughWhenCovering : Component
     private float[] opacity = [];
     private readonly List<Vector2> bodies = [];
     private readonly List<Rect> pictures = [];
+    private readonly List<Vector2> arrows = [];
+
+    /// <summary>Half the side of an edge arrow, in canvas units.</summary>
+    public const float ArrowHalf = 17;
 
     protected override void LateUpdate()
     {
@@ -153,6 +158,7 @@ public sealed class SeeThroughWhenCovering : Component
     {
         bodies.Clear();
         pictures.Clear();
+        arrows.Clear();
         if (Camera.FindMain(Engine) is not { } camera)
             return;
         Player ??= Engine.Find(player_s.object_name);
@@ -163,6 +169,17 @@ public sealed class SeeThroughWhenCovering : Component
         foreach (var name in Standing)
             if (Engine.Find(name) is { } figure)
                 Add(camera, figure);
+        // An arrow on the screen's edge toward an enemy out of view stands for that enemy: what it lands on fades
+        // rather than hide it, or lie under it unreadable.
+        // The arrow stands where the HUD puts it this frame, from the enemy's place on the screen.
+        if (Player?.GetComponent<player_s>() is { } p)
+            foreach (var foe in p.now_UI_display_enemy)
+                if (foe.Alive())
+                {
+                    var screen = camera.ScreenSize;
+                    var at = camera.WorldToScreenPoint(foe.Transform.Position);
+                    arrows.Add(player_s.edge_arrow(at, (int)screen.X, (int)screen.Y).at);
+                }
     }
 
     private void Add(Camera camera, GameObject body)
@@ -212,7 +229,9 @@ public sealed class SeeThroughWhenCovering : Component
             Rect.FromMinMax(r.Min - new Vector2(margin * unit), r.Max + new Vector2(margin * unit));
         var near = Around(Margin);
         var edge = Around(EdgeMargin);
+        var arrowReach = Around(EdgeMargin + ArrowHalf);
         return bodies.Any(near.Contains)
+            || arrows.Any(arrowReach.Contains)
             || pictures.Any(p =>
                 p.X <= edge.XMax && edge.X <= p.XMax && p.Y <= edge.YMax && edge.Y <= p.YMax
             );

@@ -315,6 +315,34 @@ public sealed class HudCanvasTests : IDisposable
         Assert.Equal(1, Settled());
     }
 
+    [Fact]
+    public void An_edge_arrow_landing_on_the_hint_bar_fades_the_bar_alone()
+    {
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        engine.RunFrame();
+        UiElement piece(string name) => engine.Find(name)!.GetComponent<UiElement>()!;
+        // An enemy far out of view beyond the bar: its arrow stands on the screen's edge between it and the middle.
+        var bar = piece(HudCanvas.TipBarName).ScreenRect.Center;
+        var middle = new Vector2(640, 360);
+        var foe = new GameObject(engine, "foe") { Tag = enemy.object_tag };
+        foe.Transform.Position = Vector2.Transform(middle + (bar - middle) * 6, camera.ScreenToWorldMatrix);
+        player.now_UI_display_enemy.Add(foe);
+        for (var i = 0; i < 30; i++)
+            engine.RunFrame();
+        var arrow = Assert.Single(player.enemy_UI_position_arrow);
+        Assert.True(piece(HudCanvas.TipBarName).ScreenRect.Contains(arrow.Transform.Position));
+        Assert.Equal(
+            (SeeThroughWhenCovering.Faded, 1f, 1f),
+            (piece(HudCanvas.TipBarName).Alpha, piece("hp_panel").Alpha, piece("ui__map").Alpha)
+        );
+
+        player.now_UI_display_enemy.Clear();
+        for (var i = 0; i < 30; i++)
+            engine.RunFrame();
+        Assert.Equal(1, piece(HudCanvas.TipBarName).Alpha);
+    }
+
     [Theory]
     [InlineData(960, 540)]
     [InlineData(1280, 720)]
