@@ -25,9 +25,10 @@ public static class Program
               or shenji with her gang air, every status and a throwable in hand, or wanhua after her skill, or the
               aim heart for the line, or the death panel or the cleared run's reward panel over it all, or the
               pause menu on page N (0 to 4), or the developer's test panel on its item maker
-          shop OUTDIR
+          shop OUTDIR [--size WxH]
               the rest room with the merchant and the smith, and the stand details, the blacksmith's tabs
-              with the red-material picker and the blade's panel, each empty and full, as pictures in OUTDIR
+              with the red-material picker and the blade's panel, each empty and full, as pictures in OUTDIR,
+              at 1280x720 or the given size
           census
               loads all content and prints one line per fault (its file and what is wrong), then counts;
               fails on any fault

@@ -219,9 +219,15 @@ public sealed class SeeThroughWhenCovering : Component
 
     private static float Area(Figure f) => f.Body.Width * f.Body.Height;
 
+    /// <summary>A piece hides nothing while it draws nothing: the status row with no status, say.</summary>
+    private static bool DrawsAnything(UiElement piece) =>
+        piece
+            .GameObject.GetComponentsInChildren<Graphic>()
+            .Any(g => g.Color.A > 0 && g is not Text { Content: "" });
+
     private bool Covered(UiElement piece)
     {
-        if (!piece.GameObject.ActiveInHierarchy)
+        if (!piece.GameObject.ActiveInHierarchy || !DrawsAnything(piece))
             return false;
         var unit = new Vector2(piece.LocalToScreen.M11, piece.LocalToScreen.M12).Length();
         var r = piece.ScreenRect;

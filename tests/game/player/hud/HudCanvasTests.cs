@@ -266,6 +266,18 @@ public sealed class HudCanvasTests : IDisposable
         Assert.All(groups, g => Assert.Equal(1, piece(g).Alpha));
     }
 
+    /// <summary>A big enemy drawn by its figure, at the world's origin: the poison dragon.</summary>
+    private GameObject PoisonDragon()
+    {
+        var dragon = new GameObject(engine, "dragon") { Tag = enemy.object_tag };
+        var model = new GameObject(engine, "model");
+        model.Transform.SetParent(dragon.Transform);
+        model.AddComponent<SpriteRenderer>().Figure = engine
+            .System<FigureLibrary>()
+            .Figure(EnemyTemplates.FigurePath("zidulong"));
+        return dragon;
+    }
+
     [Fact]
     public void The_merchant_and_a_big_body_reaching_under_a_corner_fade_it_though_their_middles_stand_clear()
     {
@@ -288,12 +300,7 @@ public sealed class HudCanvasTests : IDisposable
         Assert.Equal(1, Settled());
 
         // The poison dragon, its left side a little under the heart panel, its middle well clear of the panel's margin.
-        var dragon = new GameObject(engine, "dragon") { Tag = enemy.object_tag };
-        var model = new GameObject(engine, "model");
-        model.Transform.SetParent(dragon.Transform);
-        model.AddComponent<SpriteRenderer>().Figure = engine
-            .System<FigureLibrary>()
-            .Figure(EnemyTemplates.FigurePath("zidulong"));
+        var dragon = PoisonDragon();
         Rect OnScreen()
         {
             var w = SeeThroughWhenCovering.SolidBody(dragon)!.Value;
@@ -313,6 +320,44 @@ public sealed class HudCanvasTests : IDisposable
         Assert.Equal(SeeThroughWhenCovering.Faded, Settled());
         dragon.Transform.Position += World(new Vector2(40, 0)) - World(Vector2.Zero);
         Assert.Equal(1, Settled());
+    }
+
+    [Fact]
+    public void The_empty_status_row_hides_nothing_and_fades_nothing_until_a_status_shows_in_it()
+    {
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        UiElement piece(string name) => engine.Find(name)!.GetComponent<UiElement>()!;
+        var hearts = piece("hp_panel");
+        float Settled()
+        {
+            for (var i = 0; i < 30; i++)
+                engine.RunFrame();
+            return hearts.Alpha;
+        }
+        // Settled first: the second row of hearts moves the status row down.
+        Settled();
+        var row = piece(player_s.buff_object_name);
+        // The dragon's back just reaches into the row's lower half, well below the heart panel and the portrait.
+        var dragon = PoisonDragon();
+        var w = SeeThroughWhenCovering.SolidBody(dragon)!.Value;
+        var top = Math.Max(camera.WorldToScreenPoint(w.Min).Y, camera.WorldToScreenPoint(w.Max).Y);
+        var r = row.ScreenRect;
+        dragon.Transform.Position +=
+            Vector2.Transform(new Vector2(0, r.Y + r.Height / 3 - top), camera.ScreenToWorldMatrix)
+            - Vector2.Transform(Vector2.Zero, camera.ScreenToWorldMatrix);
+        var clear = 2 * new SeeThroughWhenCovering().EdgeMargin;
+        Assert.All(
+            new[] { hearts, piece("portrait") },
+            p => Assert.True(p.ScreenRect.Y - (r.Y + r.Height / 3) > clear)
+        );
+        Assert.Equal(1, Settled());
+
+        var status = new GameObject(engine, "status").AddComponent<UiElement>();
+        status.Transform.SetParent(row.Transform);
+        status.SizeDelta = new Vector2(28);
+        status.GameObject.AddComponent<Image>();
+        Assert.Equal(SeeThroughWhenCovering.Faded, Settled());
     }
 
     [Fact]
