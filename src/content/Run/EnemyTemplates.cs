@@ -583,6 +583,16 @@ public static class EnemyTemplates
             new Vector2(440, 18)
         );
         var slider = HudCanvas.Gauge(kit, gauge.GameObject);
+        // Like the HUD's corners, the plate fades while the boss or anyone else stands under it.
+        holder.AddComponent(
+            new SeeThroughWhenCovering
+            {
+                Groups =
+                [
+                    [plate.Element],
+                ],
+            }
+        );
         return (slider, name);
     }
 }
