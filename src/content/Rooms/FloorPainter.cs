@@ -24,6 +24,9 @@ public static class FloorPainter
     /// <summary>The floor is soft and low in detail, so half the world scale is enough.</summary>
     public const float PixelsPerUnit = 20;
 
+    /// <summary>The floor's shapes are drawn this many at a time: the same picture, with far less memory at once.</summary>
+    private const int ShapesPerPart = 250;
+
     private const float PatchesPerCell = 1 / 5f;
     private const float SpecksPerCell = 1 / 2.5f;
     private const float StonesPerPathCell = 1 / 2.2f;
@@ -33,7 +36,7 @@ public static class FloorPainter
         var doc = Compose(room, kit, new Random(RoomSeed.Of(room.SceneName)));
         var w = (int)MathF.Ceiling((room.Width + 2 * MarginX) * RoomFile.TileSize * PixelsPerUnit);
         var h = (int)MathF.Ceiling((room.Height + 2 * MarginY) * RoomFile.TileSize * PixelsPerUnit);
-        var pixels = SvgRaster.Draw(room.Path, doc, w, h);
+        var pixels = SvgRaster.DrawInParts(room.Path, doc, w, h, ShapesPerPart);
         var texture = new Texture("floor/" + room.SceneName, w, h, pixels);
         return new Sprite("floor", texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), PixelsPerUnit);
     }

@@ -141,9 +141,36 @@ public static class SvgRaster
     /// <summary>The document's view box drawn over a picture of the given size.</summary>
     public static byte[] Draw(string file, XDocument doc, int width, int height)
     {
+        SetSize(doc.Root!, width, height);
+        return FigureLoader.Draw(file, doc.ToString(SaveOptions.DisableFormatting), width, height);
+    }
+
+    /// <summary>
+    /// The same picture as <see cref="Draw"/>, of a document whose shapes refer to nothing but its definitions,
+    /// drawn at most <paramref name="shapesPerPart"/> of its top shapes at a time, each part with all the
+    /// definitions. The SVG library's work for each pattern fill grows with the whole document: a floor of a few
+    /// thousand shapes with a hundred patterned cells took it some two hundred megabytes at once, where parts of a
+    /// few hundred shapes take a third of that, in less time.
+    /// </summary>
+    public static byte[] DrawInParts(string file, XDocument doc, int width, int height, int shapesPerPart)
+    {
         var root = doc.Root!;
+        SetSize(root, width, height);
+        var definitions = root.Elements().Where(FigureLoader.IsDefinition).ToList();
+        var parts = root.Elements()
+            .Where(e => !FigureLoader.IsDefinition(e))
+            .Chunk(shapesPerPart)
+            .Select(shapes =>
+                new XElement(root.Name, root.Attributes(), definitions, shapes).ToString(
+                    SaveOptions.DisableFormatting
+                )
+            );
+        return FigureLoader.Draw(file, parts, width, height);
+    }
+
+    private static void SetSize(XElement root, int width, int height)
+    {
         root.SetAttributeValue("width", width.ToString(CultureInfo.InvariantCulture));
         root.SetAttributeValue("height", height.ToString(CultureInfo.InvariantCulture));
-        return FigureLoader.Draw(file, doc.ToString(SaveOptions.DisableFormatting), width, height);
     }
 }

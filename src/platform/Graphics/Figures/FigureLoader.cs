@@ -223,24 +223,38 @@ public static class FigureLoader
                     sibling.Remove();
     }
 
-    private static bool IsDefinition(XElement e) => e.Name.LocalName is "defs" or "style";
+    /// <summary>Gradients, patterns and styles: what the shapes of a document refer to, drawing nothing itself.</summary>
+    public static bool IsDefinition(XElement e) => e.Name.LocalName is "defs" or "style";
 
     /// <summary>SVG text drawn at its own width and height into premultiplied RGBA rows, top first.</summary>
-    public static byte[] Draw(string file, string svgText, int w, int h)
+    public static byte[] Draw(string file, string svgText, int w, int h) => Draw(file, [svgText], w, h);
+
+    /// <summary>SVG texts of one size drawn in turn over one picture, the first lowest, into premultiplied RGBA rows.</summary>
+    public static byte[] Draw(string file, IEnumerable<string> layers, int w, int h)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        DrawInto(file, svgText, bitmap);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            foreach (var layer in layers)
+                DrawOn(file, layer, canvas);
+        }
         return bitmap.Bytes;
     }
 
     /// <summary>SVG text drawn over the whole of a picture, cleared first.</summary>
     private static void DrawInto(string file, string svgText, SKBitmap bitmap)
     {
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        DrawOn(file, svgText, canvas);
+    }
+
+    private static void DrawOn(string file, string svgText, SKCanvas canvas)
+    {
         using var svg = new SKSvg();
         using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
         var picture = svg.Load(stream) ?? throw new AssetFormatException(file, "the SVG could not be drawn");
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
         canvas.DrawPicture(picture);
     }
 
