@@ -11,8 +11,8 @@ namespace Stringless.Workshop;
 /// <summary>
 /// <c>./dev bag OUT_FOLDER</c>: the bag panels and the pick panel at 1280×720, each empty and full, drawn on the CPU
 /// over a grassland room with the run's player: bag-empty.png, bag-full.png (scrolled to its last row),
-/// passive-empty.png, passive-full.png, pick-one.png, pick-middle.png, and throw.png with a charm in hand and
-/// in flight and the gourd's glow.
+/// passive-empty.png, passive-full.png, pick-one.png, pick-middle.png, throw.png with a charm in hand and
+/// in flight and the gourd's glow, and bag-sword.png and bag-staff.png with a thin weapon in hand.
 /// </summary>
 public static class BagShot
 {
@@ -41,7 +41,20 @@ public static class BagShot
         ("pick-one", (e, p) => Lay(e, p, p.props_perfab[1]!)),
         ("pick-middle", PickMiddle),
         ("throw", Throwing),
+        ("bag-sword", (e, p) => Wield(e, p, LongSword)),
+        ("bag-staff", (e, p) => Wield(e, p, Staff)),
     ];
+
+    /// <summary>Two of the thinnest weapons: a long sword and a staff.</summary>
+    private const int LongSword = 85;
+    private const int Staff = 12;
+
+    /// <summary>The bag with another weapon in the hand's slot, to see how a thin one reads there.</summary>
+    private static void Wield(Engine e, player_s p, int weapon)
+    {
+        p.arm_script!.this_armobject = e.System<arm_catalogue>().weapons()[weapon];
+        p.bag_button();
+    }
 
     /// <summary>The charm in hand in throwable mode, one thrown toward the right, and the gourd's glow as it heals.</summary>
     private static void Throwing(Engine e, player_s p)

@@ -10,9 +10,10 @@ public static class Program
               a labelled contact sheet of every figure under assets/art/FOLDER, with poses from each clip;
               with --rest, a larger grid of the figures at rest; with --boxes as well, the enemies' figures only,
               each with its contact box in red and its whole picture in white, and a table of their sizes
-          shot SCENE OUT.png [--variant N] [--after SECONDS]
-              a scene drawn by the game's own renderer at 1280x720, after the given seconds of play: one of
-              the game's scenes, or one of the workshop's own staged scenes, which `./dev shot` alone lists
+          shot SCENE OUT.png [--variant N] [--after SECONDS] [--size WxH]
+              a scene drawn by the game's own renderer at 1280x720 or the given size, after the given seconds of
+              play: one of the game's scenes, or one of the workshop's own staged scenes, which `./dev shot`
+              alone lists
           room SCENE|FILE.room OUT.png [--at X,Y] [--whole] [--open | --walled] [--rain]
               a room built from its file and drawn on the CPU, as the camera sees it or whole,
               its doors shut, open, or (--walled) the left and lower ones walled off, in rain if asked
@@ -24,9 +25,10 @@ public static class Program
               or shenji with her gang air, every status and a throwable in hand, or wanhua after her skill, or the
               aim heart for the line, or the death panel or the cleared run's reward panel over it all, or the
               pause menu on page N (0 to 4), or the developer's test panel on its item maker
-          shop OUTDIR
+          shop OUTDIR [--size WxH]
               the rest room with the merchant and the smith, and the stand details, the blacksmith's tabs
-              with the red-material picker and the blade's panel, each empty and full, as pictures in OUTDIR
+              with the red-material picker and the blade's panel, each empty and full, as pictures in OUTDIR,
+              at 1280x720 or the given size
           census
               loads all content and prints one line per fault (its file and what is wrong), then counts;
               fails on any fault

@@ -8,25 +8,28 @@ using Stringless.Platform;
 namespace Stringless.Workshop;
 
 /// <summary>
-/// <c>./dev shop OUTDIR</c>: the rest room with the merchant and the smith, and each of their panels empty and full,
-/// drawn on the CPU at 1280x720 from the game as a run's player meets it: the stand details, the blacksmith's two
+/// <c>./dev shop OUTDIR [--size WxH]</c>: the rest room with the merchant and the smith, and each of their panels
+/// empty and full, drawn on the CPU at 1280x720 or the given size from the game as a run's player meets it: the stand details, the blacksmith's two
 /// tabs with the red-material picker, and the boomerang blade's panel.
 /// </summary>
 public static class ShopShot
 {
-    private const string Usage = "usage: ./dev shop OUTDIR";
+    private const string Usage = "usage: ./dev shop OUTDIR [--size WxH]";
+
+    private static Vector2 size = new(1280, 720);
 
     public static int Run(string[] args)
     {
-        if (args.Length != 1)
+        var plain = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
+        if (!Flags.Value(args, "--size", plain, w => Flags.WholePair(w, 'x'), ref size) || plain.Count != 1)
         {
             Console.Error.WriteLine(Usage);
             return 2;
         }
-        Directory.CreateDirectory(args[0]);
+        Directory.CreateDirectory(plain[0]);
         var failed = 0;
-        failed += Take(args[0], 1, arm_types.bow, Shots);
-        failed += Take(args[0], 6, arm_types.boomerang_blade, BladeShots);
+        failed += Take(plain[0], 1, arm_types.bow, Shots);
+        failed += Take(plain[0], 6, arm_types.boomerang_blade, BladeShots);
         return failed > 0 ? 1 : 0;
     }
 
@@ -43,7 +46,7 @@ public static class ShopShot
             new EngineOptions { PersistentDataPath = data, ResourcesPath = Assets.Root() }
         );
         engine.MakeCurrent();
-        engine.Input.ScreenSize = new Vector2(1280, 720);
+        engine.Input.ScreenSize = size;
         GameContent.Install(engine);
         var holder = new GameObject(engine, world_names.data_transf) { Tag = datatransf_script.tag_name };
         var choices = holder.AddComponent<datatransf_script>();
@@ -74,7 +77,7 @@ public static class ShopShot
         engine.RunFrame();
         var list = new DrawList();
         engine.System<GraphicsSystem>().BuildDrawList(list);
-        SoftwareDraw.Save(list, 1280, 720, file);
+        SoftwareDraw.Save(list, (int)size.X, (int)size.Y, file);
         Console.WriteLine($"{file}: {list.Quads.Count} quads");
     }
 

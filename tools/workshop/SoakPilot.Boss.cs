@@ -56,6 +56,7 @@ public sealed partial class SoakPilot
             if (storm.GetComponent<Collider2D>() is { } reach)
                 hazards.Add(new Hazard(reach.Bounds, Vector2.Zero, ArtWeight));
         StampHazards(foes, hazards);
+        HoundRearing(foes, hazards);
         RamHazards(foes, hazards);
         SpiderBites(foes, hazards);
     }
@@ -521,6 +522,58 @@ public sealed partial class SoakPilot
             ? []
             : room!.CellsWhere(at => rings.Any(r => Vector2.Distance(at, r) < RingKeepOff));
     }
+
+    /// <summary>
+    /// Huodou rears before each ring, and the ring's sixteen shots all leave from where he stands as the rearing
+    /// ends: a body over that spot takes every one of them at once. When the player's health is all the run has,
+    /// the floor about him is harm from the moment the rearing is seen until the ring has spread out of it.
+    /// </summary>
+    private void HoundRearing(List<(enemy Foe, Vector2 At, Vector2 Body)> foes, List<Hazard> hazards)
+    {
+        if (!options.Mortal)
+            return;
+        var now = engine.Time.Time;
+        foreach (var (foe, _, _) in foes)
+        {
+            if (
+                foe.this_enemy is not huodou hound
+                || !hound.creature_gameobject.Alive()
+                || hound.creature_gameobject!.GetComponentInChildren<Animator>() is not { } pose
+            )
+                continue;
+            if (!pose.GetBool(huodou.attack_flag))
+            {
+                rearingSince.Remove(foe);
+                continue;
+            }
+            if (!rearingSince.TryGetValue(foe, out var since))
+                rearingSince[foe] = since = now;
+            var leaves = MathF.Max(0, (float)(since + huodou.wind_up - now));
+            hazards.Add(
+                new Hazard(
+                    Hazard.Round(foe.Transform.Position, RingBirth),
+                    Vector2.Zero,
+                    ArtWeight,
+                    From: MathF.Max(0, leaves - RingBirthEarly),
+                    Lasts: RingBirthEarly + RingBirthLasts
+                )
+            );
+        }
+    }
+
+    /// <summary>When each hound's rearing was first seen.</summary>
+    private readonly Dictionary<enemy, double> rearingSince = [];
+
+    /// <summary>
+    /// How far from where a ring leaves its shots are still too close together to stand between, with his walk
+    /// during the rearing and a step to spare.
+    /// </summary>
+    private const float RingBirth = 4;
+
+    /// <summary>The ring's leaving is kept off from this long before it is due, and for this long after.</summary>
+    private const float RingBirthEarly = 0.25f;
+
+    private const float RingBirthLasts = 0.4f;
 
     /// <summary>
     /// Huodou's rings come from all sides at once, his spirals bending as they come: a drawn bow's slow feet

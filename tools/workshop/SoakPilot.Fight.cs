@@ -15,6 +15,7 @@ public sealed partial class SoakPilot
 {
     private void Fight(player_s p, Vector2 feet, List<(enemy Foe, Vector2 At, Vector2 Body)> foes)
     {
+        TraceKing(feet, foes);
         // A foe that cannot be hurt (a tree demon still asleep) is left alone while another can be, and so is a
         // lantern clinging to the player: it circles him, so walking at it only drags it along. One not hurt for
         // long, whatever was tried, waits until the others are down or woken.

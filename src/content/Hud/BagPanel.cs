@@ -396,7 +396,7 @@ public static partial class HudCanvas
                         Picture = picture,
                         CountTag = tag,
                         Rest = 48,
-                        Long = 56,
+                        Long = 62,
                     }
                 );
                 var slot = el.GameObject.AddComponent<bag_item>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using gameobjects;
 using Stringless.Content.Ui;
 using Stringless.Platform;
 
@@ -99,9 +100,12 @@ public sealed class PopupEase : Component
 }
 
 /// <summary>
-/// Fades groups of HUD pieces while an enemy or the character stands under one of a group's pieces, so nothing in
-/// the room hides behind the HUD; a group comes back once its place is clear. Only the look changes: the pieces
-/// still take presses.
+/// Fades groups of HUD pieces while the character, an enemy, or one of the figures a room is played around (the
+/// merchant, the smith, an event's cocoon) stands under one of a group's pieces, or the edge arrow toward an enemy
+/// out of view lands on one, so nothing in the room hides behind the HUD; a group comes back once its place is
+/// clear. A body counts by the picture of its solid body, so a
+/// big boss partly under a piece fades it as soon as he reaches it; one without a figure counts by its middle. Only
+/// the look changes: the pieces still take presses.
 /// </summary>
 public sealed class SeeThroughWhenCovering : Component
 {
@@ -109,13 +113,29 @@ public sealed class SeeThroughWhenCovering : Component
     public const float Faded = 0.3f;
     public const float Seconds = 0.15f;
 
-    /// <summary>How far around a piece, in canvas units, a body's centre counts as under it.</summary>
+    /// <summary>The figures that stand in a room besides its enemies, found by their names.</summary>
+    public static readonly string[] Standing =
+    [
+        world_names.merchant,
+        world_names.blacksmith,
+        eventthing_script.cocoon_name,
+    ];
+
+    /// <summary>How far around a piece, in canvas units, a body's middle counts as under it.</summary>
     public float Margin = 36;
+
+    /// <summary>How far around a piece, in canvas units, the edge of a body's picture counts as under it.</summary>
+    public float EdgeMargin = 8;
 
     public UiElement[][] Groups = [];
     public GameObject? Player;
     private float[] opacity = [];
     private readonly List<Vector2> bodies = [];
+    private readonly List<Rect> pictures = [];
+    private readonly List<Vector2> arrows = [];
+
+    /// <summary>Half the side of an edge arrow, in canvas units.</summary>
+    public const float ArrowHalf = 17;
 
     protected override void LateUpdate()
     {
@@ -133,25 +153,93 @@ public sealed class SeeThroughWhenCovering : Component
         }
     }
 
-    /// <summary>The screen points of the character and of every enemy, this frame.</summary>
+    /// <summary>The screen places of the character, of every enemy and of the standing figures, this frame.</summary>
     private void Bodies()
     {
         bodies.Clear();
+        pictures.Clear();
+        arrows.Clear();
         if (Camera.FindMain(Engine) is not { } camera)
             return;
+        Player ??= Engine.Find(player_s.object_name);
         if (Player.Alive())
-            bodies.Add(camera.WorldToScreenPoint(Player!.Transform.Position));
+            Add(camera, Player!);
         foreach (var body in Engine.FindAllWithTag(enemy.object_tag))
-            bodies.Add(camera.WorldToScreenPoint(body.Transform.Position));
+            Add(camera, body);
+        foreach (var name in Standing)
+            if (Engine.Find(name) is { } figure)
+                Add(camera, figure);
+        // An arrow on the screen's edge toward an enemy out of view stands for that enemy: what it lands on fades
+        // rather than hide it, or lie under it unreadable.
+        // The arrow stands where the HUD puts it this frame, from the enemy's place on the screen.
+        if (Player?.GetComponent<player_s>() is { } p)
+            foreach (var foe in p.now_UI_display_enemy)
+                if (foe.Alive())
+                {
+                    var screen = camera.ScreenSize;
+                    var at = camera.WorldToScreenPoint(foe.Transform.Position);
+                    arrows.Add(player_s.edge_arrow(at, (int)screen.X, (int)screen.Y).at);
+                }
     }
+
+    private void Add(Camera camera, GameObject body)
+    {
+        if (SolidBody(body) is not { } world)
+        {
+            bodies.Add(camera.WorldToScreenPoint(body.Transform.Position));
+            return;
+        }
+        var a = camera.WorldToScreenPoint(world.Min);
+        var b = camera.WorldToScreenPoint(world.Max);
+        pictures.Add(Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)));
+    }
+
+    /// <summary>
+    /// The world rectangle of the solid body of the largest figure drawn on the body (the model, not what it holds),
+    /// if it has one.
+    /// </summary>
+    public static Rect? SolidBody(GameObject body)
+    {
+        SpriteRenderer? model = null;
+        foreach (var picture in body.GetComponentsInChildren<SpriteRenderer>())
+            if (
+                picture is { Figure: { } f, Enabled: true }
+                && (model == null || Area(f) > Area(model.Figure!))
+            )
+                model = picture;
+        if (model == null)
+            return null;
+        var local = model.Figure!.Body;
+        var m =
+            (model.FlipX ? Matrix3x2.CreateScale(-1, 1) : Matrix3x2.Identity) * model.Transform.WorldMatrix;
+        var a = Vector2.Transform(local.Min, m);
+        var b = Vector2.Transform(local.Max, m);
+        return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static float Area(Figure f) => f.Body.Width * f.Body.Height;
+
+    /// <summary>A piece hides nothing while it draws nothing: the status row with no status, say.</summary>
+    private static bool DrawsAnything(UiElement piece) =>
+        piece
+            .GameObject.GetComponentsInChildren<Graphic>()
+            .Any(g => g.Color.A > 0 && g is not Text { Content: "" });
 
     private bool Covered(UiElement piece)
     {
-        if (!piece.GameObject.ActiveInHierarchy)
+        if (!piece.GameObject.ActiveInHierarchy || !DrawsAnything(piece))
             return false;
-        var m = Margin * new Vector2(piece.LocalToScreen.M11, piece.LocalToScreen.M12).Length();
+        var unit = new Vector2(piece.LocalToScreen.M11, piece.LocalToScreen.M12).Length();
         var r = piece.ScreenRect;
-        var around = Rect.FromMinMax(r.Min - new Vector2(m), r.Max + new Vector2(m));
-        return bodies.Any(around.Contains);
+        Rect Around(float margin) =>
+            Rect.FromMinMax(r.Min - new Vector2(margin * unit), r.Max + new Vector2(margin * unit));
+        var near = Around(Margin);
+        var edge = Around(EdgeMargin);
+        var arrowReach = Around(EdgeMargin + ArrowHalf);
+        return bodies.Any(near.Contains)
+            || arrows.Any(arrowReach.Contains)
+            || pictures.Any(p =>
+                p.X <= edge.XMax && edge.X <= p.XMax && p.Y <= edge.YMax && edge.Y <= p.YMax
+            );
     }
 }

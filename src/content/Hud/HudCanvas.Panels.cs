@@ -110,7 +110,7 @@ public static partial class HudCanvas
             e =>
             {
                 var el = new GameObject(e, "UI_arrow").AddComponent<UiElement>();
-                el.SizeDelta = new Vector2(34);
+                el.SizeDelta = new Vector2(2 * SeeThroughWhenCovering.ArrowHalf);
                 var image = el.GameObject.AddComponent<Image>();
                 image.Sprite = arrow;
                 image.RaycastTarget = false;

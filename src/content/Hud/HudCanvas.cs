@@ -72,8 +72,9 @@ public static partial class HudCanvas
             root,
             player,
             ["hp_panel", "portrait", player_s.buff_object_name, StoneGaugeName, KillPowerName],
-            ["ui__map"],
-            [TipBarName]
+            ["ui__map", SettingsButtonName, .. RowUnderMapNames],
+            [TipBarName],
+            [WaveProgressName]
         );
         return canvas;
     }

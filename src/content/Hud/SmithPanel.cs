@@ -81,33 +81,16 @@ public static partial class HudCanvas
         weapon.OnClick.AddListener(p.arm_small_button_click);
         var accessory = h.Kit.WideButton(board, AccessoryTabName, "配件打造", new Vector2(-130, 196), 190);
         accessory.OnClick.AddListener(p.accessory_small_button_click);
-        // The open tab is gilded. The panel opens on the weapons, whichever tab it was closed on. A tab starts with
-        // nothing chosen, so the sheet asks for a choice again rather than describe the entry of before.
-        void weapons()
-        {
-            ChosenLook.Choose(weapon, accessory);
-            BlankSheet(p);
-        }
+        // The open tab is gilded. The panel opens on the weapons, whichever tab it was closed on.
+        void weapons() => ChosenLook.Choose(weapon, accessory);
         weapons();
         weapon.OnClick.AddListener(weapons);
-        accessory.OnClick.AddListener(() =>
-        {
-            ChosenLook.Choose(accessory, weapon);
-            BlankSheet(p);
-        });
+        accessory.OnClick.AddListener(() => ChosenLook.Choose(accessory, weapon));
         p.blacksmith_collider?.GetComponent<Button>()?.OnClick.AddListener(weapons);
     }
 
     /// <summary>What the sheet says while no entry is chosen.</summary>
-    public const string SmithSheetHint = "选择左边的武器或配件，查看所需的配件或材料。";
-
-    private static void BlankSheet(player_s p)
-    {
-        if (p.black_smith_name != null)
-            p.black_smith_name.Content = "";
-        if (p.black_smith_info != null)
-            p.black_smith_info.Content = SmithSheetHint;
-    }
+    public const string SmithSheetHint = player_s.smith_sheet_hint;
 
     /// <summary>A scrolling grid in a box of the board: its content grows with its entries and clips to the box.</summary>
     private static UiElement EntryGrid(GameObject board, Rect box, int columns)

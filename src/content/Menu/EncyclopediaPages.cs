@@ -20,6 +20,9 @@ public sealed class EncyclopediaPages(Engine engine, ScrollPage page)
 
     public static readonly Vector2 PortraitSize = new(72, 99);
     public static readonly Vector2 WeaponSize = new(60, 60);
+
+    /// <summary>A sword or a staff along the box's diagonal reaches about this far across it.</summary>
+    public const float TurnedWeaponSide = 80;
     public static readonly Vector2 MonsterSize = new(92, 92);
     public static readonly Vector2 IconSize = new(40, 40);
 
@@ -67,7 +70,14 @@ public sealed class EncyclopediaPages(Engine engine, ScrollPage page)
         {
             page.Heading($"{MenuArt.WeaponNames[(int)kind - 1]} · {Wielders(kind)}");
             foreach (var w in chain)
-                page.Entry(w.arm_name, WeaponPicture(w), WeaponSize, WeaponLine(w), PictureScale);
+                page.Entry(
+                    w.arm_name,
+                    WeaponPicture(w),
+                    WeaponSize,
+                    WeaponLine(w),
+                    PictureScale,
+                    turnedSide: TurnedWeaponSide
+                );
         }
     }
 

@@ -136,7 +136,8 @@ public sealed class ScrollPage
         Vector2 pictureSize,
         string text,
         float scale = MenuParts.PictureScale,
-        Color? tint = null
+        Color? tint = null,
+        float turnedSide = 0
     )
     {
         var left = picture == null ? 0 : pictureSize.X + 16;
@@ -152,6 +153,21 @@ public sealed class ScrollPage
             );
             image.Sprite = art.Sprite(picture, scale);
             image.Color = tint ?? Color.White;
+            // A long thin picture lies along the box's diagonal, larger, its bare corners past the box: it turns
+            // about the box's middle.
+            if (turnedSide > 0)
+            {
+                image.Element.Pivot = new Vector2(0.5f);
+                image.Element.AnchoredPosition = new Vector2(pictureSize.X / 2, -pictureSize.Y / 2);
+                image.GameObject.AddComponent(
+                    new Hud.LongPictureTurn
+                    {
+                        Picture = image,
+                        Rest = pictureSize.X,
+                        Long = turnedSide,
+                    }
+                );
+            }
         }
         // The title runs along the row's top edge, right of the picture.
         var head = UiElement.Create(row.GameObject, "名");

@@ -109,6 +109,15 @@ public static class EnemyTemplates
         [Kind.Youlvguo] = halo.halo_type.manyouguo_halo,
     };
 
+    /// <summary>
+    /// A kind drawn smaller than its figure, its body box with it: the boar king, so that his meadow leaves room to
+    /// slip past him.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<int, float> Sizes = new Dictionary<int, float>
+    {
+        [Kind.YezhuWang] = 0.8f,
+    };
+
     /// <summary>Radius of a lava ball's trigger and of a lava blast's, in world units.</summary>
     public const float LavaBallRadius = 0.3f;
     public const float BlastRadius = 1.2f;
@@ -218,7 +227,8 @@ public static class EnemyTemplates
         string figureName,
         halo.halo_type aura = halo.halo_type.none,
         float growth = 1,
-        Jaws? jaws = null
+        Jaws? jaws = null,
+        float size = 1
     ) =>
         new(
             "model_" + figureName,
@@ -227,6 +237,7 @@ public static class EnemyTemplates
                 var figures = engine.System<FigureLibrary>();
                 var figure = figures.Figure(figureName, FigureLoader.RasterScale * growth);
                 var model = new GameObject(engine, figureName) { Tag = ModelTag, Layer = Layers.Body };
+                model.Transform.LocalScale = new Vector2(size);
                 StatusRow(model, figure);
 
                 var picture = model.AddComponent<SpriteRenderer>();
@@ -572,6 +583,16 @@ public static class EnemyTemplates
             new Vector2(440, 18)
         );
         var slider = HudCanvas.Gauge(kit, gauge.GameObject);
+        // Like the HUD's corners, the plate fades while the boss or anyone else stands under it.
+        holder.AddComponent(
+            new SeeThroughWhenCovering
+            {
+                Groups =
+                [
+                    [plate.Element],
+                ],
+            }
+        );
         return (slider, name);
     }
 }
@@ -602,7 +623,8 @@ public sealed class EnemyKit : EngineSystem
                         f,
                         EnemyTemplates.Halos.GetValueOrDefault(k),
                         Growth(k),
-                        EnemyTemplates.Bites.GetValueOrDefault(k)
+                        EnemyTemplates.Bites.GetValueOrDefault(k),
+                        EnemyTemplates.Sizes.GetValueOrDefault(k, 1)
                     )
                     : null
             )

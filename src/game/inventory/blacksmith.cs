@@ -11,6 +11,9 @@ public partial class player_s
     public const string choose_weapon_notice = "请选择要升级的武器";
     public const string choose_red_notice = "请选择红色材料";
 
+    /// <summary>What the sheet says while no entry is chosen.</summary>
+    public const string smith_sheet_hint = "选择左边的武器或配件，查看所需的配件或材料。";
+
     public const int material_slot_tag = 2;
     public const int weapon_entry_tag = 3;
     public const int recipe_entry_tag = 4;
@@ -57,10 +60,14 @@ public partial class player_s
 
     private void smith_sound() => Engine.Find(world_names.blacksmith)?.GetComponent<AudioSource>()?.Play();
 
-    /// <summary>The weapon tab: one entry for each weapon the current one evolves into.</summary>
+    /// <summary>
+    /// The weapon tab: one entry for each weapon the current one evolves into. The tab starts with nothing chosen,
+    /// so the sheet asks for a choice rather than describe the entry of before, or the weapon just forged.
+    /// </summary>
     public void arm_small_button_click()
     {
         bind_forge(arm_compose);
+        blank_sheet();
         red_material_button?.GameObject.SetActive(true);
         click_accessory = click_arm = now_red_material_id = 0;
         clear_red_choice();
@@ -71,10 +78,11 @@ public partial class player_s
         clear_arm_metrial();
     }
 
-    /// <summary>The accessory tab: one recipe entry for each accessory.</summary>
+    /// <summary>The accessory tab: one recipe entry for each accessory, none chosen, the sheet blank again.</summary>
     public void accessory_small_button_click()
     {
         bind_forge(compose_button);
+        blank_sheet();
         red_material_button?.GameObject.SetActive(false);
         close_red_picker();
         now_red_material_id = click_accessory = click_arm = 0;
@@ -110,6 +118,14 @@ public partial class player_s
     }
 
     // ---- Clean-up steps ----
+
+    private void blank_sheet()
+    {
+        if (black_smith_name != null)
+            black_smith_name.Content = "";
+        if (black_smith_info != null)
+            black_smith_info.Content = smith_sheet_hint;
+    }
 
     public void clear_ablearm() => clear_entries();
 

@@ -66,7 +66,7 @@ public sealed class BoarKingRoomTests : RunTestBase
         Assert.InRange(shots.Count, 7 * 3, 8 * 4);
 
         // Winded, then round again to the stamp.
-        Run(king, 2.6f);
+        Run(king, 5.1f);
         Assert.Equal([0, 1, 2, 3, 1], phases);
 
         var died_at = foe.Transform.Position;

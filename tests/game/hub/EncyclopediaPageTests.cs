@@ -1,4 +1,6 @@
+using System.Numerics;
 using gameobjects;
+using Stringless.Content.Hud;
 using Stringless.Content.Menu;
 using Stringless.Content.Run;
 using Stringless.Platform;
@@ -41,6 +43,48 @@ public sealed class EncyclopediaPageTests : FrontTestBase
         var first = weapons.Single(w => w.id == 1);
         var line = texts[Array.IndexOf(titles, first.arm_name)];
         Assert.Contains("可炼化为：" + string.Join("、", first.next_arms.Select(n => n.arm_name)), line);
+    }
+
+    [Fact]
+    public void A_long_thin_weapon_lies_larger_along_its_box_diagonal_and_a_stocky_one_stays_upright()
+    {
+        Page(1);
+        Engine.RunFrame();
+        var weapons = Engine.System<arm_catalogue>().weapons().OfType<arm_object>();
+        var pictures = Engine
+            .Find("页" + EncyclopediaCanvas.Tabs[1])!
+            .GetComponentsInChildren<Image>()
+            .Where(i => i.GameObject.Name == "图")
+            .ToArray();
+        Image Of(string look) =>
+            pictures.First(i =>
+                i.Transform.Parent!.GameObject.GetComponentInChildren<Text>()!.Content
+                == weapons.First(w => w.look == look).arm_name
+            );
+        foreach (
+            var (look, turned) in new[] { ("sword_85", true), ("plant_12", true), ("crossbow_29", false) }
+        )
+        {
+            var picture = Of(look);
+            Assert.Equal(turned ? LongPictureTurn.Angle : 0, picture.Transform.LocalRotation);
+            Assert.Equal(
+                turned ? EncyclopediaPages.TurnedWeaponSide : EncyclopediaPages.WeaponSize.X,
+                picture.Element.SizeDelta.X
+            );
+        }
+        // Turned or not, each picture keeps the middle of its box, left of the text.
+        var middles = pictures
+            .Select(i =>
+            {
+                var (box, row) = (
+                    i.Element.ScreenRect,
+                    i.Transform.Parent!.GameObject.GetComponent<UiElement>()!.ScreenRect
+                );
+                var top = Math.Min(Math.Abs(box.Center.Y - row.Y), Math.Abs(box.Center.Y - row.YMax));
+                return new Vector2(MathF.Round(box.Center.X - row.X), MathF.Round(top));
+            })
+            .Distinct();
+        Assert.Single(middles);
     }
 
     [Fact]

@@ -94,6 +94,8 @@ public sealed class RestRoomTests : RestRoomTestBase
             (Player.material1_num_text!.Content, Player.material2_num_text!.Content)
         );
         Click(HudCanvas.ForgeButtonName);
+        // Made, the accessory is no longer chosen: the sheet asks for a choice rather than describe it.
+        Assert.Equal(("", HudCanvas.SmithSheetHint), Sheet());
         Click(SmithEntries[HeavyAccessory - 1]);
         Click(HudCanvas.ForgeButtonName);
         Assert.Equal((2, 0, 0), Counts() is var c ? (c.accessories, c.m1, c.m4) : default);
@@ -132,6 +134,7 @@ public sealed class RestRoomTests : RestRoomTestBase
             Counts() is var e ? (e.money, e.accessories, e.red, e.weapon) : default
         );
         Assert.True(Weapon.this_zengyi.bleed);
+        Assert.Equal(("", HudCanvas.SmithSheetHint), Sheet());
         // The old model went and the new one is the weapon's only model (the throwable in hand aside), its launch
         // point its first child.
         Steps(1);

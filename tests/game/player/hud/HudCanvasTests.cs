@@ -2,6 +2,7 @@ using System.Numerics;
 using gameobjects;
 using Stringless.Content.Hud;
 using Stringless.Content.Menu;
+using Stringless.Content.Run;
 using Stringless.Content.Talk;
 using Stringless.Content.Ui;
 using Stringless.Game.Tests.Combat.Weapons;
@@ -234,7 +235,9 @@ public sealed class HudCanvasTests : IDisposable
     [Theory]
     [InlineData("hp_panel", "portrait")]
     [InlineData("ui__map", "ui__map")]
+    [InlineData(HudCanvas.SettingsButtonName, "ui__map")]
     [InlineData(HudCanvas.TipBarName, HudCanvas.TipBarName)]
+    [InlineData(HudCanvas.WaveProgressName, HudCanvas.WaveProgressName)]
     public void A_piece_fades_with_its_group_while_an_enemy_stands_under_it_and_comes_back_when_it_leaves(
         string under,
         string alsoFaded
@@ -242,8 +245,9 @@ public sealed class HudCanvasTests : IDisposable
     {
         engine.Input.ScreenSize = new Vector2(1280, 720);
         var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        player.huanshuyaojing_add_object!.SetActive(true);
         engine.RunFrame();
-        string[] groups = ["hp_panel", "ui__map", HudCanvas.TipBarName];
+        string[] groups = ["hp_panel", "ui__map", HudCanvas.TipBarName, HudCanvas.WaveProgressName];
         UiElement piece(string name) => engine.Find(name)!.GetComponent<UiElement>()!;
         var foe = new GameObject(engine, "foe") { Tag = enemy.object_tag };
         foe.Transform.Position = Vector2.Transform(
@@ -253,13 +257,135 @@ public sealed class HudCanvasTests : IDisposable
         for (var i = 0; i < 30; i++)
             engine.RunFrame();
         Assert.Equal(SeeThroughWhenCovering.Faded, piece(alsoFaded).Alpha);
-        Assert.All(groups.Where(g => g != under), g => Assert.Equal(1, piece(g).Alpha));
+        Assert.All(groups.Where(g => g != under && g != alsoFaded), g => Assert.Equal(1, piece(g).Alpha));
 
         // Beside the character, between the corners, it is in the open again, and so is every piece.
         foe.Transform.Position = Vector2.Transform(new Vector2(820, 360), camera.ScreenToWorldMatrix);
         for (var i = 0; i < 30; i++)
             engine.RunFrame();
         Assert.All(groups, g => Assert.Equal(1, piece(g).Alpha));
+    }
+
+    /// <summary>A big enemy drawn by its figure, at the world's origin: the poison dragon.</summary>
+    private GameObject PoisonDragon()
+    {
+        var dragon = new GameObject(engine, "dragon") { Tag = enemy.object_tag };
+        var model = new GameObject(engine, "model");
+        model.Transform.SetParent(dragon.Transform);
+        model.AddComponent<SpriteRenderer>().Figure = engine
+            .System<FigureLibrary>()
+            .Figure(EnemyTemplates.FigurePath("zidulong"));
+        return dragon;
+    }
+
+    [Fact]
+    public void The_merchant_and_a_big_body_reaching_under_a_corner_fade_it_though_their_middles_stand_clear()
+    {
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        engine.RunFrame();
+        var corner = engine.Find("hp_panel")!.GetComponent<UiElement>()!;
+        float Settled()
+        {
+            for (var i = 0; i < 30; i++)
+                engine.RunFrame();
+            return corner.Alpha;
+        }
+        Vector2 World(Vector2 screen) => Vector2.Transform(screen, camera.ScreenToWorldMatrix);
+
+        var merchant = new GameObject(engine, world_names.merchant);
+        merchant.Transform.Position = World(corner.ScreenRect.Center);
+        Assert.Equal(SeeThroughWhenCovering.Faded, Settled());
+        engine.Destroy(merchant);
+        Assert.Equal(1, Settled());
+
+        // The poison dragon, its left side a little under the heart panel, its middle well clear of the panel's margin.
+        var dragon = PoisonDragon();
+        Rect OnScreen()
+        {
+            var w = SeeThroughWhenCovering.SolidBody(dragon)!.Value;
+            var (a, b) = (camera.WorldToScreenPoint(w.Min), camera.WorldToScreenPoint(w.Max));
+            return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+        var r = corner.ScreenRect;
+        var body = OnScreen();
+        var middle = camera.WorldToScreenPoint(dragon.Transform.Position);
+        dragon.Transform.Position +=
+            World(new Vector2(r.XMax - 10 - body.X, r.Center.Y - body.Center.Y) + middle) - World(middle);
+        var scale = engine.Find(player_s.canvas_object_name)!.GetComponent<Canvas>()!.ScaleFactor;
+        Assert.True(
+            camera.WorldToScreenPoint(dragon.Transform.Position).X - r.XMax > 2 * 36 * scale,
+            "the dragon's middle stands clear"
+        );
+        Assert.Equal(SeeThroughWhenCovering.Faded, Settled());
+        dragon.Transform.Position += World(new Vector2(40, 0)) - World(Vector2.Zero);
+        Assert.Equal(1, Settled());
+    }
+
+    [Fact]
+    public void The_empty_status_row_hides_nothing_and_fades_nothing_until_a_status_shows_in_it()
+    {
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        UiElement piece(string name) => engine.Find(name)!.GetComponent<UiElement>()!;
+        var hearts = piece("hp_panel");
+        float Settled()
+        {
+            for (var i = 0; i < 30; i++)
+                engine.RunFrame();
+            return hearts.Alpha;
+        }
+        // Settled first: the second row of hearts moves the status row down.
+        Settled();
+        var row = piece(player_s.buff_object_name);
+        // The dragon's back just reaches into the row's lower half, well below the heart panel and the portrait.
+        var dragon = PoisonDragon();
+        var w = SeeThroughWhenCovering.SolidBody(dragon)!.Value;
+        var top = Math.Max(camera.WorldToScreenPoint(w.Min).Y, camera.WorldToScreenPoint(w.Max).Y);
+        var r = row.ScreenRect;
+        dragon.Transform.Position +=
+            Vector2.Transform(new Vector2(0, r.Y + r.Height / 3 - top), camera.ScreenToWorldMatrix)
+            - Vector2.Transform(Vector2.Zero, camera.ScreenToWorldMatrix);
+        var clear = 2 * new SeeThroughWhenCovering().EdgeMargin;
+        Assert.All(
+            new[] { hearts, piece("portrait") },
+            p => Assert.True(p.ScreenRect.Y - (r.Y + r.Height / 3) > clear)
+        );
+        Assert.Equal(1, Settled());
+
+        var status = new GameObject(engine, "status").AddComponent<UiElement>();
+        status.Transform.SetParent(row.Transform);
+        status.SizeDelta = new Vector2(28);
+        status.GameObject.AddComponent<Image>();
+        Assert.Equal(SeeThroughWhenCovering.Faded, Settled());
+    }
+
+    [Fact]
+    public void An_edge_arrow_landing_on_the_hint_bar_fades_the_bar_alone()
+    {
+        engine.Input.ScreenSize = new Vector2(1280, 720);
+        var camera = new GameObject(engine, "camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        engine.RunFrame();
+        UiElement piece(string name) => engine.Find(name)!.GetComponent<UiElement>()!;
+        // An enemy far out of view beyond the bar: its arrow stands on the screen's edge between it and the middle.
+        var bar = piece(HudCanvas.TipBarName).ScreenRect.Center;
+        var middle = new Vector2(640, 360);
+        var foe = new GameObject(engine, "foe") { Tag = enemy.object_tag };
+        foe.Transform.Position = Vector2.Transform(middle + (bar - middle) * 6, camera.ScreenToWorldMatrix);
+        player.now_UI_display_enemy.Add(foe);
+        for (var i = 0; i < 30; i++)
+            engine.RunFrame();
+        var arrow = Assert.Single(player.enemy_UI_position_arrow);
+        Assert.True(piece(HudCanvas.TipBarName).ScreenRect.Contains(arrow.Transform.Position));
+        Assert.Equal(
+            (SeeThroughWhenCovering.Faded, 1f, 1f),
+            (piece(HudCanvas.TipBarName).Alpha, piece("hp_panel").Alpha, piece("ui__map").Alpha)
+        );
+
+        player.now_UI_display_enemy.Clear();
+        for (var i = 0; i < 30; i++)
+            engine.RunFrame();
+        Assert.Equal(1, piece(HudCanvas.TipBarName).Alpha);
     }
 
     [Theory]
