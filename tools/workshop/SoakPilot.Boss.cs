@@ -128,6 +128,7 @@ public sealed partial class SoakPilot
         hands.Walk(way);
     }
 
+    /// <summary>What walking a way from the feet meets of the room's harm, at the feet's full speed.</summary>
     private float ThrowStepCost(
         player_s p,
         Vector2 feet,
