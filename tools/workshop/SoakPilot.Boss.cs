@@ -65,7 +65,8 @@ public sealed partial class SoakPilot
     /// The thorn envoy draws its arm back for a throw as long before each one, and the thorn flies straight at where
     /// the player stands as it leaves, too fast to step out of at the axe's reach once it has: near it, the axe's
     /// fighter, who has watched it throw, walks across the line from it to him just before it lets go and on a moment
-    /// after, to the side with more open floor unless harm lies that way, so that the thorn passes behind him.
+    /// after, to the side with more open floor unless harm lies that way, so that the thorn passes behind him. A
+    /// shooter does the same from wherever she stands, between the envoy's sowings, where the step meets no other harm.
     /// </summary>
     private void EnvoyThrowStep(
         Vector2 feet,
@@ -73,7 +74,14 @@ public sealed partial class SoakPilot
         enemy? closingOn
     )
     {
-        if (!AxeHeld() || SoakLook.Player(engine) is not { } p || room == null)
+        var shooter = ShootsAtEnvoy();
+        // A shooter leaves the sowing's thorns to the steps up off them: her feet are needed there.
+        if (
+            !(AxeHeld() || shooter)
+            || shooter && (Sowing() || ThornStepDue())
+            || SoakLook.Player(engine) is not { } p
+            || room == null
+        )
             return;
         var now = engine.Time.Time;
         var drawn = foes.FirstOrDefault(f =>
@@ -90,14 +98,17 @@ public sealed partial class SoakPilot
         {
             throwStep = Vector2.Zero;
             var line = p.Transform.Position - (drawn.Foe?.Transform.Position ?? p.Transform.Position);
-            if (drawn.Foe == null || line.Length() > ThrowNear || line.LengthSquared() < 1e-6f)
+            if (
+                drawn.Foe == null
+                || line.Length() > (shooter ? ThrowFar : ThrowNear)
+                || line.LengthSquared() < 1e-6f
+            )
                 return;
-            var speed = p.this_player.movespeed * p.this_zengyi.move_factor() * player_s.speed_scale;
-            var hit = HitBox(feet);
-            var hazards = Hazards(foes, closingOn);
             var across = Vector2.Normalize(new Vector2(-line.Y, line.X));
             var ways = new[] { across, -across }
-                .Where(w => SoakPlan.WalkCost(feet, w, speed, hit, hazards, room.Open) < HitCost)
+                .Where(w =>
+                    ThrowStepCost(p, feet, w, foes, closingOn) < (shooter ? ShooterStepCost : HitCost)
+                )
                 .OrderByDescending(w => OpenAlong(feet, w))
                 .ToList();
             if (ways.Count > 0)
@@ -106,7 +117,48 @@ public sealed partial class SoakPilot
         }
         if (throwStep is not { } way || way == Vector2.Zero)
             return;
+        // She stops short where the step would now take her into harm: a tree demon come near, a fallen thorn.
+        if (shooter && ThrowStepCost(p, feet, way, foes, closingOn) >= ShooterStepCost)
+        {
+            throwStep = Vector2.Zero;
+            return;
+        }
+        if (shooter)
+            ReleaseHeldShot(p);
         hands.Walk(way);
+    }
+
+    /// <summary>What walking a way from the feet meets of the room's harm, at the feet's full speed.</summary>
+    private float ThrowStepCost(
+        player_s p,
+        Vector2 feet,
+        Vector2 way,
+        List<(enemy Foe, Vector2 At, Vector2 Body)> foes,
+        enemy? closingOn
+    )
+    {
+        var speed = p.this_player.movespeed * p.this_zengyi.move_factor() * player_s.speed_scale;
+        return SoakPlan.WalkCost(feet, way, speed, HitBox(feet), Hazards(foes, closingOn), room!.Open);
+    }
+
+    /// <summary>A shooter steps across a throw only where the step meets no other harm at all.</summary>
+    private const float ShooterStepCost = 0.05f;
+
+    /// <summary>Whether the careful player holds a shooter's weapon (kui, who dashes, aside).</summary>
+    private bool ShootsAtEnvoy() =>
+        options.Mortal
+        && options.Variant != KuiVariant
+        && SoakLook.Player(engine)?.arm_script?.this_armobject?.arm_type
+            is arm_types.bow
+                or arm_types.magic_plant
+                or arm_types.shenji_crossbow
+                or arm_types.magic_stone;
+
+    /// <summary>Wanhua's planting holds the feet: it is let go for the step. A drawn bow only slows them, and is kept.</summary>
+    private void ReleaseHeldShot(player_s p)
+    {
+        if (p.arm_script?.this_armobject?.arm_type is arm_types.magic_plant)
+            ReleaseBow();
     }
 
     /// <summary>How far the floor is open from the feet along a way, in steps, up to the look.</summary>
@@ -129,8 +181,12 @@ public sealed partial class SoakPilot
     private const double ThrowStepBegin = jingjishizhe.throw_warning - 0.25;
     private const double ThrowStepEnd = jingjishizhe.throw_warning + 0.2;
 
-    /// <summary>A throw from farther than this is stepped out of as any shot, once it flies.</summary>
+    /// <summary>
+    /// A throw from farther than this is stepped out of as any shot, once it flies; a shooter steps across the line
+    /// of any throw in the room.
+    /// </summary>
     private const float ThrowNear = 6;
+    private const float ThrowFar = 40;
 
     /// <summary>The floor across the line is looked at this far, in steps of this length.</summary>
     private const int ThrowStepLook = 8;
