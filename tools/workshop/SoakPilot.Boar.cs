@@ -5,7 +5,7 @@ using Stringless.Platform;
 
 namespace Stringless.Workshop;
 
-/// <summary>The autoplayer against the boar king, as a careful player learns him.</summary>
+/// <summary>The autoplayer's trace of a fight with the boar king, for learning what hurts there.</summary>
 public sealed partial class SoakPilot
 {
     /// <summary>What touched the body last frame, for telling what a hurt came from.</summary>
