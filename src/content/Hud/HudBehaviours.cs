@@ -103,9 +103,8 @@ public sealed class PopupEase : Component
 /// Fades groups of HUD pieces while the character, an enemy, or one of the figures a room is played around (the
 /// merchant, the smith, an event's cocoon) stands under one of a group's pieces, or the edge arrow toward an enemy
 /// out of view lands on one, so nothing in the room hides behind the HUD; a group comes back once its place is
-/// clear. A body counts by the picture of its solid body, so a
-/// big boss partly under a piece fades it as soon as he reaches it; one without a figure counts by its middle. Only
-/// the look changes: the pieces still take presses.
+/// clear. A body counts by the picture of its solid body, so a big boss partly under a piece fades it as soon as he
+/// reaches it; one without a figure counts by its middle. Only the look changes: the pieces still take presses.
 /// </summary>
 public sealed class SeeThroughWhenCovering : Component
 {
@@ -169,17 +168,22 @@ public sealed class SeeThroughWhenCovering : Component
         foreach (var name in Standing)
             if (Engine.Find(name) is { } figure)
                 Add(camera, figure);
-        // An arrow on the screen's edge toward an enemy out of view stands for that enemy: what it lands on fades
-        // rather than hide it, or lie under it unreadable.
-        // The arrow stands where the HUD puts it this frame, from the enemy's place on the screen.
-        if (Player?.GetComponent<player_s>() is { } p)
-            foreach (var foe in p.now_UI_display_enemy)
-                if (foe.Alive())
-                {
-                    var screen = camera.ScreenSize;
-                    var at = camera.WorldToScreenPoint(foe.Transform.Position);
-                    arrows.Add(player_s.edge_arrow(at, (int)screen.X, (int)screen.Y).at);
-                }
+        // An arrow on the screen's edge toward an enemy out of view stands for that enemy, where the HUD puts it this
+        // frame: what it lands on fades rather than hide it, or lie under it unreadable.
+        if (Player?.GetComponent<player_s>() is not { } p)
+            return;
+        var screen = camera.ScreenSize;
+        foreach (var foe in p.now_UI_display_enemy)
+            if (foe.Alive())
+                arrows.Add(
+                    player_s
+                        .edge_arrow(
+                            camera.WorldToScreenPoint(foe.Transform.Position),
+                            (int)screen.X,
+                            (int)screen.Y
+                        )
+                        .at
+                );
     }
 
     private void Add(Camera camera, GameObject body)
